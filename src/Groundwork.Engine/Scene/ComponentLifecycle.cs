@@ -1,0 +1,146 @@
+namespace Groundwork.Engine;
+
+/// <summary>
+/// The activation rules: Awake once when the object is first active, OnEnable/OnDisable as the
+/// component goes live or stops, Start queued for the next start pass, OnDestroy on destroy.
+/// While a build batch is open (scene builders, Instantiate) activation waits until the whole
+/// batch exists, so Awake sees every sibling component and every wired field.
+/// </summary>
+internal static class ComponentLifecycle
+{
+    private static readonly List<Component> batchQueue = new();
+    private static int batchDepth;
+
+    public static void BeginBatch() => batchDepth++;
+
+    public static void EndBatch()
+    {
+        if (batchDepth == 0 || --batchDepth > 0) return;
+        // Activation of the queue may build more objects; those activate at once (the batch is closed).
+        for (var i = 0; i < batchQueue.Count; i++)
+        {
+            var component = batchQueue[i];
+            component.queuedForActivation = false;
+            if (component.ownerOrNull is { activeInHierarchy: true }) Activate(component);
+        }
+        batchQueue.Clear();
+    }
+
+    /// <summary>The object is active in the hierarchy (or the switch went on): Awake if due, then enable.</summary>
+    public static void Activate(Component component)
+    {
+        if (component.isDestroyed) return;
+        if (batchDepth > 0)
+        {
+            if (!component.queuedForActivation)
+            {
+                component.queuedForActivation = true;
+                batchQueue.Add(component);
+            }
+            return;
+        }
+        if (!component.awakeCalled)
+        {
+            component.awakeCalled = true;
+            if (component is MonoBehaviour mono && mono.Has(MomentFlags.Awake)) Call(mono, MomentFlags.Awake);
+            Hook(component, static c => c.OnComponentAwake());
+        }
+        if (!component.isDestroyed && !component.isLive && component.enabledFlag && component.ownerOrNull is { activeInHierarchy: true })
+            Enable(component);
+    }
+
+    private static void Enable(Component component)
+    {
+        component.isLive = true;
+        var mono = component as MonoBehaviour;
+        if (mono is not null && mono.Has(MomentFlags.OnEnable)) Call(mono, MomentFlags.OnEnable);
+        if (!component.isLive) return; // switched off again inside OnEnable
+        Hook(component, static c => c.OnComponentEnabled());
+        if (mono is null || !mono.isLive) return;
+        if (mono.startCalled) BehaviourDispatch.Register(mono);
+        else BehaviourDispatch.QueueStart(mono);
+    }
+
+    /// <summary>The component stops being live: off the dispatch lists, then OnDisable.</summary>
+    public static void Disable(Component component)
+    {
+        if (!component.isLive) return;
+        component.isLive = false;
+        var mono = component as MonoBehaviour;
+        if (mono is not null) BehaviourDispatch.Unregister(mono);
+        Hook(component, static c => c.OnComponentDisabled());
+        if (mono is not null && mono.Has(MomentFlags.OnDisable)) Call(mono, MomentFlags.OnDisable);
+    }
+
+    /// <summary>The object went inactive: disable, and stop the routines (a disabled switch alone keeps them).</summary>
+    public static void Deactivate(Component component)
+    {
+        Disable(component);
+        if (component is MonoBehaviour mono) mono.StopAllCoroutines();
+    }
+
+    /// <summary>Destroys one component now (not the Transform).</summary>
+    public static void DestroyComponent(Component component)
+    {
+        if (component.isDestroyed) return;
+        var go = component.ownerOrNull;
+        if (component is Transform && go is not null && !go.isDestroyed && !go.isBeingDestroyed)
+        {
+            Debug.LogError("Destroying the Transform of '" + go.name + "' is not allowed; destroy the GameObject instead.");
+            return;
+        }
+        Disable(component);
+        Finish(component);
+        go?.RemoveComponentEntry(component);
+    }
+
+    /// <summary>OnDestroy and the destroyed mark, for a component already disabled.</summary>
+    public static void Finish(Component component)
+    {
+        if (component.isDestroyed) return;
+        if (component is MonoBehaviour mono)
+        {
+            mono.StopAllCoroutines();
+            InvokeScheduler.CancelAll(mono);
+            if (mono.awakeCalled && mono.Has(MomentFlags.OnDestroy)) Call(mono, MomentFlags.OnDestroy);
+        }
+        Hook(component, static c => c.OnComponentDestroyed());
+        component.MarkDestroyed();
+    }
+
+    public static void Reset()
+    {
+        batchQueue.Clear();
+        batchDepth = 0;
+    }
+
+    private static void Call(MonoBehaviour mono, MomentFlags moment)
+    {
+        try
+        {
+            switch (moment)
+            {
+                case MomentFlags.Awake: mono.CallAwake(); break;
+                case MomentFlags.OnEnable: mono.CallOnEnable(); break;
+                case MomentFlags.OnDisable: mono.CallOnDisable(); break;
+                case MomentFlags.OnDestroy: mono.CallOnDestroy(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, mono);
+        }
+    }
+
+    private static void Hook(Component component, Action<Component> hook)
+    {
+        try
+        {
+            hook(component);
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e, component);
+        }
+    }
+}

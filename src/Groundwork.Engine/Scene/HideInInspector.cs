@@ -1,0 +1,7 @@
+namespace Groundwork.Engine;
+
+/// <summary>Scene data that a level designer does not edit; still copied by Instantiate.</summary>
+[AttributeUsage(AttributeTargets.Field)]
+public sealed class HideInInspector : Attribute
+{
+}
