@@ -1,0 +1,9 @@
+namespace Groundwork.Engine;
+
+internal enum InputAxisSource
+{
+    Keys,
+    MouseX,
+    MouseY,
+    ScrollWheel,
+}

@@ -1,0 +1,150 @@
+using System.Globalization;
+
+namespace Groundwork.Engine;
+
+/// <summary>
+/// Reads the executable's options. Both "--frames 120" and "--frames=120" work. Anything it
+/// does not know, or a value it cannot use, fails with one line naming it; the caller prints
+/// that line and the usage and exits with <see cref="UsageExitCode"/>.
+/// </summary>
+public static class CommandLineParser
+{
+    public const int UsageExitCode = 2;
+    public const int MaxWindowSide = 16384;
+
+    public const string Usage =
+        """
+        usage: groundwork [options]
+          --headless          run without a window (needs --frames)
+          --frames N          stop after N frames
+          --screenshot PATH   save a picture of the last frame to PATH (PNG)
+          --width N           window width in pixels
+          --height N          window height in pixels
+          --fullscreen        start in full screen
+          --dev               development build (frame counter, level label, extra log lines)
+          --prefs PATH        keep the saved progress in PATH instead of the data folder
+          --scene NAME        start in scene NAME instead of the menu
+          --help              show this text
+        """;
+
+    /// <summary>
+    /// Parses and handles the cases that end the program at once: --help (usage, exit 0) and a
+    /// mistake (the line naming it and the usage on <paramref name="error"/>, exit 2). Returns
+    /// true with the options when the game should run.
+    /// </summary>
+    public static bool TryParse(IReadOnlyList<string> args, TextWriter output, TextWriter error,
+        out CommandLineOptions? options, out int exitCode)
+    {
+        CommandLineParseResult result = Parse(args);
+        options = result.Options;
+        exitCode = 0;
+        if (!result.Succeeded)
+        {
+            error.WriteLine(result.Error);
+            error.WriteLine(Usage);
+            exitCode = UsageExitCode;
+            return false;
+        }
+        if (options!.Help)
+        {
+            output.WriteLine(Usage);
+            return false;
+        }
+        return true;
+    }
+
+    public static CommandLineParseResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLineOptions();
+        for (int i = 0; i < args.Count; i++)
+        {
+            string arg = args[i];
+            string name = arg;
+            string? inlineValue = null;
+            int equals = arg.IndexOf('=');
+            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
+            {
+                name = arg[..equals];
+                inlineValue = arg[(equals + 1)..];
+            }
+
+            switch (name)
+            {
+                case "--headless":
+                case "--fullscreen":
+                case "--dev":
+                case "--help":
+                    if (inlineValue != null)
+                        return CommandLineParseResult.Failure("option " + name + " takes no value");
+                    SetFlag(options, name);
+                    break;
+                case "--frames":
+                case "--width":
+                case "--height":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out string? text, out string? missing))
+                        return CommandLineParseResult.Failure(missing!);
+                    int max = name == "--frames" ? int.MaxValue : MaxWindowSide;
+                    if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int number)
+                        || number < 1 || number > max)
+                        return CommandLineParseResult.Failure("bad value for " + name + ": " + text);
+                    if (name == "--frames") options.Frames = number;
+                    else if (name == "--width") options.Width = number;
+                    else options.Height = number;
+                    break;
+                }
+                case "--screenshot":
+                case "--prefs":
+                case "--scene":
+                {
+                    if (!TakeValue(args, ref i, name, inlineValue, out string? text, out string? missing))
+                        return CommandLineParseResult.Failure(missing!);
+                    if (string.IsNullOrWhiteSpace(text))
+                        return CommandLineParseResult.Failure("bad value for " + name + ": \"" + text + "\"");
+                    if (name == "--screenshot") options.ScreenshotPath = text;
+                    else if (name == "--prefs") options.PrefsPath = text;
+                    else options.Scene = text;
+                    break;
+                }
+                default:
+                    return CommandLineParseResult.Failure(arg.StartsWith('-')
+                        ? "unknown option: " + name
+                        : "unexpected argument: " + arg);
+            }
+        }
+
+        if (options.Headless && options.Frames == null && !options.Help)
+            return CommandLineParseResult.Failure("--headless needs --frames N");
+        return CommandLineParseResult.Success(options);
+    }
+
+    private static void SetFlag(CommandLineOptions options, string name)
+    {
+        switch (name)
+        {
+            case "--headless": options.Headless = true; break;
+            case "--fullscreen": options.Fullscreen = true; break;
+            case "--dev": options.Dev = true; break;
+            default: options.Help = true; break;
+        }
+    }
+
+    private static bool TakeValue(IReadOnlyList<string> args, ref int i, string name, string? inlineValue,
+        out string? value, out string? error)
+    {
+        error = null;
+        if (inlineValue != null)
+        {
+            value = inlineValue;
+            return true;
+        }
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+        {
+            value = null;
+            error = "missing value for " + name;
+            return false;
+        }
+        value = args[++i];
+        return true;
+    }
+}

@@ -1,0 +1,32 @@
+namespace Groundwork.Engine;
+
+/// <summary>
+/// Where the game keeps its files on a Linux desktop, after the XDG base-directory rules:
+/// saved data under $XDG_DATA_HOME (or ~/.local/share), settings under $XDG_CONFIG_HOME
+/// (or ~/.config), throw-away files under $XDG_CACHE_HOME (or ~/.cache), each in a "groundwork" folder.
+/// Relative XDG values are ignored, as the rules require.
+/// </summary>
+public static class PlatformPaths
+{
+    public const string FolderName = "groundwork";
+
+    public static string DataDirectory => Resolve("XDG_DATA_HOME", ".local", "share");
+
+    public static string ConfigDirectory => Resolve("XDG_CONFIG_HOME", ".config");
+
+    public static string CacheDirectory => Resolve("XDG_CACHE_HOME", ".cache");
+
+    private static string Resolve(string variable, params string[] homeRelative)
+    {
+        string? xdg = Environment.GetEnvironmentVariable(variable);
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
+            return Path.Combine(xdg, FolderName);
+
+        string home = Environment.GetEnvironmentVariable("HOME") is { Length: > 0 } h && Path.IsPathRooted(h)
+            ? h
+            : Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (string.IsNullOrEmpty(home))
+            home = Path.GetTempPath();
+        return Path.Combine(home, Path.Combine(homeRelative), FolderName);
+    }
+}

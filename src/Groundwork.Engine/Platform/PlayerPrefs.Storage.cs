@@ -1,0 +1,158 @@
+using System.Text.Json;
+
+namespace Groundwork.Engine;
+
+// Where the store lives, reading it back and writing it out.
+public static partial class PlayerPrefs
+{
+    private const int FormatVersion = 1;
+
+    private static Dictionary<string, PrefValue>? store;
+    private static bool dirty;
+    private static string? pathOverride;
+    private static bool memoryOnly;
+    // Set when a file could not be read nor moved aside: writing would destroy it.
+    private static string? protectedPath;
+
+    /// <summary>The file the store reads and writes, or null while it is kept in memory only.</summary>
+    public static string? StorePath
+    {
+        get
+        {
+            if (memoryOnly)
+                return null;
+            if (!string.IsNullOrEmpty(pathOverride))
+                return Path.GetFullPath(pathOverride);
+            string? fromEnvironment = Environment.GetEnvironmentVariable(PathVariable);
+            if (!string.IsNullOrWhiteSpace(fromEnvironment))
+                return Path.GetFullPath(fromEnvironment);
+            return Path.Combine(Application.persistentDataPath, FileName);
+        }
+    }
+
+    /// <summary>Keeps the store in <paramref name="path"/> from now on; it is read again at next use.</summary>
+    public static void SetStorePath(string path)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        pathOverride = path;
+        memoryOnly = false;
+        Forget();
+    }
+
+    /// <summary>Back to the default place (GROUNDWORK_PREFS, else the data folder).</summary>
+    public static void UseDefaultStorePath()
+    {
+        pathOverride = null;
+        memoryOnly = false;
+        Forget();
+    }
+
+    /// <summary>An empty store that never touches the disk (tests, tools).</summary>
+    public static void UseInMemoryStore()
+    {
+        memoryOnly = true;
+        pathOverride = null;
+        Forget();
+        store = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+    }
+
+    /// <summary>
+    /// Drops what is in memory, unsaved changes included, so that the next use reads the file
+    /// again: what a restart of the game would see.
+    /// </summary>
+    public static void Reopen()
+    {
+        if (memoryOnly)
+        {
+            store = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+            dirty = false;
+            return;
+        }
+        Forget();
+    }
+
+    /// <summary>Called when the application quits: keeps changes the game forgot to save.</summary>
+    internal static void SaveOnQuit()
+    {
+        if (store != null && dirty)
+            WriteStore();
+    }
+
+    private static Dictionary<string, PrefValue> Store
+    {
+        get
+        {
+            EnsureLoaded();
+            return store!;
+        }
+    }
+
+    private static void Forget()
+    {
+        store = null;
+        dirty = false;
+        protectedPath = null;
+    }
+
+    private static void EnsureLoaded()
+    {
+        if (store != null)
+            return;
+        store = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        dirty = false;
+        string? path = StorePath;
+        if (path == null || !File.Exists(path))
+            return;
+
+        string? problem;
+        try
+        {
+            byte[] bytes = File.ReadAllBytes(path);
+            problem = PrefsFileFormat.TryRead(bytes, store);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            problem = e.Message;
+        }
+        if (problem == null)
+            return;
+
+        store.Clear();
+        try
+        {
+            string aside = AtomicFile.MoveAside(path);
+            Debug.LogWarning("PlayerPrefs: could not read " + path + " (" + problem + "); kept it as " + aside
+                + " and started with empty preferences");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            protectedPath = path;
+            Debug.LogError("PlayerPrefs: could not read " + path + " (" + problem + ") nor move it aside ("
+                + e.Message + "); preferences will not be saved over it this session");
+        }
+    }
+
+    private static void WriteStore()
+    {
+        string? path = StorePath;
+        if (path == null)
+        {
+            dirty = false;
+            return;
+        }
+        if (protectedPath == path)
+        {
+            Debug.LogError("PlayerPrefs: not saving over unreadable " + path);
+            return;
+        }
+        try
+        {
+            AtomicFile.Write(path, store!, static (stream, values) => PrefsFileFormat.Write(stream, values));
+            dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        {
+            Debug.LogError("PlayerPrefs: could not save " + path + ": " + e.Message);
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace Groundwork.Engine;
+
+internal enum PrefKind
+{
+    Int,
+    Float,
+    String,
+}
