@@ -3,13 +3,11 @@ namespace Groundwork.Engine;
 // Quitting and opening links.
 public static partial class Application
 {
-    private static bool hasQuit;
-
     /// <summary>Shows links; the desktop opener is installed by the executable, tests put a recorder here.</summary>
     public static IUrlOpener urlOpener { get; set; } = NullUrlOpener.Instance;
 
-    /// <summary>Set by <see cref="Quit"/>; the host stops at the end of the frame when it sees it.</summary>
-    public static bool isQuitRequested { get; private set; }
+    /// <summary>Set by <see cref="Quit"/>; the host shuts down at the end of the frame when it sees it.</summary>
+    public static bool isQuitRequested => EngineHost.quitRequested;
 
     /// <summary>Every line of the debug log as it is written (the same event as <see cref="Debug.LogMessageReceived"/>).</summary>
     public static event LogCallback? logMessageReceived
@@ -18,14 +16,18 @@ public static partial class Application
         remove => Debug.LogMessageReceived -= value;
     }
 
-    /// <summary>Raised once when the application shuts down, before the preferences are saved.</summary>
-    public static event Action? quitting;
-
-    /// <summary>Asks the host to stop after the current frame.</summary>
-    public static void Quit()
+    /// <summary>Raised once when the application shuts down, after the behaviours' OnApplicationQuit.</summary>
+    public static event Action? quitting
     {
-        isQuitRequested = true;
+        add => EngineHost.Quitting += value;
+        remove => EngineHost.Quitting -= value;
     }
+
+    /// <summary>
+    /// Asks the host to stop: at the end of the current frame (or at once outside one) the
+    /// behaviours get OnApplicationQuit and unsaved preferences are written.
+    /// </summary>
+    public static void Quit() => EngineHost.Quit();
 
     /// <summary>
     /// Hands a web or mail link to the desktop. Anything else (store schemes, scripts, files,
@@ -48,31 +50,8 @@ public static partial class Application
         }
     }
 
-    /// <summary>
-    /// Called by whoever ends the process (the executable, after the host stopped): tells the
-    /// listeners and keeps preference changes that were not saved. Runs once.
-    /// </summary>
-    public static void NotifyQuitting()
-    {
-        if (hasQuit)
-            return;
-        hasQuit = true;
-        try
-        {
-            quitting?.Invoke();
-        }
-        catch (Exception e)
-        {
-            Debug.LogException(e);
-        }
-        PlayerPrefs.SaveOnQuit();
-    }
-
     internal static void Reset()
     {
-        isQuitRequested = false;
-        hasQuit = false;
-        quitting = null;
         urlOpener = NullUrlOpener.Instance;
         reachabilityOverride = null;
         identifier = DefaultIdentifier;

@@ -55,7 +55,7 @@ public sealed class PlayerPrefsTests : IDisposable
         Assert.Equal(100, PlayerPrefs.GetInt("Cash"));
 
         PlayerPrefs.SetInt("Cash", 300);
-        Application.NotifyQuitting();
+        Application.Quit();
         PlayerPrefs.Reopen();
         Assert.Equal(300, PlayerPrefs.GetInt("Cash"));
     }

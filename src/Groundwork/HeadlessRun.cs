@@ -1,0 +1,51 @@
+using System.Globalization;
+using Groundwork.Engine;
+
+namespace Groundwork;
+
+/// <summary>Runs the start scene for a fixed number of frames with no window and reports one line.</summary>
+public static class HeadlessRun
+{
+    public const float FrameTime = 1f / 60f;
+
+    public static int Run(CommandLineOptions options)
+    {
+        if (options.ScreenshotPath != null)
+            Console.Error.WriteLine("headless: --screenshot needs the window; ignored");
+
+        string scene = options.Scene ?? GameScenes.StartScene;
+        if (!SceneManager.IsRegistered(scene))
+        {
+            Console.Error.WriteLine("bad value for --scene: " + scene + " (no such scene)");
+            return CommandLineParser.UsageExitCode;
+        }
+
+        int errors = 0;
+        LogCallback countErrors = (_, _, type) =>
+        {
+            if (type is LogType.Error or LogType.Exception or LogType.Assert)
+                errors++;
+        };
+        Debug.LogMessageReceived += countErrors;
+        int frames = 0;
+        try
+        {
+            SceneManager.LoadSceneImmediate(scene);
+            int wanted = options.Frames ?? 1;
+            while (frames < wanted && !EngineHost.quitRequested && !EngineHost.hasQuit)
+            {
+                EngineHost.Step(FrameTime);
+                frames++;
+            }
+            int objects = Object.FindObjectsOfType<GameObject>(includeInactive: true).Length;
+            Console.WriteLine(string.Format(CultureInfo.InvariantCulture,
+                "headless: {0} frames, {1:0.0} s game time, {2} objects, {3} errors",
+                frames, Time.timeAsDouble, objects, errors));
+        }
+        finally
+        {
+            Debug.LogMessageReceived -= countErrors;
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,20 @@
+using Groundwork.Engine;
+
+namespace Groundwork;
+
+/// <summary>Turns its object and bobs it up and down.</summary>
+public sealed class PlaceholderMover : MonoBehaviour
+{
+    public float speed = 30f;
+    public float bobHeight = 0.5f;
+
+    private Vector3 origin;
+
+    private void Start() => origin = transform.position;
+
+    private void Update()
+    {
+        transform.Rotate(0f, speed * Time.deltaTime, 0f);
+        transform.position = origin + new Vector3(0f, Mathf.Sin(Time.time * 2f) * bobHeight, 0f);
+    }
+}

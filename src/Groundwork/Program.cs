@@ -1,0 +1,13 @@
+using Groundwork.Engine;
+
+namespace Groundwork;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        if (!CommandLineParser.TryParse(args, Console.Out, Console.Error, out CommandLineOptions? options, out int exitCode))
+            return exitCode;
+        return GameLauncher.Run(options!);
+    }
+}
