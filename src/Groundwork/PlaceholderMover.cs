@@ -10,9 +10,9 @@ public sealed class PlaceholderMover : MonoBehaviour
 
     private Vector3 origin;
 
-    private void Start() => origin = transform.position;
+    protected override void Start() => origin = transform.position;
 
-    private void Update()
+    protected override void Update()
     {
         transform.Rotate(0f, speed * Time.deltaTime, 0f);
         transform.position = origin + new Vector3(0f, Mathf.Sin(Time.time * 2f) * bobHeight, 0f);

@@ -2,15 +2,11 @@ namespace Groundwork.Engine.Tests.Input;
 
 using Input = Groundwork.Engine.Input;
 
-public sealed class InputTests : IDisposable
+public sealed class InputTests : EngineTestBase
 {
     private const float Dt = 1f / 60f;
 
-    public InputTests() => InputFrames.Reset();
-
-    public void Dispose() => InputFrames.Reset();
-
-    private static void Frame() => InputFrames.Step(Dt);
+    private static void Frame() => Step(Dt);
 
     [Fact]
     public void Key_edges_last_exactly_one_frame()
@@ -235,15 +231,13 @@ public sealed class InputTests : IDisposable
     [Fact]
     public void Unknown_names_read_as_released_and_are_reported_once()
     {
-        using LogCapture log = Debug.Capture();
-
         for (int i = 0; i < 3; i++)
         {
             Assert.Equal(0f, Input.GetAxis("Throttle"));
             Assert.False(Input.GetButton("Horn"));
         }
 
-        Assert.Equal(2, log.Warnings.Count);
+        Assert.Equal(2, Log.Warnings.Count);
     }
 
     [Fact]

@@ -1,14 +1,10 @@
 namespace Groundwork.Engine.Tests.Input;
 
-public sealed class VirtualInputTests : IDisposable
+public sealed class VirtualInputTests : EngineTestBase
 {
     private static readonly object Joystick = new();
     private static readonly object Keyboard = new();
     private static readonly object Gamepad = new();
-
-    public VirtualInputTests() => InputFrames.Reset();
-
-    public void Dispose() => InputFrames.Reset();
 
     [Fact]
     public void The_strongest_source_wins_and_a_resting_source_does_not_cancel_the_others()
@@ -62,16 +58,16 @@ public sealed class VirtualInputTests : IDisposable
         Assert.False(VirtualInput.GetButton("Horn"));
 
         VirtualInput.SetButtonDown("Horn");
-        InputFrames.Step(1f / 60f);
+        Step();
         Assert.True(VirtualInput.GetButtonDown("Horn"));
         Assert.True(VirtualInput.GetButton("Horn"));
 
-        InputFrames.Step(1f / 60f);
+        Step();
         Assert.False(VirtualInput.GetButtonDown("Horn"));
         Assert.True(VirtualInput.GetButton("Horn"));
 
         VirtualInput.SetButtonUp("Horn");
-        InputFrames.Step(1f / 60f);
+        Step();
         Assert.True(VirtualInput.GetButtonUp("Horn"));
         Assert.False(VirtualInput.GetButton("Horn"));
     }

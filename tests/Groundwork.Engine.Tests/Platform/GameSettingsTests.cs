@@ -1,10 +1,14 @@
 namespace Groundwork.Engine.Tests.Platform;
 
-public sealed class GameSettingsTests : IDisposable
+public sealed class GameSettingsTests : EngineTestBase
 {
     private readonly TempFolder folder = new();
 
-    public void Dispose() => folder.Dispose();
+    public override void Dispose()
+    {
+        base.Dispose();
+        folder.Dispose();
+    }
 
     [Fact]
     public void A_missing_file_gives_the_declared_defaults()
@@ -68,7 +72,6 @@ public sealed class GameSettingsTests : IDisposable
     {
         string path = folder.File(GameSettings.FileName);
         File.WriteAllText(path, json);
-        using LogCapture log = Debug.Capture();
 
         GameSettings settings = GameSettings.Load(path);
 
@@ -84,7 +87,7 @@ public sealed class GameSettingsTests : IDisposable
             _ => throw new ArgumentException(key),
         };
         Assert.Equal(expected, actual);
-        LogEntry warning = Assert.Single(log.Warnings);
+        LogEntry warning = Assert.Single(Log.Warnings);
         Assert.Contains(key, warning.Message);
         Assert.Equal([GameSettings.FileName], folder.Names());
     }
@@ -94,12 +97,11 @@ public sealed class GameSettingsTests : IDisposable
     {
         string path = folder.File(GameSettings.FileName);
         File.WriteAllText(path, "{\"bindingOverrides\": {\"Horn\": \"Key:H\", \"Boost\": 5}}");
-        using LogCapture log = Debug.Capture();
 
         GameSettings settings = GameSettings.Load(path);
 
         Assert.Equal("Key:H", Assert.Single(settings.bindingOverrides).Value);
-        Assert.Contains("Boost", Assert.Single(log.Warnings).Message);
+        Assert.Contains("Boost", Assert.Single(Log.Warnings).Message);
     }
 
     [Theory]
@@ -110,7 +112,6 @@ public sealed class GameSettingsTests : IDisposable
     {
         string path = folder.File(GameSettings.FileName);
         File.WriteAllText(path, contents);
-        using LogCapture log = Debug.Capture();
 
         GameSettings settings = GameSettings.Load(path);
         settings.musicVolume = 0.1f;
@@ -118,7 +119,7 @@ public sealed class GameSettingsTests : IDisposable
 
         string aside = Assert.Single(Directory.GetFiles(folder.Path, "settings.json.corrupt-*"));
         Assert.Equal(contents, File.ReadAllText(aside));
-        Assert.Contains(aside, Assert.Single(log.Warnings).Message);
+        Assert.Contains(aside, Assert.Single(Log.Warnings).Message);
         Assert.Equal(0.1f, GameSettings.Load(path).musicVolume);
     }
 }

@@ -1,6 +1,6 @@
 namespace Groundwork.Engine.Tests.Platform;
 
-public sealed class OpenUrlTests
+public sealed class OpenUrlTests : EngineTestBase
 {
     [Theory]
     [InlineData("https://example.org/privacy")]
@@ -10,12 +10,11 @@ public sealed class OpenUrlTests
     {
         var opener = new RecordingUrlOpener();
         Application.urlOpener = opener;
-        using LogCapture log = Debug.Capture();
 
         Application.OpenURL(url);
 
         Assert.Equal(url, Assert.Single(opener.Opened).OriginalString);
-        Assert.Empty(log.Warnings);
+        Assert.Empty(Log.Warnings);
     }
 
     [Theory]
@@ -30,22 +29,20 @@ public sealed class OpenUrlTests
     {
         var opener = new RecordingUrlOpener();
         Application.urlOpener = opener;
-        using LogCapture log = Debug.Capture();
 
         Application.OpenURL(url);
 
         Assert.Empty(opener.Opened);
-        Assert.Contains("OpenURL ignored", Assert.Single(log.Warnings).Message);
+        Assert.Contains("OpenURL ignored", Assert.Single(Log.Warnings).Message);
     }
 
     [Fact]
     public void A_missing_desktop_opener_is_a_warning_not_a_crash()
     {
         Application.urlOpener = new XdgUrlOpener("/nonexistent/groundwork-opener");
-        using LogCapture log = Debug.Capture();
 
         Application.OpenURL("https://example.org/");
 
-        Assert.Contains("could not start", Assert.Single(log.Warnings).Message);
+        Assert.Contains("could not start", Assert.Single(Log.Warnings).Message);
     }
 }

@@ -2,7 +2,7 @@ using System.Text;
 
 namespace Groundwork.Engine.Tests.Platform;
 
-public sealed class PlayerPrefsTests : IDisposable
+public sealed class PlayerPrefsTests : EngineTestBase
 {
     private readonly TempFolder folder = new();
     private readonly string path;
@@ -13,10 +13,10 @@ public sealed class PlayerPrefsTests : IDisposable
         PlayerPrefs.SetStorePath(path);
     }
 
-    public void Dispose()
+    public override void Dispose()
     {
-        PlayerPrefs.UseInMemoryStore();
         Environment.SetEnvironmentVariable(PlayerPrefs.PathVariable, null);
+        base.Dispose();
         folder.Dispose();
     }
 
@@ -99,7 +99,6 @@ public sealed class PlayerPrefsTests : IDisposable
     {
         byte[] bytes = Encoding.UTF8.GetBytes(contents);
         File.WriteAllBytes(path, bytes);
-        using LogCapture log = Debug.Capture();
 
         Assert.False(PlayerPrefs.HasKey("Cash"));
         Assert.Equal(0, PlayerPrefs.GetInt("Cash"));
@@ -107,7 +106,7 @@ public sealed class PlayerPrefsTests : IDisposable
         string aside = Assert.Single(Directory.GetFiles(folder.Path, "prefs.json.corrupt-*"));
         Assert.Equal(bytes, File.ReadAllBytes(aside));
         Assert.False(File.Exists(path));
-        LogEntry warning = Assert.Single(log.Warnings);
+        LogEntry warning = Assert.Single(Log.Warnings);
         Assert.Contains(path, warning.Message);
         Assert.Contains(aside, warning.Message);
 

@@ -1,20 +1,12 @@
 namespace Groundwork.Engine.Tests.Tweens;
 
-public sealed class TweenTests : IDisposable
+public sealed class TweenTests : EngineTestBase
 {
     private const float Dt = 1f / 60f;
 
-    public TweenTests() => TweenFrames.Reset();
-
-    public void Dispose() => TweenFrames.Reset();
-
     private static Transform NewTransform(string name = "Mover") => new GameObject(name).transform;
 
-    private static void Frames(int count)
-    {
-        for (int i = 0; i < count; i++)
-            TweenFrames.Step(Dt);
-    }
+    private static void Frames(int count) => AdvanceFrames(count, Dt);
 
     [Fact]
     public void A_move_reaches_its_target_exactly_at_its_duration_and_completes_once()
@@ -163,12 +155,12 @@ public sealed class TweenTests : IDisposable
         realTime.MoveTo(Vector3.one, 0.5f).SetUpdate(true);
         gameTime.MoveTo(Vector3.one, 0.5f);
 
-        TweenFrames.timeScale = 0f;
+        Time.timeScale = 0f;
         Frames(30);
 
         Assert.Equal(Vector3.one, realTime.position);
         Assert.Equal(Vector3.zero, gameTime.position);
-        TweenFrames.timeScale = 1f;
+        Time.timeScale = 1f;
         Frames(30);
         Assert.Equal(Vector3.one, gameTime.position);
     }
@@ -194,15 +186,13 @@ public sealed class TweenTests : IDisposable
         Transform doomed = NewTransform("Doomed");
         bool completed = false;
         doomed.MoveTo(Vector3.one, 1f).OnComplete(() => completed = true);
-        using LogCapture log = Debug.Capture();
-
         Frames(5);
-        TweenFrames.Destroy(doomed.gameObject);
+        Object.Destroy(doomed.gameObject);
         Frames(120);
 
         Assert.False(completed);
         Assert.Equal(0, Tween.RunningCount);
-        Assert.Empty(log.Errors);
+        Assert.Empty(Log.Errors);
     }
 
     [Fact]
@@ -230,11 +220,10 @@ public sealed class TweenTests : IDisposable
         Transform b = NewTransform("B");
         a.MoveTo(Vector3.one, 0.1f).OnComplete(() => throw new InvalidOperationException("boom"));
         b.MoveTo(Vector3.one, 0.5f);
-        using LogCapture log = Debug.Capture();
 
         Frames(30);
 
-        Assert.Single(log.Errors);
+        Assert.Single(Log.Errors);
         Assert.Equal(Vector3.one, b.position);
     }
 
@@ -251,7 +240,8 @@ public sealed class TweenTests : IDisposable
         Frames(5);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
-        TweenFrames.UpdateTweensOnly(Dt, 20);
+        for (int i = 0; i < 20; i++)
+            TweenRunner.Update(Dt, Dt);
         long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, allocated);
