@@ -26,7 +26,7 @@ internal static class DestroyQueue
     {
         if (delayed.Count > 0)
         {
-            var now = Time.timeAsDouble;
+            var now = Time.timeAsDouble + RoutineScheduler.TimeTolerance;
             for (var i = delayed.Count - 1; i >= 0; i--)
             {
                 if (delayed[i].Due > now) continue;

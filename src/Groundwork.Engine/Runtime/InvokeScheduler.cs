@@ -45,7 +45,7 @@ internal static class InvokeScheduler
     /// <summary>Calls every entry that is due; entries added meanwhile wait for the next pass.</summary>
     public static void Run()
     {
-        var now = Time.timeAsDouble;
+        var now = Time.timeAsDouble + RoutineScheduler.TimeTolerance;
         var count = entries.Count;
         var anyDone = false;
         for (var i = 0; i < count; i++)

@@ -9,6 +9,9 @@ namespace Groundwork.Engine;
 /// </summary>
 internal static class RoutineScheduler
 {
+    /// <summary>Seconds of slack on deadlines, so sums of float frame times land on the frame they mean.</summary>
+    internal const double TimeTolerance = 1e-5;
+
     private static readonly Stack<RoutineRecord> pool = new();
     private static List<RoutineRecord> frameWaiters = new();
     private static List<RoutineRecord> fixedWaiters = new();
@@ -92,9 +95,9 @@ internal static class RoutineScheduler
         switch (record.wait)
         {
             case RoutineWait.GameTime:
-                return Time.timeAsDouble >= record.deadline;
+                return Time.timeAsDouble + TimeTolerance >= record.deadline;
             case RoutineWait.RealTime:
-                return Time.realtimeSinceStartupAsDouble >= record.deadline;
+                return Time.realtimeSinceStartupAsDouble + TimeTolerance >= record.deadline;
             case RoutineWait.Routine:
                 return record.waitTarget is not Coroutine { isDone: false };
             case RoutineWait.Custom:
