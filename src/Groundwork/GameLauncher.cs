@@ -14,7 +14,7 @@ public static class GameLauncher
             PlayerPrefs.SetStorePath(options.PrefsPath);
         OpenLogFile();
 
-        GameSettings settings = GameSettings.Load(GameSettings.DefaultPath);
+        GameSettings settings = GameSettings.LoadActive(GameSettings.DefaultPath);
         ApplyScreen(options, settings);
         GameScenes.Register();
         // Only a player at a desktop gets links opened; scripted runs just log them.

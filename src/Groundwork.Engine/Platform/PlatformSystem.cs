@@ -19,5 +19,6 @@ internal sealed class PlatformSystem : IEngineSystem
         PlayerPrefs.UseInMemoryStore();
         Application.Reset();
         Screen.Reset();
+        GameSettings.ResetActive();
     }
 }

@@ -122,4 +122,20 @@ public sealed class GameSettingsTests : EngineTestBase
         Assert.Contains(aside, Assert.Single(Log.Warnings).Message);
         Assert.Equal(0.1f, GameSettings.Load(path).musicVolume);
     }
+
+    [Fact]
+    public void The_active_settings_are_clamped_saved_and_announced()
+    {
+        string path = folder.File(GameSettings.FileName);
+        GameSettings.LoadActive(path);
+        GameSettings? announced = null;
+        GameSettings.activeChanged += s => announced = s;
+
+        GameSettings.active.effectsVolume = 4f;
+        Assert.True(GameSettings.SaveActive());
+
+        Assert.Same(GameSettings.active, announced);
+        Assert.Equal(1f, GameSettings.active.effectsVolume);
+        Assert.Equal(1f, GameSettings.Load(path).effectsVolume);
+    }
 }
