@@ -1,0 +1,308 @@
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Groundwork.Engine;
+
+internal static partial class PhysicsWorld
+{
+    private static readonly List<Collider> scratchColliders = new();
+
+    // --- Colliders ---
+
+    internal static void ColliderEnabled(Collider collider)
+    {
+        if (!collider.live)
+        {
+            collider.live = true;
+            liveColliders.Add(collider);
+        }
+        QueueCollider(collider);
+    }
+
+    internal static void ColliderDisabled(Collider collider)
+    {
+        if (!collider.live) return;
+        collider.live = false;
+        liveColliders.Remove(collider);
+        Detach(collider);
+    }
+
+    /// <summary>The collider's shape or body must be rebuilt before the next step or query.</summary>
+    internal static void QueueCollider(Collider collider)
+    {
+        if (!collider.live || collider.queued) return;
+        collider.queued = true;
+        queuedColliders.Add(collider);
+    }
+
+    // --- Rigidbodies ---
+
+    internal static void RigidbodyEnabled(Rigidbody rigidbody)
+    {
+        if (rigidbody.physicsBody is { Removed: false }) return;
+        var body = World.CreateRigidBody();
+        Transform t = rigidbody.transform;
+        body.Position = t.position.ToJ();
+        body.Orientation = t.rotation.ToJ();
+        body.Friction = 0.6f;
+        var physicsBody = new PhysicsBody(body, rigidbody, t);
+        rigidbody.physicsBody = physicsBody;
+        bodies.Add(physicsBody);
+        ContactTracker.Watch(body);
+        rigidbody.ApplySettings();
+        physicsBody.MassDirty = true;
+        QueueSubtree(rigidbody.gameObject);
+    }
+
+    internal static void RigidbodyDisabled(Rigidbody rigidbody)
+    {
+        PhysicsBody? physicsBody = rigidbody.physicsBody;
+        rigidbody.physicsBody = null;
+        if (physicsBody is null || physicsBody.Removed) return;
+        for (int i = physicsBody.Colliders.Count - 1; i >= 0; i--) Detach(physicsBody.Colliders[i]);
+        RemoveBody(physicsBody);
+        for (int i = liveJoints.Count - 1; i >= 0; i--) liveJoints[i].BodyGone(rigidbody);
+        if (rigidbody.ownerOrNull is { isDestroyed: false } go) QueueSubtree(go);
+    }
+
+    /// <summary>Every collider under the object looks for its body again.</summary>
+    internal static void QueueSubtree(GameObject root)
+    {
+        scratchColliders.Clear();
+        root.GetComponentsInChildren(false, scratchColliders);
+        for (int i = 0; i < scratchColliders.Count; i++) QueueCollider(scratchColliders[i]);
+        scratchColliders.Clear();
+    }
+
+    private static void RemoveBody(PhysicsBody physicsBody)
+    {
+        if (physicsBody.Removed) return;
+        physicsBody.Removed = true;
+        bodies.Remove(physicsBody);
+        if (!physicsBody.Body.World.IsDisposed && physicsBody.Body.IsValid) World.Remove(physicsBody.Body);
+    }
+
+    private static bool massPending;
+
+    internal static void QueueBody(Rigidbody rigidbody)
+    {
+        if (rigidbody.physicsBody is not null) massPending = true;
+    }
+
+    // --- Joints ---
+
+    internal static void JointEnabled(Joint joint)
+    {
+        if (!liveJoints.Contains(joint)) liveJoints.Add(joint);
+        QueueJoint(joint);
+    }
+
+    internal static void JointDisabled(Joint joint)
+    {
+        liveJoints.Remove(joint);
+        queuedJoints.Remove(joint);
+        joint.queued = false;
+        joint.Release();
+    }
+
+    internal static void QueueJoint(Joint joint)
+    {
+        if (joint.queued) return;
+        joint.queued = true;
+        queuedJoints.Add(joint);
+    }
+
+    // --- Flushing queued changes ---
+
+    /// <summary>Builds what was queued: shapes, bodies to attach to, mass, then joints.</summary>
+    internal static void Flush()
+    {
+        if (queuedColliders.Count == 0 && queuedJoints.Count == 0 && !massPending) return;
+        _ = World;
+        massPending = false;
+        // Building may queue more (a collider that finds a new body); index loop takes those too.
+        for (int i = 0; i < queuedColliders.Count; i++)
+        {
+            Collider collider = queuedColliders[i];
+            collider.queued = false;
+            if (collider.live && !collider.isDestroyed) Build(collider);
+        }
+        queuedColliders.Clear();
+
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            if (bodies[i].MassDirty) UpdateMass(bodies[i]);
+        }
+
+        for (int i = 0; i < queuedJoints.Count; i++)
+        {
+            Joint joint = queuedJoints[i];
+            joint.queued = false;
+            if (liveJoints.Contains(joint)) joint.Build();
+        }
+        queuedJoints.Clear();
+    }
+
+    private static Rigidbody? FindRigidbody(Collider collider)
+    {
+        Transform? t = collider.transform;
+        while (t is not null)
+        {
+            if (t.gameObject.TryGetComponent(out Rigidbody? rb) && rb.physicsBody is { Removed: false }) return rb;
+            t = t.parent;
+        }
+        return null;
+    }
+
+    private static void Build(Collider collider)
+    {
+        Rigidbody? rb = FindRigidbody(collider);
+        Detach(collider);
+
+        PhysicsBody? target = rb?.physicsBody;
+        if (target is null)
+        {
+            Transform t = collider.transform;
+            if (!JitterConvert.IsFinite(t.position) || !JitterConvert.IsFinite(t.rotation))
+            {
+                Debug.LogError("Collider on '" + collider.name + "' has a position or rotation that is not a number; it stays out of the physics world.", collider);
+                return;
+            }
+            var body = World.CreateRigidBody();
+            body.Position = t.position.ToJ();
+            body.Orientation = t.rotation.ToJ();
+            body.MotionType = MotionType.Static;
+            target = new PhysicsBody(body, null, t);
+            bodies.Add(target);
+            ContactTracker.Watch(body);
+        }
+
+        collider.body = target;
+        collider.RefreshCaches();
+        target.Colliders.Add(collider);
+        MeasurePlacement(collider, target);
+        RigidBodyShape? shape = collider.CreateShape(target);
+        if (shape is not null)
+        {
+            collider.shape = shape;
+            target.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        }
+        ApplyMaterial(target);
+        collider.syncedVersion = collider.transform.changeVersion;
+        if (target.Owner is not null) target.MassDirty = true;
+        else target.SyncedVersion = target.Transform.changeVersion;
+        if (collider.isTriggerFlag) TriggerTracker.Add(collider);
+    }
+
+    /// <summary>Takes the collider's shape out of its body (the static holder goes with it) and ends its contacts.</summary>
+    internal static void Detach(Collider collider)
+    {
+        PhysicsBody? body = collider.body;
+        TriggerTracker.Remove(collider);
+        ContactTracker.Forget(collider);
+        if (body is null) return;
+        collider.body = null;
+        body.Colliders.Remove(collider);
+        RigidBodyShape? shape = collider.shape;
+        collider.shape = null;
+        if (body.Removed || body.Body.World.IsDisposed) return;
+        if (shape is not null && shape.RigidBody is not null) body.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        if (body.IsStaticHolder && body.Colliders.Count == 0) RemoveBody(body);
+        else
+        {
+            body.MassDirty = body.Owner is not null;
+            body.Body.SetActivationState(true);
+        }
+    }
+
+    /// <summary>Where the collider's transform sits in its body transform's rotated frame.</summary>
+    internal static void MeasurePlacement(Collider collider, PhysicsBody body)
+    {
+        Transform bt = body.Transform, ct = collider.transform;
+        collider.syncedScale = ct.lossyScale;
+        if (ReferenceEquals(bt, ct))
+        {
+            collider.relativePosition = Vector3.zero;
+            collider.relativeRotation = Quaternion.identity;
+            return;
+        }
+        Quaternion inverse = Quaternion.Inverse(bt.rotation);
+        collider.relativePosition = inverse * (ct.position - bt.position);
+        collider.relativeRotation = inverse * ct.rotation;
+    }
+
+    /// <summary>Friction and bounce of a body come from the first collider that has a material.</summary>
+    private static void ApplyMaterial(PhysicsBody body)
+    {
+        for (int i = 0; i < body.Colliders.Count; i++)
+        {
+            PhysicMaterial? material = body.Colliders[i].sharedMaterial;
+            if (material is null) continue;
+            body.Body.Friction = MathF.Max(0f, (material.dynamicFriction + material.staticFriction) * 0.5f);
+            body.Body.Restitution = Math.Clamp(material.bounciness, 0f, 1f);
+            return;
+        }
+    }
+
+    /// <summary>
+    /// Centre of mass from the shapes (or the script's value), the body origin moved onto it, the
+    /// shapes placed around it, and the inertia scaled to the body's mass.
+    /// </summary>
+    private static void UpdateMass(PhysicsBody body)
+    {
+        body.MassDirty = false;
+        Rigidbody? rb = body.Owner;
+        if (rb is null || body.Removed) return;
+
+        Vector3 com;
+        if (rb.centerOfMassSet)
+        {
+            com = Vector3.Scale(body.Transform.lossyScale, rb.centerOfMassLocal);
+        }
+        else
+        {
+            // Shapes are still placed around the old offset: measure relative to the transform origin.
+            JVector sum = JVector.Zero;
+            float total = 0f;
+            for (int i = 0; i < body.Colliders.Count; i++)
+            {
+                RigidBodyShape? shape = body.Colliders[i].shape;
+                if (shape is null or GroundMeshShape || body.Colliders[i].isTriggerFlag) continue;
+                shape.CalculateMassInertia(out _, out JVector c, out float m);
+                if (!(m > 0f) || !float.IsFinite(m)) continue;
+                sum += (c + body.ComOffset.ToJ()) * m;
+                total += m;
+            }
+            com = total > 0f ? (sum * (1f / total)).ToV() : Vector3.zero;
+        }
+
+        body.ComOffset = com;
+        for (int i = 0; i < body.Colliders.Count; i++) body.Colliders[i].PlaceShape(body);
+
+        var jbody = body.Body;
+        Transform t = body.Transform;
+        jbody.Position = (t.position + t.rotation * com).ToJ();
+        jbody.Orientation = t.rotation.ToJ();
+        bool hasSolid = false;
+        for (int i = 0; i < body.Colliders.Count; i++) hasSolid |= body.Colliders[i].shape is not null && !body.Colliders[i].isTriggerFlag;
+        float mass = MathF.Max(rb.massValue, 1e-7f);
+        if (hasSolid)
+        {
+            try
+            {
+                jbody.SetMassInertia(mass);
+            }
+            catch (ArgumentException)
+            {
+                jbody.SetMassInertia(JSymmetricMatrix.Identity * (mass * 0.4f), mass);
+            }
+        }
+        else
+        {
+            jbody.SetMassInertia(JSymmetricMatrix.Identity * (mass * 0.4f), mass);
+        }
+        body.SyncedVersion = t.changeVersion;
+        for (int i = 0; i < body.Colliders.Count; i++) body.Colliders[i].syncedVersion = body.Colliders[i].transform.changeVersion;
+    }
+}

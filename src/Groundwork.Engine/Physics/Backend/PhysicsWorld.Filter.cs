@@ -1,0 +1,49 @@
+namespace Groundwork.Engine;
+
+internal static partial class PhysicsWorld
+{
+    /// <summary>
+    /// The layer matrix changed: contacts made under the old rules survive in Jitter2's cache
+    /// and sleeping bodies would not notice, so clear and wake everything.
+    /// </summary>
+    internal static void FilterChanged()
+    {
+        if (world is null) return;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            if (bodies[i].Removed) continue;
+            bodies[i].Body.ClearContactCache();
+            if (!bodies[i].IsStaticHolder) bodies[i].Body.SetActivationState(true);
+        }
+    }
+
+    internal static void FilterChanged(Collider a, Collider b)
+    {
+        Wake(a.body);
+        Wake(b.body);
+    }
+
+    internal static void IgnoreBodies(PhysicsBody a, PhysicsBody b, bool ignore)
+    {
+        long key = CollisionFilter.PairKey(a.Id, b.Id);
+        var ignored = Filter.IgnoredBodies;
+        if (ignore)
+        {
+            ignored[key] = ignored.TryGetValue(key, out int n) ? n + 1 : 1;
+        }
+        else if (ignored.TryGetValue(key, out int n))
+        {
+            if (n <= 1) ignored.Remove(key);
+            else ignored[key] = n - 1;
+        }
+        Wake(a);
+        Wake(b);
+    }
+
+    private static void Wake(PhysicsBody? body)
+    {
+        if (body is null || body.Removed) return;
+        body.Body.ClearContactCache();
+        if (!body.IsStaticHolder) body.Body.SetActivationState(true);
+    }
+}

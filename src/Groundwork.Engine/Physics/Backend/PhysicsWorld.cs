@@ -1,0 +1,78 @@
+using Jitter2;
+using Jitter2.Collision;
+
+namespace Groundwork.Engine;
+
+/// <summary>
+/// The one physics world: a Jitter2 world, the bodies and colliders placed in it, and the
+/// bookkeeping that keeps it in step with the scene's transforms. Main thread only.
+/// </summary>
+internal static partial class PhysicsWorld
+{
+    internal const float EdgeThreshold = 0.001f;
+
+    private static World? world;
+    private static CollisionFilter? filter;
+
+    private static readonly List<PhysicsBody> bodies = new();
+    private static readonly List<Collider> liveColliders = new();
+    private static readonly List<Collider> queuedColliders = new();
+    private static readonly List<Joint> liveJoints = new();
+    private static readonly List<Joint> queuedJoints = new();
+
+    internal static World World => world ?? CreateWorld();
+
+    internal static CollisionFilter Filter
+    {
+        get
+        {
+            if (filter is null) CreateWorld();
+            return filter!;
+        }
+    }
+
+    internal static bool MultiThreaded { get; set; }
+
+    internal static bool Deterministic
+    {
+        get => World.SolveMode == SolveMode.Deterministic;
+        set => World.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular;
+    }
+
+    internal static IReadOnlyList<Collider> LiveColliders => liveColliders;
+
+    private static World CreateWorld()
+    {
+        var created = new World
+        {
+            SubstepCount = 2,
+            Gravity = Physics.gravity.ToJ(),
+            SolveMode = SolveMode.Deterministic,
+        };
+        created.NarrowPhaseFilter = new TriangleEdgeCollisionFilter { EdgeThreshold = EdgeThreshold };
+        filter = new CollisionFilter(created);
+        created.BroadPhaseFilter = filter;
+        world = created;
+        EngineHost.AddSystem(PhysicsSystem.Instance);
+        return created;
+    }
+
+    /// <summary>Drops every body and setting (between tests and on engine reset).</summary>
+    internal static void Reset()
+    {
+        world?.Dispose();
+        world = null;
+        filter = null;
+        bodies.Clear();
+        liveColliders.Clear();
+        queuedColliders.Clear();
+        massPending = false;
+        liveJoints.Clear();
+        queuedJoints.Clear();
+        ContactTracker.Reset();
+        TriggerTracker.Reset();
+        PhysicsEvents.Reset();
+        Physics.ResetSettings();
+        MultiThreaded = false;
+    }
+}

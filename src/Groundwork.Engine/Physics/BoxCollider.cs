@@ -1,0 +1,60 @@
+using Jitter2.Collision.Shapes;
+
+namespace Groundwork.Engine;
+
+/// <summary>A box of <see cref="size"/> around <see cref="center"/>, in the object's local frame.</summary>
+public class BoxCollider : Collider
+{
+    private Vector3 centerValue;
+    private Vector3 sizeValue = Vector3.one;
+
+    public Vector3 center
+    {
+        get => centerValue;
+        set
+        {
+            centerValue = value;
+            PhysicsWorld.QueueCollider(this);
+        }
+    }
+
+    public Vector3 size
+    {
+        get => sizeValue;
+        set
+        {
+            sizeValue = value;
+            PhysicsWorld.QueueCollider(this);
+        }
+    }
+
+    internal override RigidBodyShape? CreatePrimitive(Vector3 scale)
+    {
+        Vector3 s = JitterConvert.Abs(Vector3.Scale(sizeValue, scale));
+        if (!JitterConvert.IsFinite(s))
+        {
+            Debug.LogWarning("Box collider on '" + name + "' has a size that is not a number; it is skipped.", this);
+            return null;
+        }
+        const float thinnest = 1e-4f;
+        return new BoxShape(MathF.Max(s.x, thinnest), MathF.Max(s.y, thinnest), MathF.Max(s.z, thinnest));
+    }
+
+    internal override void CreatePrimitiveFrame(Vector3 scale, out Vector3 center, out Quaternion rotation)
+    {
+        center = Vector3.Scale(centerValue, scale);
+        rotation = Quaternion.identity;
+    }
+
+    internal override Vector3 ClosestPointCore(Vector3 position)
+    {
+        if (ownerOrNull is null) return position;
+        Vector3 local = transform.InverseTransformPoint(position) - centerValue;
+        Vector3 half = sizeValue * 0.5f;
+        var clamped = new Vector3(
+            Math.Clamp(local.x, -MathF.Abs(half.x), MathF.Abs(half.x)),
+            Math.Clamp(local.y, -MathF.Abs(half.y), MathF.Abs(half.y)),
+            Math.Clamp(local.z, -MathF.Abs(half.z), MathF.Abs(half.z)));
+        return transform.TransformPoint(clamped + centerValue);
+    }
+}

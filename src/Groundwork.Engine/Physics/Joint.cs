@@ -1,0 +1,202 @@
+using Jitter2.Dynamics;
+using Jitter2.Dynamics.Constraints;
+using Jitter2.LinearMath;
+using JitterJoint = Jitter2.Dynamics.Constraints.Joint;
+
+namespace Groundwork.Engine;
+
+/// <summary>
+/// Ties this object's <see cref="Rigidbody"/> to <see cref="connectedBody"/> (or to the world
+/// when that is null). Anchors are in local frames: <see cref="anchor"/> in this object's,
+/// <see cref="connectedAnchor"/> in the connected body's (world space without one). The two
+/// bodies do not collide with each other unless <see cref="enableCollision"/> is set.
+/// </summary>
+public abstract class Joint : Component
+{
+    private Rigidbody? connectedBodyValue;
+    private Vector3 anchorValue;
+    private Vector3 axisValue = Vector3.right;
+    private Vector3 connectedAnchorValue;
+    private bool autoConfigure = true;
+    private bool enableCollisionValue;
+
+    internal bool queued;
+    private JitterJoint? built;
+    private PhysicsBody? bodyA, bodyB;
+    private bool ignoring;
+    private bool warnedMissingBody;
+
+    public Rigidbody? connectedBody
+    {
+        get => connectedBodyValue;
+        set
+        {
+            connectedBodyValue = value;
+            Rebuild();
+        }
+    }
+
+    public Vector3 anchor
+    {
+        get => anchorValue;
+        set
+        {
+            if (!Finite(value, nameof(anchor))) return;
+            anchorValue = value;
+            if (built is null) return;
+            Socket.Anchor1 = transform.TransformPoint(value).ToJ();
+            WakeBodies();
+        }
+    }
+
+    public Vector3 axis
+    {
+        get => axisValue;
+        set
+        {
+            if (!Finite(value, nameof(axis))) return;
+            axisValue = value;
+            Rebuild();
+        }
+    }
+
+    /// <summary>Can be moved while the joint works (a rope is lengthened that way).</summary>
+    public Vector3 connectedAnchor
+    {
+        get => connectedAnchorValue;
+        set
+        {
+            if (!Finite(value, nameof(connectedAnchor))) return;
+            connectedAnchorValue = value;
+            if (built is null) return;
+            Socket.Anchor2 = ConnectedAnchorWorld().ToJ();
+            WakeBodies();
+        }
+    }
+
+    public bool autoConfigureConnectedAnchor
+    {
+        get => autoConfigure;
+        set => autoConfigure = value;
+    }
+
+    public bool enableCollision
+    {
+        get => enableCollisionValue;
+        set
+        {
+            enableCollisionValue = value;
+            Rebuild();
+        }
+    }
+
+    public float breakForce { get; set; } = float.PositiveInfinity;
+    public float breakTorque { get; set; } = float.PositiveInfinity;
+
+    /// <summary>Force the joint held in the last step.</summary>
+    public Vector3 currentForce { get; private set; }
+
+    internal abstract BallSocket SocketOf(JitterJoint joint);
+
+    internal abstract JitterJoint Create(Jitter2.World world, RigidBody a, RigidBody b, JVector anchorWorld);
+
+    private BallSocket Socket => SocketOf(built!);
+
+    private bool Finite(Vector3 value, string what)
+    {
+        if (JitterConvert.IsFinite(value)) return true;
+        Debug.LogError("Joint on '" + name + "' was given a " + what + " that is not a number; it is ignored.", this);
+        return false;
+    }
+
+    private Vector3 ConnectedAnchorWorld()
+    {
+        Rigidbody? other = connectedBodyValue;
+        return other is not null && other.ownerOrNull is not null ? other.transform.TransformPoint(connectedAnchorValue) : connectedAnchorValue;
+    }
+
+    private void Rebuild()
+    {
+        if (!isLive) return;
+        Release();
+        PhysicsWorld.QueueJoint(this);
+    }
+
+    private void WakeBodies()
+    {
+        if (bodyA is { Removed: false }) bodyA.Body.SetActivationState(true);
+        if (bodyB is { Removed: false }) bodyB.Body.SetActivationState(true);
+    }
+
+    /// <summary>Creates the Jitter2 joint from the current poses (called when queued changes are built).</summary>
+    internal void Build()
+    {
+        Release();
+        if (!TryGetComponent(out Rigidbody? own) || own.physicsBody is not { Removed: false } a)
+        {
+            if (!warnedMissingBody) Debug.LogWarning("Joint on '" + name + "' needs a Rigidbody on the same object; it does nothing.", this);
+            warnedMissingBody = true;
+            return;
+        }
+        Rigidbody? other = connectedBodyValue;
+        PhysicsBody? b = null;
+        if (other is not null)
+        {
+            if (other.physicsBody is not { Removed: false } live) return; // waits until the other body is live
+            b = live;
+        }
+        if (ReferenceEquals(a, b)) return;
+
+        Vector3 anchorWorld = transform.TransformPoint(anchorValue);
+        if (autoConfigure) connectedAnchorValue = other is not null ? other.transform.InverseTransformPoint(anchorWorld) : anchorWorld;
+
+        var world = PhysicsWorld.World;
+        built = Create(world, a.Body, b?.Body ?? world.NullBody, anchorWorld.ToJ());
+        Socket.Anchor2 = ConnectedAnchorWorld().ToJ();
+        bodyA = a;
+        bodyB = b;
+        if (b is not null && !enableCollisionValue)
+        {
+            PhysicsWorld.IgnoreBodies(a, b, true);
+            ignoring = true;
+        }
+        WakeBodies();
+    }
+
+    internal void Release()
+    {
+        if (built is not null)
+        {
+            if (built.Constraints.Count > 0 && built.Constraints[0].IsValid) built.Remove();
+            built = null;
+        }
+        if (ignoring && bodyA is not null && bodyB is not null) PhysicsWorld.IgnoreBodies(bodyA, bodyB, false);
+        ignoring = false;
+        WakeBodies();
+        bodyA = bodyB = null;
+        currentForce = Vector3.zero;
+    }
+
+    /// <summary>One of the bodies left the world; build again once the scene settles.</summary>
+    internal void BodyGone(Rigidbody rigidbody)
+    {
+        if (built is null) return;
+        if (!ReferenceEquals(bodyA?.Owner, rigidbody) && !ReferenceEquals(bodyB?.Owner, rigidbody)) return;
+        Release();
+        if (isLive) PhysicsWorld.QueueJoint(this);
+    }
+
+    internal void CheckBreak(float dt)
+    {
+        if (built is null) return;
+        JVector impulse = Socket.Impulse;
+        currentForce = impulse.ToV() / dt;
+        if (float.IsPositiveInfinity(breakForce) || currentForce.magnitude <= breakForce) return;
+        Release();
+        Destroy(this);
+    }
+
+    internal override void OnComponentEnabled() => PhysicsWorld.JointEnabled(this);
+
+    internal override void OnComponentDisabled() => PhysicsWorld.JointDisabled(this);
+}

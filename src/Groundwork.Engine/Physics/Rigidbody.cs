@@ -1,0 +1,228 @@
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Groundwork.Engine;
+
+/// <summary>
+/// Puts an object under physics: gravity, forces and contacts move it, and its pose is written
+/// to the transform after each physics step. Kinematic bodies follow their transform (or
+/// <see cref="MovePosition"/>) and carry what rests on them.
+/// </summary>
+public partial class Rigidbody : Component
+{
+    internal PhysicsBody? physicsBody;
+
+    internal float massValue = 1f;
+    private float dragValue;
+    private float angularDragValue = 0.05f;
+    private bool useGravityValue = true;
+    private bool kinematicValue;
+    private RigidbodyConstraints constraintsValue;
+    internal bool detectCollisionsFlag = true;
+    internal bool centerOfMassSet;
+    internal Vector3 centerOfMassLocal;
+    private float maxAngularVelocityValue = 7f;
+    private CollisionDetectionMode detectionMode;
+
+    public float mass
+    {
+        get => massValue;
+        set
+        {
+            if (!(value > 0f) || !float.IsFinite(value))
+            {
+                Debug.LogError("Rigidbody on '" + name + "' was given mass " + value + "; the mass must be a positive number.", this);
+                return;
+            }
+            massValue = value;
+            if (physicsBody is not null) physicsBody.MassDirty = true;
+            PhysicsWorld.QueueBody(this);
+        }
+    }
+
+    /// <summary>Linear drag per second, as the familiar engine reads it (0 = none).</summary>
+    public float drag
+    {
+        get => dragValue;
+        set
+        {
+            dragValue = MathF.Max(0f, value);
+            ApplySettings();
+        }
+    }
+
+    public float angularDrag
+    {
+        get => angularDragValue;
+        set
+        {
+            angularDragValue = MathF.Max(0f, value);
+            ApplySettings();
+        }
+    }
+
+    public bool useGravity
+    {
+        get => useGravityValue;
+        set
+        {
+            useGravityValue = value;
+            ApplySettings();
+        }
+    }
+
+    /// <summary>A kinematic body stops, ignores forces, and follows its transform.</summary>
+    public bool isKinematic
+    {
+        get => kinematicValue;
+        set
+        {
+            if (kinematicValue == value) return;
+            kinematicValue = value;
+            ApplySettings();
+        }
+    }
+
+    public RigidbodyConstraints constraints
+    {
+        get => constraintsValue;
+        set
+        {
+            constraintsValue = value;
+            ApplySettings();
+        }
+    }
+
+    public bool freezeRotation
+    {
+        get => (constraintsValue & RigidbodyConstraints.FreezeRotation) == RigidbodyConstraints.FreezeRotation;
+        set => constraints = value ? constraintsValue | RigidbodyConstraints.FreezeRotation : constraintsValue & ~RigidbodyConstraints.FreezeRotation;
+    }
+
+    /// <summary>When off, the body's colliders touch nothing (queries still find them).</summary>
+    public bool detectCollisions
+    {
+        get => detectCollisionsFlag;
+        set
+        {
+            if (detectCollisionsFlag == value) return;
+            detectCollisionsFlag = value;
+            if (physicsBody is { Removed: false } pb)
+            {
+                pb.Body.ClearContactCache();
+                pb.Body.SetActivationState(true);
+            }
+        }
+    }
+
+    public float maxAngularVelocity
+    {
+        get => maxAngularVelocityValue;
+        set => maxAngularVelocityValue = MathF.Max(0f, value);
+    }
+
+    public RigidbodyInterpolation interpolation { get; set; }
+
+    public CollisionDetectionMode collisionDetectionMode
+    {
+        get => detectionMode;
+        set
+        {
+            detectionMode = value;
+            ApplySettings();
+        }
+    }
+
+    /// <summary>Centre of mass in the object's local frame; computed from the colliders until set.</summary>
+    public Vector3 centerOfMass
+    {
+        get
+        {
+            PhysicsWorld.Flush();
+            if (centerOfMassSet || physicsBody is null) return centerOfMassLocal;
+            Vector3 s = transform.lossyScale;
+            Vector3 c = physicsBody.ComOffset;
+            return new Vector3(Divide(c.x, s.x), Divide(c.y, s.y), Divide(c.z, s.z));
+        }
+        set
+        {
+            if (!JitterConvert.IsFinite(value))
+            {
+                Debug.LogError("Rigidbody on '" + name + "' was given a centre of mass that is not a number; it is ignored.", this);
+                return;
+            }
+            centerOfMassLocal = value;
+            centerOfMassSet = true;
+            if (physicsBody is not null) physicsBody.MassDirty = true;
+            PhysicsWorld.QueueBody(this);
+        }
+    }
+
+    public void ResetCenterOfMass()
+    {
+        centerOfMassSet = false;
+        if (physicsBody is not null) physicsBody.MassDirty = true;
+        PhysicsWorld.QueueBody(this);
+    }
+
+    public Vector3 worldCenterOfMass
+    {
+        get
+        {
+            PhysicsWorld.Flush();
+            if (physicsBody is { Removed: false } pb) return pb.Body.Position.ToV();
+            return transform.TransformPoint(centerOfMassLocal);
+        }
+    }
+
+    private static float Divide(float a, float b) => MathF.Abs(b) > 1e-12f ? a / b : 0f;
+
+    /// <summary>Copies the settings into the Jitter2 body.</summary>
+    internal void ApplySettings()
+    {
+        if (physicsBody is not { Removed: false } pb) return;
+        RigidBody body = pb.Body;
+        MotionType wanted = kinematicValue ? MotionType.Kinematic : MotionType.Dynamic;
+        if (body.MotionType != wanted)
+        {
+            body.MotionType = wanted;
+            if (kinematicValue)
+            {
+                body.Velocity = JVector.Zero;
+                body.AngularVelocity = JVector.Zero;
+                ClearForces();
+                pb.SyncedVersion = transform.changeVersion;
+            }
+            body.SetActivationState(true);
+        }
+        body.AffectedByGravity = useGravityValue;
+        float dt = Time.fixedDeltaTime > 0f ? Time.fixedDeltaTime : 0.02f;
+        // The familiar engine's drag slows by 1/(1 + drag*dt) per step; Jitter2 multiplies by (1 - damping).
+        body.Damping = (DampingPerStep(dragValue, dt), DampingPerStep(angularDragValue, dt));
+        body.AllowedMotion = ToMotionAxes(constraintsValue);
+        body.EnableCcd = detectionMode != CollisionDetectionMode.Discrete;
+    }
+
+    internal static float DampingPerStep(float dragPerSecond, float dt) => 1f - 1f / (1f + dragPerSecond * dt);
+
+    private static MotionAxes ToMotionAxes(RigidbodyConstraints c)
+    {
+        MotionAxes axes = MotionAxes.All;
+        if ((c & RigidbodyConstraints.FreezePositionX) != 0) axes &= ~MotionAxes.LinearX;
+        if ((c & RigidbodyConstraints.FreezePositionY) != 0) axes &= ~MotionAxes.LinearY;
+        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) axes &= ~MotionAxes.LinearZ;
+        if ((c & RigidbodyConstraints.FreezeRotationX) != 0) axes &= ~MotionAxes.AngularX;
+        if ((c & RigidbodyConstraints.FreezeRotationY) != 0) axes &= ~MotionAxes.AngularY;
+        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) axes &= ~MotionAxes.AngularZ;
+        return axes;
+    }
+
+    internal override void OnComponentEnabled() => PhysicsWorld.RigidbodyEnabled(this);
+
+    internal override void OnComponentDisabled() => PhysicsWorld.RigidbodyDisabled(this);
+
+    internal override void OnComponentParentChanged()
+    {
+        if (ownerOrNull is { } go) PhysicsWorld.QueueSubtree(go);
+    }
+}

@@ -1,0 +1,60 @@
+using Jitter2.Collision.Shapes;
+
+namespace Groundwork.Engine;
+
+/// <summary>A sphere around <see cref="center"/>; the largest scale axis scales the radius.</summary>
+public class SphereCollider : Collider
+{
+    private Vector3 centerValue;
+    private float radiusValue = 0.5f;
+
+    public Vector3 center
+    {
+        get => centerValue;
+        set
+        {
+            centerValue = value;
+            PhysicsWorld.QueueCollider(this);
+        }
+    }
+
+    public float radius
+    {
+        get => radiusValue;
+        set
+        {
+            radiusValue = value;
+            PhysicsWorld.QueueCollider(this);
+        }
+    }
+
+    internal float WorldRadius(Vector3 scale) => MathF.Abs(radiusValue) * MathF.Max(scale.x, MathF.Max(scale.y, scale.z));
+
+    internal override RigidBodyShape? CreatePrimitive(Vector3 scale)
+    {
+        float r = WorldRadius(scale);
+        if (!float.IsFinite(r))
+        {
+            Debug.LogWarning("Sphere collider on '" + name + "' has a radius that is not a number; it is skipped.", this);
+            return null;
+        }
+        return new SphereShape(MathF.Max(r, 1e-4f));
+    }
+
+    internal override void CreatePrimitiveFrame(Vector3 scale, out Vector3 center, out Quaternion rotation)
+    {
+        center = Vector3.Scale(centerValue, scale);
+        rotation = Quaternion.identity;
+    }
+
+    internal override Vector3 ClosestPointCore(Vector3 position)
+    {
+        if (ownerOrNull is null) return position;
+        Vector3 scale = JitterConvert.Abs(transform.lossyScale);
+        Vector3 c = transform.TransformPoint(centerValue);
+        float r = WorldRadius(scale);
+        Vector3 d = position - c;
+        float len = d.magnitude;
+        return len <= r ? position : c + d * (r / len);
+    }
+}
