@@ -6,7 +6,6 @@ namespace Groundwork;
 public static class GameLauncher
 {
     public const string LogFileName = "groundwork.log";
-    public const string PreviousLogFileName = "groundwork.previous.log";
 
     public static int Run(CommandLineOptions options)
     {
@@ -41,9 +40,6 @@ public static class GameLauncher
         try
         {
             Directory.CreateDirectory(Application.persistentDataPath);
-            // Each run starts a fresh log; the last one is kept for a bug report about a crash.
-            if (File.Exists(path))
-                File.Move(path, Path.Combine(Application.persistentDataPath, PreviousLogFileName), overwrite: true);
             Debug.SetLogFile(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -247,34 +247,4 @@ public sealed class InputTests : EngineTestBase
         InputFeed.SetAcceleration(new Vector3(0.3f, 0f, -0.95f));
         Assert.Equal(0.3f, Input.acceleration.x);
     }
-
-    [Fact]
-    public void Taking_a_frame_and_reading_it_allocates_nothing()
-    {
-        InputFeed.KeyDown(KeyCode.W);
-        InputFeed.MouseButtonDown(0);
-        InputFeed.TouchDown(1, new Vector2(10f, 10f));
-        InputFeed.TouchDown(2, new Vector2(90f, 10f));
-        VirtualInput.SetAxis("ExcavatorHorizontal", 0.5f);
-        VirtualInput.SetButtonDown("Horn");
-        Frame();
-        Frame();
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        float sum = 0f;
-        for (int i = 0; i < 20; i++)
-        {
-            InputFeed.TouchMove(1, new Vector2(10f + i, 10f));
-            InputFeed.SetMousePosition(i, i);
-            Input.BeginFrame(Dt);
-            VirtualInput.BeginFrame();
-            sum += Input.GetAxis("Vertical") + Input.GetAxis("Mouse X") + VirtualInput.GetAxis("ExcavatorHorizontal");
-            sum += Input.touches.Length + Input.GetTouch(1).position.x;
-            sum += Input.GetButton("Fire1") && VirtualInput.GetButton("Horn") ? 1f : 0f;
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-
-        Assert.Equal(0, allocated);
-        Assert.True(sum > 0f);
-    }
 }

@@ -1,0 +1,9 @@
+namespace Groundwork.Engine;
+
+public enum AudioDataLoadState
+{
+    Unloaded,
+    Loading,
+    Loaded,
+    Failed,
+}

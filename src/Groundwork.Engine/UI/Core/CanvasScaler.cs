@@ -1,0 +1,50 @@
+namespace Groundwork.Engine;
+
+/// <summary>Scales a canvas with the window so a layout made for the reference resolution fits any size.</summary>
+public sealed class CanvasScaler : Behaviour
+{
+    public enum ScaleMode
+    {
+        ConstantPixelSize,
+        ScaleWithScreenSize,
+    }
+
+    public enum ScreenMatchMode
+    {
+        /// <summary>Blend between matching the width (0) and the height (1).</summary>
+        MatchWidthOrHeight,
+        /// <summary>Keep the whole reference area visible.</summary>
+        Expand,
+        /// <summary>Fill the screen, cropping the reference area.</summary>
+        Shrink,
+    }
+
+    public ScaleMode uiScaleMode = ScaleMode.ScaleWithScreenSize;
+    public Vector2 referenceResolution = new(1280f, 720f);
+    public ScreenMatchMode screenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
+    public float matchWidthOrHeight = 0.5f;
+
+    /// <summary>The factor under <see cref="ScaleMode.ConstantPixelSize"/>.</summary>
+    public float scaleFactor = 1f;
+
+    public float referencePixelsPerUnit = 100f;
+
+    internal float ComputeScaleFactor(int screenWidth, int screenHeight)
+    {
+        if (uiScaleMode == ScaleMode.ConstantPixelSize) return scaleFactor > 0f ? scaleFactor : 1f;
+        float refW = Math.Max(1f, referenceResolution.x), refH = Math.Max(1f, referenceResolution.y);
+        float w = Math.Max(1, screenWidth), h = Math.Max(1, screenHeight);
+        switch (screenMatchMode)
+        {
+            case ScreenMatchMode.Expand:
+                return MathF.Min(w / refW, h / refH);
+            case ScreenMatchMode.Shrink:
+                return MathF.Max(w / refW, h / refH);
+            default:
+                // Blend in log space so halving one side and doubling the other cancel out.
+                float match = Math.Clamp(matchWidthOrHeight, 0f, 1f);
+                float logW = MathF.Log2(w / refW), logH = MathF.Log2(h / refH);
+                return MathF.Pow(2f, logW + (logH - logW) * match);
+        }
+    }
+}

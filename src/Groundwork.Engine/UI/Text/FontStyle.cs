@@ -1,0 +1,9 @@
+namespace Groundwork.Engine;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+    Italic,
+    BoldAndItalic,
+}
