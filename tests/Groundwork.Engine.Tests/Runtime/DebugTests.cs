@@ -1,0 +1,56 @@
+namespace Groundwork.Engine.Tests.Runtime;
+
+public class DebugTests : EngineTestBase
+{
+    [Fact]
+    public void Lines_reach_listeners_and_the_log_file_prefixed_with_their_level()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "groundwork-log-" + Guid.NewGuid().ToString("N"), "game.log");
+        Debug.SetLogFile(path);
+        try
+        {
+            Debug.Log("There is no vacant bot to spawn");
+            Debug.LogWarning("lastFloor пуст!");
+            Debug.LogError("Current mission was not set");
+            Debug.LogFormat("{0} of {1}", 1.5f, 2);
+            Debug.Assert(1 + 1 == 3, "sums");
+            try
+            {
+                throw new InvalidOperationException("kaput");
+            }
+            catch (Exception e)
+            {
+                Debug.LogException(e);
+            }
+        }
+        finally
+        {
+            Debug.SetLogFile(null);
+        }
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal("[Log] There is no vacant bot to spawn", lines[0]);
+        Assert.Equal("[Warning] lastFloor пуст!", lines[1]);
+        Assert.Equal("[Error] Current mission was not set", lines[2]);
+        Assert.Equal("[Log] 1.5 of 2", lines[3]);
+        Assert.Equal("[Assert] Assertion failed: sums", lines[4]);
+        Assert.Equal("[Exception] InvalidOperationException: kaput", lines[5]);
+        Assert.Contains(nameof(Lines_reach_listeners_and_the_log_file_prefixed_with_their_level), lines[6]);
+
+        Assert.Equal(new[] { LogType.Log, LogType.Warning, LogType.Error, LogType.Log, LogType.Assert, LogType.Exception }, Log.Lines.Select(l => l.Type));
+        Assert.Equal(3, Log.Errors.Count);
+        Assert.Contains(nameof(DebugTests), Log.Errors[0].StackTrace);
+        Directory.Delete(Path.GetDirectoryName(path)!, true);
+    }
+
+    [Fact]
+    public void Capture_stops_collecting_when_disposed()
+    {
+        var inner = Debug.Capture();
+        Debug.Log("one");
+        inner.Dispose();
+        Debug.Log("two");
+        Assert.Single(inner.Lines);
+        Assert.Equal(2, Log.Lines.Count);
+    }
+}
