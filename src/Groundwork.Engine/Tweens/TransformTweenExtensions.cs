@@ -18,7 +18,7 @@ public static class TransformTweenExtensions
     public static Tween LocalMoveZ(this Transform transform, float z, float duration) =>
         StartAxis(transform, TweenProperty.LocalPositionZ, z, duration);
 
-    /// <summary>Turns to world Euler angles the short way: no angle turns more than half a circle.</summary>
+    /// <summary>Turns to world Euler angles the short way (the smaller arc, never more than half a circle).</summary>
     public static Tween RotateTo(this Transform transform, Vector3 eulerAngles, float duration) =>
         StartVector(transform, TweenProperty.Rotation, eulerAngles, duration);
 

@@ -158,18 +158,12 @@ internal sealed class TweenState
         }
     }
 
-    // The "fast" way round: each Euler angle turns by at most half a circle.
+    // The short way round: along the smaller arc between the two rotations, so no turn is
+    // more than half a circle and tilts past 90 degrees do not flip through a gimbal.
     private void CaptureRotation(Quaternion current)
     {
         fromRotation = current;
-        Vector3 start = current.eulerAngles;
-        Vector3 end = toVector;
-        fromVector = start;
-        toRotation = Quaternion.Euler(end);
-        toVector = new Vector3(
-            start.x + Mathf.DeltaAngle(start.x, end.x),
-            start.y + Mathf.DeltaAngle(start.y, end.y),
-            start.z + Mathf.DeltaAngle(start.z, end.z));
+        toRotation = Quaternion.Euler(toVector);
     }
 
     private void Apply(float e)
@@ -226,7 +220,7 @@ internal sealed class TweenState
     private static double SnapToZero(double remainder) => remainder < EndTolerance ? 0 : remainder;
 
     private Quaternion BlendRotation(float e) =>
-        e == 0f ? fromRotation : e == 1f ? toRotation : Quaternion.Euler(Vector3.LerpUnclamped(fromVector, toVector, e));
+        e == 0f ? fromRotation : e == 1f ? toRotation : Quaternion.SlerpUnclamped(fromRotation, toRotation, e);
 
     private static Vector3 Blend(Vector3 from, Vector3 to, float e) =>
         e == 0f ? from : e == 1f ? to : Vector3.LerpUnclamped(from, to, e);

@@ -111,6 +111,19 @@ public sealed class TweenTests : EngineTestBase
     }
 
     [Fact]
+    public void A_tilt_past_ninety_degrees_turns_smoothly()
+    {
+        Transform container = NewTransform("Container");
+        container.localEulerAngles = new Vector3(100f, 0f, 0f);
+
+        container.LocalRotateTo(new Vector3(110f, 0f, 0f), 1f).SetEase(Ease.Linear);
+        Frames(30);
+
+        Assert.True(Quaternion.Angle(container.localRotation, Quaternion.Euler(105f, 0f, 0f)) < 0.1f,
+            container.localEulerAngles.ToString());
+    }
+
+    [Fact]
     public void Kill_stops_where_it_is_and_kill_with_complete_jumps_to_the_end()
     {
         Transform a = NewTransform("A");
