@@ -13,4 +13,6 @@ internal enum TweenProperty
     LocalScale,
     Float,
     Color,
+    MaterialColor,
+    MaterialAlpha,
 }

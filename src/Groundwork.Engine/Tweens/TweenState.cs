@@ -17,6 +17,7 @@ internal sealed class TweenState
 
     public TweenProperty property;
     public Transform? transform;
+    public Material? material;
     public object? target;
     public bool hasEngineTarget;
 
@@ -51,6 +52,7 @@ internal sealed class TweenState
         property = kind;
         target = owner;
         transform = owner as Transform;
+        material = owner as Material;
         hasEngineTarget = owner is Object;
         duration = MathF.Max(0f, seconds);
         delay = 0f;
@@ -119,6 +121,7 @@ internal sealed class TweenState
         version++;
         active = false;
         transform = null;
+        material = null;
         target = null;
         floatGetter = null;
         floatSetter = null;
@@ -154,6 +157,12 @@ internal sealed class TweenState
                 break;
             case TweenProperty.Color:
                 fromColor = colorGetter!();
+                break;
+            case TweenProperty.MaterialColor:
+                fromColor = material!.color;
+                break;
+            case TweenProperty.MaterialAlpha:
+                fromFloat = material!.color.a;
                 break;
         }
     }
@@ -210,8 +219,18 @@ internal sealed class TweenState
                 floatSetter!(Blend(fromFloat, toFloat, e));
                 break;
             case TweenProperty.Color:
-                colorSetter!(e == 0f ? fromColor : e == 1f ? toColor : Color.LerpUnclamped(fromColor, toColor, e));
+                colorSetter!(BlendColor(e));
                 break;
+            case TweenProperty.MaterialColor:
+                material!.color = BlendColor(e);
+                break;
+            case TweenProperty.MaterialAlpha:
+            {
+                Color c = material!.color;
+                c.a = Blend(fromFloat, toFloat, e);
+                material.color = c;
+                break;
+            }
         }
     }
 
@@ -221,6 +240,9 @@ internal sealed class TweenState
 
     private Quaternion BlendRotation(float e) =>
         e == 0f ? fromRotation : e == 1f ? toRotation : Quaternion.SlerpUnclamped(fromRotation, toRotation, e);
+
+    private Color BlendColor(float e) =>
+        e == 0f ? fromColor : e == 1f ? toColor : Color.LerpUnclamped(fromColor, toColor, e);
 
     private static Vector3 Blend(Vector3 from, Vector3 to, float e) =>
         e == 0f ? from : e == 1f ? to : Vector3.LerpUnclamped(from, to, e);

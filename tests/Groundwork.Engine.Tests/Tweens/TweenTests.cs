@@ -82,6 +82,51 @@ public sealed class TweenTests : EngineTestBase
     }
 
     [Fact]
+    public void A_material_fades_back_and_forth_until_its_tween_is_killed()
+    {
+        var material = new Material { color = new Color(0.2f, 0.4f, 0.6f, 0.6f) };
+        material.ColorTo(new Color(0.2f, 0.4f, 0.6f, 0.1f), 1f).SetEase(Ease.Linear).SetLoops(-1, LoopType.Yoyo);
+
+        Frames(60);
+        Assert.Equal(0.1f, material.color.a, 4);
+        Frames(30);
+        Assert.Equal(0.35f, material.color.a, 4);
+        Assert.Equal(0.4f, material.color.g);
+
+        Assert.Equal(1, material.KillTweens());
+        Frames(30);
+        Assert.Equal(0.35f, material.color.a, 4);
+    }
+
+    [Fact]
+    public void Fading_a_material_leaves_its_colour_to_others()
+    {
+        var material = new Material { color = Color.red };
+        material.FadeTo(0f, 0.5f);
+
+        Frames(10);
+        material.color = new Color(0f, 1f, 0f, material.color.a);
+        Frames(20);
+
+        Assert.Equal(new Color(0f, 1f, 0f, 0f), material.color);
+    }
+
+    [Fact]
+    public void A_tween_on_a_destroyed_material_ends_silently()
+    {
+        var material = new Material();
+        bool completed = false;
+        material.ColorTo(Color.black, 1f).OnComplete(() => completed = true);
+
+        Frames(5);
+        Object.Destroy(material);
+        Frames(90);
+
+        Assert.False(completed);
+        Assert.Equal(0, Tween.RunningCount);
+    }
+
+    [Fact]
     public void A_finite_yoyo_ends_where_it_started()
     {
         float value = 0f;
