@@ -6,6 +6,8 @@ namespace Groundwork.Engine;
 /// GROUNDWORK_PREFS variable says otherwise), read at first use and written atomically on
 /// <see cref="Save"/> and when the application quits with unsaved changes.
 /// A key read with the wrong kind gives the default, as does a missing key.
+/// <see cref="EngineHost.Reset"/> (tests only) switches to an in-memory store, so no test can
+/// touch the player's file; a test that wants a file calls <see cref="SetStorePath"/> afterwards.
 /// </summary>
 public static partial class PlayerPrefs
 {
