@@ -21,6 +21,9 @@ public static class Time
     /// <summary>Scaled seconds of this frame; during FixedUpdate it is <see cref="fixedDeltaTime"/>.</summary>
     public static float deltaTime => inFixedTimeStep ? fixedStep : frameDeltaTime;
 
+    /// <summary>A smoothed <see cref="deltaTime"/> for readouts such as a frames-per-second counter.</summary>
+    public static float smoothDeltaTime { get; private set; }
+
     /// <summary>Seconds of this frame, ignoring the time scale (after the maximumDeltaTime clamp).</summary>
     public static float unscaledDeltaTime { get; private set; }
 
@@ -112,6 +115,7 @@ public static class Time
         unscaledClock += clampedSeconds;
         frameDeltaTime = clampedSeconds * scale;
         frameTime += frameDeltaTime;
+        smoothDeltaTime = frameCount == 1 ? frameDeltaTime : smoothDeltaTime + (frameDeltaTime - smoothDeltaTime) * 0.2f;
     }
 
     internal static void BeginFixedStep()
@@ -126,6 +130,7 @@ public static class Time
     internal static void Reset()
     {
         frameDeltaTime = 0f;
+        smoothDeltaTime = 0f;
         frameTime = 0d;
         fixedClock = 0d;
         fixedUnscaledClock = 0d;

@@ -8,7 +8,8 @@ namespace Groundwork.Engine;
 /// </summary>
 internal static class ComponentLifecycle
 {
-    private static readonly List<Component> batchQueue = new();
+    private static readonly Stack<List<Component>> spareQueues = new();
+    private static List<Component> batchQueue = new();
     private static int batchDepth;
 
     public static void BeginBatch() => batchDepth++;
@@ -16,14 +17,17 @@ internal static class ComponentLifecycle
     public static void EndBatch()
     {
         if (batchDepth == 0 || --batchDepth > 0) return;
-        // Activation of the queue may build more objects; those activate at once (the batch is closed).
-        for (var i = 0; i < batchQueue.Count; i++)
+        // Take the queue: an Awake that instantiates opens and closes a batch of its own.
+        var work = batchQueue;
+        batchQueue = spareQueues.Count > 0 ? spareQueues.Pop() : new List<Component>();
+        for (var i = 0; i < work.Count; i++)
         {
-            var component = batchQueue[i];
+            var component = work[i];
             component.queuedForActivation = false;
             if (component.ownerOrNull is { activeInHierarchy: true }) Activate(component);
         }
-        batchQueue.Clear();
+        work.Clear();
+        spareQueues.Push(work);
     }
 
     /// <summary>The object is active in the hierarchy (or the switch went on): Awake if due, then enable.</summary>
@@ -110,6 +114,7 @@ internal static class ComponentLifecycle
 
     public static void Reset()
     {
+        foreach (var component in batchQueue) component.queuedForActivation = false;
         batchQueue.Clear();
         batchDepth = 0;
     }

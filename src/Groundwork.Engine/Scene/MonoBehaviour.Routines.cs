@@ -82,8 +82,8 @@ public abstract partial class MonoBehaviour
 
     internal void DetachRoutine(RoutineRecord record)
     {
-        if (routines is null || record.ownerSlot < 0) return;
         var slot = record.ownerSlot;
+        if (routines is null || slot < 0 || slot >= routines.Count || !ReferenceEquals(routines[slot], record)) return;
         var last = routines.Count - 1;
         if (slot != last)
         {

@@ -44,6 +44,9 @@ public abstract partial class MonoBehaviour : Behaviour
     /// <summary>When the application shuts down.</summary>
     protected virtual void OnApplicationQuit() { }
 
+    /// <summary>Shorthand for Debug.Log.</summary>
+    public static void print(object? message) => Debug.Log(message);
+
     internal bool Has(MomentFlags flag) => (moments & flag) != 0;
 
     internal void CallAwake() => Awake();

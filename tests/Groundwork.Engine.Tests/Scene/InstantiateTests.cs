@@ -172,4 +172,38 @@ public class InstantiateTests : EngineTestBase
             "orig:Awake", "orig:OnEnable", "copy:Start", "orig:FixedUpdate", "copy:FixedUpdate", "orig:Update", "copy:Update", "orig:LateUpdate", "copy:LateUpdate",
         }, MomentRecorder.Calls);
     }
+
+    [Fact]
+    public void Awake_that_instantiates_during_a_scene_build_wakes_every_object_once()
+    {
+        MomentRecorder.Calls.Clear();
+        SceneManager.RegisterScene("Spawning", () =>
+        {
+            var template = new GameObject("template");
+            template.AddComponent<MomentRecorder>();
+            template.AddComponent<SpawnOnAwake>().template = template;
+            new GameObject("after").AddComponent<MomentRecorder>();
+        });
+        SceneManager.LoadScene("Spawning");
+        Step();
+        Step();
+
+        Assert.Equal(3, MomentRecorder.Calls.FindAll(c => c.EndsWith(":Awake", StringComparison.Ordinal)).Count);
+        Assert.Equal(3, MomentRecorder.Calls.FindAll(c => c.EndsWith(":Start", StringComparison.Ordinal)).Count);
+        Assert.NotNull(GameObject.Find("template (Clone)"));
+    }
+
+    public sealed class SpawnOnAwake : MonoBehaviour
+    {
+        public GameObject? template;
+        public bool isCopy;
+
+        protected override void Awake()
+        {
+            if (isCopy || template is null) return;
+            isCopy = true; // the copy carries the flag and does not spawn again
+            Instantiate(template);
+            isCopy = false;
+        }
+    }
 }

@@ -38,6 +38,7 @@ internal static class RoutineScheduler
     /// <summary>Marks the routine stopped; the list or pass that holds it releases the record.</summary>
     public static void Stop(RoutineRecord record)
     {
+        record.owner?.DetachRoutine(record);
         if (record.stopped) return;
         record.stopped = true;
         if (record.handle is { } handle)
@@ -45,7 +46,6 @@ internal static class RoutineScheduler
             handle.isDone = true;
             handle.record = null;
         }
-        record.owner?.DetachRoutine(record);
     }
 
     /// <summary>Resumes routines waiting on the frame: next frame, time waits, custom waits, other routines.</summary>
