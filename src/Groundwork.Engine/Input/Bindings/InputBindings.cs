@@ -1,0 +1,142 @@
+namespace Groundwork.Engine;
+
+/// <summary>
+/// Applies the bindings table each frame: keys and the gamepad drive the named virtual axes and
+/// buttons, beside on-screen joysticks (each action writes as its own source, so the strongest
+/// input wins and an idle key never cancels a touch). The player's overrides come from the
+/// settings file's binding table, kept apart from the defaults.
+/// </summary>
+public static class InputBindings
+{
+    private sealed class ActionState
+    {
+        public ActionState(InputActionDefinition definition) => this.definition = definition;
+
+        public readonly InputActionDefinition definition;
+        public InputBinding[] bindings = Array.Empty<InputBinding>();
+        public bool held;
+        public bool overridden;
+    }
+
+    private static readonly ActionState[] States = CreateStates();
+
+    /// <summary>The bindings an action uses now (its override, else its defaults).</summary>
+    public static IReadOnlyList<InputBinding> BindingsOf(string action)
+    {
+        var state = Find(action);
+        return state is null ? Array.Empty<InputBinding>() : state.bindings;
+    }
+
+    public static bool IsOverridden(string action) => Find(action)?.overridden ?? false;
+
+    /// <summary>Starts applying the table each frame, with the overrides of the active settings.</summary>
+    public static void Install()
+    {
+        InputBindingSystem.EnsureRegistered();
+        Load(GameSettings.active.bindingOverrides);
+    }
+
+    /// <summary>Defaults, then the overrides; unknown actions and bad binding strings are reported and skipped.</summary>
+    public static void Load(IReadOnlyDictionary<string, string>? overrides)
+    {
+        foreach (var state in States)
+        {
+            state.bindings = Parse(state.definition.name, state.definition.defaults);
+            state.overridden = false;
+        }
+        if (overrides is null) return;
+        foreach (var (action, text) in overrides)
+        {
+            var state = Find(action);
+            if (state is null)
+            {
+                Debug.LogWarning("input: unknown action '" + action + "' in the binding overrides (ignored)");
+                continue;
+            }
+            state.bindings = Parse(action, text);
+            state.overridden = true;
+        }
+    }
+
+    /// <summary>Replaces an action's bindings in the active settings (save them with GameSettings.SaveActive).</summary>
+    public static bool SetOverride(string action, string bindings)
+    {
+        var state = Find(action);
+        if (state is null)
+        {
+            Debug.LogWarning("input: unknown action '" + action + "' (not bound)");
+            return false;
+        }
+        state.bindings = Parse(action, bindings ?? string.Empty);
+        state.overridden = true;
+        GameSettings.active.bindingOverrides[action] = Format(state.bindings);
+        return true;
+    }
+
+    /// <summary>Back to the defaults for one action.</summary>
+    public static void ClearOverride(string action)
+    {
+        var state = Find(action);
+        if (state is null) return;
+        state.bindings = Parse(action, state.definition.defaults);
+        state.overridden = false;
+        GameSettings.active.bindingOverrides.Remove(action);
+    }
+
+    /// <summary>Each frame, after the devices were read.</summary>
+    internal static void Apply()
+    {
+        for (int s = 0; s < States.Length; s++)
+        {
+            var state = States[s];
+            var bindings = state.bindings;
+            if (state.definition.kind == InputActionKind.Axis)
+            {
+                float sum = 0f;
+                for (int b = 0; b < bindings.Length; b++) sum += bindings[b].Read();
+                VirtualInput.SetAxis(state.definition.target, Math.Clamp(sum, -1f, 1f), state);
+                continue;
+            }
+            bool held = false;
+            for (int b = 0; b < bindings.Length && !held; b++) held = bindings[b].Read() > 0.5f;
+            if (held == state.held) continue;
+            state.held = held;
+            if (held) VirtualInput.SetButtonDown(state.definition.target);
+            else VirtualInput.SetButtonUp(state.definition.target);
+        }
+    }
+
+    internal static void ResetState()
+    {
+        foreach (var state in States) state.held = false;
+        Load(null);
+    }
+
+    private static InputBinding[] Parse(string action, string text)
+    {
+        var parts = text.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
+        var list = new List<InputBinding>(parts.Length);
+        foreach (var part in parts)
+        {
+            if (InputBinding.TryParse(part, out var binding, out var problem)) list.Add(binding);
+            else Debug.LogWarning("input: binding '" + part + "' of action '" + action + "' ignored: " + problem);
+        }
+        return list.ToArray();
+    }
+
+    private static string Format(InputBinding[] bindings) => string.Join(", ", bindings);
+
+    private static ActionState? Find(string action)
+    {
+        for (int i = 0; i < States.Length; i++)
+            if (string.Equals(States[i].definition.name, action, StringComparison.Ordinal)) return States[i];
+        return null;
+    }
+
+    private static ActionState[] CreateStates()
+    {
+        var states = new ActionState[DefaultBindings.Actions.Length];
+        for (int i = 0; i < states.Length; i++) states[i] = new ActionState(DefaultBindings.Actions[i]);
+        return states;
+    }
+}
