@@ -118,6 +118,7 @@ public static partial class EngineHost
         hasQuit = false;
         Quitting = null;
         Debug.isDebugBuild = false;
+        Debug.ClearLines();
         NotifySystems(static s => s.OnReset());
     }
 

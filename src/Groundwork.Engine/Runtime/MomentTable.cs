@@ -37,20 +37,27 @@ internal static class MomentTable
     private static MomentFlags Scan(Type type)
     {
         var flags = MomentFlags.None;
-        const BindingFlags lookup = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
-        foreach (var (name, flag) in moments)
+        const BindingFlags declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
+        for (var t = type; t is not null && t != typeof(MonoBehaviour); t = t.BaseType)
         {
-            try
+            foreach (var method in t.GetMethods(declared))
             {
-                var method = type.GetMethod(name, lookup, Type.EmptyTypes);
-                if (method is not null && method.DeclaringType != typeof(MonoBehaviour)) flags |= flag;
-            }
-            catch (AmbiguousMatchException)
-            {
-                // A subclass hid the moment with `new`: it clearly means to take part.
-                flags |= flag;
+                if (method.GetParameters().Length != 0 || method.IsGenericMethodDefinition) continue;
+                var flag = FlagOf(method.Name);
+                if (flag == MomentFlags.None) continue;
+                if (method.GetBaseDefinition().DeclaringType == typeof(MonoBehaviour)) flags |= flag;
+                else
+                    Debug.LogWarning(t.Name + "." + method.Name + " hides MonoBehaviour." + method.Name +
+                                     " and is never called; declare it 'protected override void " + method.Name + "()'.");
             }
         }
         return flags;
+    }
+
+    private static MomentFlags FlagOf(string name)
+    {
+        foreach (var (momentName, flag) in moments)
+            if (momentName == name) return flag;
+        return MomentFlags.None;
     }
 }

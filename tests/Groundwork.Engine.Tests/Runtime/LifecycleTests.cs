@@ -174,8 +174,21 @@ public class LifecycleTests : EngineTestBase
         Assert.Equal(before + 1, BehaviourDispatch.UpdateCount);
     }
 
+    [Fact]
+    public void Moment_hidden_with_new_is_reported_instead_of_silently_ignored()
+    {
+        new GameObject("h").AddComponent<Hider>();
+        Step();
+        Assert.Contains("Hider.Update", Assert.Single(Log.Warnings).Message);
+    }
+
     private sealed class Idle : MonoBehaviour
     {
+    }
+
+    private sealed class Hider : MonoBehaviour
+    {
+        private new void Update() => throw new InvalidOperationException("never called");
     }
 
     private sealed class Spawner : MonoBehaviour
