@@ -14,8 +14,8 @@ public static class FrameStats
         GC.Collect();
 
         var times = new double[measuredFrames];
-        var before = GC.GetAllocatedBytesForCurrentThread();
         var watch = new Stopwatch();
+        var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < measuredFrames; i++)
         {
             watch.Restart();
@@ -28,6 +28,6 @@ public static class FrameStats
         var median = times[times.Length / 2];
         var p99 = times[Math.Min(times.Length - 1, (int)(times.Length * 0.99))];
         Console.WriteLine($"{label}: median {median:0.0000} ms/frame, p99 {p99:0.0000} ms/frame, " +
-                          $"{(double)allocated / measuredFrames:0.##} B/frame allocated ({measuredFrames} frames)");
+                          $"{(double)allocated / measuredFrames:0.##} B/frame allocated ({allocated} B over {measuredFrames} frames)");
     }
 }
