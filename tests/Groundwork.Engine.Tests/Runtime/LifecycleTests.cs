@@ -175,6 +175,34 @@ public class LifecycleTests : EngineTestBase
     }
 
     [Fact]
+    public void Toggling_pooled_objects_and_switches_does_not_allocate()
+    {
+        var pool = new List<GameObject>();
+        for (var i = 0; i < 20; i++)
+        {
+            var go = new GameObject("pooled " + i);
+            go.AddComponent<Counter>();
+            new GameObject("child").transform.SetParent(go.transform);
+            pool.Add(go);
+        }
+        void Cycle()
+        {
+            foreach (var go in pool) go.SetActive(false);
+            Step();
+            foreach (var go in pool) go.SetActive(true);
+            foreach (var go in pool) go.GetComponent<Counter>()!.enabled = false;
+            foreach (var go in pool) go.GetComponent<Counter>()!.enabled = true;
+            Step();
+        }
+        for (var i = 0; i < 10; i++) Cycle();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 10; i++) Cycle();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(41, pool[0].GetComponent<Counter>()!.enables);
+    }
+
+    [Fact]
     public void Moment_hidden_with_new_is_reported_instead_of_silently_ignored()
     {
         new GameObject("h").AddComponent<Hider>();
@@ -184,6 +212,16 @@ public class LifecycleTests : EngineTestBase
 
     private sealed class Idle : MonoBehaviour
     {
+    }
+
+    private sealed class Counter : MonoBehaviour
+    {
+        public int updates;
+        public int enables;
+
+        protected override void OnEnable() => enables++;
+
+        protected override void Update() => updates++;
     }
 
     private sealed class Hider : MonoBehaviour
