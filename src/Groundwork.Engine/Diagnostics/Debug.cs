@@ -124,6 +124,16 @@ public static partial class Debug
                 if (type == LogType.Exception && stackTrace.Length > 0) logFile.WriteLine(stackTrace);
             }
         }
-        LogMessageReceived?.Invoke(message, stackTrace, type);
+        var listeners = LogMessageReceived;
+        if (listeners is null) return;
+        try
+        {
+            listeners(message, stackTrace, type);
+        }
+        catch (Exception e)
+        {
+            // A broken listener must not take the logging caller down with it.
+            Console.Error.WriteLine("[Error] A log listener failed: " + e.GetType().Name + ": " + e.Message);
+        }
     }
 }
