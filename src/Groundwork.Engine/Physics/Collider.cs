@@ -24,6 +24,7 @@ public abstract partial class Collider : Component
     internal Vector3 syncedScale;
     internal Vector3 relativePosition;
     internal Quaternion relativeRotation = Quaternion.identity;
+    internal int contactGraceUntil = int.MinValue;
 
     internal bool isTriggerFlag;
     private PhysicMaterial? materialValue;
@@ -112,6 +113,12 @@ public abstract partial class Collider : Component
 
     /// <summary>The shape in its body's frame; null skips the collider (bad input, already logged).</summary>
     internal virtual RigidBodyShape? CreateShape(PhysicsBody target) => CreatePlacedPrimitive(target);
+
+    /// <summary>The data the shape was built from changed on its own (terrain heights).</summary>
+    internal virtual bool SourceChanged => false;
+
+    /// <summary>Refills the existing shape for the same body; false when it must be built afresh.</summary>
+    internal virtual bool RebuildInPlace(PhysicsBody target) => false;
 
     /// <summary>The convex shape of a primitive collider at the given (absolute) scale.</summary>
     internal virtual RigidBodyShape? CreatePrimitive(Vector3 scale) => null;

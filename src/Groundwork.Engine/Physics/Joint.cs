@@ -124,8 +124,8 @@ public abstract class Joint : Component
 
     private void WakeBodies()
     {
-        if (bodyA is { Removed: false }) bodyA.Body.SetActivationState(true);
-        if (bodyB is { Removed: false }) bodyB.Body.SetActivationState(true);
+        if (bodyA is { Removed: false }) BodyWaking.Wake(bodyA.Body);
+        if (bodyB is { Removed: false }) BodyWaking.Wake(bodyB.Body);
     }
 
     /// <summary>Creates the Jitter2 joint from the current poses (called when queued changes are built).</summary>
@@ -167,7 +167,7 @@ public abstract class Joint : Component
     {
         if (built is not null)
         {
-            if (built.Constraints.Count > 0 && built.Constraints[0].IsValid) built.Remove();
+            if (!PhysicsWorld.World.IsDisposed && ReferenceEquals(built.Constraints[0].Body1.World, PhysicsWorld.World)) built.Remove();
             built = null;
         }
         if (ignoring && bodyA is not null && bodyB is not null) PhysicsWorld.IgnoreBodies(bodyA, bodyB, false);

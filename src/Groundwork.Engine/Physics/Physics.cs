@@ -7,8 +7,8 @@ public static partial class Physics
     public const int DefaultRaycastLayers = ~IgnoreRaycastLayer;
     public const int AllLayers = ~0;
 
-    private static Vector3 gravityValue = DefaultGravity;
     private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+    private static Vector3 gravityValue = DefaultGravity;
 
     public static Vector3 gravity
     {

@@ -44,7 +44,7 @@ public partial class Rigidbody
             RigidBody? body = LiveBody();
             if (body is null || body.MotionType != MotionType.Dynamic) return;
             body.Velocity = value.ToJ();
-            if (value.sqrMagnitude > 0f) body.SetActivationState(true);
+            if (value.sqrMagnitude > 0f) BodyWaking.Wake(body);
         }
     }
 
@@ -67,7 +67,7 @@ public partial class Rigidbody
             RigidBody? body = LiveBody();
             if (body is null || body.MotionType != MotionType.Dynamic) return;
             body.AngularVelocity = value.ToJ();
-            if (value.sqrMagnitude > 0f) body.SetActivationState(true);
+            if (value.sqrMagnitude > 0f) BodyWaking.Wake(body);
         }
     }
 
@@ -156,7 +156,10 @@ public partial class Rigidbody
 
     public void Sleep() => LiveBody()?.SetActivationState(false);
 
-    public void WakeUp() => LiveBody()?.SetActivationState(true);
+    public void WakeUp()
+    {
+        if (LiveBody() is { } body) BodyWaking.Wake(body);
+    }
 
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {

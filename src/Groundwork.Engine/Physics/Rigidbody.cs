@@ -110,7 +110,7 @@ public partial class Rigidbody : Component
             if (physicsBody is { Removed: false } pb)
             {
                 pb.Body.ClearContactCache();
-                pb.Body.SetActivationState(true);
+                BodyWaking.Wake(pb.Body);
             }
         }
     }
@@ -193,7 +193,7 @@ public partial class Rigidbody : Component
                 ClearForces();
                 pb.SyncedVersion = transform.changeVersion;
             }
-            body.SetActivationState(true);
+            BodyWaking.Wake(body);
         }
         body.AffectedByGravity = useGravityValue;
         float dt = Time.fixedDeltaTime > 0f ? Time.fixedDeltaTime : 0.02f;

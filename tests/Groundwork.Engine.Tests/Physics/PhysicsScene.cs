@@ -1,4 +1,4 @@
-namespace Groundwork.Engine.Tests.Physics;
+namespace Groundwork.Engine.Tests.PhysicsTests;
 
 /// <summary>Small builders for physics test scenes.</summary>
 internal static class PhysicsScene

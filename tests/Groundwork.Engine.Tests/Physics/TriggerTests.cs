@@ -1,4 +1,4 @@
-namespace Groundwork.Engine.Tests.Physics;
+namespace Groundwork.Engine.Tests.PhysicsTests;
 
 public class TriggerTests : EngineTestBase
 {

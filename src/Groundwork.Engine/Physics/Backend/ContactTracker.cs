@@ -100,6 +100,7 @@ internal static class ContactTracker
             {
                 if (!world.GetArbiter(keys[i].Key1, keys[i].Key2, out _)) keys.RemoveAt(i);
             }
+            if (keys.Count == 0 && pair.Touching && InGrace(pair)) continue;
             if (keys.Count == 0)
             {
                 if (pair.Touching || pair.Entered) QueueExit(pair);
@@ -138,6 +139,12 @@ internal static class ContactTracker
         pair.A = pair.B = null!;
         pool.Add(pair);
     };
+
+    private static bool InGrace(Pair pair)
+    {
+        int step = PhysicsWorld.StepIndex;
+        return pair.A.contactGraceUntil >= step || pair.B.contactGraceUntil >= step;
+    }
 
     private static bool Awake(Pair pair) =>
         pair.A.body is { Removed: false } a && a.Body.IsActive || pair.B.body is { Removed: false } b && b.Body.IsActive;

@@ -54,7 +54,7 @@ internal sealed partial class GroundMeshShape : RigidBodyShape
     /// Takes the triangles over the filled vertex buffer. Degenerate triangles and indices out of
     /// range are skipped; returns the number kept. Allocates only when the mesh grows.
     /// </summary>
-    internal int Commit(int vertexCount, ReadOnlySpan<int> indices)
+    internal int Commit(int vertexCount, ReadOnlySpan<int> indices, bool mirrored)
     {
         int maxTriangles = indices.Length / 3;
         if (triangles.Length < maxTriangles * 3) triangles = new int[maxTriangles * 3];
@@ -72,6 +72,7 @@ internal sealed partial class GroundMeshShape : RigidBodyShape
         for (int t = 0; t < maxTriangles; t++)
         {
             int ia = indices[t * 3], ib = indices[t * 3 + 1], ic = indices[t * 3 + 2];
+            if (mirrored) (ib, ic) = (ic, ib); // a mirroring scale turns the faces inside out
             if ((uint)ia >= (uint)vertexCount || (uint)ib >= (uint)vertexCount || (uint)ic >= (uint)vertexCount) continue;
             JVector a = vertices[ia], b = vertices[ib], c = vertices[ic];
             JVector n = JVector.Cross(b - a, c - a);

@@ -158,9 +158,16 @@ internal static partial class PhysicsWorld
     private static void Build(Collider collider)
     {
         Rigidbody? rb = FindRigidbody(collider);
+        PhysicsBody? target = rb?.physicsBody;
+        if (collider.body is { Removed: false } current && (ReferenceEquals(current, target) || target is null && current.IsStaticHolder)
+            && collider.isTriggerFlag == collider.triggerCache && collider.RebuildInPlace(current))
+        {
+            collider.syncedVersion = collider.transform.changeVersion;
+            if (current.IsStaticHolder) current.SyncedVersion = collider.syncedVersion;
+            return;
+        }
         Detach(collider);
 
-        PhysicsBody? target = rb?.physicsBody;
         if (target is null)
         {
             Transform t = collider.transform;
@@ -212,9 +219,41 @@ internal static partial class PhysicsWorld
         else
         {
             body.MassDirty = body.Owner is not null;
-            body.Body.SetActivationState(true);
+            BodyWaking.Wake(body.Body);
         }
     }
+
+    /// <summary>Ground changed under resting bodies: they would sleep on through it.</summary>
+    internal static void WakeAround(Jitter2.Collision.Shapes.RigidBodyShape shape, in JBoundingBox before)
+    {
+        if (shape.RigidBody is null) return;
+        wakeCandidates.Clear();
+        var sink = new ProxySink(wakeCandidates);
+        JBoundingBox box = JBoundingBox.CreateMerged(before, shape.WorldBoundingBox);
+        World.DynamicTree.Query(ref sink, box);
+        for (int i = 0; i < wakeCandidates.Count; i++)
+        {
+            if (wakeCandidates[i] is not RigidBodyShape other || other.RigidBody is not { MotionType: MotionType.Dynamic } body) continue;
+            // Saved contact points sit on the old surface and would hold the body up in the air.
+            body.ClearContactCache();
+            BodyWaking.Wake(body);
+            if (body.Tag is PhysicsBody owner) GraceContacts(owner);
+        }
+        wakeCandidates.Clear();
+    }
+
+    private static readonly List<Jitter2.Collision.IDynamicTreeProxy> wakeCandidates = new();
+
+    /// <summary>The step count, for contacts that may lapse briefly without ending.</summary>
+    internal static int StepIndex { get; private set; }
+
+    /// <summary>Contacts of these colliders were cleared on purpose: they come back next step, without an exit and enter.</summary>
+    internal static void GraceContacts(PhysicsBody body)
+    {
+        for (int c = 0; c < body.Colliders.Count; c++) body.Colliders[c].contactGraceUntil = StepIndex + 2;
+    }
+
+    internal static void GraceContacts(Collider collider) => collider.contactGraceUntil = StepIndex + 2;
 
     /// <summary>Where the collider's transform sits in its body transform's rotated frame.</summary>
     internal static void MeasurePlacement(Collider collider, PhysicsBody body)

@@ -13,7 +13,7 @@ internal static partial class PhysicsWorld
         {
             if (bodies[i].Removed) continue;
             bodies[i].Body.ClearContactCache();
-            if (!bodies[i].IsStaticHolder) bodies[i].Body.SetActivationState(true);
+            if (!bodies[i].IsStaticHolder) BodyWaking.Wake(bodies[i].Body);
         }
     }
 
@@ -44,6 +44,6 @@ internal static partial class PhysicsWorld
     {
         if (body is null || body.Removed) return;
         body.Body.ClearContactCache();
-        if (!body.IsStaticHolder) body.Body.SetActivationState(true);
+        if (!body.IsStaticHolder) BodyWaking.Wake(body.Body);
     }
 }

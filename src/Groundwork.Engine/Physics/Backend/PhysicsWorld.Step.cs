@@ -19,6 +19,7 @@ internal static partial class PhysicsWorld
     {
         if (!(dt > 0f)) return;
         long start = Stopwatch.GetTimestamp();
+        StepIndex++;
         Flush();
         SyncFromTransforms(dt);
         Flush();
@@ -31,6 +32,7 @@ internal static partial class PhysicsWorld
         {
             Debug.LogError("The physics step failed and was skipped: " + e.Message);
         }
+        BodyWaking.AfterStep();
         WriteBack();
         ContactTracker.AfterStep(World);
         TriggerTracker.AfterStep(World, Filter);

@@ -26,6 +26,7 @@ internal static partial class PhysicsWorld
         if (body.Colliders.Count == 0) return;
         Collider collider = body.Colliders[0];
         RefreshLayer(collider);
+        if (collider.SourceChanged) QueueCollider(collider);
         Transform t = body.Transform;
         int version = t.changeVersion;
         if (version == body.SyncedVersion) return;
@@ -59,6 +60,7 @@ internal static partial class PhysicsWorld
         {
             Collider collider = body.Colliders[c];
             RefreshLayer(collider);
+            if (collider.SourceChanged) QueueCollider(collider);
             int cv = collider.transform.changeVersion;
             if (cv == collider.syncedVersion) continue;
             collider.syncedVersion = cv;
@@ -75,7 +77,7 @@ internal static partial class PhysicsWorld
             {
                 if (collider.shape is GroundMeshShape) QueueCollider(collider);
                 else collider.PlaceShape(body);
-                jb.SetActivationState(true);
+                BodyWaking.Wake(jb);
             }
         }
 
@@ -150,7 +152,7 @@ internal static partial class PhysicsWorld
         rb.kinematicAngularVelocity = w;
         jb.Velocity = v.ToJ();
         jb.AngularVelocity = w.ToJ();
-        if (v.sqrMagnitude > 0f || w.sqrMagnitude > 0f) jb.SetActivationState(true);
+        if (v.sqrMagnitude > 0f || w.sqrMagnitude > 0f) BodyWaking.Wake(jb);
     }
 
     private static void Teleport(PhysicsBody body, Rigidbody rb)
@@ -167,7 +169,7 @@ internal static partial class PhysicsWorld
         RigidBody jb = body.Body;
         jb.Position = (p + q * body.ComOffset).ToJ();
         jb.Orientation = q.ToJ();
-        jb.SetActivationState(true);
+        BodyWaking.Wake(jb);
         RecordVersions(body);
     }
 
@@ -195,7 +197,7 @@ internal static partial class PhysicsWorld
         if (collider.body is { Removed: false } body)
         {
             body.Body.ClearContactCache();
-            body.Body.SetActivationState(true);
+            BodyWaking.Wake(body.Body);
         }
     }
 

@@ -72,6 +72,7 @@ internal static partial class PhysicsWorld
         ContactTracker.Reset();
         TriggerTracker.Reset();
         PhysicsEvents.Reset();
+        BodyWaking.Reset();
         Physics.ResetSettings();
         MultiThreaded = false;
     }

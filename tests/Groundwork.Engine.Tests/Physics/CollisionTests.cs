@@ -1,0 +1,62 @@
+namespace Groundwork.Engine.Tests.PhysicsTests;
+
+public class CollisionTests : EngineTestBase
+{
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(3f)]
+    [InlineData(6f)]
+    public void A_landing_reports_the_impact_speed_and_where_it_touched(float height)
+    {
+        var ground = PhysicsScene.Ground();
+        var groundLog = ground.AddComponent<PhysicsRecorder>();
+        var ball = PhysicsScene.Ball("Ball", new Vector3(0f, height + 0.5f, 0f));
+        var ballLog = ball.AddComponent<PhysicsRecorder>();
+
+        AdvanceSeconds(MathF.Sqrt(2f * height / 9.81f) + 0.3f);
+
+        Assert.Equal(1, ballLog.Count("CollisionEnter:Ground"));
+        Assert.Equal(1, groundLog.Count("CollisionEnter:Ball"));
+        float expected = MathF.Sqrt(2f * 9.81f * height);
+        // One 0.02 s step of gravity is the resolution of the measurement.
+        Assert.InRange(ballLog.EnterVelocities[0].magnitude, expected - 0.25f, expected + 0.25f);
+        // Seen from the ball the ground comes up at it; from the ground, the ball comes down.
+        Assert.True(ballLog.EnterVelocities[0].y > 0f);
+        Assert.True(groundLog.EnterVelocities[0].y < 0f);
+        ContactPoint contact = Assert.Single(ballLog.EnterContacts.GetRange(0, 1));
+        Assert.InRange(contact.point.y, -0.1f, 0.1f);
+        Assert.True(contact.normal.y > 0.9f, "normal points from the ground to the ball");
+        Assert.Same(ball.GetComponent<SphereCollider>(), contact.thisCollider);
+    }
+
+    [Fact]
+    public void A_body_resting_on_the_ground_stays_in_contact_then_lifting_it_exits()
+    {
+        PhysicsScene.Ground();
+        var crate = PhysicsScene.Box("Crate", new Vector3(0f, 0.6f, 0f), Vector3.one, body: true);
+        var log = crate.AddComponent<PhysicsRecorder>();
+        AdvanceSeconds(0.5f);
+        Assert.Equal(1, log.Count("CollisionEnter:Ground"));
+        Assert.True(log.Count("CollisionStay:Ground") > 3);
+        Assert.InRange(crate.transform.position.y, 0.45f, 0.55f);
+
+        crate.GetComponent<Rigidbody>()!.isKinematic = true;
+        crate.transform.position = new Vector3(0f, 3f, 0f);
+        AdvanceFrames(3);
+        Assert.Equal(1, log.Count("CollisionExit:Ground"));
+    }
+
+    [Fact]
+    public void Ignored_layers_pass_through_each_other()
+    {
+        var ground = PhysicsScene.Ground();
+        ground.layer = 8;
+        var ball = PhysicsScene.Ball("Ball", new Vector3(0f, 2f, 0f));
+        ball.layer = 9;
+        Physics.IgnoreLayerCollision(8, 9);
+        Assert.True(Physics.GetIgnoreLayerCollision(9, 8));
+
+        AdvanceSeconds(1f);
+        Assert.True(ball.transform.position.y < -1f);
+    }
+}

@@ -1,0 +1,129 @@
+namespace Groundwork.Engine.Tests.PhysicsTests;
+
+public class MeshColliderTests : EngineTestBase
+{
+    private const int Cells = 10;
+
+    /// <summary>A flat grid of 10 × 10 cells of 1 m around the origin, faces up.</summary>
+    private static Mesh Grid(float height)
+    {
+        var vertices = new Vector3[(Cells + 1) * (Cells + 1)];
+        for (int z = 0; z <= Cells; z++)
+        for (int x = 0; x <= Cells; x++)
+            vertices[z * (Cells + 1) + x] = new Vector3(x - Cells / 2f, height, z - Cells / 2f);
+        var triangles = new List<int>();
+        for (int z = 0; z < Cells; z++)
+        for (int x = 0; x < Cells; x++)
+        {
+            int a = z * (Cells + 1) + x, b = a + 1, c = a + Cells + 1, d = c + 1;
+            triangles.AddRange(new[] { a, c, b, b, c, d });
+        }
+        return new Mesh { name = "Grid", vertices = vertices, triangles = triangles.ToArray() };
+    }
+
+    private static float GroundHeightAt(float x, float z) =>
+        Physics.Raycast(new Vector3(x, 50f, z), Vector3.down, out RaycastHit hit, 100f, 1 << 8) ? hit.point.y : float.NaN;
+
+    [Fact]
+    public void Setting_the_mesh_again_after_moving_its_vertices_rebuilds_the_ground()
+    {
+        var ground = new GameObject("Dig site") { layer = 8 };
+        Mesh mesh = Grid(0f);
+        var collider = ground.AddComponent<MeshCollider>();
+        collider.sharedMesh = mesh;
+        var ball = PhysicsScene.Ball("Ball", new Vector3(0.3f, 1f, 0.3f));
+        AdvanceSeconds(1.5f);
+        Assert.Equal(0f, GroundHeightAt(0.3f, 0.3f), 3);
+        Assert.InRange(ball.transform.position.y, 0.45f, 0.55f);
+        Assert.True(ball.GetComponent<Rigidbody>()!.IsSleeping(), "the ball settles");
+
+        var dug = mesh.vertices;
+        for (int i = 0; i < dug.Length; i++) dug[i].y = -1f;
+        mesh.vertices = dug;
+        Assert.Equal(0f, GroundHeightAt(0.3f, 0.3f), 3); // not until the collider is given the mesh again
+
+        collider.sharedMesh = null;
+        collider.sharedMesh = mesh;
+        Assert.Equal(-1f, GroundHeightAt(0.3f, 0.3f), 3);
+        AdvanceSeconds(1.5f);
+        Assert.InRange(ball.transform.position.y, -0.55f, -0.45f);
+    }
+
+    [Fact]
+    public void Digging_a_little_each_frame_under_a_resting_body_keeps_one_contact()
+    {
+        var ground = new GameObject("Dig site") { layer = 8 };
+        Mesh mesh = Grid(0f);
+        var collider = ground.AddComponent<MeshCollider>();
+        collider.sharedMesh = mesh;
+        var crate = PhysicsScene.Box("Crate", new Vector3(0.3f, 0.6f, 0.3f), Vector3.one, body: true);
+        var log = crate.AddComponent<PhysicsRecorder>();
+        AdvanceSeconds(1f);
+
+        var vertices = mesh.vertices;
+        for (int frame = 0; frame < 50; frame++)
+        {
+            for (int i = 0; i < vertices.Length; i++) vertices[i].y -= 0.005f;
+            mesh.vertices = vertices;
+            collider.sharedMesh = null;
+            collider.sharedMesh = mesh;
+            Step();
+        }
+        AdvanceFrames(5);
+
+        Assert.Equal(1, log.Count("CollisionEnter"));
+        Assert.Equal(0, log.Count("CollisionExit"));
+        Assert.InRange(crate.transform.position.y, 0.5f - 0.25f - 0.03f, 0.5f - 0.25f + 0.03f);
+    }
+
+    [Fact]
+    public void Ground_rays_hit_the_top_face_only()
+    {
+        new GameObject("Ground").AddComponent<MeshCollider>().sharedMesh = Grid(0f);
+        Assert.True(Physics.Raycast(new Vector3(1f, 5f, 1f), Vector3.down, out RaycastHit hit));
+        Assert.Equal(Vector3.up, hit.normal);
+        Assert.Equal(5f, hit.distance, 3);
+        Assert.False(Physics.Raycast(new Vector3(1f, -5f, 1f), Vector3.up));
+        // Exactly through a shared vertex still hits.
+        Assert.True(Physics.Raycast(new Vector3(0f, 5f, 0f), Vector3.down));
+    }
+
+    public static TheoryData<string, Vector3[], int[]> BadMeshes => new()
+    {
+        { "empty", new Vector3[0], new int[0] },
+        { "flat", new[] { Vector3.zero, Vector3.right, Vector3.right * 2f }, new[] { 0, 1, 2 } },
+        { "repeated", new[] { Vector3.one, Vector3.one, Vector3.zero }, new[] { 0, 1, 2, 1, 0, 0 } },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadMeshes))]
+    public void A_mesh_without_usable_triangles_is_skipped_with_a_warning_naming_the_object(string kind, Vector3[] vertices, int[] triangles)
+    {
+        var go = new GameObject("Broken " + kind);
+        go.AddComponent<MeshCollider>().sharedMesh = new Mesh { name = kind, vertices = vertices, triangles = triangles };
+        var hull = new GameObject("Broken hull " + kind);
+        hull.AddComponent<MeshCollider>().convex = true;
+        hull.GetComponent<MeshCollider>()!.sharedMesh = new Mesh { name = kind, vertices = vertices, triangles = triangles };
+        var ball = PhysicsScene.Ball("Ball", new Vector3(0.5f, 3f, 0.2f));
+
+        AdvanceSeconds(1f);
+
+        Assert.Contains(Log.Warnings, w => w.Message.Contains("'Broken " + kind + "'", StringComparison.Ordinal));
+        Assert.Contains(Log.Warnings, w => w.Message.Contains("'Broken hull " + kind + "'", StringComparison.Ordinal));
+        Assert.Empty(Log.Errors);
+        Assert.True(ball.transform.position.y < 0f, "the step goes on; the ball falls through where the mesh would be");
+    }
+
+    [Fact]
+    public void A_convex_mesh_collider_on_a_body_rests_on_the_ground()
+    {
+        PhysicsScene.Ground();
+        var crate = new GameObject("Crate");
+        crate.transform.position = new Vector3(0f, 2f, 0f);
+        crate.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Cube();
+        crate.AddComponent<MeshCollider>().convex = true;
+        crate.AddComponent<Rigidbody>();
+        AdvanceSeconds(1.5f);
+        Assert.InRange(crate.transform.position.y, 0.45f, 0.55f);
+    }
+}

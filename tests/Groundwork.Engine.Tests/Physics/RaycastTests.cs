@@ -1,0 +1,87 @@
+namespace Groundwork.Engine.Tests.PhysicsTests;
+
+public class RaycastTests : EngineTestBase
+{
+    private const int Wall = 8, Glass = 9;
+
+    // Three boxes along +Z at 5, 10 and 15; the middle one is a trigger on its own layer.
+    private static void BuildRow()
+    {
+        PhysicsScene.Box("Near", new Vector3(0f, 0f, 5f), Vector3.one).layer = Wall;
+        PhysicsScene.Box("Middle", new Vector3(0f, 0f, 10f), Vector3.one, trigger: true).layer = Glass;
+        PhysicsScene.Box("Far", new Vector3(0f, 0f, 15f), Vector3.one).layer = Wall;
+    }
+
+    public static TheoryData<int, QueryTriggerInteraction, string[]> Filters => new()
+    {
+        { Physics.DefaultRaycastLayers, QueryTriggerInteraction.UseGlobal, new[] { "Far", "Middle", "Near" } },
+        { Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore, new[] { "Far", "Near" } },
+        { 1 << Glass, QueryTriggerInteraction.Collide, new[] { "Middle" } },
+        { 1 << Wall, QueryTriggerInteraction.Collide, new[] { "Far", "Near" } },
+        { 1 << 20, QueryTriggerInteraction.Collide, new string[0] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Filters))]
+    public void RaycastAll_finds_every_box_the_mask_and_trigger_option_allow(int mask, QueryTriggerInteraction triggers, string[] expected)
+    {
+        BuildRow();
+        RaycastHit[] hits = Physics.RaycastAll(Vector3.zero, Vector3.forward, 100f, mask, triggers);
+        var names = Array.ConvertAll(hits, h => h.collider.name);
+        Array.Sort(names, StringComparer.Ordinal);
+        Assert.Equal(expected, names);
+
+        var buffer = new RaycastHit[8];
+        Assert.Equal(expected.Length, Physics.RaycastNonAlloc(new Ray(Vector3.zero, Vector3.forward), buffer, 100f, mask, triggers));
+
+        bool any = Physics.Raycast(Vector3.zero, Vector3.forward, out RaycastHit nearest, 100f, mask, triggers);
+        Assert.Equal(expected.Length > 0, any);
+        if (!any) return;
+        float nearestDistance = float.MaxValue;
+        foreach (var h in hits) nearestDistance = MathF.Min(nearestDistance, h.distance);
+        Assert.Equal(nearestDistance, nearest.distance, 3);
+    }
+
+    [Fact]
+    public void The_nearest_hit_has_point_normal_distance_and_owner()
+    {
+        BuildRow();
+        Assert.True(Physics.Raycast(new Ray(new Vector3(0.2f, 0.1f, 0f), Vector3.forward), out RaycastHit hit));
+        Assert.Equal("Near", hit.collider.name);
+        Assert.Equal(4.5f, hit.distance, 3);
+        Assert.Equal(new Vector3(0.2f, 0.1f, 4.5f), hit.point);
+        Assert.Equal(Vector3.back, hit.normal);
+        Assert.Same(hit.collider.transform, hit.transform);
+        Assert.Null(hit.rigidbody);
+        Assert.False(Physics.Raycast(Vector3.zero, Vector3.forward, 4.4f));
+    }
+
+    [Fact]
+    public void A_ray_that_starts_inside_a_box_does_not_report_it()
+    {
+        BuildRow();
+        Assert.True(Physics.Raycast(new Vector3(0f, 0f, 5f), Vector3.forward, out RaycastHit hit, 100f, 1 << Wall));
+        Assert.Equal("Far", hit.collider.name);
+    }
+
+    [Fact]
+    public void A_moved_box_is_found_at_its_new_place_after_a_step()
+    {
+        var box = PhysicsScene.Box("Box", new Vector3(0f, 0f, 5f), Vector3.one);
+        box.transform.position = new Vector3(0f, 0f, 8f);
+        Step();
+        Assert.True(Physics.Raycast(Vector3.zero, Vector3.forward, out RaycastHit hit));
+        Assert.Equal(7.5f, hit.distance, 3);
+    }
+
+    [Fact]
+    public void OverlapSphere_and_CheckSphere_find_touching_colliders()
+    {
+        BuildRow();
+        Collider[] found = Physics.OverlapSphere(new Vector3(0f, 0f, 10f), 1f);
+        Assert.Equal("Middle", Assert.Single(found).name);
+        Assert.Empty(Physics.OverlapSphere(new Vector3(0f, 0f, 10f), 1f, Physics.AllLayers, QueryTriggerInteraction.Ignore));
+        Assert.True(Physics.CheckSphere(new Vector3(0f, 0.9f, 5f), 0.5f));
+        Assert.False(Physics.CheckSphere(new Vector3(0f, 2f, 5f), 0.5f));
+    }
+}
