@@ -1,0 +1,32 @@
+namespace Groundwork.Game;
+
+/// <summary>Names of the virtual joystick axes that the machines read, each −1..1 and 0 when untouched.</summary>
+public static class MachineAxes
+{
+    /// <summary>Excavator tower slew.</summary>
+    public const string ExcavatorHorizontal = "ExcavatorHorizontal";
+
+    /// <summary>Tracked driving forward/back and the track scroll.</summary>
+    public const string ExcavatorMovingVertical = "ExcavatorMovingVertical";
+
+    /// <summary>Tracked turning and the track counter-scroll.</summary>
+    public const string ExcavatorMovingHorizontal = "ExcavatorMovingHorizontal";
+
+    /// <summary>Truck-crane slew.</summary>
+    public const string CraneHorizontal = "CraneHorizontal";
+
+    /// <summary>Tower-crane jib slew.</summary>
+    public const string CraneTowerHorizontal = "CraneTowerHorizontal";
+
+    /// <summary>Concrete-pump tower slew.</summary>
+    public const string ConcretePumpHorizontal = "ConcretePumpHorizontal";
+
+    /// <summary>Pile-driver tower slew.</summary>
+    public const string PileDriverHorizontal = "PileDriverHorizontal";
+
+    /// <summary>Pile-driver track scroll.</summary>
+    public const string PileDriverMovingVertical = "PileDriverMovingVertical";
+
+    /// <summary>Pile-driver track scroll.</summary>
+    public const string PileDriverMovingHorizontal = "PileDriverMovingHorizontal";
+}

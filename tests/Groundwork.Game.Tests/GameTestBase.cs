@@ -1,0 +1,58 @@
+namespace Groundwork.Game.Tests;
+
+/// <summary>
+/// Base of the game's tests: a fresh engine world, an empty event bus, cleared registries, a
+/// preference store in a temporary file, log capture, and helpers that step the host.
+/// </summary>
+public abstract class GameTestBase : IDisposable
+{
+    /// <summary>Frame time used by the stepping helpers (one physics step per frame).</summary>
+    protected const float FrameTime = 0.02f;
+
+    private readonly string prefsFolder;
+
+    protected GameTestBase()
+    {
+        EngineHost.Reset();
+        ResetGameStatics();
+        prefsFolder = Path.Combine(Path.GetTempPath(), "groundwork-game-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(prefsFolder);
+        PlayerPrefs.SetStorePath(PrefsPath);
+        Log = Debug.Capture();
+    }
+
+    /// <summary>Every line logged since the test began.</summary>
+    protected LogCapture Log { get; }
+
+    /// <summary>The file behind the preference store of this test.</summary>
+    protected string PrefsPath => Path.Combine(prefsFolder, "prefs.json");
+
+    protected static void Step(float deltaTime = FrameTime) => EngineHost.Step(deltaTime);
+
+    protected static void AdvanceFrames(int frames, float deltaTime = FrameTime)
+    {
+        for (var i = 0; i < frames; i++) EngineHost.Step(deltaTime);
+    }
+
+    /// <summary>The statics the game keeps across scenes, as a fresh process would find them.</summary>
+    private static void ResetGameStatics()
+    {
+        MessengerInternal.ResetForTests();
+    }
+
+    public virtual void Dispose()
+    {
+        Log.Dispose();
+        EngineHost.Reset();
+        ResetGameStatics();
+        try
+        {
+            Directory.Delete(prefsFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temp folder harms nothing.
+        }
+        GC.SuppressFinalize(this);
+    }
+}
