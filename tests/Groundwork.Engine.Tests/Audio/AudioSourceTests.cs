@@ -186,4 +186,17 @@ public class AudioSourceTests : EngineTestBase
 
         Assert.Equal(new[] { 0.3f, 0.4f, 1f, 0f, 0f, 0f, 0.1f, 0.2f }, read);
     }
+
+    [Fact]
+    public void PlayClipAtPoint_sounds_from_a_temporary_object_that_goes_when_the_clip_ends()
+    {
+        AudioSource.PlayClipAtPoint(Clip("crash", 0.5f), new Vector3(3f, 0f, 0f));
+        var temporary = GameObject.Find("One shot audio");
+        Assert.NotNull(temporary);
+        Assert.True(temporary!.GetComponent<AudioSource>()!.isPlaying);
+
+        AdvanceSeconds(0.6f);
+
+        Assert.True(temporary == null);
+    }
 }

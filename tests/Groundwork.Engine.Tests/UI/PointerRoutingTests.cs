@@ -168,4 +168,21 @@ public class PointerRoutingTests : EngineTestBase
         Assert.True(second);
         Assert.Contains(Log.Lines, e => e.Message.Contains("boom"));
     }
+
+    [Fact]
+    public void An_event_trigger_forwards_down_and_up_to_its_listeners()
+    {
+        var canvas = UiScene.Canvas();
+        var horn = UiScene.Box("Horn", canvas, Vector2.zero, new Vector2(100f, 100f));
+        horn.gameObject.AddComponent<Image>();
+        var trigger = horn.gameObject.AddComponent<EventTrigger>();
+        var seen = new List<string>();
+        trigger.On(EventTriggerType.PointerDown).AddListener(e => seen.Add("down at " + e.position));
+        trigger.On(EventTriggerType.PointerUp).AddListener(_ => seen.Add("up"));
+        Step();
+
+        PointerScript.Click(new Vector2(640f, 360f));
+
+        Assert.Equal(new[] { "down at " + new Vector2(640f, 360f), "up" }, seen);
+    }
 }
