@@ -1,0 +1,115 @@
+namespace Groundwork.Engine;
+
+/// <summary>
+/// One house advert on screen: a full-screen canvas over everything, the advert art (a click on it
+/// counts as a click on the advert), a countdown and a close button. An interstitial can be closed
+/// once its countdown ran out; a rewarded advert can be closed at any time but pays only when
+/// its countdown ran out first.
+/// </summary>
+public sealed class HouseAdvertPanel
+{
+    public const string RootName = "HouseAdvert";
+    public const int SortingOrder = 32000;
+
+    private readonly AdPlacementEvents events;
+    private readonly string adUnitId;
+    private readonly GameObject root;
+    private int shownSecond = -1;
+
+    internal HouseAdvertPanel(AdPlacementEvents events, string adUnitId, bool rewarded, float seconds, string advertText)
+    {
+        this.events = events;
+        this.adUnitId = adUnitId;
+        isRewarded = rewarded;
+        remainingSeconds = Math.Max(0f, seconds);
+
+        root = new GameObject(RootName, typeof(RectTransform));
+        var canvas = root.AddComponent<Canvas>();
+        canvas.sortingOrder = SortingOrder;
+        root.AddComponent<CanvasScaler>();
+        Object.DontDestroyOnLoad(root);
+
+        var backdrop = AdWidgets.Stretch("Backdrop", root.transform);
+        backdrop.gameObject.AddComponent<Image>().color = new Color(0.06f, 0.07f, 0.09f, 0.97f);
+
+        var art = AdWidgets.Box("AdvertArt", root.transform, new Vector2(0f, -20f), new Vector2(760f, 420f));
+        art.gameObject.AddComponent<Image>().color = new Color(0.96f, 0.71f, 0.1f, 1f);
+        artButton = art.gameObject.AddComponent<Button>();
+        artButton.onClick.AddListener(OnArtClicked);
+        AdWidgets.Label("AdvertText", art, advertText, 44, new Color(0.1f, 0.1f, 0.1f, 1f));
+
+        var countdownRect = AdWidgets.Box("Countdown", root.transform, new Vector2(0f, 300f), new Vector2(600f, 50f));
+        countdown = AdWidgets.Label(countdownRect, string.Empty, 28, Color.white);
+
+        var close = AdWidgets.Corner("CloseButton", root.transform, new Vector2(-20f, -20f), new Vector2(120f, 56f));
+        close.gameObject.AddComponent<Image>().color = new Color(0.85f, 0.85f, 0.85f, 1f);
+        closeButton = close.gameObject.AddComponent<Button>();
+        closeButton.onClick.AddListener(Close);
+        AdWidgets.Label("CloseText", close, "Close", 26, new Color(0.1f, 0.1f, 0.1f, 1f));
+
+        closeButton.interactable = isRewarded || remainingSeconds <= 0f;
+        ShowCountdown();
+    }
+
+    public bool isRewarded { get; }
+
+    /// <summary>Real seconds left on the countdown.</summary>
+    public float remainingSeconds { get; private set; }
+
+    /// <summary>A rewarded advert that ran to the end of its countdown.</summary>
+    public bool rewardEarned { get; private set; }
+
+    public bool isOpen => root && !closed;
+
+    public GameObject gameObject => root;
+
+    public Button closeButton { get; }
+
+    public Button artButton { get; }
+
+    public Text countdown { get; }
+
+    private bool closed;
+    private bool countdownDone;
+
+    internal void Advance(float unscaledDeltaTime)
+    {
+        if (countdownDone || closed) return;
+        remainingSeconds = MathF.Max(0f, remainingSeconds - unscaledDeltaTime);
+        if (remainingSeconds <= 0f)
+        {
+            countdownDone = true;
+            if (isRewarded)
+            {
+                rewardEarned = true;
+                events.Post(AdEventKind.ReceivedReward, adUnitId, 0, new AdReward("Reward", 1));
+            }
+            closeButton.interactable = true;
+        }
+        ShowCountdown();
+    }
+
+    /// <summary>What the close button does; the advert goes and the game hears that it was hidden.</summary>
+    public void Close()
+    {
+        if (closed) return;
+        if (!closeButton.interactable) return;
+        closed = true;
+        Object.Destroy(root);
+        events.Post(AdEventKind.Hidden, adUnitId);
+    }
+
+    private void OnArtClicked()
+    {
+        if (!closed) events.Post(AdEventKind.Clicked, adUnitId);
+    }
+
+    private void ShowCountdown()
+    {
+        int second = (int)MathF.Ceiling(remainingSeconds);
+        if (second == shownSecond) return;
+        shownSecond = second;
+        if (second > 0) countdown.text = (isRewarded ? "Reward in " : "Close in ") + second;
+        else countdown.text = isRewarded ? "Reward earned" : string.Empty;
+    }
+}

@@ -1,0 +1,43 @@
+namespace Groundwork.Game;
+
+public partial class QMAdsManager
+{
+    /// <summary>The placeholder advert; it does not pause the game.</summary>
+    public void ShowFakeAd(string message)
+    {
+        if (adCanvasGO == null) return;
+        adCanvasGO.SetActive(true);
+        if (fakeAdevertText != null) fakeAdevertText.text = message;
+    }
+
+    public void CloseFakeAd()
+    {
+        if (adCanvasGO != null) adCanvasGO.SetActive(false);
+    }
+
+    private void FindFakeAdvert()
+    {
+        var canvas = transform.Find(AdCanvasBuilder.CanvasName);
+        if (canvas is null)
+        {
+            Debug.LogWarning("QMAdsManager: no \"" + AdCanvasBuilder.CanvasName + "\" child; placeholder adverts will not show.");
+            return;
+        }
+        adCanvasGO = canvas.gameObject;
+        fakeAdevertText = FindBelow(canvas, AdCanvasBuilder.MessageName)?.GetComponent<Text>();
+        fakeAdevertButton = FindBelow(canvas, AdCanvasBuilder.CloseName)?.GetComponent<Button>();
+        fakeAdevertButton?.onClick.AddListener(CloseFakeAd);
+    }
+
+    private static Transform? FindBelow(Transform parent, string name)
+    {
+        for (int i = 0; i < parent.childCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.name == name) return child;
+            var deeper = FindBelow(child, name);
+            if (deeper is not null) return deeper;
+        }
+        return null;
+    }
+}
