@@ -68,10 +68,45 @@ public sealed class UiDrawer : IBackendModule
             return;
         }
         var texture = textures.Get(sprite.texture);
+        if (image.type == Image.Type.Sliced && sprite.border != Vector4.zero)
+        {
+            DrawSliced(texture, sprite, image, rect, item.scale, color, screenHeight);
+            return;
+        }
         var s = sprite.rect;
         // A negative source height draws the bottom-first rows upright.
         var source = new Rectangle(s.x + uv.x * s.width, s.y + uv.y * s.height, uv.width * s.width, -(uv.height * s.height));
         DrawTexture(texture, source, rect, item, color, screenHeight);
+    }
+
+    private readonly float[] dx = new float[4], dy = new float[4], sx = new float[4], sy = new float[4];
+
+    /// <summary>Nine-slice: corners at their own size, edges stretched along, the centre both ways.</summary>
+    private void DrawSliced(RlTexture texture, Sprite sprite, Image image, Rect rect, float scale, RlColor color, float screenHeight)
+    {
+        var b = sprite.border;   // left, bottom, right, top
+        var s = sprite.rect;
+        float k = Math.Max(0.01f, image.pixelsPerUnitMultiplier) * scale;
+        float left = b.x * k, bottom = b.y * k, right = b.z * k, top = b.w * k;
+        // Borders wider than the rectangle shrink together so the corners still meet.
+        float fitX = left + right > rect.width ? rect.width / (left + right) : 1f;
+        float fitY = bottom + top > rect.height ? rect.height / (bottom + top) : 1f;
+        left *= fitX; right *= fitX; bottom *= fitY; top *= fitY;
+
+        dx[0] = rect.xMin; dx[1] = rect.xMin + left; dx[2] = rect.xMax - right; dx[3] = rect.xMax;
+        dy[0] = rect.yMin; dy[1] = rect.yMin + bottom; dy[2] = rect.yMax - top; dy[3] = rect.yMax;
+        sx[0] = s.xMin; sx[1] = s.xMin + b.x; sx[2] = s.xMax - b.z; sx[3] = s.xMax;
+        sy[0] = s.yMin; sy[1] = s.yMin + b.y; sy[2] = s.yMax - b.w; sy[3] = s.yMax;
+        for (int j = 0; j < 3; j++)
+        for (int i = 0; i < 3; i++)
+        {
+            if (i == 1 && j == 1 && !image.fillCenter) continue;
+            float w = dx[i + 1] - dx[i], h = dy[j + 1] - dy[j];
+            if (w <= 0f || h <= 0f) continue;
+            var source = new Rectangle(sx[i], sy[j], sx[i + 1] - sx[i], -(sy[j + 1] - sy[j]));
+            var dest = new Rectangle(dx[i], screenHeight - dy[j + 1], w, h);
+            RL.DrawTexturePro(texture, source, dest, NumVector2.Zero, 0f, color);
+        }
     }
 
     private void DrawRaw(RawImage raw, in UIDrawItem item, float screenHeight)

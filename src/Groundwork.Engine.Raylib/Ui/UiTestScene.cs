@@ -23,10 +23,10 @@ public static class UiTestScene
         canvasGo.AddComponent<CanvasScaler>();
 
         var panel = Element("Panel", canvasGo.transform, Vector2.zero, Vector2.one, Vector2.zero, new Vector2(-80f, -80f));
-        panel.gameObject.AddComponent<Image>().color = new Color(0.1f, 0.12f, 0.16f, 0.85f);
+        Rounded(panel.gameObject.AddComponent<Image>(), new Color(0.1f, 0.12f, 0.16f, 0.85f));
 
         var button = Element(ButtonName, panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(240f, 80f));
-        button.gameObject.AddComponent<Image>().color = new Color(0.95f, 0.65f, 0.1f, 1f);
+        Rounded(button.gameObject.AddComponent<Image>(), new Color(0.95f, 0.65f, 0.1f, 1f));
         var clickable = button.gameObject.AddComponent<Button>();
         var label = Element("Text", button, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero).gameObject.AddComponent<Text>();
         label.text = "Жми — <color=#FFFFFF>Click</color> ü";
@@ -38,11 +38,13 @@ public static class UiTestScene
         clickable.onClick.AddListener(() => label.text = "<b>Clicked</b> ×" + ++clicks);
 
         var lever = Element("Lever", panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -140f), new Vector2(400f, 30f));
-        lever.gameObject.AddComponent<Image>().color = new Color(0.3f, 0.3f, 0.35f, 1f);
+        Rounded(lever.gameObject.AddComponent<Image>(), new Color(0.3f, 0.3f, 0.35f, 1f));
         var fill = Element("Fill", lever, Vector2.zero, new Vector2(0.5f, 1f), Vector2.zero, Vector2.zero);
         fill.gameObject.AddComponent<Image>().color = new Color(0.2f, 0.7f, 0.3f, 1f);
         var handle = Element("Handle", lever, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), Vector2.zero, new Vector2(30f, 16f));
-        handle.gameObject.AddComponent<Image>().color = Color.white;
+        var knob = handle.gameObject.AddComponent<Image>();
+        knob.sprite = UISprites.knob;
+        knob.preserveAspect = true;
         var slider = lever.gameObject.AddComponent<Slider>();
         slider.fillRect = fill;
         slider.handleRect = handle;
@@ -54,6 +56,13 @@ public static class UiTestScene
         barImage.fillMethod = Image.FillMethod.Horizontal;
         barImage.fillAmount = 0.7f;
         barImage.color = new Color(0.2f, 0.5f, 0.95f, 1f);
+    }
+
+    private static void Rounded(Image image, Color color)
+    {
+        image.sprite = UISprites.roundedRect;
+        image.type = Image.Type.Sliced;
+        image.color = color;
     }
 
     private static RectTransform Element(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)

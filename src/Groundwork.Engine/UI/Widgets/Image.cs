@@ -56,6 +56,9 @@ public class Image : Graphic
     public bool fillClockwise = true;
     public bool fillCenter = true;
 
+    /// <summary>Scales the nine-slice borders of a sliced image (1: a border pixel is a canvas unit).</summary>
+    public float pixelsPerUnitMultiplier = 1f;
+
     /// <summary>Keep the sprite's aspect inside the rectangle (letter-boxed).</summary>
     public bool preserveAspect;
 
