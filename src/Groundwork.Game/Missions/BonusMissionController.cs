@@ -1,0 +1,95 @@
+using System.Collections;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// The bonus rule of a mission picked on the map: a time limit or "damage nothing". Breaking the
+/// rule only lowers the stored reward by a quarter; the level goes on.
+/// </summary>
+public class BonusMissionController : MonoBehaviour
+{
+    private const string TimeOutText = "<color=#FF0000FF>You haven't finished in time</color>";
+    private const string DamageText = "<color=#FF0000FF>You have damaged surrounding objects</color>";
+
+    public GameObject? Informer;
+    public DataManager? Data;
+    public Text? bonusText;
+    public bool isTimerActive;
+    public bool isCautionActive;
+    public bool isRewardAreDown;
+
+    /// <summary>Reads the level's rule and prepares the informer; once per level, before the briefing closes.</summary>
+    public void ActiveBonusMission()
+    {
+        if (Informer)
+        {
+            Informer!.SetActive(false);
+            bonusText = Informer.GetComponentInChildren<Text>(true);
+        }
+        Data = FindObjectOfType<DataManager>();
+        if (Data is null) return;
+
+        if (Data.bonusTaskType == MenuMission.BonusTaskType.Caution)
+        {
+            // The informer stays hidden until the first damage.
+            isCautionActive = true;
+        }
+        else if (Data.bonusTaskType == MenuMission.BonusTaskType.Time)
+        {
+            if (Informer) Informer!.SetActive(true);
+            SetText("Time: " + Data.bonusTaskContent + ":00");
+            isTimerActive = true;
+        }
+    }
+
+    /// <summary>The HUD calls this when the briefing closes.</summary>
+    public void StartTimer()
+    {
+        if (isTimerActive) StartCoroutine(Timer());
+    }
+
+    public void CautionFall()
+    {
+        if (!isCautionActive) return;
+        if (Informer) Informer!.SetActive(true);
+        SetText(DamageText);
+        LowerReward();
+    }
+
+    public void DeactivateInformer()
+    {
+        if (Informer) Informer!.SetActive(false);
+    }
+
+    public IEnumerator Timer()
+    {
+        int t = (Data is null ? 0 : Data.bonusTaskContent) * 60;
+        var second = new WaitForSeconds(1f);
+        while (true)
+        {
+            t -= 1;
+            SetText("Time: " + t / 60 + ":" + t % 60);
+            if (t < 0)
+            {
+                if (!isRewardAreDown)
+                {
+                    LowerReward();
+                    isRewardAreDown = true;
+                }
+                SetText(TimeOutText);
+            }
+            yield return second;
+        }
+    }
+
+    private void LowerReward()
+    {
+        if (Data is null) return;
+        Data.curReward -= (int)(Data.curReward * 0.25f);
+    }
+
+    private void SetText(string value)
+    {
+        if (bonusText is not null) bonusText.text = value;
+    }
+}

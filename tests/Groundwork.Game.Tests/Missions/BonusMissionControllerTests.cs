@@ -1,0 +1,119 @@
+namespace Groundwork.Game.Tests.Missions;
+
+public sealed class BonusMissionControllerTests : GameTestBase
+{
+    private const string TimeOut = "<color=#FF0000FF>You haven't finished in time</color>";
+    private const string Damage = "<color=#FF0000FF>You have damaged surrounding objects</color>";
+
+    private readonly DataManager data;
+    private readonly BonusMissionController bonus;
+    private readonly GameObject informer;
+    private readonly Text label;
+
+    public BonusMissionControllerTests()
+    {
+        var hub = new GameObject("Hub");
+        data = hub.AddComponent<DataManager>();
+        bonus = hub.AddComponent<BonusMissionController>();
+        informer = new GameObject("Informer", typeof(RectTransform));
+        var labelObject = new GameObject("Label", typeof(RectTransform));
+        labelObject.transform.SetParent(informer.transform, false);
+        label = labelObject.AddComponent<Text>();
+        label.text = "untouched";
+        bonus.Informer = informer;
+        data.curReward = 100;
+    }
+
+    private void Activate(MenuMission.BonusTaskType rule, int content)
+    {
+        data.bonusTaskType = rule;
+        data.bonusTaskContent = content;
+        bonus.ActiveBonusMission();
+    }
+
+    [Fact]
+    public void The_clock_counts_down_from_the_briefing_and_lowers_the_reward_once_after_time_runs_out()
+    {
+        Activate(MenuMission.BonusTaskType.Time, 2);
+        Assert.True(informer.activeSelf);
+        Assert.Equal("Time: 2:00", label.text);
+
+        bonus.StartTimer();
+        Assert.Equal("Time: 1:59", label.text);
+        AdvanceSeconds(1f);
+        Assert.Equal("Time: 1:58", label.text);
+        AdvanceSeconds(53f);
+        Assert.Equal("Time: 1:5", label.text);
+        AdvanceSeconds(65f);
+        Assert.Equal("Time: 0:0", label.text);
+        Assert.Equal(100, data.curReward);
+
+        AdvanceSeconds(1f);
+        Assert.Equal(TimeOut, label.text);
+        Assert.Equal(75, data.curReward);
+        AdvanceSeconds(5f);
+        Assert.Equal(TimeOut, label.text);
+        Assert.Equal(75, data.curReward);
+    }
+
+    [Fact]
+    public void Pausing_the_game_stops_the_clock()
+    {
+        Activate(MenuMission.BonusTaskType.Time, 1);
+        bonus.StartTimer();
+        AdvanceSeconds(2f);
+        string before = label.text;
+
+        Time.timeScale = 0f;
+        AdvanceSeconds(5f);
+
+        Assert.Equal(before, label.text);
+        Time.timeScale = 1f;
+    }
+
+    [Fact]
+    public void Each_damage_under_the_caution_rule_costs_a_quarter_of_what_is_left()
+    {
+        Activate(MenuMission.BonusTaskType.Caution, 0);
+        Assert.False(informer.activeSelf);
+
+        var rewards = new List<int>();
+        for (int i = 0; i < 3; i++)
+        {
+            bonus.CautionFall();
+            rewards.Add(data.curReward);
+        }
+
+        Assert.Equal([75, 57, 43], rewards);
+        Assert.True(informer.activeSelf);
+        Assert.Equal(Damage, label.text);
+    }
+
+    [Fact]
+    public void Without_a_rule_the_clock_and_the_damage_do_nothing()
+    {
+        Activate(MenuMission.BonusTaskType.None, 3);
+        bonus.StartTimer();
+        bonus.CautionFall();
+        AdvanceSeconds(2f);
+
+        Assert.False(informer.activeSelf);
+        Assert.Equal("untouched", label.text);
+        Assert.Equal(100, data.curReward);
+    }
+
+    [Fact]
+    public void Winning_hides_the_informer()
+    {
+        Activate(MenuMission.BonusTaskType.Time, 1);
+        bonus.DeactivateInformer();
+        Assert.False(informer.activeSelf);
+    }
+
+    private static void AdvanceSeconds(float seconds)
+    {
+        const float dt = 0.1f;
+        int frames = (int)MathF.Round(seconds / dt);
+        AdvanceFrames(frames, dt);
+    }
+}
