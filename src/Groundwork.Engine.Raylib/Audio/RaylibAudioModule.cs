@@ -24,8 +24,17 @@ public sealed class RaylibAudioModule : IBackendModule
             RL.InitAudioDevice();
             ready = RL.IsAudioDeviceReady();
         }
-        if (!ready) Debug.LogWarning("audio: no audio device; the game runs silent");
+        if (!ready)
+        {
+            Debug.LogWarning("audio: no audio device; the game runs silent");
+            return;
+        }
+        // The player's master volume sits on the device, apart from the game's own listener volume.
+        ApplySettings(GameSettings.active);
+        GameSettings.activeChanged += ApplySettings;
     }
+
+    private static void ApplySettings(GameSettings settings) => RL.SetMasterVolume(Math.Clamp(settings.masterVolume, 0f, 1f));
 
     public void BeginFrame()
     {
@@ -155,6 +164,7 @@ public sealed class RaylibAudioModule : IBackendModule
     public void Shutdown()
     {
         if (!ready) return;
+        GameSettings.activeChanged -= ApplySettings;
         foreach (var slots in voices.Values)
             for (int v = 0; v < slots.Length; v++) Release(ref slots[v]);
         voices.Clear();
