@@ -149,4 +149,14 @@ public class InputBindingsTests : EngineTestBase
         Assert.False(GameSettings.active.bindingOverrides.ContainsKey("Horn"));
         Assert.Equal("Key:H", InputBindings.BindingsOf("Horn")[0].ToString());
     }
+
+    [Fact]
+    public void Settings_made_active_later_bring_their_overrides_with_them()
+    {
+        var settings = new GameSettings();
+        settings.bindingOverrides["Horn"] = "Key:B";
+        GameSettings.UseActive(settings, null);
+
+        Assert.Equal(new[] { InputBinding.Key(KeyCode.B) }, InputBindings.BindingsOf("Horn"));
+    }
 }

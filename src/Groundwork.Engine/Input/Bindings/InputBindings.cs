@@ -33,8 +33,16 @@ public static class InputBindings
     public static void Install()
     {
         InputBindingSystem.EnsureRegistered();
+        if (!followingSettings)
+        {
+            // Settings loaded or saved later (a menu changed a key) take effect at once.
+            GameSettings.activeChanged += static settings => Load(settings.bindingOverrides);
+            followingSettings = true;
+        }
         Load(GameSettings.active.bindingOverrides);
     }
+
+    private static bool followingSettings;
 
     /// <summary>Defaults, then the overrides; unknown actions and bad binding strings are reported and skipped.</summary>
     public static void Load(IReadOnlyDictionary<string, string>? overrides)
@@ -108,6 +116,8 @@ public static class InputBindings
 
     internal static void ResetState()
     {
+        // A reset drops the settings' listeners too: the next Install subscribes again.
+        followingSettings = false;
         foreach (var state in States) state.held = false;
         Load(null);
     }
