@@ -49,39 +49,47 @@ public static class PrimitiveMeshes
         return b.Build("Quad");
     }
 
-    public static Mesh Sphere()
+    public static Mesh Sphere() => Sphere(Segments, SphereRings);
+
+    /// <summary>A sphere of diameter 1 with the given detail (lower for far or numerous things).</summary>
+    public static Mesh Sphere(int segments, int rings)
     {
+        if (segments < 3 || rings < 2) throw new ArgumentOutOfRangeException(nameof(segments), "A sphere needs at least 3 segments and 2 rings.");
         var b = new MeshBuilder();
-        Rings(b, SphereRings, 0f, 0f);
+        Rings(b, segments, rings, 0f, 0f);
         return b.Build("Sphere");
     }
 
     public static Mesh Capsule()
     {
         var b = new MeshBuilder();
-        Rings(b, SphereRings, 0.5f, -0.5f);
+        Rings(b, Segments, SphereRings, 0.5f, -0.5f);
         return b.Build("Capsule");
     }
 
-    public static Mesh Cylinder()
+    public static Mesh Cylinder() => Cylinder(Segments);
+
+    /// <summary>A cylinder 2 high and 1 across with the given number of sides.</summary>
+    public static Mesh Cylinder(int segments)
     {
+        if (segments < 3) throw new ArgumentOutOfRangeException(nameof(segments), "A cylinder needs at least 3 sides.");
         var b = new MeshBuilder();
         const float r = 0.5f;
-        int[] bottom = new int[Segments + 1], top = new int[Segments + 1];
-        for (int i = 0; i <= Segments; i++)
+        int[] bottom = new int[segments + 1], top = new int[segments + 1];
+        for (int i = 0; i <= segments; i++)
         {
-            float a = i * (2f * Mathf.PI / Segments);
+            float a = i * (2f * Mathf.PI / segments);
             var n = new Vector3(Mathf.Cos(a), 0f, Mathf.Sin(a));
-            bottom[i] = b.Add(new Vector3(n.x * r, -1f, n.z * r), n, new Vector2(i / (float)Segments, 0f));
-            top[i] = b.Add(new Vector3(n.x * r, 1f, n.z * r), n, new Vector2(i / (float)Segments, 1f));
+            bottom[i] = b.Add(new Vector3(n.x * r, -1f, n.z * r), n, new Vector2(i / (float)segments, 0f));
+            top[i] = b.Add(new Vector3(n.x * r, 1f, n.z * r), n, new Vector2(i / (float)segments, 1f));
         }
-        for (int i = 0; i < Segments; i++)
+        for (int i = 0; i < segments; i++)
         {
             Vector3 outward = b.Normal(bottom[i]) + b.Normal(bottom[i + 1]);
             b.Quad(bottom[i], top[i], top[i + 1], bottom[i + 1], outward);
         }
-        Cap(b, 1f, r);
-        Cap(b, -1f, r);
+        Cap(b, 1f, r, segments);
+        Cap(b, -1f, r, segments);
         return b.Build("Cylinder");
     }
 
@@ -122,23 +130,23 @@ public static class PrimitiveMeshes
         b.Quad(a, bl, cc, d, normal);
     }
 
-    private static void Cap(MeshBuilder b, float y, float r)
+    private static void Cap(MeshBuilder b, float y, float r, int segments)
     {
         Vector3 n = new(0f, Mathf.Sign(y), 0f);
         int centre = b.Add(new Vector3(0f, y, 0f), n, new Vector2(0.5f, 0.5f));
         int first = b.Count;
-        for (int i = 0; i <= Segments; i++)
+        for (int i = 0; i <= segments; i++)
         {
-            float a = i * (2f * Mathf.PI / Segments);
+            float a = i * (2f * Mathf.PI / segments);
             float cx = Mathf.Cos(a), cz = Mathf.Sin(a);
             b.Add(new Vector3(cx * r, y, cz * r), n, new Vector2(0.5f + cx * 0.5f, 0.5f + cz * 0.5f));
         }
-        for (int i = 0; i < Segments; i++) b.Triangle(centre, first + i, first + i + 1, n);
+        for (int i = 0; i < segments; i++) b.Triangle(centre, first + i, first + i + 1, n);
     }
 
     /// <summary>Latitude rings of radius 0.5; the upper half is shifted by <paramref name="upperShift"/>
     /// and the lower by <paramref name="lowerShift"/> (a capsule when they differ).</summary>
-    private static void Rings(MeshBuilder b, int rings, float upperShift, float lowerShift)
+    private static void Rings(MeshBuilder b, int segments, int rings, float upperShift, float lowerShift)
     {
         const float r = 0.5f;
         bool capsule = upperShift != lowerShift;
@@ -152,18 +160,18 @@ public static class PrimitiveMeshes
             float lat = -Mathf.PI / 2f + latIndex * (Mathf.PI / rings);
             bool upper = capsule ? k > half : latIndex >= half;
             float shift = upper ? upperShift : lowerShift;
-            rows[k] = new int[Segments + 1];
-            for (int i = 0; i <= Segments; i++)
+            rows[k] = new int[segments + 1];
+            for (int i = 0; i <= segments; i++)
             {
-                float lon = i * (2f * Mathf.PI / Segments);
+                float lon = i * (2f * Mathf.PI / segments);
                 var n = new Vector3(Mathf.Cos(lat) * Mathf.Cos(lon), Mathf.Sin(lat), Mathf.Cos(lat) * Mathf.Sin(lon));
                 float v = capsule ? (n.y * r + shift + 1f) / 2f : (n.y + 1f) / 2f;
-                rows[k][i] = b.Add(n * r + new Vector3(0f, shift, 0f), n, new Vector2(i / (float)Segments, v));
+                rows[k][i] = b.Add(n * r + new Vector3(0f, shift, 0f), n, new Vector2(i / (float)segments, v));
             }
         }
         for (int k = 0; k + 1 < ringCount; k++)
         {
-            for (int i = 0; i < Segments; i++)
+            for (int i = 0; i < segments; i++)
             {
                 int a = rows[k][i], bb = rows[k + 1][i], c = rows[k + 1][i + 1], d = rows[k][i + 1];
                 Vector3 outward = b.Normal(a) + b.Normal(bb) + b.Normal(c) + b.Normal(d);

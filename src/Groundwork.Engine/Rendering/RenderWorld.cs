@@ -7,6 +7,7 @@ namespace Groundwork.Engine;
 internal static class RenderWorld
 {
     public static readonly RenderList<Renderer> Renderers = new();
+    public static readonly List<Camera> Cameras = new();
     public static readonly List<Light> Lights = new();
     public static readonly List<Terrain> Terrains = new();
     public static readonly RenderList<ParticleSystem> Particles = new();
@@ -19,6 +20,7 @@ internal static class RenderWorld
     public static void Reset()
     {
         Renderers.Clear();
+        Cameras.Clear();
         Lights.Clear();
         Terrains.Clear();
         Particles.Clear();

@@ -19,6 +19,9 @@ public abstract class Renderer : Component, IRenderListItem
         set => SetEnabledCore(value);
     }
 
+    /// <summary>The window's own bookkeeping for this renderer (static batching).</summary>
+    internal object? DrawerState { get; set; }
+
     /// <summary>Drawn by some camera in the last frame.</summary>
     public bool isVisible { get; internal set; }
 
@@ -119,6 +122,7 @@ public abstract class Renderer : Component, IRenderListItem
         var from = (Renderer)source;
         _materials = from._materials.Length == 0 ? NoMaterials : (Material[])from._materials.Clone();
         _ownsMaterials = false;
+        DrawerState = null;
         ((IRenderListItem)this).RenderSlot = -1;
     }
 

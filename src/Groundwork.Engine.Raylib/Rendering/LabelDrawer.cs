@@ -1,0 +1,63 @@
+namespace Groundwork.Engine.Raylib;
+
+/// <summary>
+/// World text labels (<see cref="TextMesh"/>), drawn after the 3D pass as camera-facing text at
+/// their projected place, sized by distance, far ones first.
+/// </summary>
+internal sealed class LabelDrawer
+{
+    private readonly List<(float depth, MeshRenderer renderer, TextMesh text)> _queued = new();
+    private static readonly Comparison<(float depth, MeshRenderer renderer, TextMesh text)> FarToNear =
+        static (a, b) => a.renderer.sortingOrder != b.renderer.sortingOrder
+            ? a.renderer.sortingOrder.CompareTo(b.renderer.sortingOrder)
+            : b.depth.CompareTo(a.depth);
+    private RlFont _font;
+
+    public void Init() => _font = BackendFonts.Default;
+
+    public void Shutdown() { }
+
+    public void Queue(MeshRenderer renderer, TextMesh text) => _queued.Add((0f, renderer, text));
+
+    public void Draw(Camera camera, in Frustum frustum, int screenW, int screenH)
+    {
+        if (_queued.Count == 0) return;
+        Transform ct = camera.transform;
+        Vector3 camPos = ct.position, forward = ct.forward;
+        for (int i = _queued.Count - 1; i >= 0; i--)
+        {
+            var q = _queued[i];
+            Vector3 p = q.text.transform.position;
+            float depth = Vector3.Dot(p - camPos, forward);
+            if (depth <= camera.nearClipPlane || string.IsNullOrEmpty(q.text.text) || !frustum.IntersectsSphere(p, q.text.LineHeight * 4f))
+            {
+                q.renderer.isVisible = false;
+                _queued.RemoveAt(i);
+                continue;
+            }
+            _queued[i] = (depth, q.renderer, q.text);
+        }
+        _queued.Sort(FarToNear);
+        float tanV = Mathf.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad);
+        for (int i = 0; i < _queued.Count; i++)
+        {
+            var (depth, renderer, text) = _queued[i];
+            renderer.isVisible = true;
+            Vector3 screen = camera.WorldToScreenPoint(text.transform.position);
+            float worldPerPixel = camera.orthographic ? 2f * camera.orthographicSize / screenH : 2f * depth * tanV / screenH;
+            float fontPx = text.LineHeight / Math.Max(worldPerPixel, 1e-6f);
+            if (fontPx < 4f) continue;
+            fontPx = Math.Min(fontPx, 400f);
+            string s = text.text;
+            NumVector2 size = RL.MeasureTextEx(_font, s, fontPx, fontPx * 0.05f);
+            float x = screen.x, y = screenH - screen.y;
+            int col = (int)text.anchor % 3, row = (int)text.anchor / 3;
+            x -= size.X * col * 0.5f;
+            y -= size.Y * row * 0.5f;
+            Color c = text.color;
+            if (renderer.FirstMaterial is { } m && m) c *= m.color;
+            RL.DrawTextEx(_font, s, new NumVector2(x, y), fontPx, fontPx * 0.05f, RlConvert.Color(c));
+        }
+        _queued.Clear();
+    }
+}

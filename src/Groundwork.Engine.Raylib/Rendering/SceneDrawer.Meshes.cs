@@ -1,0 +1,203 @@
+using Raylib_cs;
+
+namespace Groundwork.Engine.Raylib;
+
+// Mesh renderers: gather into batches, then draw opaque batches and sorted transparent meshes.
+internal sealed unsafe partial class SceneDrawer
+{
+    private static readonly Material MissingMaterial = new() { name = "Missing", color = new Color(1f, 0f, 1f, 1f) };
+
+    private void CollectRenderers()
+    {
+        for (int i = 0; i < _frameBatches.Count; i++) _frameBatches[i].Count = 0;
+        _frameBatches.Clear();
+        foreach (DrawBatch b in _batches.Values)
+        {
+            b.LastPopulation = b.Population;
+            b.Population = 0;
+        }
+        _blended.Clear();
+
+        RenderList<Renderer> list = RenderWorld.Renderers;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not MeshRenderer renderer) continue;
+            MeshFilter? filter = renderer.Filter;
+            Mesh? mesh = filter is null ? null : filter.sharedMesh;
+            if (mesh is null)
+            {
+                if (renderer.Text is { } text && text) _labels.Queue(renderer, text);
+                continue;
+            }
+            if (mesh.vertexCount == 0) continue;
+            Material material = renderer.FirstMaterial is { } m && m ? m : MissingMaterial;
+            int layer = renderer.gameObject.layer;
+            var state = renderer.DrawerState as RendererState;
+            if (state is null) renderer.DrawerState = state = new RendererState(renderer);
+            bool unchanged = state.Observe(renderer.transform, mesh, material, layer, _frame);
+            Bounds bounds = renderer.WorldBounds(mesh);
+            GpuMesh gpu = _cache.Mesh(mesh, _frame);
+            DrawBatch batch = BatchFor(gpu, material);
+            batch.Population++;
+            if (_static.Place(renderer, state, mesh, material, bounds, unchanged, batch.LastPopulation >= InstancingThreshold)) continue;
+            if (!Visible(bounds, layer))
+            {
+                renderer.isVisible = false;
+                continue;
+            }
+            renderer.isVisible = true;
+            NumMatrix world = RlConvert.Matrix(renderer.transform.LocalToWorld);
+            if (material.isTransparent)
+            {
+                _blended.Add(new BlendedDraw
+                {
+                    Distance = (bounds.center - _cameraPosition).sqrMagnitude,
+                    Mesh = gpu,
+                    Material = material,
+                    Transform = world,
+                });
+                continue;
+            }
+            if (batch.Count == 0) _frameBatches.Add(batch);
+            batch.Add(world);
+        }
+        _static.EndFrame(_frame);
+        if (_frame % 300 == 0) DropStaleBatches();
+    }
+
+    private DrawBatch BatchFor(GpuMesh gpu, Material material)
+    {
+        var key = (gpu, material);
+        if (!_batches.TryGetValue(key, out DrawBatch? batch))
+        {
+            batch = new DrawBatch { Mesh = gpu, Material = material };
+            _batches.Add(key, batch);
+        }
+        batch.LastFrame = _frame;
+        return batch;
+    }
+
+    private readonly List<(GpuMesh, Material)> _staleKeys = new();
+    private readonly List<(float distance, StaticGroup group)> _nearFirst = new();
+    private static readonly Comparison<(float distance, StaticGroup group)> NearToFar = static (a, b) => a.distance.CompareTo(b.distance);
+
+    private void DropStaleBatches()
+    {
+        foreach (var pair in _batches)
+            if (_frame - pair.Value.LastFrame > 300) _staleKeys.Add(pair.Key);
+        foreach (var key in _staleKeys) _batches.Remove(key);
+        _staleKeys.Clear();
+    }
+
+    private void DrawOpaqueBatches()
+    {
+        // Near groups first: the depth test then skips shading hidden pixels.
+        _nearFirst.Clear();
+        IReadOnlyList<StaticGroup> groups = _static.Groups;
+        for (int g = 0; g < groups.Count; g++)
+            if (groups[g].Parts.Length > 0) _nearFirst.Add(((groups[g].Bounds.center - _cameraPosition).sqrMagnitude, groups[g]));
+        _nearFirst.Sort(NearToFar);
+        for (int g = 0; g < _nearFirst.Count; g++)
+        {
+            StaticGroup group = _nearFirst[g].group;
+            ReadOnlySpan<RlMesh> parts = group.Parts;
+            bool visible = parts.Length > 0 && Visible(group.Bounds, group.Layer);
+            List<MeshRenderer> members = group.Members;
+            for (int i = 0; i < members.Count; i++) members[i].isVisible = visible;
+            if (!visible) continue;
+            ApplyMaterial(_lit, ref _material, group.Material);
+            for (int p = 0; p < parts.Length; p++)
+            {
+                RL.DrawMesh(parts[p], _material, NumMatrix.Identity);
+                DrawCalls++;
+            }
+            Triangles += group.Triangles;
+        }
+
+        for (int b = 0; b < _frameBatches.Count; b++)
+        {
+            DrawBatch batch = _frameBatches[b];
+            ReadOnlySpan<RlMesh> parts = batch.Mesh.Parts;
+            if (batch.Count >= InstancingThreshold)
+            {
+                ApplyMaterial(_litInstanced, ref _materialInstanced, batch.Material);
+                for (int p = 0; p < parts.Length; p++)
+                {
+                    fixed (NumMatrix* transforms = batch.Transforms)
+                        RL.DrawMeshInstanced(parts[p], _materialInstanced, transforms, batch.Count);
+                    DrawCalls++;
+                }
+            }
+            else
+            {
+                ApplyMaterial(_lit, ref _material, batch.Material);
+                for (int k = 0; k < batch.Count; k++)
+                    for (int p = 0; p < parts.Length; p++)
+                    {
+                        RL.DrawMesh(parts[p], _material, batch.Transforms[k]);
+                        DrawCalls++;
+                    }
+            }
+            Triangles += batch.Mesh.TriangleCount * batch.Count;
+        }
+    }
+
+    private void DrawBlended()
+    {
+        if (_blended.Count == 0) return;
+        _blended.Sort(FarToNear);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        for (int i = 0; i < _blended.Count; i++)
+        {
+            BlendedDraw d = _blended[i];
+            ApplyMaterial(_lit, ref _material, d.Material);
+            ReadOnlySpan<RlMesh> parts = d.Mesh.Parts;
+            for (int p = 0; p < parts.Length; p++)
+            {
+                RL.DrawMesh(parts[p], _material, d.Transform);
+                DrawCalls++;
+            }
+            Triangles += d.Mesh.TriangleCount;
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    /// <summary>Colour, texture, texture transform and lighting switch of an engine material.</summary>
+    internal void ApplyMaterial(LitShader shader, ref RlMaterial target, Material material)
+    {
+        target.Maps[(int)MaterialMapIndex.Albedo].Color = RlConvert.Color(material.color);
+        Texture? texture = material.mainTexture;
+        target.Maps[(int)MaterialMapIndex.Albedo].Texture = texture is Texture2D t2
+            ? _cache.Texture(t2, _frame)
+            : new RlTexture { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        Vector4 st = material.MainTextureTransform;
+        shader.SetUvTransform(new NumVector4(st.x, st.y, st.z, st.w));
+        shader.SetUnlit(material.isUnlit);
+    }
+
+    /// <summary>For the terrain and trees: draws one mesh with the plain lit shader.</summary>
+    internal void DrawSingle(in RlMesh mesh, Material material, in NumMatrix world, int triangles)
+    {
+        ApplyMaterial(_lit, ref _material, material);
+        RL.DrawMesh(mesh, _material, world);
+        DrawCalls++;
+        Triangles += triangles;
+    }
+
+    /// <summary>For the trees: many copies of one mesh.</summary>
+    internal void DrawInstances(GpuMesh mesh, Material material, NumMatrix[] transforms, int count)
+    {
+        if (count == 0) return;
+        ApplyMaterial(_litInstanced, ref _materialInstanced, material);
+        ReadOnlySpan<RlMesh> parts = mesh.Parts;
+        for (int p = 0; p < parts.Length; p++)
+        {
+            fixed (NumMatrix* t = transforms) RL.DrawMeshInstanced(parts[p], _materialInstanced, t, count);
+            DrawCalls++;
+        }
+        Triangles += mesh.TriangleCount * count;
+    }
+
+    internal int Frame => _frame;
+}

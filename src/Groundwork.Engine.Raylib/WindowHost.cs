@@ -1,0 +1,102 @@
+using Raylib_cs;
+
+namespace Groundwork.Engine.Raylib;
+
+/// <summary>
+/// Opens the window and runs the main loop: one engine step per drawn frame, then the scene, then
+/// the overlay modules (UI). Refuses to start without a display rather than crash in native code.
+/// </summary>
+public static class WindowHost
+{
+    public const int NoDisplayExitCode = 3;
+    public const string NoDisplayMessage = "no display: run with --headless or under a virtual screen";
+
+    public static bool HasDisplay() =>
+        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+
+    /// <summary>
+    /// Runs until the window closes, <see cref="WindowOptions.Frames"/> are drawn or <paramref name="quitRequested"/>
+    /// says so. <paramref name="started"/> runs once the window and the modules are ready (load the scene there).
+    /// </summary>
+    /// <returns>0, or <see cref="NoDisplayExitCode"/> when no window could be opened.</returns>
+    public static int Run(WindowOptions options, Action<float> step, Action? started = null, Func<bool>? quitRequested = null)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(step);
+        if (!HasDisplay())
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return NoDisplayExitCode;
+        }
+
+        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+        if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
+        RL.SetTraceLogLevel(TraceLogLevel.Warning);
+        RL.SetConfigFlags(flags);
+        RL.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.Title);
+        if (!RL.IsWindowReady())
+        {
+            Console.Error.WriteLine(NoDisplayMessage);
+            return NoDisplayExitCode;
+        }
+        RL.SetExitKey(KeyboardKey.Null);
+        RL.SetTargetFPS(options.FpsCap > 0 ? options.FpsCap : 0);
+        Screen.ReportSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        Screen.resolutionRequested += ApplyResolution;
+
+        var scene = new SceneDrawer();
+        scene.Init();
+        IReadOnlyList<IBackendModule> modules = BackendModules.All;
+        for (int i = 0; i < modules.Count; i++) modules[i].Init();
+        var stats = new FrameStats(options.StatsEvery);
+        started?.Invoke();
+
+        try
+        {
+            int frame = 0;
+            while (!RL.WindowShouldClose())
+            {
+                if (RL.IsWindowResized()) Screen.ReportSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+                float dt = RL.GetFrameTime();
+                if (dt <= 0f) dt = 1f / 60f;
+                stats.BeginFrame();
+                for (int i = 0; i < modules.Count; i++) modules[i].BeginFrame();
+                step(Math.Min(dt, 0.25f));
+                stats.Mark(0);
+
+                RL.BeginDrawing();
+                scene.DrawFrame();
+                stats.Mark(1);
+                for (int i = 0; i < modules.Count; i++) modules[i].DrawOverlay();
+                frame++;
+                bool last = options.Frames is int n && frame >= n;
+                if (last && options.ScreenshotPath is { } path) Screenshot.Capture(path);
+                stats.Mark(2);
+                RL.EndDrawing();
+                stats.EndFrame(scene, dt);
+
+                if (last || (quitRequested?.Invoke() ?? false)) break;
+            }
+            if (options.Frames is not null || options.StatsEvery > 0) stats.Report(scene);
+        }
+        finally
+        {
+            Screen.resolutionRequested -= ApplyResolution;
+            for (int i = modules.Count - 1; i >= 0; i--) modules[i].Shutdown();
+            scene.Shutdown();
+            BackendFonts.Unload();
+            RL.CloseWindow();
+        }
+        return 0;
+    }
+
+    private static void ApplyResolution(int width, int height, bool fullscreen)
+    {
+        if (fullscreen != RL.IsWindowFullscreen()) RL.ToggleFullscreen();
+        if (!fullscreen) RL.SetWindowSize(Math.Max(64, width), Math.Max(64, height));
+        Screen.ReportSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+    }
+}

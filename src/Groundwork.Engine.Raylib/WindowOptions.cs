@@ -1,0 +1,21 @@
+namespace Groundwork.Engine.Raylib;
+
+/// <summary>How to open the window and run the loop.</summary>
+public sealed class WindowOptions
+{
+    public string Title { get; set; } = "Groundwork";
+    public int Width { get; set; } = 1280;
+    public int Height { get; set; } = 720;
+    public bool Fullscreen { get; set; }
+    public bool VSync { get; set; }
+    /// <summary>4× multisampling (costs ~3.5 ms a frame under software GL).</summary>
+    public bool Msaa { get; set; }
+    /// <summary>Frames per second to hold; 0 or less runs uncapped.</summary>
+    public int FpsCap { get; set; } = 60;
+    /// <summary>Stop after this many frames; null runs until the window closes.</summary>
+    public int? Frames { get; set; }
+    /// <summary>Written after the last frame (needs <see cref="Frames"/>).</summary>
+    public string? ScreenshotPath { get; set; }
+    /// <summary>Print frame-time figures every this many frames (0: never).</summary>
+    public int StatsEvery { get; set; }
+}

@@ -1,0 +1,131 @@
+using System.Diagnostics;
+using System.Text;
+
+namespace Groundwork.Smoke.Tests;
+
+/// <summary>What a run of the real executable left behind.</summary>
+public sealed record GameRun(int ExitCode, string Output, string Errors, string WorkDirectory)
+{
+    public override string ToString() => $"exit {ExitCode}\n--- stdout\n{Output}\n--- stderr\n{Errors}";
+}
+
+/// <summary>
+/// Starts the built executable (never builds it) with its data, settings and preference folders in
+/// a fresh temporary directory, either under a virtual screen or with a given environment.
+/// </summary>
+public static class GameProcess
+{
+    public const string ScreenSize = "1280x720x24";
+    private static readonly TimeSpan Timeout = TimeSpan.FromMinutes(3);
+
+    /// <summary>src/Groundwork/bin/&lt;configuration&gt;/net10.0/Groundwork.dll, found from this test assembly.</summary>
+    public static string ExecutablePath()
+    {
+        string here = AppContext.BaseDirectory;
+        string configuration = new DirectoryInfo(here).Parent?.Name ?? "Release";
+        for (var dir = new DirectoryInfo(here); dir is not null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "src", "Groundwork", "bin", configuration, "net10.0", "Groundwork.dll");
+            if (File.Exists(candidate)) return candidate;
+        }
+        throw new FileNotFoundException("Groundwork.dll not found above " + here + "; build the solution first (./test.sh does).");
+    }
+
+    /// <summary>Fails the test with a clear message when the virtual screen tools are missing.</summary>
+    public static void RequireVirtualScreen()
+    {
+        if (!OnPath("xvfb-run") || !OnPath("Xvfb"))
+            Assert.Fail("xvfb-run is not installed: run tools/install-window-deps.sh as root (./test.sh does) to get xvfb and xauth.");
+    }
+
+    /// <summary>
+    /// Runs the game under xvfb-run. <paramref name="inputScript"/> (bash) runs once the game printed
+    /// "window: ready", with DISPLAY set to the virtual screen; the run ends when the game exits.
+    /// </summary>
+    public static GameRun RunWindowed(IEnumerable<string> arguments, string? inputScript = null)
+    {
+        RequireVirtualScreen();
+        string work = NewWorkDirectory();
+        string log = Path.Combine(work, "stdout.log"), err = Path.Combine(work, "stderr.log");
+        var script = new StringBuilder();
+        script.AppendLine("set -u");
+        script.Append("dotnet ").Append(Quote(ExecutablePath()));
+        foreach (string a in arguments) script.Append(' ').Append(Quote(a));
+        script.Append(" >").Append(Quote(log)).Append(" 2>").Append(Quote(err)).AppendLine(" &");
+        script.AppendLine("pid=$!");
+        if (inputScript is not null)
+        {
+            script.AppendLine("for i in $(seq 1 600); do grep -q 'window: ready' " + Quote(log) + " && break; kill -0 $pid 2>/dev/null || break; sleep 0.1; done");
+            script.AppendLine("sleep 0.5");
+            script.AppendLine(inputScript);
+        }
+        script.AppendLine("wait $pid");
+        string scriptPath = Path.Combine(work, "run.sh");
+        File.WriteAllText(scriptPath, script.ToString());
+
+        var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = work };
+        foreach (string a in new[] { "-a", "-s", "-screen 0 " + ScreenSize, "bash", scriptPath }) psi.ArgumentList.Add(a);
+        Isolate(psi, work);
+        int code = Run(psi, out string wrapperOut, out string wrapperErr);
+        string output = File.Exists(log) ? File.ReadAllText(log) : string.Empty;
+        string errors = (File.Exists(err) ? File.ReadAllText(err) : string.Empty) + wrapperErr;
+        return new GameRun(code, output + wrapperOut, errors, work);
+    }
+
+    /// <summary>Runs the game directly with the display variables removed.</summary>
+    public static GameRun RunWithoutDisplay(IEnumerable<string> arguments)
+    {
+        string work = NewWorkDirectory();
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = work };
+        psi.ArgumentList.Add(ExecutablePath());
+        foreach (string a in arguments) psi.ArgumentList.Add(a);
+        Isolate(psi, work);
+        psi.Environment.Remove("DISPLAY");
+        psi.Environment.Remove("WAYLAND_DISPLAY");
+        int code = Run(psi, out string output, out string errors);
+        return new GameRun(code, output, errors, work);
+    }
+
+    private static void Isolate(ProcessStartInfo psi, string work)
+    {
+        psi.Environment["XDG_DATA_HOME"] = Path.Combine(work, "data");
+        psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(work, "config");
+        psi.Environment["XDG_CACHE_HOME"] = Path.Combine(work, "cache");
+        psi.Environment["DOTNET_CLI_TELEMETRY_OPTOUT"] = "1";
+    }
+
+    private static int Run(ProcessStartInfo psi, out string output, out string errors)
+    {
+        using var process = Process.Start(psi) ?? throw new InvalidOperationException("could not start " + psi.FileName);
+        Task<string> outTask = process.StandardOutput.ReadToEndAsync();
+        Task<string> errTask = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            output = outTask.Result;
+            errors = errTask.Result;
+            Assert.Fail("the game did not finish within " + Timeout.TotalSeconds + " s\n" + output + "\n" + errors);
+        }
+        output = outTask.Result;
+        errors = errTask.Result;
+        return process.ExitCode;
+    }
+
+    private static string NewWorkDirectory()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "groundwork-smoke-" + Guid.NewGuid().ToString("N")[..8]);
+        Directory.CreateDirectory(dir);
+        return dir;
+    }
+
+    private static bool OnPath(string tool)
+    {
+        string path = Environment.GetEnvironmentVariable("PATH") ?? string.Empty;
+        foreach (string dir in path.Split(':', StringSplitOptions.RemoveEmptyEntries))
+            if (File.Exists(Path.Combine(dir, tool))) return true;
+        return false;
+    }
+
+    private static string Quote(string s) => "'" + s.Replace("'", "'\\''") + "'";
+}

@@ -1,0 +1,48 @@
+namespace Groundwork.Smoke.Tests;
+
+/// <summary>The real window under a virtual screen: it opens, draws the test scene the right way round, and exits.</summary>
+public class WindowSmokeTests
+{
+    [Fact]
+    public void Test_scene_draws_lit_shapes_with_plus_x_on_the_right()
+    {
+        GameRun run = GameProcess.RunWindowed(new[] { "--scene", "RenderTest", "--frames", "120", "--screenshot", "shot.png" });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("window: ready 1280x720 scene RenderTest", run.Output);
+        string shot = Path.Combine(run.WorkDirectory, "shot.png");
+        Assert.True(File.Exists(shot), "no screenshot\n" + run);
+        PngImage image = PngImage.Load(shot);
+        Assert.Equal(1280, image.Width);
+        Assert.Equal(720, image.Height);
+
+        var colours = new HashSet<int>();
+        int redLeft = 0, redRight = 0, blueLeft = 0, blueRight = 0, shadedRed = 0;
+        for (int y = 0; y < image.Height; y += 2)
+            for (int x = 0; x < image.Width; x += 2)
+            {
+                var (r, g, b) = image.Pixel(x, y);
+                colours.Add(r << 16 | g << 8 | b);
+                bool right = x >= image.Width / 2;
+                if (r > 150 && g < 70 && b < 70) { if (right) redRight++; else redLeft++; }
+                if (r > 60 && r < 150 && g < 40 && b < 40) shadedRed++;
+                if (b > 150 && r < 90 && g < 120) { if (right) blueRight++; else blueLeft++; }
+            }
+
+        Assert.True(colours.Count > 200, $"the picture looks blank ({colours.Count} colours)");
+        // The camera looks down +Z: the red cube at +X must be on the right, the blue sphere at −X on the left.
+        Assert.True(redRight > 2000 && redLeft < redRight / 20, $"red cube: {redRight} px right, {redLeft} px left");
+        Assert.True(blueLeft > 2000 && blueRight < blueLeft / 20, $"blue sphere: {blueLeft} px left, {blueRight} px right");
+        // Lit, not flat: the cube's side away from the sun is a darker red.
+        Assert.True(shadedRed > 200, $"no shaded side on the red cube ({shadedRed} px)");
+    }
+
+    [Fact]
+    public void Without_a_display_the_window_run_says_so_and_exits_with_code_3()
+    {
+        GameRun run = GameProcess.RunWithoutDisplay(new[] { "--scene", "RenderTest", "--frames", "5" });
+
+        Assert.Equal(3, run.ExitCode);
+        Assert.Contains("no display: run with --headless or under a virtual screen", run.Errors);
+    }
+}
