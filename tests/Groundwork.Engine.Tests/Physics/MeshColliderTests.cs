@@ -76,6 +76,34 @@ public class MeshColliderTests : EngineTestBase
         Assert.InRange(crate.transform.position.y, 0.5f - 0.25f - 0.03f, 0.5f - 0.25f + 0.03f);
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]     // on a vertex shared by six triangles
+    [InlineData(0.5f, 0.5f)] // on the diagonal edge
+    [InlineData(0.3f, 0.7f)] // inside a face
+    public void A_ball_rests_on_the_surface_wherever_it_lands(float x, float z)
+    {
+        new GameObject("Ground").AddComponent<MeshCollider>().sharedMesh = Grid(0f);
+        var ball = PhysicsScene.Ball("Ball", new Vector3(x, 1f, z));
+        AdvanceSeconds(2f);
+        Assert.InRange(ball.transform.position.y, 0.49f, 0.51f);
+        Assert.InRange(ball.transform.position.x, x - 0.05f, x + 0.05f);
+    }
+
+    [Fact]
+    public void A_box_slides_across_the_inner_edges_without_catching()
+    {
+        new GameObject("Ground").AddComponent<MeshCollider>().sharedMesh = Grid(0f);
+        var crate = PhysicsScene.Box("Crate", new Vector3(-4f, 0.5f, 0.2f), Vector3.one, body: true);
+        var rb = crate.GetComponent<Rigidbody>()!;
+        AdvanceFrames(5);
+        rb.velocity = new Vector3(6f, 0f, 0f);
+        AdvanceSeconds(0.3f);
+        // Friction alone slows it: no jump, no tumble at the cell edges it crossed.
+        Assert.True(crate.transform.position.x > -3f);
+        Assert.InRange(crate.transform.position.y, 0.45f, 0.55f);
+        Assert.True(Quaternion.Angle(Quaternion.identity, crate.transform.rotation) < 5f);
+    }
+
     [Fact]
     public void Ground_rays_hit_the_top_face_only()
     {

@@ -1,16 +1,17 @@
 using Jitter2;
-using Jitter2.Collision;
 
 namespace Groundwork.Engine;
 
 /// <summary>
 /// The one physics world: a Jitter2 world, the bodies and colliders placed in it, and the
 /// bookkeeping that keeps it in step with the scene's transforms. Main thread only.
+/// Steps are 0.02 s in two substeps (one let a heavy box crush a light one) with the
+/// deterministic solver (same bits on any thread count, at little cost). Meshes never become
+/// Jitter2 triangles: <see cref="GroundMeshShape"/> makes one-sided face contacts itself, so
+/// Jitter2's edge filter has nothing to do.
 /// </summary>
 internal static partial class PhysicsWorld
 {
-    internal const float EdgeThreshold = 0.001f;
-
     private static World? world;
     private static CollisionFilter? filter;
 
@@ -49,7 +50,6 @@ internal static partial class PhysicsWorld
             Gravity = Physics.gravity.ToJ(),
             SolveMode = SolveMode.Deterministic,
         };
-        created.NarrowPhaseFilter = new TriangleEdgeCollisionFilter { EdgeThreshold = EdgeThreshold };
         filter = new CollisionFilter(created);
         created.BroadPhaseFilter = filter;
         world = created;
