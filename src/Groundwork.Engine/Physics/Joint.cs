@@ -111,7 +111,7 @@ public abstract class Joint : Component
 
     private Vector3 ConnectedAnchorWorld()
     {
-        Rigidbody? other = connectedBodyValue;
+        Rigidbody? other = bodyB?.Owner;
         return other is not null && other.ownerOrNull is not null ? other.transform.TransformPoint(connectedAnchorValue) : connectedAnchorValue;
     }
 
@@ -138,7 +138,8 @@ public abstract class Joint : Component
             warnedMissingBody = true;
             return;
         }
-        Rigidbody? other = connectedBodyValue;
+        // A destroyed connected body leaves the joint holding on to the world, as in the familiar engine.
+        Rigidbody? other = connectedBodyValue is { isDestroyed: false } ? connectedBodyValue : null;
         PhysicsBody? b = null;
         if (other is not null)
         {
@@ -152,9 +153,9 @@ public abstract class Joint : Component
 
         var world = PhysicsWorld.World;
         built = Create(world, a.Body, b?.Body ?? world.NullBody, anchorWorld.ToJ());
-        Socket.Anchor2 = ConnectedAnchorWorld().ToJ();
         bodyA = a;
         bodyB = b;
+        Socket.Anchor2 = ConnectedAnchorWorld().ToJ();
         if (b is not null && !enableCollisionValue)
         {
             PhysicsWorld.IgnoreBodies(a, b, true);

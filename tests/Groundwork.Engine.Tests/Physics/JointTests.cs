@@ -85,4 +85,34 @@ public class JointTests : EngineTestBase
         AdvanceSeconds(0.5f);
         Assert.True(load.transform.position.y < 3.5f);
     }
+
+    [Theory]
+    [InlineData(100f, true)]
+    [InlineData(5000f, false)]
+    public void A_fixed_joint_breaks_when_the_load_pulls_harder_than_its_break_force(float breakForce, bool breaks)
+    {
+        var load = PhysicsScene.Box("Load", new Vector3(0f, 4f, 0f), Vector3.one, body: true);
+        load.GetComponent<Rigidbody>()!.mass = 50f; // hangs with about 490 N
+        var joint = load.AddComponent<FixedJoint>();
+        joint.breakForce = breakForce;
+        AdvanceSeconds(1f);
+        Assert.Equal(breaks, joint == null);
+        Assert.Equal(breaks, load.transform.position.y < 3.5f);
+    }
+
+    [Fact]
+    public void A_hinge_with_limits_stops_the_swing_at_the_limit()
+    {
+        var door = PhysicsScene.Box("Door", new Vector3(0f, 5f, 0.5f), new Vector3(0.1f, 0.1f, 1f), body: true);
+        var hinge = door.AddComponent<HingeJoint>();
+        hinge.anchor = new Vector3(0f, 0f, -0.5f);
+        hinge.axis = Vector3.right;
+        hinge.useLimits = true;
+        hinge.limits = new JointLimits { min = -30f, max = 30f };
+        AdvanceSeconds(2f);
+        // Gravity pulls the free end down; the limit holds it about 30° below the horizontal.
+        float drop = 5f - door.transform.TransformPoint(new Vector3(0f, 0f, 0.5f)).y;
+        Assert.InRange(drop, 0.4f, 0.6f);
+        Assert.InRange(MathF.Abs(hinge.angle), 25f, 35f);
+    }
 }

@@ -41,8 +41,13 @@ internal static partial class PhysicsWorld
     internal static void RigidbodyEnabled(Rigidbody rigidbody)
     {
         if (rigidbody.physicsBody is { Removed: false }) return;
-        var body = World.CreateRigidBody();
         Transform t = rigidbody.transform;
+        if (!JitterConvert.IsFinite(t.position) || !JitterConvert.IsFinite(t.rotation))
+        {
+            Debug.LogError("Rigidbody on '" + rigidbody.name + "' has a position or rotation that is not a number; it stays out of the physics world.", rigidbody);
+            return;
+        }
+        var body = World.CreateRigidBody();
         body.Position = t.position.ToJ();
         body.Orientation = t.rotation.ToJ();
         body.Friction = 0.6f;
@@ -271,6 +276,9 @@ internal static partial class PhysicsWorld
         collider.relativeRotation = inverse * ct.rotation;
     }
 
+    private static JSymmetricMatrix Add(in JSymmetricMatrix a, in JSymmetricMatrix b) =>
+        new(a.M11 + b.M11, a.M12 + b.M12, a.M13 + b.M13, a.M22 + b.M22, a.M23 + b.M23, a.M33 + b.M33);
+
     /// <summary>Friction and bounce of a body come from the first collider that has a material.</summary>
     private static void ApplyMaterial(PhysicsBody body)
     {
@@ -323,23 +331,27 @@ internal static partial class PhysicsWorld
         Transform t = body.Transform;
         jbody.Position = (t.position + t.rotation * com).ToJ();
         jbody.Orientation = t.rotation.ToJ();
-        bool hasSolid = false;
-        for (int i = 0; i < body.Colliders.Count; i++) hasSolid |= body.Colliders[i].shape is not null && !body.Colliders[i].isTriggerFlag;
+        // Inertia of the solid shapes only (triggers weigh nothing), scaled to the body's mass.
         float mass = MathF.Max(rb.massValue, 1e-7f);
-        if (hasSolid)
+        JSymmetricMatrix inertia = JSymmetricMatrix.Zero;
+        float shapeMass = 0f;
+        for (int i = 0; i < body.Colliders.Count; i++)
         {
-            try
-            {
-                jbody.SetMassInertia(mass);
-            }
-            catch (ArgumentException)
-            {
-                jbody.SetMassInertia(JSymmetricMatrix.Identity * (mass * 0.4f), mass);
-            }
+            RigidBodyShape? shape = body.Colliders[i].shape;
+            if (shape is null or GroundMeshShape || body.Colliders[i].isTriggerFlag) continue;
+            shape.CalculateMassInertia(out JSymmetricMatrix part, out _, out float m);
+            if (!(m > 0f) || !float.IsFinite(m)) continue;
+            inertia = Add(inertia, part);
+            shapeMass += m;
         }
-        else
+        JSymmetricMatrix scaled = shapeMass > 0f ? JSymmetricMatrix.Multiply(inertia, mass / shapeMass) : JSymmetricMatrix.Identity * (mass * 0.4f);
+        try
         {
-            jbody.SetMassInertia(JSymmetricMatrix.Identity * (mass * 0.4f), mass);
+            jbody.SetMassInertia(scaled, mass, false);
+        }
+        catch (ArgumentException)
+        {
+            jbody.SetMassInertia(JSymmetricMatrix.Identity * (mass * 0.4f), mass, false); // a flat collider: no usable inertia
         }
         body.SyncedVersion = t.changeVersion;
         for (int i = 0; i < body.Colliders.Count; i++) body.Colliders[i].syncedVersion = body.Colliders[i].transform.changeVersion;
