@@ -1,0 +1,6 @@
+namespace Groundwork.Game;
+
+public class CameraButton : HudEventButton
+{
+    protected override string eventName => UIEvents.CAMERA_CLICKED;
+}
