@@ -8,6 +8,7 @@ public static class WindowedRun
 {
     public static int Run(CommandLineOptions options, GameSettings settings)
     {
+        UiBackend.Install();
         RenderTestScene.Register();
         RenderBenchScene.Register();
         string scene = options.Scene ?? GameScenes.StartScene;

@@ -2,7 +2,8 @@ namespace Groundwork.Engine.Raylib;
 
 /// <summary>
 /// "RenderBench": 2,000 lit boxes in a 50 × 40 grid of city-like blocks (a few sizes and
-/// materials), a 200 × 200 terrain under them, and a camera slowly turning above.
+/// materials), a 200 × 200 terrain under them, 50 UI widgets (a HUD of 25 labelled buttons),
+/// and a camera slowly turning above.
 /// </summary>
 public static class RenderBenchScene
 {
@@ -38,6 +39,15 @@ public static class RenderBenchScene
             }
 
         SceneKit.Hills("Terrain", new Vector3(-110f, -3f, -20f), new Vector3(220f, 2f, 200f), 201, 300);
+
+        Transform canvas = SceneKit.Canvas();
+        for (int i = 0; i < 25; i++)
+        {
+            int col = i % 5, row = i / 5;
+            var pos = new Vector2(20f + col * 130f, -20f - row * 60f);
+            SceneKit.Button("Button " + i, canvas, new Vector2(0f, 1f), pos + new Vector2(60f, -25f), new Vector2(120f, 50f), "Tool " + i,
+                new Color(0.9f, 0.6f + 0.015f * i, 0.15f, 0.9f));
+        }
     }
 }
 

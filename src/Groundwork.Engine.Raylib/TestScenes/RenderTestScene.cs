@@ -3,7 +3,8 @@ namespace Groundwork.Engine.Raylib;
 /// <summary>
 /// "RenderTest": lit primitives of known colours at known places for the smoke test. The camera
 /// stands at (0, 2, −10) looking down +Z, so the red cube at +X shows on the right half and the
-/// blue sphere at −X on the left. Also a terrain patch with trees, a line, dust and a label.
+/// blue sphere at −X on the left. Also a terrain patch with trees, a line, dust, a label, and
+/// a title bar with a button at the top of the screen ("RenderButton" logs its clicks).
 /// </summary>
 public static class RenderTestScene
 {
@@ -62,5 +63,10 @@ public static class RenderTestScene
         label.anchor = TextAnchor.LowerCenter;
         label.characterSize = 0.6f;
         label.color = Color.white;
+
+        Transform canvas = SceneKit.Canvas();
+        Image bar = SceneKit.Panel("Title", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(520f, 56f), new Color(0.08f, 0.1f, 0.14f, 0.8f));
+        SceneKit.Label("Text", bar.transform, "Groundwork — RenderTest", 26, Color.white);
+        SceneKit.Button("RenderButton", canvas, new Vector2(1f, 1f), new Vector2(-110f, -40f), new Vector2(160f, 56f), "Button", new Color(0.95f, 0.65f, 0.1f, 1f));
     }
 }

@@ -1,7 +1,7 @@
 namespace Groundwork.Engine.Raylib;
 
 /// <summary>Small builders shared by the window's own test scenes.</summary>
-internal static class SceneKit
+internal static partial class SceneKit
 {
     public static GameObject Shape(string name, PrimitiveType type, Vector3 position, Vector3 scale, Material material, Transform? parent = null)
     {

@@ -74,4 +74,19 @@ public class PrimitiveMeshTests : EngineTestBase
         Assert.Equal(1f, PrimitiveMeshes.Get(PrimitiveType.Cube).bounds.size.x, 3);
         Assert.Same(own, filter.sharedMesh);
     }
+
+    [Theory]
+    [InlineData(PrimitiveType.Cube, typeof(BoxCollider))]
+    [InlineData(PrimitiveType.Sphere, typeof(SphereCollider))]
+    [InlineData(PrimitiveType.Cylinder, typeof(CapsuleCollider))]
+    [InlineData(PrimitiveType.Plane, typeof(MeshCollider))]
+    public void Created_primitive_draws_its_shape_and_carries_the_matching_collider(PrimitiveType type, Type collider)
+    {
+        GameObject go = GameObject.CreatePrimitive(type);
+
+        Assert.Equal(type.ToString(), go.name);
+        Assert.Same(PrimitiveMeshes.Get(type), go.GetComponent<MeshFilter>()!.sharedMesh);
+        Assert.Same(GameObject.defaultMaterial, go.GetComponent<MeshRenderer>()!.sharedMaterial);
+        Assert.NotNull(go.GetComponent(collider));
+    }
 }
