@@ -47,6 +47,18 @@ public class CollisionTests : EngineTestBase
     }
 
     [Fact]
+    public void A_heavy_box_stacked_on_a_light_one_does_not_crush_it()
+    {
+        PhysicsScene.Ground();
+        var light = PhysicsScene.Box("Light", new Vector3(0f, 0.5f, 0f), Vector3.one, body: true);
+        var heavy = PhysicsScene.Box("Heavy", new Vector3(0f, 1.5f, 0f), Vector3.one, body: true);
+        heavy.GetComponent<Rigidbody>()!.mass = 100f;
+        AdvanceSeconds(3f);
+        Assert.InRange(light.transform.position.y, 0.45f, 0.55f);
+        Assert.InRange(heavy.transform.position.y, 1.42f, 1.55f);
+    }
+
+    [Fact]
     public void Ignored_layers_pass_through_each_other()
     {
         var ground = PhysicsScene.Ground();
