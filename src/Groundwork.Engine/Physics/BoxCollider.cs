@@ -28,6 +28,14 @@ public class BoxCollider : Collider
         }
     }
 
+    internal override void OnComponentCloned(Component source, CloneMap map)
+    {
+        base.OnComponentCloned(source, map);
+        var original = (BoxCollider)source;
+        centerValue = original.centerValue;
+        sizeValue = original.sizeValue;
+    }
+
     internal override RigidBodyShape? CreatePrimitive(Vector3 scale)
     {
         Vector3 s = JitterConvert.Abs(Vector3.Scale(sizeValue, scale));

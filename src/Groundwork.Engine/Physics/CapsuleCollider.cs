@@ -53,6 +53,16 @@ public class CapsuleCollider : Collider
         }
     }
 
+    internal override void OnComponentCloned(Component source, CloneMap map)
+    {
+        base.OnComponentCloned(source, map);
+        var original = (CapsuleCollider)source;
+        centerValue = original.centerValue;
+        radiusValue = original.radiusValue;
+        heightValue = original.heightValue;
+        directionValue = original.directionValue;
+    }
+
     private void Dimensions(Vector3 scale, out float r, out float length)
     {
         float axisScale = directionValue == 0 ? scale.x : directionValue == 2 ? scale.z : scale.y;

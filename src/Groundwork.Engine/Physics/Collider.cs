@@ -166,6 +166,15 @@ public abstract partial class Collider : Component
         triggerCache = isTriggerFlag;
     }
 
+    /// <summary>Instantiate copies public fields only: the settings behind the properties come over here.</summary>
+    internal override void OnComponentCloned(Component source, CloneMap map)
+    {
+        base.OnComponentCloned(source, map);
+        var original = (Collider)source;
+        isTriggerFlag = original.isTriggerFlag;
+        materialValue = original.materialValue;
+    }
+
     internal override void OnComponentEnabled() => PhysicsWorld.ColliderEnabled(this);
 
     internal override void OnComponentDisabled() => PhysicsWorld.ColliderDisabled(this);

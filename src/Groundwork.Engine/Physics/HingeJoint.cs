@@ -43,6 +43,14 @@ public class HingeJoint : Joint
         if (hinge is not null) axis = axis;
     }
 
+    internal override void OnComponentCloned(Component source, CloneMap map)
+    {
+        base.OnComponentCloned(source, map);
+        var o = (HingeJoint)source;
+        useLimitsValue = o.useLimitsValue;
+        limitsValue = o.limitsValue;
+    }
+
     internal override BallSocket SocketOf(JitterJoint joint) => ((JitterHinge)joint).BallSocket;
 
     internal override JitterJoint Create(Jitter2.World world, RigidBody a, RigidBody b, JVector anchorWorld)

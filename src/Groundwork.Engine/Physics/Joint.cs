@@ -197,6 +197,20 @@ public abstract class Joint : Component
         Destroy(this);
     }
 
+    internal override void OnComponentCloned(Component source, CloneMap map)
+    {
+        base.OnComponentCloned(source, map);
+        var o = (Joint)source;
+        connectedBodyValue = map.Remap(o.connectedBodyValue); // a body inside the copy means its copy
+        anchorValue = o.anchorValue;
+        axisValue = o.axisValue;
+        connectedAnchorValue = o.connectedAnchorValue;
+        autoConfigure = o.autoConfigure;
+        enableCollisionValue = o.enableCollisionValue;
+        breakForce = o.breakForce;
+        breakTorque = o.breakTorque;
+    }
+
     internal override void OnComponentEnabled() => PhysicsWorld.JointEnabled(this);
 
     internal override void OnComponentDisabled() => PhysicsWorld.JointDisabled(this);

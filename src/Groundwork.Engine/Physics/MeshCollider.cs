@@ -38,6 +38,15 @@ public class MeshCollider : Collider
         }
     }
 
+    internal override void OnComponentCloned(Component source, CloneMap map)
+    {
+        base.OnComponentCloned(source, map);
+        var original = (MeshCollider)source;
+        meshValue = original.meshValue;
+        meshAssigned = original.meshAssigned;
+        convexValue = original.convexValue;
+    }
+
     internal override void OnComponentEnabled()
     {
         // Like the familiar engine, a new mesh collider takes the mesh of the object's filter.

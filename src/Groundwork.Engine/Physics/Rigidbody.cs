@@ -217,6 +217,24 @@ public partial class Rigidbody : Component
         return axes;
     }
 
+    internal override void OnComponentCloned(Component source, CloneMap map)
+    {
+        base.OnComponentCloned(source, map);
+        var o = (Rigidbody)source;
+        massValue = o.massValue;
+        dragValue = o.dragValue;
+        angularDragValue = o.angularDragValue;
+        useGravityValue = o.useGravityValue;
+        kinematicValue = o.kinematicValue;
+        constraintsValue = o.constraintsValue;
+        detectCollisionsFlag = o.detectCollisionsFlag;
+        centerOfMassSet = o.centerOfMassSet;
+        centerOfMassLocal = o.centerOfMassLocal;
+        maxAngularVelocityValue = o.maxAngularVelocityValue;
+        detectionMode = o.detectionMode;
+        interpolation = o.interpolation;
+    }
+
     internal override void OnComponentEnabled() => PhysicsWorld.RigidbodyEnabled(this);
 
     internal override void OnComponentDisabled() => PhysicsWorld.RigidbodyDisabled(this);

@@ -28,6 +28,14 @@ public class SphereCollider : Collider
         }
     }
 
+    internal override void OnComponentCloned(Component source, CloneMap map)
+    {
+        base.OnComponentCloned(source, map);
+        var original = (SphereCollider)source;
+        centerValue = original.centerValue;
+        radiusValue = original.radiusValue;
+    }
+
     internal float WorldRadius(Vector3 scale) => MathF.Abs(radiusValue) * MathF.Max(scale.x, MathF.Max(scale.y, scale.z));
 
     internal override RigidBodyShape? CreatePrimitive(Vector3 scale)

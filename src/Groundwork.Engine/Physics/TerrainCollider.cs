@@ -22,6 +22,12 @@ public class TerrainCollider : Collider
         }
     }
 
+    internal override void OnComponentCloned(Component source, CloneMap map)
+    {
+        base.OnComponentCloned(source, map);
+        dataValue = ((TerrainCollider)source).dataValue;
+    }
+
     internal override void OnComponentEnabled()
     {
         if (dataValue is null && TryGetComponent(out Terrain? terrain)) dataValue = terrain.terrainData;
