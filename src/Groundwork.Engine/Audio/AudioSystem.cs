@@ -24,7 +24,10 @@ internal static class AudioSystem
     public static void RegisterListener(AudioListener listener)
     {
         AudioEngineSystem.EnsureRegistered();
-        if (!Listeners.Contains(listener)) Listeners.Add(listener);
+        if (Listeners.Contains(listener)) return;
+        Listeners.Add(listener);
+        if (Listeners.Count > 1)
+            Debug.LogWarning("There are " + Listeners.Count + " audio listeners in the scene; '" + Listeners[0].name + "' is the one that hears.");
     }
 
     public static void UnregisterListener(AudioListener listener) => Listeners.Remove(listener);

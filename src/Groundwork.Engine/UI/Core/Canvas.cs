@@ -13,7 +13,7 @@ public sealed class Canvas : Behaviour
     public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
 
     /// <summary>Camera of a ScreenSpaceCamera or WorldSpace canvas; kept for the game, not used to draw.</summary>
-    public Component? worldCamera;
+    public Camera? worldCamera;
 
     public bool overrideSorting;
 

@@ -10,6 +10,7 @@ public class Text : Graphic
     private readonly RichTextParser parser = new();
     private readonly List<TextStyleRun> runs = new();
     private readonly TextGenerator generator = new();
+    private readonly TextGenerator measurer = new();
 
     [SerializeField] private string content = string.Empty;
     private string plain = string.Empty;
@@ -134,11 +135,10 @@ public class Text : Graphic
     private Vector2 Measure(float width, HorizontalWrapMode wrap)
     {
         EnsureParsed();
-        var scratch = new TextGenerator();
         var settings = Settings(width, float.PositiveInfinity, wrap, VerticalWrapMode.Overflow);
         settings.resizeTextForBestFit = false;
-        scratch.Populate(plain, runs, effectiveFont.metrics, settings);
-        return new Vector2(scratch.preferredWidth, scratch.preferredHeight);
+        measurer.Populate(plain, runs, effectiveFont.metrics, settings);
+        return new Vector2(measurer.preferredWidth, measurer.preferredHeight);
     }
 
     private TextGenerationSettings Settings(float width, float height, HorizontalWrapMode wrap, VerticalWrapMode overflow) => new()
