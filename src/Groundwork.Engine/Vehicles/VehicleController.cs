@@ -77,7 +77,8 @@ public partial class VehicleController : MonoBehaviour
     /// <summary>Drive torque factor: values up to 1 mean no boost; above 1 multiplies the torque (capped at 2.5).</summary>
     public float boostInput;
 
-    public readonly VehicleGearbox gearbox = new();
+    /// <summary>The automatic gearbox and its tuning.</summary>
+    public VehicleGearbox gearbox = new();
 
     private Rigidbody? body;
     private VehicleWheel[] wheels = [];
@@ -137,6 +138,27 @@ public partial class VehicleController : MonoBehaviour
             if (wheels[i].power) poweredCount++;
         }
         axlePartner = PairAxles(wheels, transform);
+    }
+
+    /// <summary>
+    /// Sets every wheel's spring so the machine rests with <paramref name="restCompression"/> of the
+    /// travel used, and its damper to <paramref name="dampingRatio"/> of critical: one call tunes a
+    /// 20 t excavator as well as a car.
+    /// </summary>
+    public void FitSuspensionToMass(float restCompression = 0.4f, float dampingRatio = 0.5f)
+    {
+        Rigidbody? rb = body ?? GetComponent<Rigidbody>();
+        VehicleWheel[] found = wheels.Length > 0 ? wheels : GetComponentsInChildren<VehicleWheel>();
+        if (rb is null || found.Length == 0) return;
+        float massPerWheel = rb.mass / found.Length;
+        float weight = massPerWheel * MathF.Abs(Physics.gravity.y);
+        for (int i = 0; i < found.Length; i++)
+        {
+            VehicleWheel wheel = found[i];
+            float sag = Mathf.Clamp(restCompression, 0.05f, 0.95f) * wheel.suspensionDistance + 1e-3f;
+            wheel.spring = weight / sag;
+            wheel.damper = 2f * MathF.Max(0f, dampingRatio) * MathF.Sqrt(wheel.spring * massPerWheel);
+        }
     }
 
     /// <summary>Pairs each wheel with the one across the same axle (same length offset, other side), or −1.</summary>

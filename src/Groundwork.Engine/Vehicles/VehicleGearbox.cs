@@ -5,6 +5,7 @@ namespace Groundwork.Engine;
 /// off for a short shift time after each change. Gear ratios fall as 1 / (1 + spread × gear), and the
 /// top gear reaches the controller's top speed at the rev limit.
 /// </summary>
+[Serializable]
 public sealed class VehicleGearbox
 {
     private const float RatioSpread = 0.45f;
@@ -12,23 +13,19 @@ public sealed class VehicleGearbox
     private int gear;
     private float shiftTimer;
 
-    public VehicleGearbox(int gearCount = 5)
+    public VehicleGearbox()
+    {
+    }
+
+    public VehicleGearbox(int gearCount)
     {
         this.gearCount = gearCount;
     }
 
-    /// <summary>Forward gears (at least 1).</summary>
-    public int gearCount
-    {
-        get => gearCountValue;
-        set
-        {
-            gearCountValue = Math.Max(1, value);
-            gear = Math.Min(gear, gearCountValue - 1);
-        }
-    }
+    /// <summary>Forward gears (1 at least is used).</summary>
+    public int gearCount = 5;
 
-    private int gearCountValue = 5;
+    private int gearCountValue => Math.Max(1, gearCount);
 
     /// <summary>Seconds without drive while a gear goes in.</summary>
     public float shiftTime = 0.3f;
@@ -40,7 +37,7 @@ public sealed class VehicleGearbox
     public float downshiftRevs = 0.45f;
 
     /// <summary>Current gear, 0 = first.</summary>
-    public int currentGear => gear;
+    public int currentGear => Math.Min(gear, gearCountValue - 1);
 
     public bool changingGear => shiftTimer > 0f;
 
@@ -64,6 +61,7 @@ public sealed class VehicleGearbox
     /// </summary>
     public void Step(float speedKmh, float topSpeedKmh, bool reversing, float deltaTime)
     {
+        if (gear > gearCountValue - 1) gear = gearCountValue - 1;
         if (shiftTimer > 0f) shiftTimer = MathF.Max(0f, shiftTimer - deltaTime);
         if (changingGear) return;
         int wanted = gear;

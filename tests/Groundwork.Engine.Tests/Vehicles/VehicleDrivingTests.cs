@@ -59,6 +59,28 @@ public class VehicleDrivingTests : EngineTestBase
         Assert.True(car.transform.up.y > 0.99f, "upright");
     }
 
+    [Theory]
+    [InlineData(1200f, 2500f)]
+    [InlineData(20000f, 40000f)]
+    public void A_fitted_suspension_carries_any_mass_and_drives(float mass, float torque)
+    {
+        VehicleScene.FlatGround();
+        VehicleController car = VehicleScene.Car(Start);
+        car.GetComponent<Rigidbody>()!.mass = mass;
+        car.engineTorque = torque;
+        car.FitSuspensionToMass(0.4f);
+        AdvanceSeconds(3f);
+        foreach (VehicleWheel wheel in car.allWheels)
+            Assert.InRange(wheel.compression, 0.37f, 0.43f);
+        float y = car.transform.position.y;
+        Step();
+        Assert.InRange(car.transform.position.y - y, -0.001f, 0.001f);
+        VehicleScene.Controls(gas: 1f);
+        AdvanceSeconds(4f);
+        Assert.True(car.forwardSpeed > 20f, "speed " + car.forwardSpeed);
+        Assert.True(car.transform.up.y > 0.99f);
+    }
+
     [Fact]
     public void Keeps_to_its_top_speed()
     {

@@ -106,6 +106,44 @@ public class VehicleInputTests : EngineTestBase
         Assert.Equal(calls, stage.calls);
     }
 
+    /// <summary>Turns on the spot by yawing the body itself, the way a tracked machine's mode does.</summary>
+    private sealed class SpinOnTheSpotStage : MonoBehaviour, IVehicleInputStage
+    {
+        public float h = 0.9f;
+
+        public bool ReadInputs(VehicleController vehicle)
+        {
+            vehicle.gasInput = 0f;
+            vehicle.brakeInput = 0f;
+            vehicle.steerInput = 0f;
+            vehicle.handbrakeInput = h == 0f ? 1f : 0f;
+            Rigidbody body = vehicle.attachedRigidbody!;
+            body.MoveRotation(body.rotation * Quaternion.Euler(0f, 40f * Time.deltaTime * h, 0f));
+            return true;
+        }
+    }
+
+    [Fact]
+    public void A_stage_may_turn_the_body_itself_and_the_wheels_go_along()
+    {
+        VehicleScene.FlatGround();
+        VehicleController car = VehicleScene.Car(new Vector3(0f, 0.6f, 0f));
+        AdvanceSeconds(1f);
+        var stage = car.gameObject.AddComponent<SpinOnTheSpotStage>();
+        car.inputStage = stage;
+        Vector3 start = car.transform.position;
+        AdvanceSeconds(2f);
+        Assert.Equal(72f, Mathf.DeltaAngle(0f, car.transform.eulerAngles.y), 0);
+        Vector3 drift = car.transform.position - start;
+        Assert.True(new Vector3(drift.x, 0f, drift.z).magnitude < 0.05f, "stays on the spot: " + drift);
+        Assert.True(car.transform.up.y > 0.999f);
+
+        stage.h = 0f;
+        AdvanceSeconds(1f);
+        Assert.Equal(1f, car.handbrakeInput);
+        Assert.Equal(72f, Mathf.DeltaAngle(0f, car.transform.eulerAngles.y), 0);
+    }
+
     private sealed class CountingController : VehicleController
     {
         public int reads;

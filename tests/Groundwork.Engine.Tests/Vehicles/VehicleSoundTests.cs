@@ -33,10 +33,11 @@ public class VehicleSoundTests : EngineTestBase
     }
 
     [Fact]
-    public void A_copied_machine_keeps_one_set_of_sounds()
+    public void A_copied_machine_keeps_one_set_of_sounds_and_its_own_gearbox()
     {
         VehicleScene.FlatGround();
         VehicleController car = VehicleScene.Car(new Vector3(0f, 0.6f, 0f));
+        car.gearbox.gearCount = 3;
         Step();
         GameObject copy = Object.Instantiate(car.gameObject);
         Step();
@@ -45,6 +46,9 @@ public class VehicleSoundTests : EngineTestBase
             if (child.name == VehicleController.AudioSourcesName) holders++;
         Assert.Equal(1, holders);
         Assert.Equal(2, copy.GetComponentsInChildren<AudioSource>().Length);
-        Assert.True(copy.GetComponent<VehicleController>()!.engineSound!.transform.IsChildOf(copy.transform));
+        VehicleController copied = copy.GetComponent<VehicleController>()!;
+        Assert.True(copied.engineSound!.transform.IsChildOf(copy.transform));
+        Assert.Equal(3, copied.gearbox.gearCount);
+        Assert.NotSame(car.gearbox, copied.gearbox);
     }
 }
