@@ -38,6 +38,9 @@ public abstract class GameTestBase : IDisposable
     private static void ResetGameStatics()
     {
         MessengerInternal.ResetForTests();
+        Managers.ResetForTests();
+        PlayerManager.instance = null;
+        QMAdsManager.Instance = null;
     }
 
     public virtual void Dispose()

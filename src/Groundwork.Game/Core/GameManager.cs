@@ -1,0 +1,115 @@
+using System.Collections;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// Scene flow of the game scene: the machines it can activate, their steering, loading the
+/// scenes, and the interstitial shown after a mission ends.
+/// </summary>
+public class GameManager : MonoBehaviour, IManager
+{
+    public const string GameScene = "Game";
+    public const string MenuScene = "Menu";
+
+    // Real seconds between the result panel and the interstitial.
+    private const float AdDelay = 2f;
+
+    public Vehicle?[] vehicles = Array.Empty<Vehicle?>();
+    public Camera? mainCamera;
+    public GUIController? guiController;
+    public GameObject? WayPoint;
+    public GameObject? FPSCounter;
+
+    /// <summary>The hub's camera, or the scene's main camera when there is no hub.</summary>
+    internal static Camera? MainCamera
+    {
+        get
+        {
+            var game = Managers.Game;
+            return game != null && game.mainCamera != null ? game.mainCamera : Camera.main;
+        }
+    }
+
+    public void Initialize()
+    {
+        var data = Managers.Data;
+        if (data != null)
+            SetSteeringType(data.steeringType);
+    }
+
+    protected override void Start()
+    {
+        if (FPSCounter != null)
+            FPSCounter.SetActive(Debug.isDebugBuild);
+    }
+
+    /// <summary>Three independent tests; any other value keeps the steering the scene authored.</summary>
+    public void SetSteeringType(string param)
+    {
+        if (param == SteeringTypes.Accelerometer)
+            UseAccelerometer(true);
+        if (param == SteeringTypes.Arrows)
+        {
+            UseAccelerometer(false);
+            UseSteeringWheel(false);
+        }
+        if (param == SteeringTypes.Wheel)
+        {
+            UseAccelerometer(false);
+            UseSteeringWheel(true);
+        }
+    }
+
+    public void UseAccelerometer(bool enable)
+    {
+        foreach (var vehicle in vehicles)
+        {
+            var controller = vehicle != null ? vehicle.GetComponent<VehicleController>() : null;
+            if (controller != null)
+                controller.UseAccelerometer = enable;
+        }
+    }
+
+    public void UseSteeringWheel(bool enable)
+    {
+        foreach (var vehicle in vehicles)
+        {
+            var controller = vehicle != null ? vehicle.GetComponent<VehicleController>() : null;
+            if (controller != null)
+                controller.UseSteeringWheel = enable;
+        }
+    }
+
+    /// <summary>The first machine of exactly this type (plain equality, not a flag test), or null.</summary>
+    public GameObject? FindVehicle(VehicleType vehicleType)
+    {
+        foreach (var vehicle in vehicles)
+        {
+            if (vehicle != null && vehicle.GetVehicleType == vehicleType)
+                return vehicle.gameObject;
+        }
+        return null;
+    }
+
+    public void Restart() => SceneManager.LoadScene(GameScene);
+
+    public void Menu() => SceneManager.LoadScene(MenuScene);
+
+    public void ShowAdvertisement() => StartCoroutine(ShowAd());
+
+    /// <summary>Counts real time, so it also runs while a won or lost level holds the time scale at 0.</summary>
+    public IEnumerator ShowAd()
+    {
+        var waited = 0f;
+        do
+        {
+            waited += Time.unscaledDeltaTime;
+            yield return null;
+        }
+        while (waited < AdDelay);
+
+        var ads = QMAdsManager.Instance;
+        if (ads != null)
+            ads.ShowInterstitial(null, null);
+    }
+}
