@@ -22,6 +22,9 @@ public class DataManager : MonoBehaviour, IManager
 
     private const int GarageSize = 5;
 
+    // Far more machines than any garage holds: a longer stored length is damage, not progress.
+    private const int MaxStoredMachines = 1024;
+
     // Development builds start with every level open so testers can jump anywhere.
     private const int DevelopmentMaxLevel = 62;
 
@@ -64,7 +67,14 @@ public class DataManager : MonoBehaviour, IManager
 
         carLength = PlayerPrefs.GetInt(CarLengthKey);
         // A damaged store may hold a negative length: that is simply no machines.
-        carBought = new bool[Math.Max(0, carLength)];
+        var machines = Math.Max(0, carLength);
+        if (machines > MaxStoredMachines)
+        {
+            Debug.LogWarning("The saved \"" + CarLengthKey + "\" of " + carLength + " is out of range; only the first " +
+                             MaxStoredMachines + " machines are read.", this);
+            machines = MaxStoredMachines;
+        }
+        carBought = new bool[machines];
         for (var i = 0; i < carBought.Length; i++)
             carBought[i] = PlayerPrefs.GetInt(CarBoughtKey(i)) == 1;
     }

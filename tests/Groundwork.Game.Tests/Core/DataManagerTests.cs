@@ -89,6 +89,7 @@ public class DataManagerTests : GameTestBase
     [InlineData(-4, 5, 2, 2)]
     [InlineData(7, 999, 3, 3)]
     [InlineData(0, -2, -6, 0)]
+    [InlineData(0, 1, int.MaxValue, 1024)]
     public void Values_out_of_range_load_unchanged(int currentLevel, int maxLevel, int carLength, int machines)
     {
         PlayerPrefs.SetInt("FirstRun", 0);
@@ -105,7 +106,8 @@ public class DataManagerTests : GameTestBase
         Assert.Equal(maxLevel, data.maxLevel);
         Assert.Equal((MenuMission.BonusTaskType)17, data.bonusTaskType);
         Assert.Equal(machines, data.carBought.Length);
-        Assert.All(data.carBought, Assert.True);
+        Assert.All(data.carBought.Take(5), Assert.True);
+        Assert.All(data.carBought.Skip(5), Assert.False);
     }
 
     [Fact]
