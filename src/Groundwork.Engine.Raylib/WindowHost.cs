@@ -24,7 +24,7 @@ public static class WindowHost
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(step);
-        if (!HasDisplay())
+        if (!HasDisplay() || !DisplayProbe.CanOpen())
         {
             Console.Error.WriteLine(NoDisplayMessage);
             return NoDisplayExitCode;

@@ -72,16 +72,17 @@ public static class GameProcess
         return new GameRun(code, output + wrapperOut, errors, work);
     }
 
-    /// <summary>Runs the game directly with the display variables removed.</summary>
-    public static GameRun RunWithoutDisplay(IEnumerable<string> arguments)
+    /// <summary>Runs the game directly with no Wayland display and <paramref name="display"/> as DISPLAY (null: none).</summary>
+    public static GameRun RunWithDisplay(string? display, IEnumerable<string> arguments)
     {
         string work = NewWorkDirectory();
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = work };
         psi.ArgumentList.Add(ExecutablePath());
         foreach (string a in arguments) psi.ArgumentList.Add(a);
         Isolate(psi, work);
-        psi.Environment.Remove("DISPLAY");
         psi.Environment.Remove("WAYLAND_DISPLAY");
+        if (display is null) psi.Environment.Remove("DISPLAY");
+        else psi.Environment["DISPLAY"] = display;
         int code = Run(psi, out string output, out string errors);
         return new GameRun(code, output, errors, work);
     }

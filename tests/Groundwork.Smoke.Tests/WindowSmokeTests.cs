@@ -37,10 +37,12 @@ public class WindowSmokeTests
         Assert.True(shadedRed > 200, $"no shaded side on the red cube ({shadedRed} px)");
     }
 
-    [Fact]
-    public void Without_a_display_the_window_run_says_so_and_exits_with_code_3()
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":97")]
+    public void Without_a_usable_display_the_window_run_says_so_and_exits_with_code_3(string? display)
     {
-        GameRun run = GameProcess.RunWithoutDisplay(new[] { "--scene", "RenderTest", "--frames", "5" });
+        GameRun run = GameProcess.RunWithDisplay(display, new[] { "--scene", "RenderTest", "--frames", "5" });
 
         Assert.Equal(3, run.ExitCode);
         Assert.Contains("no display: run with --headless or under a virtual screen", run.Errors);

@@ -6,16 +6,25 @@ internal sealed class DrawBatch
     public GpuMesh Mesh = null!;
     public Material Material = null!;
     public NumMatrix[] Transforms = new NumMatrix[8];
+    private float[] _distances = new float[8];
     public int Count;
     public int LastFrame;
     /// <summary>Live renderers with this mesh and material (drawn or not), this frame and the last.</summary>
     public int Population, LastPopulation;
 
-    public void Add(in NumMatrix m)
+    public void Add(in NumMatrix m, float distance)
     {
-        if (Count == Transforms.Length) Array.Resize(ref Transforms, Count * 2);
+        if (Count == Transforms.Length)
+        {
+            Array.Resize(ref Transforms, Count * 2);
+            Array.Resize(ref _distances, Count * 2);
+        }
+        _distances[Count] = distance;
         Transforms[Count++] = m;
     }
+
+    /// <summary>Nearest first, so the depth test spares the pixels behind them.</summary>
+    public void SortNearFirst() => Array.Sort(_distances, Transforms, 0, Count);
 }
 
 /// <summary>A transparent draw, sorted back to front before drawing.</summary>

@@ -7,7 +7,7 @@ internal sealed unsafe class LitShader
 {
     public readonly RlShader Shader;
     private readonly int _sunDirection, _sunColor, _skyAmbient, _groundAmbient, _viewPosition;
-    private readonly int _fogRange, _fogColor, _uvTransform, _unlit;
+    private readonly int _fogRange, _fogColor, _uvTransform, _unlit, _textured;
 
     private LitShader(RlShader shader, bool instanced)
     {
@@ -21,6 +21,7 @@ internal sealed unsafe class LitShader
         _fogColor = RL.GetShaderLocation(shader, "fogColor");
         _uvTransform = RL.GetShaderLocation(shader, "uvTransform");
         _unlit = RL.GetShaderLocation(shader, "unlit");
+        _textured = RL.GetShaderLocation(shader, "textured");
         if (instanced)
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = RL.GetShaderLocationAttrib(shader, "instanceTransform");
         SetUvTransform(new NumVector4(1f, 1f, 0f, 0f));
@@ -59,6 +60,9 @@ internal sealed unsafe class LitShader
 
     public void SetUnlit(bool unlit) =>
         RL.SetShaderValue(Shader, _unlit, unlit ? 1f : 0f, ShaderUniformDataType.Float);
+
+    public void SetTextured(bool textured) =>
+        RL.SetShaderValue(Shader, _textured, textured ? 1f : 0f, ShaderUniformDataType.Float);
 
     public void Unload() => RL.UnloadShader(Shader);
 }

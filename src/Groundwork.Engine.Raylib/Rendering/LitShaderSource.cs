@@ -57,10 +57,13 @@ internal static class LitShaderSource
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 fogColor;
+        uniform float textured;
         out vec4 finalColor;
         void main()
         {
-            vec4 c = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            // Most surfaces are plain colour: skip the texture fetch, fill rate is what costs here.
+            vec4 c = colDiffuse * fragColor;
+            if (textured > 0.5) c *= texture(texture0, fragTexCoord);
             finalColor = vec4(mix(fogColor, c.rgb, fragFog), c.a);
         }
         """;

@@ -59,7 +59,7 @@ internal sealed unsafe partial class SceneDrawer
                 continue;
             }
             if (batch.Count == 0) _frameBatches.Add(batch);
-            batch.Add(world);
+            batch.Add(world, (bounds.center - _cameraPosition).sqrMagnitude);
         }
         _static.EndFrame(_frame);
         if (_frame % 300 == 0) DropStaleBatches();
@@ -120,6 +120,7 @@ internal sealed unsafe partial class SceneDrawer
             ReadOnlySpan<RlMesh> parts = batch.Mesh.Parts;
             if (batch.Count >= InstancingThreshold)
             {
+                batch.SortNearFirst();
                 ApplyMaterial(_litInstanced, ref _materialInstanced, batch.Material);
                 for (int p = 0; p < parts.Length; p++)
                 {
@@ -174,6 +175,7 @@ internal sealed unsafe partial class SceneDrawer
         Vector4 st = material.MainTextureTransform;
         shader.SetUvTransform(new NumVector4(st.x, st.y, st.z, st.w));
         shader.SetUnlit(material.isUnlit);
+        shader.SetTextured(texture is Texture2D);
     }
 
     /// <summary>For the terrain and trees: draws one mesh with the plain lit shader.</summary>

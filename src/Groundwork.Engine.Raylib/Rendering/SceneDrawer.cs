@@ -136,7 +136,8 @@ internal sealed unsafe partial class SceneDrawer
     {
         // The first camera starts the frame from nothing; later ones keep the colour and clear depth
         // (glClear honours the colour mask), except with "Nothing".
-        if (first) RL.ClearBackground(RlColor.Black);
+        // The sky clears to the horizon colour so only the part above the horizon needs painting.
+        if (first) RL.ClearBackground(camera.clearFlags == CameraClearFlags.Skybox ? RlConvert.Color(Opaque(RenderSettings.horizonColor)) : RlColor.Black);
         else if (camera.clearFlags != CameraClearFlags.Nothing)
         {
             Rlgl.DrawRenderBatchActive();
@@ -147,7 +148,7 @@ internal sealed unsafe partial class SceneDrawer
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Skybox:
-                SkyPainter.Paint(camera, rotation, x, yTop, w, h);
+                SkyPainter.Paint(camera, rotation, x, yTop, w, h, paintBelowHorizon: !first);
                 break;
             case CameraClearFlags.SolidColor:
                 Color bg = camera.backgroundColor;
@@ -157,6 +158,8 @@ internal sealed unsafe partial class SceneDrawer
         }
         Rlgl.DrawRenderBatchActive();
     }
+
+    private static Color Opaque(Color c) => new(c.r, c.g, c.b, 1f);
 
     private void SetFrameUniforms()
     {

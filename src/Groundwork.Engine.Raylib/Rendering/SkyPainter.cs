@@ -3,7 +3,7 @@ namespace Groundwork.Engine.Raylib;
 /// <summary>The sky behind a camera: a gradient from the sky colour overhead to the horizon colour at the horizon line.</summary>
 internal static class SkyPainter
 {
-    public static void Paint(Camera camera, Quaternion rotation, int x, int yTop, int w, int h)
+    public static void Paint(Camera camera, Quaternion rotation, int x, int yTop, int w, int h, bool paintBelowHorizon)
     {
         RlColor top = RlConvert.Color(Opaque(RenderSettings.skyColor));
         RlColor horizon = RlConvert.Color(Opaque(RenderSettings.horizonColor));
@@ -38,7 +38,7 @@ internal static class SkyPainter
             RlColor lower = Lerp(top, horizon, Math.Clamp(visible / Math.Max(reach, 1f), 0f, 1f));
             RL.DrawRectangleGradientV(x, yTop, w, skyBottom - yTop, top, lower);
         }
-        if (skyBottom < yTop + h) RL.DrawRectangle(x, skyBottom, w, yTop + h - skyBottom, horizon);
+        if (paintBelowHorizon && skyBottom < yTop + h) RL.DrawRectangle(x, skyBottom, w, yTop + h - skyBottom, horizon);
     }
 
     private static Color Opaque(Color c) => new(c.r, c.g, c.b, 1f);
