@@ -175,18 +175,20 @@ public class VehicleDrivingTests : EngineTestBase
         Assert.Equal(1, car.direction);
     }
 
-    [Fact]
-    public void Climbs_a_gentle_slope_of_mesh_ground_without_jitter()
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(25f)]
+    public void Climbs_a_gentle_slope_of_mesh_ground_without_jitter(float approachYaw)
     {
         const float slope = 8f;
-        VehicleScene.SlopeGround(slope);
-        VehicleController car = VehicleScene.Car(new Vector3(0f, 0.6f, -12f));
+        VehicleScene.SlopeGround(slope, cellsAcross: 50);
+        VehicleController car = VehicleScene.Car(new Vector3(0f, 0.6f, -12f), approachYaw);
         AdvanceSeconds(2f);
         car.maxspeed = 30f;
         VehicleScene.Controls(gas: 1f);
         // Flat run, then onto the slope (it starts at z = 10).
         AdvanceSeconds(6f);
-        Assert.True(car.transform.position.z > 14f, "reached the slope: " + car.transform.position.z);
+        Assert.True(car.transform.position.z > 13f, "reached the slope: " + car.transform.position.z);
 
         var pitches = new List<float>();
         var rolls = new List<float>();
@@ -201,12 +203,17 @@ public class VehicleDrivingTests : EngineTestBase
             rolls.Add(roll);
             angularPeak = MathF.Max(angularPeak, car.attachedRigidbody!.angularVelocity.magnitude);
         }
-        Assert.True(car.transform.position.y - startHeight > 2f, "climbed " + (car.transform.position.y - startHeight));
+        // On a plane rising along z, a heading of yaw sees a pitch of atan(tan(slope)·cos(yaw)) and the matching roll.
+        float tan = MathF.Tan(slope * Mathf.Deg2Rad);
+        float yaw = car.transform.eulerAngles.y * Mathf.Deg2Rad;
+        float expectedPitch = MathF.Atan(tan * MathF.Cos(yaw)) * Mathf.Rad2Deg;
+        float expectedRoll = MathF.Atan(tan * MathF.Sin(yaw)) * Mathf.Rad2Deg;
+        Assert.True(car.transform.position.y - startHeight > 1.5f, "climbed " + (car.transform.position.y - startHeight));
         Assert.True(car.forwardSpeed > 15f, "keeps going up: " + car.forwardSpeed);
-        Assert.InRange(Mean(pitches), slope - 1.5f, slope + 1.5f);
+        Assert.InRange(Mean(pitches), expectedPitch - 1f, expectedPitch + 1f);
+        Assert.InRange(MathF.Abs(Mean(rolls)), MathF.Abs(expectedRoll) - 1f, MathF.Abs(expectedRoll) + 1f);
         Assert.True(StdDev(pitches) < 0.3f, "pitch jitter " + StdDev(pitches));
         Assert.True(StdDev(rolls) < 0.3f, "roll jitter " + StdDev(rolls));
-        Assert.InRange(Mean(rolls), -0.5f, 0.5f);
         Assert.True(angularPeak < 0.15f, "angular speed peak " + angularPeak);
     }
 
