@@ -26,14 +26,18 @@ public sealed class PhysicsStepBench : IBenchmark
         foreach (bool multi in new[] { false, true })
             RunScene(boxes, steps, multi, deterministic, report: true);
 
+        // A level's worth: a few loose loads among moving traffic, which way should threading default?
+        foreach (bool multi in new[] { false, true })
+            RunScene(20, steps, multi, deterministic: true, report: true, movers: 30);
+
         Rays();
         return 0;
     }
 
-    private static void RunScene(int boxes, int steps, bool multiThreaded, bool deterministic, bool report)
+    private static void RunScene(int boxes, int steps, bool multiThreaded, bool deterministic, bool report, int movers = 50)
     {
         EngineHost.Reset();
-        PhysicsBenchScene.Build(boxes, 50, 40);
+        PhysicsBenchScene.Build(boxes, movers, 40);
         Physics.multiThreaded = multiThreaded;
         PhysicsWorld.Deterministic = deterministic;
 
@@ -59,7 +63,7 @@ public sealed class PhysicsStepBench : IBenchmark
         foreach (var rb in Object.FindObjectsOfType<Rigidbody>()) if (!rb.isKinematic && !rb.IsSleeping()) awake++;
         if (report)
         {
-            string mode = (multiThreaded ? "MT" : "ST") + (deterministic ? ", deterministic" : ", regular solver");
+            string mode = $"{boxes} boxes, {movers} movers, " + (multiThreaded ? "MT" : "ST") + (deterministic ? ", deterministic" : ", regular solver");
             Console.WriteLine($"physics step {mode}: landing median {Median(first):0.000} ms p99 {P99(first):0.000} ms; " +
                               $"settled median {Median(rest):0.000} ms p99 {P99(rest):0.000} ms; " +
                               $"{(double)restBytes / Math.Max(1, rest.Length - 200):0.##} B/frame in steady state; {awake} boxes awake at the end");

@@ -84,4 +84,32 @@ public class RaycastTests : EngineTestBase
         Assert.True(Physics.CheckSphere(new Vector3(0f, 0.9f, 5f), 0.5f));
         Assert.False(Physics.CheckSphere(new Vector3(0f, 2f, 5f), 0.5f));
     }
+
+    [Fact]
+    public void SphereCast_stops_a_radius_short_of_boxes_and_ground_meshes()
+    {
+        var grid = new Mesh
+        {
+            name = "Pad",
+            vertices = new[] { new Vector3(-5f, 0f, -5f), new Vector3(5f, 0f, -5f), new Vector3(-5f, 0f, 5f), new Vector3(5f, 0f, 5f) },
+            triangles = new[] { 0, 2, 1, 1, 2, 3 },
+        };
+        new GameObject("Pad").AddComponent<MeshCollider>().sharedMesh = grid;
+        PhysicsScene.Box("Crate", new Vector3(3f, 0.5f, 0f), Vector3.one);
+
+        Assert.True(Physics.SphereCast(new Vector3(-2f, 5f, 0f), 0.5f, Vector3.down, out RaycastHit hit));
+        Assert.Equal("Pad", hit.collider.name);
+        Assert.Equal(4.5f, hit.distance, 2);
+        Assert.Equal(0f, hit.point.y, 2);
+        Assert.True(hit.normal.y > 0.99f);
+
+        Assert.True(Physics.SphereCast(new Ray(new Vector3(3.2f, 5f, 0f), Vector3.down), 0.5f, out hit));
+        Assert.Equal("Crate", hit.collider.name);
+        Assert.Equal(3.5f, hit.distance, 2);
+
+        // Starting inside the crate: it is passed over and the pad below is found.
+        Assert.True(Physics.SphereCast(new Vector3(3f, 0.5f, 0f), 0.2f, Vector3.down, out hit, 10f));
+        Assert.Equal("Pad", hit.collider.name);
+        Assert.False(Physics.SphereCast(new Ray(new Vector3(-2f, 5f, 0f), Vector3.down), 0.5f, 4f));
+    }
 }

@@ -22,6 +22,28 @@ internal static class RayQuery
     private static JVector rayOrigin, rayDirection;
 
     private static readonly DynamicTree.RayCastFilterPre pre = PreFilter;
+    private static readonly DynamicTree.SweepCastFilterPre sweepPre = SweepPreFilter;
+    private static readonly DynamicTree.SweepCastFilterPost sweepPost = static result => result.Lambda > 0f;
+    private static float sweepRadius, sweepLimit, groundBest;
+    private static Collider? groundHit;
+    private static JVector groundNormal;
+
+    // Ground meshes are swept here (Jitter2 would sweep their bounding box); the rest by Jitter2.
+    private static bool SweepPreFilter(IDynamicTreeProxy proxy)
+    {
+        if (!PreFilter(proxy)) return false;
+        if (proxy is not GroundMeshShape ground) return true;
+        var sphere = new SupportPrimitives.Sphere(sweepRadius);
+        JVector sweep = rayDirection;
+        if (ground.SweepAgainst(sphere, JQuaternion.Identity, rayOrigin, sweep, sweepLimit, out _, out _, out JVector n, out float lambda)
+            && lambda > 0f && lambda < sweepLimit && lambda < groundBest)
+        {
+            groundBest = lambda;
+            groundHit = ground.Owner;
+            groundNormal = n;
+        }
+        return false;
+    }
     private static readonly DynamicTree.RayCastFilterPost nearest = NearestFilter;
     private static readonly DynamicTree.RayCastFilterPost collect = CollectFilter;
 
@@ -113,6 +135,50 @@ internal static class RayQuery
         {
             only = null;
         }
+    }
+
+    /// <summary>
+    /// A sphere swept along the ray: the first collider it would touch. Colliders it already
+    /// overlaps at the start are passed over, as rays pass over the shape they start in.
+    /// </summary>
+    internal static bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, int mask,
+        QueryTriggerInteraction triggers, out RaycastHit hit)
+    {
+        hit = default;
+        if (!(radius > 0f) || !float.IsFinite(radius)) return false;
+        if (!Prepare(origin, direction, maxDistance, mask, triggers)) return false;
+        sweepRadius = radius;
+        sweepLimit = Limit(maxDistance);
+        groundBest = float.MaxValue;
+        groundHit = null;
+        bool found = PhysicsWorld.World.DynamicTree.SweepCastSphere(radius, rayOrigin, rayDirection, sweepLimit, sweepPre, sweepPost,
+            out IDynamicTreeProxy? proxy, out JVector pointA, out JVector pointB, out JVector normal, out float lambda);
+        Collider? collider = found && proxy is not null ? CollisionFilter.OwnerOf(proxy) : null;
+        if (groundHit is not null && (collider is null || groundBest < lambda))
+        {
+            collider = groundHit;
+            lambda = groundBest;
+            normal = groundNormal;
+        }
+        groundHit = null;
+        if (collider is null) return false;
+        Vector3 n = normal.ToV();
+        if (Vector3.Dot(n, rayDirection.ToV()) > 0f) n = -n; // facing the cast
+        hit = new RaycastHit
+        {
+            hitCollider = collider,
+            distance = lambda,
+            normal = n.normalized,
+            point = ContactOnHitShape(lambda, radius, n),
+        };
+        return true;
+    }
+
+    // The touching point lies a radius from the sphere's centre, against the normal.
+    private static Vector3 ContactOnHitShape(float lambda, float radius, Vector3 normal)
+    {
+        Vector3 centre = (rayOrigin + rayDirection * lambda).ToV();
+        return centre - normal * radius;
     }
 
     /// <summary>Every hit, one per collider (a mesh reports its nearest front face).</summary>
