@@ -1,0 +1,19 @@
+namespace Groundwork.Game;
+
+/// <summary>On a load: a hit harder than crashForce breaks it, which shows the crash sign and loses the level.</summary>
+public class CargoCrash : MonoBehaviour
+{
+    /// <summary>Impact speed of the last contact.</summary>
+    public float collisionForce;
+
+    public float crashForce;
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        collisionForce = collision.relativeVelocity.magnitude;
+        if (collisionForce <= crashForce) return;
+        Debug.Log("crash&lose");
+        MissionManager? missions = MissionManager.Instance;
+        if (missions != null) missions.CagroCrashed();
+    }
+}

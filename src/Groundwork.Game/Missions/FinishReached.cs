@@ -1,0 +1,55 @@
+namespace Groundwork.Game;
+
+/// <summary>
+/// A sub-mission's goal zone. It reports its key when the machine drives in, when the machine
+/// stands still inside (stopPlayer), or while the bucket wheel runs inside (dig missions).
+/// </summary>
+public partial class FinishReached : MonoBehaviour
+{
+    private const float StandingSpeed = 0.5f;
+
+    public string missionKey = string.Empty;
+    public bool stopPlayer;
+
+    /// <summary>Read by the guiding arrow: false hides it for this goal.</summary>
+    public bool isNeedShowArrow = true;
+
+    public bool isDigTypeMission;
+    public GameObject? player;
+
+    protected override void Start()
+    {
+        PlayerManager? players = PlayerManager.instance;
+        if (players is not null) player = players.player;
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (stopPlayer || !other.CompareTag("Player")) return;
+        if (isDigTypeMission)
+        {
+            if (IsDigWheelRunning()) Report();
+            return;
+        }
+        if (!other.isTrigger) Report();
+    }
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (isDigTypeMission)
+        {
+            if (IsDigWheelRunning()) Report();
+            return;
+        }
+        if (!stopPlayer || other.isTrigger || !other.CompareTag("Player")) return;
+        PlayerManager? players = PlayerManager.instance;
+        if (players is not null && players.CalculateVelocity() < StandingSpeed) Report();
+    }
+
+    // A dig finish asks the bucket-wheel machine's scoop control whether the wheel runs; no machine
+    // carries that control yet, so there is no wheel to ask and a dig finish stays silent.
+    private static bool IsDigWheelRunning() => false;
+
+    private void Report() =>
+        Messenger<string, int>.Broadcast(GameEvents.ACTION_DONE, missionKey, 1, MessengerMode.DONT_REQUIRE_LISTENER);
+}

@@ -1,0 +1,13 @@
+namespace Groundwork.Game;
+
+/// <summary>A load that leaves this volume is lost, and so is the level.</summary>
+public class LoseCargo : MonoBehaviour
+{
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!other.CompareTag("Cargo")) return;
+        Debug.Log("loseCargo " + other.gameObject.name);
+        MissionManager? missions = MissionManager.Instance;
+        if (missions != null) missions.LoseMission();
+    }
+}

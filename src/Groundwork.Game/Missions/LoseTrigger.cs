@@ -1,0 +1,12 @@
+namespace Groundwork.Game;
+
+/// <summary>Driving the machine into this volume loses the level.</summary>
+public class LoseTrigger : MonoBehaviour
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.isTrigger || !other.CompareTag("Player")) return;
+        MissionManager? missions = MissionManager.Instance;
+        if (missions != null) missions.LoseMission();
+    }
+}

@@ -1,0 +1,72 @@
+using System.Collections;
+
+namespace Groundwork.Game;
+
+// Winning and losing the level.
+public partial class MissionManager
+{
+    private const float CrashSignSeconds = 1f;
+
+    /// <summary>Levels after which the player is asked to rate the game.</summary>
+    private static bool AsksForRating(int level) => level is 7 or 9 or 11;
+
+    public void CompleteMission()
+    {
+        if (AsksForRating(currentMission)) RateUsPrompt.Show();
+        BonusMissionController? bonus = GetComponent<BonusMissionController>();
+        if (bonus is not null) bonus.DeactivateInformer();
+        if (Managers.PauseManager is not null) Managers.PauseManager.Pause();
+        AudioManager? audio = Managers.Audio;
+        if (audio is not null)
+        {
+            audio.StopAllMusic();
+            audio.PLayWinMusic();
+        }
+        GUIController? gui = Hud;
+        if (gui is not null) gui.ShowWinPanel();
+
+        DataManager? data = Managers.Data;
+        if (data is not null && data.currentLevel + 1 == data.maxLevel && data.maxLevel < missions.Length)
+            data.IncreaseMaxLevel();
+        StartAdvert();
+    }
+
+    /// <summary>Loses the level. Not guarded: a loss zone touched again repeats every step.</summary>
+    public void LoseMission()
+    {
+        AudioManager? audio = Managers.Audio;
+        if (audio is not null)
+        {
+            audio.StopAllMusic();
+            audio.PlayFailMusic();
+        }
+        if (Managers.PauseManager is not null) Managers.PauseManager.Pause();
+        GUIController? gui = Hud;
+        if (gui is not null) gui.ShowLosePanel();
+        StartAdvert();
+    }
+
+    public void CagroCrashed() => StartCoroutine(CrashAndLose());
+
+    /// <summary>Shows the crash sign for a second of real time (the game may already be paused), then loses.</summary>
+    public IEnumerator CrashAndLose()
+    {
+        GUIController? gui = Hud;
+        if (gui is not null) gui.SetCrash(true);
+        float waited = 0f;
+        while (waited < CrashSignSeconds)
+        {
+            waited += Time.unscaledDeltaTime;
+            yield return null;
+        }
+        gui = Hud;
+        if (gui is not null) gui.SetCrash(false);
+        LoseMission();
+    }
+
+    private static void StartAdvert()
+    {
+        GameManager? game = Managers.Game;
+        if (game) game!.StartCoroutine(game.ShowAd());
+    }
+}

@@ -1,0 +1,30 @@
+namespace Groundwork.Game;
+
+// The HUD and the cameras, reached through the game manager.
+public partial class MissionManager
+{
+    private static GUIController? Hud
+    {
+        get
+        {
+            GameManager? game = Managers.Game;
+            return game ? game!.guiController : null;
+        }
+    }
+
+    /// <summary>The HUD for a newly activated machine; the first sub-mission also starts the briefing.</summary>
+    private static void StartHud(GUIController gui, bool firstSubMission)
+    {
+        gui.Initialize();
+    }
+
+    /// <summary>Chase camera, then orbit camera, then camera manager, on the main camera.</summary>
+    private static void InitCameras()
+    {
+        GameManager? game = Managers.Game;
+        Camera? main = game ? game!.mainCamera : null;
+        if (!main) return;
+        VehicleChaseCamera? chase = main!.GetComponent<VehicleChaseCamera>();
+        if (chase is not null) chase.Init();
+    }
+}

@@ -1,0 +1,132 @@
+namespace Groundwork.Game.Tests.Missions;
+
+public sealed class TaskControllerTests : GameTestBase
+{
+    private readonly TaskController task;
+    private readonly Transform arrow;
+    private readonly Transform goal;
+
+    public TaskControllerTests()
+    {
+        var marker = new GameObject("Marker");
+        marker.AddComponent<SphereCollider>().isTrigger = true;
+        task = marker.AddComponent<TaskController>();
+        arrow = new GameObject("Arrow").transform;
+        arrow.position = new Vector3(0f, 10f, 0f);
+        task.arrow = arrow;
+        goal = new GameObject("Goal").transform;
+        goal.position = new Vector3(100f, 0f, 0f);
+    }
+
+    /// <summary>A route parent whose children are checkpoints with the given indices, 20 m apart along Z.</summary>
+    private static Transform Route(params int[] indices)
+    {
+        var route = new GameObject("CheckPoints").transform;
+        for (int i = 0; i < indices.Length; i++)
+        {
+            var zone = MissionProps.Zone("Checkpoint " + indices[i], new Vector3(0f, 0f, 20f * (i + 1)));
+            zone.transform.SetParent(route, true);
+            zone.AddComponent<Checkpoint>().checkpointIndex = indices[i];
+        }
+        return route;
+    }
+
+    private static Vector3 Point(int order) => new(0f, 0f, 20f * (order + 1));
+
+    private void Pass(GameObject player, Vector3 where)
+    {
+        player.transform.position = where;
+        AdvanceFrames(2);
+        player.transform.position = new Vector3(-50f, 0f, -50f);
+        AdvanceFrames(2);
+    }
+
+    [Fact]
+    public void The_marker_walks_the_route_in_order_and_ends_on_the_goal()
+    {
+        task.Navigator(new Mission { positionFinish = goal, checkpoints = Route(0, 1, 2) });
+        Step();
+        var player = MissionProps.Mover("Machine", "Player", new Vector3(-50f, 0f, -50f));
+        Step();
+        Assert.Equal(Point(0), task.transform.position);
+
+        Pass(player, Point(0));
+        Assert.Equal(Point(1), task.transform.position);
+        Pass(player, Point(1));
+        Pass(player, Point(2));
+        Assert.Equal(goal.position, task.transform.position);
+        Assert.True(Log.Contains("[0]") && Log.Contains("[2]"));
+    }
+
+    [Fact]
+    public void Skipping_a_checkpoint_jumps_past_it_and_the_skipped_one_sends_the_marker_back()
+    {
+        var route = Route(0, 1, 2);
+        task.Navigator(new Mission { positionFinish = goal, checkpoints = route });
+        Step();
+        var player = MissionProps.Mover("Machine", "Player", new Vector3(-50f, 0f, -50f));
+        Step();
+
+        Pass(player, Point(1));
+        Assert.Equal(Point(2), task.transform.position);
+        Assert.True(route.GetChild(0).gameObject.activeSelf);
+        Assert.False(route.GetChild(1).gameObject.activeSelf);
+
+        Pass(player, Point(0));
+        Assert.Equal(Point(1), task.transform.position);
+    }
+
+    [Fact]
+    public void A_route_without_checkpoint_zero_starts_on_the_goal()
+    {
+        task.Navigator(new Mission { positionFinish = goal, checkpoints = Route(1, 2) });
+        Assert.Equal(goal.position, task.transform.position);
+    }
+
+    [Theory]
+    [InlineData(false, false, true)]    // no goal: hidden
+    [InlineData(true, false, true)]     // goal whose finish zone asks for no arrow: hidden
+    [InlineData(true, true, false)]     // plain goal: shown
+    public void Guidance_hides_without_a_goal_or_when_the_goal_wants_no_arrow(bool hasGoal, bool arrowWanted, bool hidden)
+    {
+        if (hasGoal) goal.gameObject.AddComponent<FinishReached>().isNeedShowArrow = arrowWanted;
+
+        task.Navigator(new Mission { positionFinish = hasGoal ? goal : null });
+
+        Assert.Equal(!hidden, task.gameObject.activeSelf);
+        Assert.Equal(!hidden, arrow.gameObject.activeSelf);
+        Assert.Equal(!hidden, task.GetComponent<SphereCollider>()!.enabled);
+    }
+
+    [Theory]
+    [InlineData(0f, 0f, 10f)]
+    [InlineData(5f, 30f, 5f)]
+    [InlineData(-3f, -40f, -4f)]
+    public void The_arrow_faces_the_marker_always_tilted_sixty_degrees(float x, float y, float z)
+    {
+        goal.position = new Vector3(x, y, z);
+        task.Navigator(new Mission { positionFinish = goal });
+        AdvanceFrames(2);
+
+        Vector3 angles = arrow.eulerAngles;
+        Assert.Equal(60f, angles.x, 3);
+        float expectedYaw = (Mathf.Atan2(x, z) * Mathf.Rad2Deg + 360f) % 360f;
+        Assert.Equal(expectedYaw, angles.y, 2);
+    }
+
+    [Fact]
+    public void The_player_reaching_the_marker_hides_the_arrow_until_it_leaves()
+    {
+        goal.position = new Vector3(30f, 0f, 0f);
+        task.Navigator(new Mission { positionFinish = goal });
+        var player = MissionProps.Mover("Machine", "Player", new Vector3(-50f, 0f, 0f));
+        Step();
+
+        player.transform.position = goal.position;
+        AdvanceFrames(2);
+        Assert.False(arrow.gameObject.activeSelf);
+        player.transform.position = new Vector3(-50f, 0f, 0f);
+        AdvanceFrames(2);
+        Assert.True(arrow.gameObject.activeSelf);
+    }
+}
