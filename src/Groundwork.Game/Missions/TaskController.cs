@@ -19,6 +19,7 @@ public class TaskController : MonoBehaviour
     public Vector3 startPosition;
 
     private Action<int>? checkpointListener;
+    private Coroutine? arrowRoutine;
 
     protected override void Start() => Subscribe();
 
@@ -57,13 +58,20 @@ public class TaskController : MonoBehaviour
             if (checkpoints.Length > 0)
             {
                 FindNextChekpoint();
-                StartCoroutine(CrUpdateArrow());
+                StartArrow();
                 return;
             }
         }
 
         transform.position = goal!.position;
-        StartCoroutine(CrUpdateArrow());
+        StartArrow();
+    }
+
+    // One turning routine is enough; a new sub-mission replaces the one still running.
+    private void StartArrow()
+    {
+        if (arrowRoutine is not null) StopCoroutine(arrowRoutine);
+        arrowRoutine = StartCoroutine(CrUpdateArrow());
     }
 
     public void OnCheckpointEnter(int checkpointIndex)
