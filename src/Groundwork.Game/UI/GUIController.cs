@@ -106,9 +106,6 @@ public partial class GUIController : MonoBehaviour
         gearbox.SetActive(true);
     }
 
-    /// <summary>The button listeners; they come with the button reactions.</summary>
-    partial void Subscribe();
-
     private void SetLoading()
     {
         if (loadingPanel != null) loadingPanel.SetActive(true);
