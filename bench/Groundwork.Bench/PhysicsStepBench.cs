@@ -45,6 +45,7 @@ public sealed class PhysicsStepBench : IBenchmark
         int churn = Math.Min(150, steps / 3);
         var first = new double[churn];
         var rest = new double[steps - churn];
+        double messages = 0;
         long restBytes = 0;
         for (int i = 0; i < steps; i++)
         {
@@ -56,6 +57,7 @@ public sealed class PhysicsStepBench : IBenchmark
             else
             {
                 rest[i - churn] = ms;
+                messages += PhysicsWorld.LastMessagesMilliseconds;
                 if (i >= churn + 200) restBytes += bytes;
             }
         }
@@ -65,7 +67,7 @@ public sealed class PhysicsStepBench : IBenchmark
         {
             string mode = $"{boxes} boxes, {movers} movers, " + (multiThreaded ? "MT" : "ST") + (deterministic ? ", deterministic" : ", regular solver");
             Console.WriteLine($"physics step {mode}: landing median {Median(first):0.000} ms p99 {P99(first):0.000} ms; " +
-                              $"settled median {Median(rest):0.000} ms p99 {P99(rest):0.000} ms; " +
+                              $"settled median {Median(rest):0.000} ms p99 {P99(rest):0.000} ms (messages {messages / rest.Length:0.000} ms); " +
                               $"{(double)restBytes / Math.Max(1, rest.Length - 200):0.##} B/frame in steady state; {awake} boxes awake at the end");
         }
         Physics.multiThreaded = false;

@@ -4,21 +4,27 @@ namespace Groundwork.Engine;
 
 internal static partial class PhysicsWorld
 {
-    /// <summary>Time of the last <see cref="Simulate"/> in milliseconds, for the benchmark.</summary>
+    /// <summary>Time of the last <see cref="FixedStep"/> (step and messages) in milliseconds, for the benchmark.</summary>
     internal static double LastStepMilliseconds { get; private set; }
+
+    /// <summary>Of that, the time spent delivering trigger and contact messages.</summary>
+    internal static double LastMessagesMilliseconds { get; private set; }
 
     /// <summary>One physics step and its messages: the host's fixed-step phase, after FixedUpdate.</summary>
     internal static void FixedStep(float dt)
     {
+        long start = Stopwatch.GetTimestamp();
         Simulate(dt);
+        long simulated = Stopwatch.GetTimestamp();
         PhysicsEvents.Dispatch();
+        LastStepMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        LastMessagesMilliseconds = Stopwatch.GetElapsedTime(simulated).TotalMilliseconds;
     }
 
     /// <summary>Scene to bodies, the Jitter2 step, bodies to scene, then what touches what.</summary>
     internal static void Simulate(float dt)
     {
         if (!(dt > 0f)) return;
-        long start = Stopwatch.GetTimestamp();
         StepIndex++;
         Flush();
         SyncFromTransforms(dt);
@@ -37,7 +43,6 @@ internal static partial class PhysicsWorld
         ContactTracker.AfterStep(World);
         TriggerTracker.AfterStep(World, Filter);
         for (int i = liveJoints.Count - 1; i >= 0 && i < liveJoints.Count; i--) liveJoints[i].CheckBreak(dt);
-        LastStepMilliseconds = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
     /// <summary>Brings the world up to the scene's transforms now (queries normally see the last step's poses).</summary>
