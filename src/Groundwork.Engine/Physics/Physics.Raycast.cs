@@ -42,4 +42,16 @@ public static partial class Physics
         ArgumentNullException.ThrowIfNull(results);
         return RayQuery.CastAll(origin, direction, maxDistance, layerMask, queryTriggerInteraction, results, null);
     }
+
+    /// <summary>Whether anything lies on the segment from <paramref name="start"/> to <paramref name="end"/>.</summary>
+    public static bool Linecast(Vector3 start, Vector3 end, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
+        Linecast(start, end, out _, layerMask, queryTriggerInteraction);
+
+    public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hitInfo, int layerMask = DefaultRaycastLayers,
+        QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
+    {
+        Vector3 d = end - start;
+        return RayQuery.Cast(start, d, d.magnitude, layerMask, queryTriggerInteraction, out hitInfo);
+    }
 }

@@ -192,6 +192,24 @@ public partial class Rigidbody
         hasPendingForces = true;
     }
 
+    /// <summary>
+    /// A blast at <paramref name="explosionPosition"/>: a push away from it, fading to nothing at
+    /// <paramref name="explosionRadius"/> (0: no fading), lifted by <paramref name="upwardsModifier"/>.
+    /// </summary>
+    public void AddExplosionForce(float explosionForce, Vector3 explosionPosition, float explosionRadius,
+        float upwardsModifier = 0f, ForceMode mode = ForceMode.Force)
+    {
+        if (!JitterConvert.IsFinite(explosionPosition) || !float.IsFinite(explosionForce)) return;
+        Vector3 centre = worldCenterOfMass;
+        Vector3 from = explosionPosition - Vector3.up * upwardsModifier;
+        Vector3 away = centre - from;
+        float distance = (centre - explosionPosition).magnitude;
+        if (explosionRadius > 0f && distance > explosionRadius) return;
+        float fade = explosionRadius > 0f ? 1f - distance / explosionRadius : 1f;
+        Vector3 direction = away.sqrMagnitude > 1e-12f ? away.normalized : Vector3.up;
+        AddForce(direction * (explosionForce * fade), mode);
+    }
+
     /// <summary>Velocity of a world point fixed to the body.</summary>
     public Vector3 GetPointVelocity(Vector3 worldPoint)
     {

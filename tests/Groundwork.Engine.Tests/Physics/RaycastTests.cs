@@ -56,6 +56,15 @@ public class RaycastTests : EngineTestBase
         Assert.False(Physics.Raycast(Vector3.zero, Vector3.forward, 4.4f));
     }
 
+    [Theory]
+    [InlineData(4.4f, false)]
+    [InlineData(4.6f, true)]
+    public void Linecast_sees_only_what_lies_between_its_ends(float endZ, bool blocked)
+    {
+        BuildRow();
+        Assert.Equal(blocked, Physics.Linecast(Vector3.zero, new Vector3(0f, 0f, endZ)));
+    }
+
     [Fact]
     public void A_ray_that_starts_inside_a_box_does_not_report_it()
     {

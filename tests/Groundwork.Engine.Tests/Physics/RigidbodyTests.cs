@@ -61,6 +61,21 @@ public class RigidbodyTests : EngineTestBase
     }
 
     [Fact]
+    public void An_explosion_pushes_away_from_its_centre_and_fades_with_distance()
+    {
+        var near = FloatingCrate(1f);
+        var far = PhysicsScene.Box("Far", new Vector3(8f, 5f, 0f), Vector3.one, body: true).GetComponent<Rigidbody>()!;
+        far.useGravity = false;
+        var outside = PhysicsScene.Box("Outside", new Vector3(-20f, 5f, 0f), Vector3.one, body: true).GetComponent<Rigidbody>()!;
+        outside.useGravity = false;
+        foreach (var rb in new[] { near, far, outside }) rb.AddExplosionForce(10f, new Vector3(-2f, 5f, 0f), 12f, 0f, ForceMode.Impulse);
+        Step();
+        Assert.True(near.velocity.x > far.velocity.x && far.velocity.x > 0f);
+        Assert.Equal(10f * (1f - 2f / 12f), near.velocity.x, 2);
+        Assert.Equal(Vector3.zero, outside.velocity);
+    }
+
+    [Fact]
     public void A_body_made_kinematic_stops_and_ignores_forces()
     {
         var ball = PhysicsScene.Ball("Ball", new Vector3(0f, 20f, 0f));
