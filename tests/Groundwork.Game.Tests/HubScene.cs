@@ -14,6 +14,7 @@ internal sealed class HubScene
         Data = hub.AddComponent<DataManager>();
         Audio = hub.AddComponent<AudioManager>();
         Player = hub.AddComponent<PlayerManager>();
+        Missions = hub.AddComponent<MissionManager>();
         Game = hub.AddComponent<GameManager>();
         Bots = hub.AddComponent<BotController>();
         Text = hub.AddComponent<TextManager>();
@@ -26,6 +27,7 @@ internal sealed class HubScene
     public DataManager Data { get; }
     public AudioManager Audio { get; }
     public PlayerManager Player { get; }
+    public MissionManager Missions { get; }
     public GameManager Game { get; }
     public BotController Bots { get; }
     public TextManager Text { get; }

@@ -95,6 +95,14 @@ public class GameManager : MonoBehaviour, IManager
 
     public void Menu() => SceneManager.LoadScene(MenuScene);
 
+    public void MoveNextLevel()
+    {
+        var missions = Managers.Missions;
+        if (missions != null)
+            missions.MoveNextLevel();
+        SceneManager.LoadScene(GameScene);
+    }
+
     public void ShowAdvertisement() => StartCoroutine(ShowAd());
 
     /// <summary>Counts real time, so it also runs while a won or lost level holds the time scale at 0.</summary>

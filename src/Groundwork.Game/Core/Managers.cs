@@ -10,6 +10,7 @@ public class Managers : MonoBehaviour
     public static DataManager? Data;
     public static AudioManager? Audio;
     public static PlayerManager? Player;
+    public static MissionManager? Missions;
     public static GameManager? Game;
     public static BotController? Bots;
     public static TextManager? Text;
@@ -17,7 +18,7 @@ public class Managers : MonoBehaviour
     private static readonly string[] StartUpNames =
     {
         nameof(TimeManager), nameof(DataManager), nameof(GameManager), nameof(PlayerManager),
-        nameof(BotController), nameof(TextManager), nameof(AudioManager),
+        nameof(MissionManager), nameof(BotController), nameof(TextManager), nameof(AudioManager),
     };
 
     public List<IManager> startUpSequence = new();
@@ -28,13 +29,14 @@ public class Managers : MonoBehaviour
         Data = GetComponent<DataManager>();
         Audio = GetComponent<AudioManager>();
         Player = GetComponent<PlayerManager>();
+        Missions = GetComponent<MissionManager>();
         Game = GetComponent<GameManager>();
         Bots = GetComponent<BotController>();
         Text = GetComponent<TextManager>();
 
         // Time runs before anything else; progress is loaded before steering and the level use it;
-        // audio subscribes last.
-        IManager?[] order = { PauseManager, Data, Game, Player, Bots, Text, Audio };
+        // the mission places the machine that traffic spawns around; audio subscribes last.
+        IManager?[] order = { PauseManager, Data, Game, Player, Missions, Bots, Text, Audio };
         startUpSequence = new List<IManager>(order.Length);
         foreach (var manager in order)
         {
@@ -61,6 +63,7 @@ public class Managers : MonoBehaviour
         Data = null;
         Audio = null;
         Player = null;
+        Missions = null;
         Game = null;
         Bots = null;
         Text = null;

@@ -12,5 +12,15 @@ public class TextManager : MonoBehaviour, IManager
     {
     }
 
+    /// <summary>The briefing of the level being played, or null (an empty briefing) when it has none.</summary>
+    public TextList? GetMissionText()
+    {
+        var missions = Managers.Missions;
+        if (missions == null)
+            return null;
+        var level = missions.currentMission;
+        return level >= 0 && level < missionText.Length ? missionText[level] : null;
+    }
+
     public TextList? GetTutorialText() => null;
 }

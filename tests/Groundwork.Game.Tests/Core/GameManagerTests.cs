@@ -64,6 +64,7 @@ public class GameManagerTests : GameTestBase
     [Theory]
     [InlineData("Restart", "Game")]
     [InlineData("Menu", "Menu")]
+    [InlineData("MoveNextLevel", "Game")]
     public void Scene_flow_loads_the_named_scene(string operation, string scene)
     {
         var loaded = new List<string>();
@@ -74,10 +75,55 @@ public class GameManagerTests : GameTestBase
         switch (operation)
         {
             case "Restart": game.Restart(); break;
-            default: game.Menu(); break;
+            case "Menu": game.Menu(); break;
+            default: game.MoveNextLevel(); break;
         }
         Step();
 
         Assert.Equal(new[] { scene }, loaded);
+    }
+
+    /// <summary>Level being played, stored unlocked levels, the stored level after "next level".</summary>
+    [Theory]
+    [InlineData(2, 5, 3)]
+    [InlineData(4, 5, 0)]   // the next one is still locked: back to the first
+    [InlineData(4, 6, 5)]
+    [InlineData(5, 5, 1)]   // beyond the unlocked ones: level index 1
+    [InlineData(9, 3, 1)]
+    public void The_next_level_button_advances_the_stored_level_by_the_unlock_rules(int playing, int maxLevel, int stored)
+    {
+        SceneManager.RegisterScene("Game", () => { });
+        PlayerPrefs.SetInt("FirstRun", 0);
+        PlayerPrefs.SetInt("CurrentLevel", playing);
+        PlayerPrefs.SetInt("MaxLevel", maxLevel);
+        var scene = HubScene.Build().Start();
+        scene.Missions.currentMission = playing;
+
+        scene.Game.MoveNextLevel();
+
+        Assert.Equal(stored, scene.Data.currentLevel);
+        PlayerPrefs.Reopen();
+        Assert.Equal(stored, PlayerPrefs.GetInt("CurrentLevel"));
+    }
+
+    [Theory]
+    [InlineData(0, "first")]
+    [InlineData(2, "third")]
+    [InlineData(3, null)]
+    [InlineData(-1, null)]
+    public void The_briefing_is_the_text_of_the_level_being_played(int level, string? firstSlide)
+    {
+        var scene = HubScene.Build();
+        scene.Text.missionText = new TextList?[]
+        {
+            new() { textPart = new[] { "first" } },
+            new() { textPart = new[] { "second" } },
+            new() { textPart = new[] { "third", "more" } },
+        };
+        scene.Start();
+        scene.Missions.currentMission = level;
+
+        Assert.Equal(firstSlide, scene.Text.GetMissionText()?.textPart[0]);
+        Assert.Null(scene.Text.GetTutorialText());
     }
 }

@@ -25,10 +25,11 @@ public class HubStartUpTests : GameTestBase
         Assert.Same(scene.Data, Managers.Data);
         Assert.Same(scene.Audio, Managers.Audio);
         Assert.Same(scene.Player, Managers.Player);
+        Assert.Same(scene.Missions, Managers.Missions);
         Assert.Same(scene.Game, Managers.Game);
         Assert.Same(scene.Bots, Managers.Bots);
         Assert.Same(scene.Text, Managers.Text);
-        Assert.Equal(new IManager[] { scene.Time, scene.Data, scene.Game, scene.Player, scene.Bots, scene.Text, scene.Audio },
+        Assert.Equal(new IManager[] { scene.Time, scene.Data, scene.Game, scene.Player, scene.Missions, scene.Bots, scene.Text, scene.Audio },
             scene.Managers!.startUpSequence);
 
         Assert.Equal(1f, Time.timeScale);
@@ -36,7 +37,8 @@ public class HubStartUpTests : GameTestBase
         Assert.True(controller.UseSteeringWheel);
         Assert.False(controller.UseAccelerometer);
         Assert.Single(scene.Bots.nodes);
-        // The audio manager is listening.
+        // The mission manager and the audio manager are listening.
+        Assert.True(MessengerInternal.eventTable.ContainsKey(GameEvents.ACTION_DONE));
         Assert.True(MessengerInternal.eventTable.ContainsKey(UIEvents.PAUSE_CLICKED));
     }
 
@@ -51,7 +53,7 @@ public class HubStartUpTests : GameTestBase
 
         Assert.Contains(Log.Errors, e => e.Message.Contains("texts are broken", StringComparison.Ordinal));
         Assert.True(PlayerPrefs.HasKey("FirstRun"));
-        Assert.Same(scene.Player, PlayerManager.instance);
+        Assert.True(MessengerInternal.eventTable.ContainsKey(GameEvents.ACTION_DONE));
         // Audio comes after the texts: it never subscribed its click sound.
         Assert.False(MessengerInternal.eventTable.ContainsKey(UIEvents.PAUSE_CLICKED));
     }
@@ -68,7 +70,7 @@ public class HubStartUpTests : GameTestBase
         Assert.Contains(Log.Errors, e => e.Message.StartsWith("The hub 'Managers' has no DataManager; the managers from it on are not started.", StringComparison.Ordinal));
         Assert.Equal(1f, Time.timeScale);
         Assert.False(PlayerPrefs.HasKey("FirstRun"));
-        Assert.False(MessengerInternal.eventTable.ContainsKey(UIEvents.PAUSE_CLICKED));
+        Assert.False(MessengerInternal.eventTable.ContainsKey(GameEvents.ACTION_DONE));
     }
 
     [Fact]
