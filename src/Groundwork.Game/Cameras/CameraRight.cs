@@ -1,0 +1,6 @@
+namespace Groundwork.Game;
+
+/// <summary>Marks the right-side camera mount of a machine; the camera manager parents the camera here in that mode.</summary>
+public class CameraRight : MonoBehaviour
+{
+}

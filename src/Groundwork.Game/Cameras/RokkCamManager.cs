@@ -1,0 +1,101 @@
+namespace Groundwork.Game;
+
+/// <summary>
+/// Decides what drives the main camera: the chase camera, the orbit camera, the roadside fixed
+/// camera, or one of the machine's camera mounts. The camera button and the key C step through the
+/// modes that are available for the current machine; the operating regime may switch on its own.
+/// </summary>
+public partial class RokkCamManager : MonoBehaviour
+{
+    public const int ModeCount = 10;
+    public const int ChaseMode = 0;
+    public const int OrbitMode = 1;
+    public const int CockpitMode = 2;
+    public const int WheelMode = 3;
+    public const int FixedMode = 4;
+    public const int LeftMode = 5;
+    public const int RightMode = 6;
+    public const int UnderCockpitMode = 7;
+    public const int LoggerHandMode = 8;
+    public const int TopMode = 9;
+
+    public const float MountFieldOfView = 60f;
+
+    private VehicleChaseCamera? carCamera;
+    private RokkCameraOrbit? orbitScript;
+    private RokkCockpitCamera? cockpitCamera;
+    private RokkWheelCamera? wheelCamera;
+    public bool useOrbitCamera;
+    public bool useFixedCamera;
+    public Transform? camLeft;
+    public Transform? camRight;
+    public Transform? camUnderCockpit;
+    public Transform? camLoggerHand;
+    public Transform? camFromTop;
+    public bool[] enabledCams = Array.Empty<bool>();
+    private float dist = 10f;
+    private float height = 5f;
+    private int cameraChangeCount;
+    private Transform? target;
+    [SerializeField] private int startCameraChange;
+
+    /// <summary>The mode the cycle wraps to and starts from; scene data.</summary>
+    public int StartCameraChange
+    {
+        get => startCameraChange;
+        set => startCameraChange = value;
+    }
+
+    /// <summary>The mode in use (0 chase, 1 orbit, 2 cockpit, 3 wheel, 4 fixed, 5–9 the side, under-cockpit, loader-hand and top mounts).</summary>
+    public int currentMode => cameraChangeCount;
+
+    /// <summary>Chase distance and height taken from the current machine's camera settings.</summary>
+    public float chaseDistance => dist;
+
+    public float chaseHeight => height;
+
+    public void Init()
+    {
+        cameraChangeCount = startCameraChange - 1;
+        carCamera = GetComponent<VehicleChaseCamera>();
+        target = carCamera != null ? carCamera.playerCar : null;
+        orbitScript = GetComponent<RokkCameraOrbit>();
+        if (orbitScript == null)
+            orbitScript = gameObject.AddComponent<RokkCameraOrbit>();
+        ChangeCamera();
+    }
+
+    /// <summary>On to the next available mode of the cycle.</summary>
+    public void ChangeCamera()
+    {
+        // Each failed try moves one index on, so every index has had its turn after this many.
+        for (int attempt = 0; attempt <= ModeCount; attempt++)
+        {
+            target = carCamera != null ? carCamera.playerCar : null;
+            // Nothing to look at yet: the switch does nothing.
+            if (target == null || TryNextMode(target))
+                return;
+        }
+        Debug.LogError("RokkCamManager: no camera mode is available for '" + (target != null ? target.name : "nothing") + "'", this);
+    }
+
+    /// <summary>The working view: the first available mode after the default one.</summary>
+    public void NonDriveCamera()
+    {
+        cameraChangeCount = startCameraChange;
+        ChangeCamera();
+    }
+
+    /// <summary>Back to the default mode (or the first available one after it).</summary>
+    public void DefaultCamera()
+    {
+        cameraChangeCount = startCameraChange - 1;
+        ChangeCamera();
+    }
+
+    protected override void Update()
+    {
+        if (Input.GetKeyDown(KeyCode.C))
+            ChangeCamera();
+    }
+}

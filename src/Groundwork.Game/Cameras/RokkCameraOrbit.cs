@@ -1,0 +1,229 @@
+namespace Groundwork.Game;
+
+/// <summary>
+/// Circles the player's machine: a one-finger drag over the touch area turns and tilts the view,
+/// a two-finger pinch (or the mouse wheel) moves it nearer or farther. The camera manager enables
+/// it in the orbit mode only; each machine's camera settings set its distance and limits.
+/// </summary>
+public class RokkCameraOrbit : MonoBehaviour
+{
+    public const string HorizontalAxis = "HorizontalTouch";
+    public const string VerticalAxis = "VerticalTouch";
+    public const string StartPositionName = "CamStartPosition";
+
+    // Per-frame steps, as the touch area's axes were tuned for them.
+    private const float StepFactor = 0.02f;
+    private const float PinchFactor = 0.5f;
+    private const float IdleAxis = 0.1f;
+
+    public Transform? target;
+    public float distance = 10f;
+    public float xSpeed = 250f;
+    public float ySpeed = 120f;
+    public float yMinLimit = -5f;
+    public float yMaxLimit = 80f;
+    private float x;
+    private float y;
+    public float heightKoef = 2f;
+    private Transform? playerTransform;
+    private Vector3 angles;
+    private Transform? startPosition;
+    public float minDist = 10f;
+    public float maxDist = 50f;
+    private Quaternion rotation;
+    private Vector3 position;
+    private bool isFirstTap = true;
+    private float xAxis;
+    private float yAxis;
+    private Touch touchZero;
+    private Touch touchOne;
+    private Vector2 touchZeroPrevPos;
+    private Vector2 touchOnePrevPos;
+    private float prevTouchDeltaMag;
+    private float touchDeltaMag;
+    private float deltaMagnitudeDiff;
+    private bool isCanSetPosition = true;
+    private bool isSetPositionNow = true;
+    public float k = 1f;
+
+    /// <summary>One wheel notch zooms like a pinch that spreads the fingers by this many pixels.</summary>
+    public float wheelPinchPixels = 6f;
+
+    /// <summary>Heading of the view in degrees (turns about the world's vertical).</summary>
+    public float heading => x;
+
+    /// <summary>Tilt of the view in degrees.</summary>
+    public float tilt => y;
+
+    /// <summary>The start-view marker under the machine, once <see cref="Init"/> made it.</summary>
+    public Transform? startMarker => startPosition;
+
+    public void Init()
+    {
+        playerTransform = FindPlayerTransform();
+
+        // A camera with a body would tumble under the orbit's pose writes.
+        var body = GetComponent<Rigidbody>();
+        if (body != null)
+            body.freezeRotation = true;
+
+        if (playerTransform == null)
+        {
+            Debug.LogWarning("RokkCameraOrbit: no player's machine to start the orbit from", this);
+            return;
+        }
+
+        angles = playerTransform.eulerAngles;
+        x = angles.y;
+        y = heightKoef * 8f + angles.x;
+
+        startPosition = PlaceStartMarker(playerTransform);
+        CancelInvoke(nameof(SaveStartPosition));
+        Invoke(nameof(SaveStartPosition), 1f);
+    }
+
+    /// <summary>The marker takes the view the camera (the main camera, which carries the orbit) has now.</summary>
+    public void SaveStartPosition()
+    {
+        if (startPosition != null)
+            startPosition.SetPositionAndRotation(transform.position, transform.rotation);
+    }
+
+    public void StartSetPosition() => isSetPositionNow = true;
+
+    /// <summary>
+    /// Eases the view back towards the saved start view. Kept for level scripts; the orbit does not
+    /// call it itself, so a player who looked around is never pulled away from what they chose.
+    /// </summary>
+    public void SetPosition()
+    {
+        if (!isSetPositionNow || startPosition == null)
+            return;
+        var eased = Quaternion.Lerp(transform.rotation, startPosition.rotation, Time.deltaTime * k);
+        transform.rotation = eased;
+        Vector3 euler = eased.eulerAngles;
+        x = euler.y;
+        y = euler.x;
+    }
+
+    /// <summary>Wraps a tilt once into −360..360, then holds it within the limits.</summary>
+    public static float ClampAngle(float angle, float min, float max)
+    {
+        if (angle < -360f)
+            angle += 360f;
+        if (angle > 360f)
+            angle -= 360f;
+        return Mathf.Clamp(angle, min, max);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (target == null)
+            return;
+
+        bool held = IsPointerHeld();
+        if (held && isFirstTap)
+        {
+            // The first held frame after an idle spell only arms the drag.
+            isFirstTap = false;
+        }
+        else
+        {
+            if (held)
+                ReadDrag();
+            Zoom(-Input.mouseScrollDelta.y * wheelPinchPixels);
+            distance = Mathf.Clamp(distance, minDist, maxDist);
+            TrackIdle();
+        }
+
+        // The pose follows the machine even on the arming frame.
+        rotation = Quaternion.Euler(y, x, 0f);
+        position = rotation * new Vector3(0f, 0f, -distance) + target.position + new Vector3(0f, heightKoef, 0f);
+        transform.rotation = rotation;
+        transform.position = position;
+    }
+
+    private void ReadDrag()
+    {
+        int touches = Input.touchCount;
+        if (touches < 2)
+        {
+            xAxis = Mathf.Clamp(VirtualInput.GetAxis(HorizontalAxis), -1f, 1f);
+            yAxis = Mathf.Clamp(VirtualInput.GetAxis(VerticalAxis), -1f, 1f);
+            x += xAxis * xSpeed * StepFactor;
+            y -= yAxis * ySpeed * StepFactor;
+            y = ClampAngle(y, yMinLimit, yMaxLimit);
+        }
+        else if (touches == 2)
+        {
+            touchZero = Input.GetTouch(0);
+            touchOne = Input.GetTouch(1);
+            touchZeroPrevPos = touchZero.position - touchZero.deltaPosition;
+            touchOnePrevPos = touchOne.position - touchOne.deltaPosition;
+            prevTouchDeltaMag = (touchZeroPrevPos - touchOnePrevPos).magnitude;
+            touchDeltaMag = (touchZero.position - touchOne.position).magnitude;
+            deltaMagnitudeDiff = prevTouchDeltaMag - touchDeltaMag;
+            Zoom(deltaMagnitudeDiff);
+        }
+    }
+
+    // Spreading the fingers (a negative gap change) brings the camera nearer.
+    private void Zoom(float pinchPixels) => distance += pinchPixels * PinchFactor;
+
+    private void TrackIdle()
+    {
+        bool idle = MathF.Abs(VirtualInput.GetAxis(HorizontalAxis)) <= IdleAxis
+                    && MathF.Abs(VirtualInput.GetAxis(VerticalAxis)) <= IdleAxis;
+        if (idle)
+        {
+            isFirstTap = true;
+            if (isCanSetPosition)
+            {
+                isCanSetPosition = false;
+                Invoke(nameof(StartSetPosition), 5f);
+            }
+        }
+        else
+        {
+            isCanSetPosition = true;
+            isSetPositionNow = false;
+        }
+    }
+
+    // The held left mouse button, or a finger still on the glass (a lifted one lingers for a frame).
+    private static bool IsPointerHeld()
+    {
+        if (Input.GetMouseButton(0))
+            return true;
+        for (int i = 0; i < Input.touchCount; i++)
+        {
+            var phase = Input.GetTouch(i).phase;
+            if (phase != TouchPhase.Ended && phase != TouchPhase.Canceled)
+                return true;
+        }
+        return false;
+    }
+
+    private static Transform? FindPlayerTransform()
+    {
+        var player = Managers.Player != null ? Managers.Player.player : null;
+        return player != null ? player.transform : null;
+    }
+
+    // One marker serves every mission start: it moves to the machine of the new mission.
+    private Transform PlaceStartMarker(Transform machine)
+    {
+        if (startPosition != null)
+        {
+            startPosition.SetParent(machine, false);
+            startPosition.SetLocalPositionAndRotation(Vector3.zero, Quaternion.identity);
+            return startPosition;
+        }
+        var marker = new GameObject(StartPositionName);
+        marker.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Get(PrimitiveType.Cube);
+        marker.AddComponent<MeshRenderer>().enabled = false;
+        marker.AddComponent<BoxCollider>().enabled = false;
+        marker.transform.SetParent(machine, false);
+        return marker.transform;
+    }
+}
