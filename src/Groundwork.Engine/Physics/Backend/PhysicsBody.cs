@@ -31,6 +31,7 @@ internal sealed class PhysicsBody
     internal bool MassDirty;
     internal int SyncedVersion = int.MinValue;
     internal bool Removed;
+    internal int Index = -1;
 
     internal bool IsStaticHolder => Owner is null;
 

@@ -12,11 +12,7 @@ internal static partial class PhysicsWorld
 
     internal static void ColliderEnabled(Collider collider)
     {
-        if (!collider.live)
-        {
-            collider.live = true;
-            liveColliders.Add(collider);
-        }
+        collider.live = true;
         QueueCollider(collider);
     }
 
@@ -24,7 +20,6 @@ internal static partial class PhysicsWorld
     {
         if (!collider.live) return;
         collider.live = false;
-        liveColliders.Remove(collider);
         Detach(collider);
     }
 
@@ -53,7 +48,7 @@ internal static partial class PhysicsWorld
         body.Friction = 0.6f;
         var physicsBody = new PhysicsBody(body, rigidbody, t);
         rigidbody.physicsBody = physicsBody;
-        bodies.Add(physicsBody);
+        AddBody(physicsBody);
         ContactTracker.Watch(body);
         rigidbody.ApplySettings();
         physicsBody.MassDirty = true;
@@ -80,11 +75,26 @@ internal static partial class PhysicsWorld
         scratchColliders.Clear();
     }
 
+    private static void AddBody(PhysicsBody body)
+    {
+        body.Index = bodies.Count;
+        bodies.Add(body);
+    }
+
+    // Swap-remove: a scene unload drops thousands of static holders.
     private static void RemoveBody(PhysicsBody physicsBody)
     {
         if (physicsBody.Removed) return;
         physicsBody.Removed = true;
-        bodies.Remove(physicsBody);
+        int index = physicsBody.Index;
+        if (index >= 0 && index < bodies.Count && ReferenceEquals(bodies[index], physicsBody))
+        {
+            PhysicsBody last = bodies[^1];
+            bodies[index] = last;
+            last.Index = index;
+            bodies.RemoveAt(bodies.Count - 1);
+        }
+        physicsBody.Index = -1;
         if (!physicsBody.Body.World.IsDisposed && physicsBody.Body.IsValid) World.Remove(physicsBody.Body);
     }
 
@@ -186,7 +196,7 @@ internal static partial class PhysicsWorld
             body.Orientation = t.rotation.ToJ();
             body.MotionType = MotionType.Static;
             target = new PhysicsBody(body, null, t);
-            bodies.Add(target);
+            AddBody(target);
             ContactTracker.Watch(body);
         }
 

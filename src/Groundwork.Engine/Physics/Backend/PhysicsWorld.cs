@@ -16,7 +16,6 @@ internal static partial class PhysicsWorld
     private static CollisionFilter? filter;
 
     private static readonly List<PhysicsBody> bodies = new();
-    private static readonly List<Collider> liveColliders = new();
     private static readonly List<Collider> queuedColliders = new();
     private static readonly List<Joint> liveJoints = new();
     private static readonly List<Joint> queuedJoints = new();
@@ -40,8 +39,6 @@ internal static partial class PhysicsWorld
         set => World.SolveMode = value ? SolveMode.Deterministic : SolveMode.Regular;
     }
 
-    internal static IReadOnlyList<Collider> LiveColliders => liveColliders;
-
     private static World CreateWorld()
     {
         var created = new World
@@ -64,7 +61,6 @@ internal static partial class PhysicsWorld
         world = null;
         filter = null;
         bodies.Clear();
-        liveColliders.Clear();
         queuedColliders.Clear();
         massPending = false;
         liveJoints.Clear();
