@@ -26,7 +26,9 @@ public sealed class RenderWindowBench : IBenchmark
         for (int i = 0; i < runs; i++)
         {
             var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (string a in new[] { "-a", "-s", "-screen 0 1280x720x24", "dotnet", exe, "--scene", "RenderBench", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture) })
+            // A random first server number: parallel xvfb-run -a calls starting from the same number race.
+            string server = System.Random.Shared.Next(100, 2000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            foreach (string a in new[] { "-a", "-n", server, "-s", "-screen 0 1280x720x24", "dotnet", exe, "--scene", "RenderBench", "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture) })
                 psi.ArgumentList.Add(a);
             psi.Environment["XDG_CONFIG_HOME"] = Path.Combine(Path.GetTempPath(), "groundwork-bench-config");
             psi.Environment["XDG_DATA_HOME"] = Path.Combine(Path.GetTempPath(), "groundwork-bench-data");

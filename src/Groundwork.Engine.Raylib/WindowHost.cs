@@ -57,8 +57,15 @@ public static class WindowHost
         try
         {
             int frame = 0;
+            // Scripts may change the frame-rate target while running; the start value is the options'.
+            int frameRateTarget = Application.targetFrameRate;
             while (!RL.WindowShouldClose())
             {
+                if (Application.targetFrameRate != frameRateTarget)
+                {
+                    frameRateTarget = Application.targetFrameRate;
+                    RL.SetTargetFPS(frameRateTarget > 0 ? frameRateTarget : 0);
+                }
                 if (RL.IsWindowResized()) Screen.ReportSize(RL.GetScreenWidth(), RL.GetScreenHeight());
                 float dt = RL.GetFrameTime();
                 if (dt <= 0f) dt = 1f / 60f;

@@ -64,7 +64,9 @@ public static class GameProcess
         File.WriteAllText(scriptPath, script.ToString());
 
         var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = work };
-        foreach (string a in new[] { "-a", "-s", "-screen 0 " + ScreenSize, "bash", scriptPath }) psi.ArgumentList.Add(a);
+        // A random first server number: parallel xvfb-run -a calls that start from the same number race for it.
+        string serverNumber = System.Random.Shared.Next(100, 2000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        foreach (string a in new[] { "-a", "-n", serverNumber, "-s", "-screen 0 " + ScreenSize, "bash", scriptPath }) psi.ArgumentList.Add(a);
         Isolate(psi, work);
         int code = Run(psi, out string wrapperOut, out string wrapperErr);
         string output = File.Exists(log) ? File.ReadAllText(log) : string.Empty;
