@@ -13,7 +13,7 @@ public class CargoCrash : MonoBehaviour
         collisionForce = collision.relativeVelocity.magnitude;
         if (collisionForce <= crashForce) return;
         Debug.Log("crash&lose");
-        MissionManager? missions = MissionManager.Instance;
+        MissionManager? missions = Managers.Missions;
         if (missions != null) missions.CagroCrashed();
     }
 }

@@ -12,7 +12,7 @@ public class ItemDelivered : MonoBehaviour
         Collider? own = GetComponent<Collider>();
         if (own is null || !own.isTrigger) return;
         if (!other.CompareTag(itemTag)) return;
-        MissionManager? missions = MissionManager.Instance;
+        MissionManager? missions = Managers.Missions;
         if (missions != null) missions.ChangeMissionProgress(1);
         Destroy(other.gameObject);
         gameObject.SetActive(!selfDectruction);

@@ -7,7 +7,7 @@ public class LoseCargo : MonoBehaviour
     {
         if (!other.CompareTag("Cargo")) return;
         Debug.Log("loseCargo " + other.gameObject.name);
-        MissionManager? missions = MissionManager.Instance;
+        MissionManager? missions = Managers.Missions;
         if (missions != null) missions.LoseMission();
     }
 }

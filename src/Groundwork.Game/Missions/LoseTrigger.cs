@@ -6,7 +6,7 @@ public class LoseTrigger : MonoBehaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.isTrigger || !other.CompareTag("Player")) return;
-        MissionManager? missions = MissionManager.Instance;
+        MissionManager? missions = Managers.Missions;
         if (missions != null) missions.LoseMission();
     }
 }

@@ -16,6 +16,8 @@ public partial class MissionManager
     private static void StartHud(GUIController gui, bool firstSubMission)
     {
         gui.Initialize();
+        // Activate left the opposite regime: this toggles it and shows the machine's first controls.
+        gui.SwitchRegime(0);
     }
 
     /// <summary>Chase camera, then orbit camera, then camera manager, on the main camera.</summary>
@@ -26,5 +28,9 @@ public partial class MissionManager
         if (!main) return;
         VehicleChaseCamera? chase = main!.GetComponent<VehicleChaseCamera>();
         if (chase is not null) chase.Init();
+        RokkCameraOrbit? orbit = main.GetComponent<RokkCameraOrbit>();
+        if (orbit is not null) orbit.Init();
+        RokkCamManager? manager = main.GetComponent<RokkCamManager>();
+        if (manager is not null) manager.Init();
     }
 }

@@ -66,6 +66,18 @@ public sealed class MissionManagerTests : GameTestBase
         Assert.Equal(2, scene.Missions.missionIndex);
     }
 
+    [Theory]
+    [InlineData(MissionType.Excavator, PlayerManager.PlayerState.Drive)]
+    [InlineData(MissionType.CraneTower, PlayerManager.PlayerState.NonDrive)]
+    public void Each_machine_starts_in_the_regime_it_is_played_in_first(MissionType type, PlayerManager.PlayerState regime)
+    {
+        var scene = new MissionScene(0, 1, Level("Level", Sub(MissionType.Truck, "drive"), Sub(type, "work"))).Start();
+
+        Act("drive");
+
+        Assert.Equal(regime, scene.Player.driveRegime);
+    }
+
     [Fact]
     public void A_first_sub_mission_of_the_mixer_type_sets_up_no_machine_and_no_bases()
     {

@@ -59,6 +59,7 @@ internal sealed class MissionScene
         Managers.Data = Data;
         Managers.Player = Player;
         Managers.Game = Game;
+        Managers.Missions = Missions;
     }
 
     /// <summary>The hub's start-up for the managers of this scene, in the hub's order.</summary>
