@@ -74,6 +74,28 @@ public class JointTests : EngineTestBase
     }
 
     [Fact]
+    public void Hooking_a_load_that_rests_on_the_ground_keeps_its_ground_contact()
+    {
+        PhysicsScene.Ground();
+        var hook = PhysicsScene.Box("Hook", new Vector3(0f, 1.5f, 0f), new Vector3(0.5f, 0.5f, 0.5f), body: true, kinematic: true);
+        var load = PhysicsScene.Box("Load", new Vector3(0f, 0.5f, 0f), Vector3.one, body: true);
+        var log = load.AddComponent<PhysicsRecorder>();
+        AdvanceSeconds(0.5f);
+        load.AddComponent<FixedJoint>().connectedBody = hook.GetComponent<Rigidbody>();
+        AdvanceSeconds(0.5f);
+        Assert.Equal(1, log.Count("CollisionEnter:Ground"));
+        Assert.Equal(0, log.Count("CollisionExit:Ground"));
+
+        for (int i = 0; i < 50; i++)
+        {
+            hook.transform.position += new Vector3(0f, 0.04f, 0f);
+            Step();
+        }
+        Assert.Equal(1, log.Count("CollisionExit:Ground"));
+        Assert.InRange(load.transform.position.y, 2.3f, 2.7f);
+    }
+
+    [Fact]
     public void A_fixed_joint_without_a_connected_body_holds_the_load_in_the_world()
     {
         var load = PhysicsScene.Box("Load", new Vector3(0f, 4f, 0f), Vector3.one, body: true);

@@ -13,6 +13,7 @@ internal static partial class PhysicsWorld
         {
             if (bodies[i].Removed) continue;
             bodies[i].Body.ClearContactCache();
+            GraceContacts(bodies[i]);
             if (!bodies[i].IsStaticHolder) BodyWaking.Wake(bodies[i].Body);
         }
     }
@@ -44,6 +45,7 @@ internal static partial class PhysicsWorld
     {
         if (body is null || body.Removed) return;
         body.Body.ClearContactCache();
+        GraceContacts(body); // contacts the new rules still allow come back next step without an exit and enter
         if (!body.IsStaticHolder) BodyWaking.Wake(body.Body);
     }
 }

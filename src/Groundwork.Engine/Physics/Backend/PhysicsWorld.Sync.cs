@@ -197,6 +197,7 @@ internal static partial class PhysicsWorld
         if (collider.body is { Removed: false } body)
         {
             body.Body.ClearContactCache();
+            GraceContacts(body);
             BodyWaking.Wake(body.Body);
         }
     }
