@@ -1,0 +1,115 @@
+namespace Groundwork.Game;
+
+/// <summary>
+/// Works the quarry excavator's equipment: slews the tower, slides the stick along its height and
+/// turns the bucket, both by short tweens restarted every frame. Its levers work the other way
+/// round from the tracked excavator's: pushed to 1 they lower the stick and close the bucket angle.
+/// </summary>
+public class ExcavatorQuarryController : MonoBehaviour
+{
+    private const float ParkSpeed = 0.3f;
+    private const float TweenTime = 0.1f;
+
+    public GameObject? smallArm;
+    public GameObject? scoop;
+    public Slider? smallArmControls;
+    public Slider? scoopControls;
+    public GameObject? tower;
+
+    public float speedOfExcavator = 10f;
+    public float speedOfArm = 10f;
+    public float speedOfScoop = 50f;
+    public float smallArmMaxDist = 5f;
+    public float smallArmMinDist = -5f;
+    public float scoopMaxAngle = 30f;
+    public float scoopMinAngle = -30f;
+
+    public AudioSource? hydraulicSound;
+    public bool playHydraulicSound;
+    public bool currentHydraulicStatus;
+
+    public VehicleType typeOfVehicle;
+
+    /// <summary>The bucket's commanded local angles.</summary>
+    public Vector3 curRotation;
+
+    private Rigidbody? body;
+
+    protected override void Awake()
+    {
+        Vehicle? vehicle = GetComponent<Vehicle>();
+        typeOfVehicle = vehicle != null ? vehicle.typeOfVehicle : VehicleType.None;
+        // The quarry bucket's model hangs at this pose when it is at rest.
+        curRotation = typeOfVehicle == VehicleType.ExcavatorQuarry ? new Vector3(270f, 270f, 0f) : Vector3.zero;
+    }
+
+    protected override void Start()
+    {
+        body = GetComponent<Rigidbody>();
+        currentHydraulicStatus = false;
+    }
+
+    protected override void Update()
+    {
+        if (!MachineRegime.IsOperating)
+        {
+            if (body != null) body.isKinematic = false;
+            if (hydraulicSound != null) hydraulicSound.Stop();
+            return;
+        }
+
+        if (body != null && body.velocity.magnitude < ParkSpeed) body.isKinematic = true;
+
+        playHydraulicSound = false;
+
+        float h = VirtualInput.GetAxis(MachineAxes.ExcavatorHorizontal);
+        if (h != 0f && tower != null)
+        {
+            float yaw = tower.transform.localEulerAngles.y + h * speedOfExcavator * Time.deltaTime;
+            tower.transform.localEulerAngles = new Vector3(0f, yaw, 0f);
+            playHydraulicSound = true;
+        }
+
+        ApplyMoveTween(smallArmControls, smallArm, smallArmMinDist, smallArmMaxDist, speedOfArm);
+        ApplyRotationTween(scoopControls, scoop, scoopMinAngle, scoopMaxAngle, speedOfScoop);
+
+        if (playHydraulicSound != currentHydraulicStatus)
+        {
+            HydraulicSound(playHydraulicSound);
+            currentHydraulicStatus = playHydraulicSound;
+        }
+    }
+
+    /// <summary>Slides the stick along its local height: lever at 1 lowers it, at 0 raises it.</summary>
+    private void ApplyMoveTween(Slider? control, GameObject? mover, float minDist, float maxDist, float speed)
+    {
+        if (control == null || mover == null) return;
+        float y = mover.transform.localPosition.y;
+        float lever = control.value;
+        float d = 0f;
+        if (lever == 1f && y > minDist) d = -1f;
+        else if (lever == 0f && y < maxDist) d = 1f;
+        if (d != 0f) playHydraulicSound = true;
+        mover.transform.LocalMoveY(y + d * speed * Time.deltaTime, TweenTime);
+    }
+
+    /// <summary>Turns the bucket about its local X axis: lever at 1 decreases the angle, at 0 increases it.</summary>
+    private void ApplyRotationTween(Slider? control, GameObject? rotator, float minAngle, float maxAngle, float speed)
+    {
+        if (control == null || rotator == null) return;
+        float lever = control.value;
+        float d = 0f;
+        if (lever == 1f && curRotation.x > minAngle) d = -1f;
+        else if (lever == 0f && curRotation.x < maxAngle) d = 1f;
+        if (d != 0f) playHydraulicSound = true;
+        curRotation.x += d * speed * Time.deltaTime;
+        rotator.transform.LocalRotateTo(curRotation, TweenTime);
+    }
+
+    private void HydraulicSound(bool enable)
+    {
+        if (hydraulicSound == null) return;
+        if (enable) hydraulicSound.Play();
+        else hydraulicSound.Stop();
+    }
+}
