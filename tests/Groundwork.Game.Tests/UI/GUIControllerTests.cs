@@ -71,6 +71,28 @@ public class GUIControllerTests : GameTestBase
         Assert.Equal(2, announced);
     }
 
+    private sealed class CameraSwitchRecorder : MonoBehaviour
+    {
+        public int workingViews;
+
+        public void NonDriveCamera() => workingViews++;
+    }
+
+    [Theory]
+    [InlineData(VehicleType.CraneTower, 1)]
+    [InlineData(VehicleType.Excavator, 0)]
+    public void A_working_set_that_asks_for_it_switches_the_camera_to_the_working_view(VehicleType machine, int switches)
+    {
+        var camera = new GameObject("Main Camera").AddComponent<Camera>();
+        var recorder = camera.gameObject.AddComponent<CameraSwitchRecorder>();
+        scene.game.mainCamera = camera;
+
+        scene.Play(machine);
+        if (machine == VehicleType.Excavator) scene.gui.SwitchRegime(0);
+
+        Assert.Equal(switches, recorder.workingViews);
+    }
+
     [Fact]
     public void Repeated_initialise_keeps_one_listener_per_button_and_destroying_the_hud_removes_them()
     {

@@ -117,7 +117,11 @@ internal sealed class HudScene
         vehicleInterface.driveInterfaces = new DriveInterface[drive.Length];
         for (int i = 0; i < drive.Length; i++)
             vehicleInterface.driveInterfaces[i] = new DriveInterface { driveParts = Parts(type, root, drive[i]) };
-        vehicleInterface.nonDriveInterfaces = new[] { new NonDriveInterface { nonDriveParts = Parts(type, root, working) } };
+        // The crane's working view has a camera of its own.
+        vehicleInterface.nonDriveInterfaces = new[]
+        {
+            new NonDriveInterface { nonDriveParts = Parts(type, root, working), changeCamera = type == VehicleType.CraneTower },
+        };
         interfaces[type] = vehicleInterface;
     }
 
