@@ -70,6 +70,6 @@ public partial class GUIController
     private void NextLevelClicked()
     {
         SetLoading();
-        Managers.Game?.SendMessage("MoveNextLevel", SendMessageOptions.DontRequireReceiver);
+        Managers.Game?.MoveNextLevel();
     }
 }

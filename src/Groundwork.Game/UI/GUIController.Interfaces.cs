@@ -87,6 +87,7 @@ public partial class GUIController
     private static void SwitchToWorkingCamera()
     {
         var camera = Managers.Game != null ? Managers.Game.mainCamera : null;
-        if (camera != null) camera.SendMessage("NonDriveCamera", SendMessageOptions.DontRequireReceiver);
+        var controller = camera != null ? camera.GetComponent<CameraController>() : null;
+        if (controller != null) controller.NonDriveCamera();
     }
 }

@@ -71,26 +71,26 @@ public class GUIControllerTests : GameTestBase
         Assert.Equal(2, announced);
     }
 
-    private sealed class CameraSwitchRecorder : MonoBehaviour
-    {
-        public int workingViews;
-
-        public void NonDriveCamera() => workingViews++;
-    }
-
     [Theory]
-    [InlineData(VehicleType.CraneTower, 1)]
-    [InlineData(VehicleType.Excavator, 0)]
-    public void A_working_set_that_asks_for_it_switches_the_camera_to_the_working_view(VehicleType machine, int switches)
+    [InlineData(VehicleType.CraneTower, RokkCamManager.OrbitMode)]
+    [InlineData(VehicleType.Excavator, RokkCamManager.ChaseMode)]    // its working set keeps the view
+    public void A_working_set_that_asks_for_it_switches_the_camera_to_the_working_view(VehicleType machine, int mode)
     {
         var camera = new GameObject("Main Camera").AddComponent<Camera>();
-        var recorder = camera.gameObject.AddComponent<CameraSwitchRecorder>();
+        var chase = camera.gameObject.AddComponent<VehicleChaseCamera>();
+        var cameras = camera.gameObject.AddComponent<RokkCamManager>();
+        cameras.useOrbitCamera = true;
+        camera.gameObject.AddComponent<CameraController>();
         scene.game.mainCamera = camera;
 
-        scene.Play(machine);
-        if (machine == VehicleType.Excavator) scene.gui.SwitchRegime(0);
+        scene.player.Activate(machine);
+        scene.gui.Initialize();
+        chase.playerCar = scene.player.player!.transform;
+        cameras.Init();                       // the chase view, as a level starts
+        if (machine == VehicleType.Excavator) scene.gui.SwitchRegime(0); // it drives first
+        scene.gui.SwitchRegime(0);            // to the working set
 
-        Assert.Equal(switches, recorder.workingViews);
+        Assert.Equal(mode, cameras.currentMode);
     }
 
     [Fact]
@@ -108,6 +108,24 @@ public class GUIControllerTests : GameTestBase
 
         foreach (var name in ButtonEvents)
             Assert.Null(MessengerInternal.GetInvocationList<Action>(name));
+    }
+
+    [Fact]
+    public void One_next_level_press_after_a_machine_change_advances_the_stored_level_once()
+    {
+        var data = scene.hub.AddComponent<DataManager>();
+        data.currentLevel = 2;
+        data.maxLevel = 10;
+        Managers.Data = data;
+        var missions = scene.hub.AddComponent<MissionManager>();
+        missions.currentMission = 2;
+        Managers.Missions = missions;
+        scene.Play(VehicleType.Excavator);
+        scene.Play(VehicleType.CraneTower);   // the level's machine changed: the HUD initialises again
+
+        Messenger.Broadcast("NEXT_LEVEL_CLICKED", MessengerMode.DONT_REQUIRE_LISTENER);
+
+        Assert.Equal(3, data.currentLevel);
     }
 
     [Fact]
@@ -157,6 +175,7 @@ public class GUIControllerTests : GameTestBase
     [Theory]
     [InlineData("RESTAR_CLICKED", "Game")]
     [InlineData("MENU_CLICKED", "Menu")]
+    [InlineData("NEXT_LEVEL_CLICKED", "Game")]
     public void Flow_buttons_show_the_loading_panel_and_load_their_scene(string eventName, string sceneName)
     {
         var loaded = new List<string>();
