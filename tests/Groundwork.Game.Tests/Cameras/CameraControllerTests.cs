@@ -26,6 +26,27 @@ public sealed class CameraControllerTests : GameTestBase
     }
 
     [Fact]
+    public void Clicking_the_hud_camera_button_switches_the_view_without_turning_the_orbit()
+    {
+        var rig = StartedRig();
+        var canvas = TestUi.Canvas();
+        TestUi.Button(canvas, "Camera").gameObject.AddComponent<CameraButton>();
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        rig.Camera.gameObject.AddComponent<TouchAreaDrag>();
+        rig.Manager.ChangeCamera();
+        Step();
+
+        // Pressed and dragged while the orbit drives the view: the press belongs to the button.
+        TestUi.PressAt(TestUi.ScreenCentre);
+        TestUi.MoveTo(TestUi.ScreenCentre + new Vector2(20f, 0f));
+        TestUi.ReleaseAt(TestUi.ScreenCentre + new Vector2(20f, 0f));
+        Step();
+
+        Assert.Equal(RokkCamManager.ChaseMode, rig.Manager.currentMode);
+        Assert.Equal(0f, rig.Orbit!.heading);
+    }
+
+    [Fact]
     public void Showing_the_drive_controls_brings_the_default_view_back()
     {
         var rig = StartedRig();
