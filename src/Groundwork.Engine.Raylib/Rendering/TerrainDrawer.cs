@@ -11,8 +11,8 @@ internal sealed class TerrainDrawer
     private readonly List<Terrain> _gone = new();
     private readonly Material _groundMaterial = new() { name = "Terrain" };
     // Trees come by the hundred: low-poly shapes keep them cheap.
-    private static readonly Mesh TrunkMesh = PrimitiveMeshes.Cylinder(6);
-    private static readonly Mesh CrownMesh = PrimitiveMeshes.Sphere(8, 6);
+    private static readonly Mesh TrunkMesh = PrimitiveMeshes.Cylinder(5);
+    private static readonly Mesh CrownMesh = PrimitiveMeshes.Sphere(7, 5);
 
     public TerrainDrawer(SceneDrawer scene) => _scene = scene;
 
