@@ -103,7 +103,8 @@ public class RokkCameraOrbit : MonoBehaviour
         transform.rotation = eased;
         Vector3 euler = eased.eulerAngles;
         x = euler.y;
-        y = euler.x;
+        // Read-back angles lie in 0..360; a slight downward tilt must stay slight, not become 357.
+        y = euler.x > 180f ? euler.x - 360f : euler.x;
     }
 
     /// <summary>Wraps a tilt once into −360..360, then holds it within the limits.</summary>
