@@ -76,6 +76,25 @@ public class RigidbodyTests : EngineTestBase
     }
 
     [Fact]
+    public void A_moved_centre_of_mass_is_where_forces_act_without_turning()
+    {
+        var rb = FloatingCrate(2f);
+        rb.centerOfMass = new Vector3(0f, -0.4f, 0f);
+        Assert.Equal(new Vector3(0f, 4.6f, 0f), rb.worldCenterOfMass);
+
+        rb.AddForceAtPosition(new Vector3(3f, 0f, 0f), rb.worldCenterOfMass, ForceMode.Impulse);
+        Step();
+        Assert.Equal(1.5f, rb.velocity.x, 2);
+        Assert.Equal(0f, rb.angularVelocity.magnitude, 3);
+
+        // The same push at the box's middle now turns it.
+        rb.AddForceAtPosition(new Vector3(3f, 0f, 0f), rb.position, ForceMode.Impulse);
+        Step();
+        Assert.True(rb.angularVelocity.magnitude > 0.1f);
+        Assert.Equal(new Vector3(0f, -0.4f, 0f), rb.centerOfMass);
+    }
+
+    [Fact]
     public void A_body_made_kinematic_stops_and_ignores_forces()
     {
         var ball = PhysicsScene.Ball("Ball", new Vector3(0f, 20f, 0f));
