@@ -19,7 +19,13 @@ internal sealed class FrameStats
     private readonly double[] _partMs = new double[3];
     private long _lastMark;
 
-    public void BeginFrame() => _lastMark = _frameStart = _clock.ElapsedTicks;
+    private long _frameAllocStart, _allocated;
+
+    public void BeginFrame()
+    {
+        _lastMark = _frameStart = _clock.ElapsedTicks;
+        _frameAllocStart = GC.GetAllocatedBytesForCurrentThread();
+    }
 
     /// <summary>End of a part of the frame: 0 engine step, 1 scene drawing, 2 overlay.</summary>
     public void Mark(int part)
@@ -37,6 +43,7 @@ internal sealed class FrameStats
         // The first frames upload meshes and compile shaders: keep them out of the figures.
         if (_frames <= 10) { _windowStart = _clock.ElapsedTicks; return; }
         _sumMs += ms;
+        _allocated += GC.GetAllocatedBytesForCurrentThread() - _frameAllocStart;
         if (ms > _worstMs) _worstMs = ms;
         if (_every > 0 && _frames % _every == 0) Report(scene);
     }
@@ -47,6 +54,6 @@ internal sealed class FrameStats
         if (counted <= 0) return;
         double wall = (_clock.ElapsedTicks - _windowStart) / (double)Stopwatch.Frequency;
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"frames: {_frames} fps {counted / wall:F1} work {_sumMs / counted:F2} ms (worst {_worstMs:F2}) draws {scene.DrawCalls} triangles {scene.Triangles}; step {_partMs[0] / counted:F2} scene {_partMs[1] / counted:F2} overlay {_partMs[2] / counted:F2} ms"));
+            $"frames: {_frames} fps {counted / wall:F1} work {_sumMs / counted:F2} ms (worst {_worstMs:F2}) draws {scene.DrawCalls} triangles {scene.Triangles}; step {_partMs[0] / counted:F2} scene {_partMs[1] / counted:F2} overlay {_partMs[2] / counted:F2} ms; allocated {_allocated / counted} B/frame"));
     }
 }

@@ -4,7 +4,7 @@ namespace Groundwork.Engine.Raylib;
 /// World text labels (<see cref="TextMesh"/>), drawn after the 3D pass as camera-facing text at
 /// their projected place, sized by distance, far ones first.
 /// </summary>
-internal sealed class LabelDrawer
+internal sealed unsafe class LabelDrawer
 {
     private readonly List<(float depth, MeshRenderer renderer, TextMesh text)> _queued = new();
     private static readonly Comparison<(float depth, MeshRenderer renderer, TextMesh text)> FarToNear =
@@ -12,6 +12,8 @@ internal sealed class LabelDrawer
             ? a.renderer.sortingOrder.CompareTo(b.renderer.sortingOrder)
             : b.depth.CompareTo(a.depth);
     private RlFont _font;
+    // UTF-8 copies of label texts, so drawing a label each frame allocates nothing.
+    private readonly Dictionary<string, byte[]> _utf8 = new(StringComparer.Ordinal);
 
     public void Init() => _font = BackendFonts.Default;
 
@@ -48,16 +50,28 @@ internal sealed class LabelDrawer
             float fontPx = text.LineHeight / Math.Max(worldPerPixel, 1e-6f);
             if (fontPx < 4f) continue;
             fontPx = Math.Min(fontPx, 400f);
-            string s = text.text;
-            NumVector2 size = RL.MeasureTextEx(_font, s, fontPx, fontPx * 0.05f);
+            byte[] utf8 = Utf8(text.text);
+            NumVector2 size;
+            fixed (byte* p = utf8) size = RL.MeasureTextEx(_font, (sbyte*)p, fontPx, fontPx * 0.05f);
             float x = screen.x, y = screenH - screen.y;
             int col = (int)text.anchor % 3, row = (int)text.anchor / 3;
             x -= size.X * col * 0.5f;
             y -= size.Y * row * 0.5f;
             Color c = text.color;
             if (renderer.FirstMaterial is { } m && m) c *= m.color;
-            RL.DrawTextEx(_font, s, new NumVector2(x, y), fontPx, fontPx * 0.05f, RlConvert.Color(c));
+            fixed (byte* p = utf8) RL.DrawTextEx(_font, (sbyte*)p, new NumVector2(x, y), fontPx, fontPx * 0.05f, RlConvert.Color(c));
         }
         _queued.Clear();
+    }
+
+    private byte[] Utf8(string text)
+    {
+        if (_utf8.TryGetValue(text, out byte[]? bytes)) return bytes;
+        if (_utf8.Count > 512) _utf8.Clear(); // labels that count up would grow it without end
+        int n = System.Text.Encoding.UTF8.GetByteCount(text);
+        bytes = new byte[n + 1];
+        System.Text.Encoding.UTF8.GetBytes(text, 0, text.Length, bytes, 0);
+        _utf8.Add(text, bytes);
+        return bytes;
     }
 }
