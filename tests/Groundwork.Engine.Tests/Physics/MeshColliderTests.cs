@@ -89,6 +89,17 @@ public class MeshColliderTests : EngineTestBase
         Assert.InRange(ball.transform.position.x, x - 0.05f, x + 0.05f);
     }
 
+    [Theory]
+    [InlineData(15f)]
+    [InlineData(100f)] // 44 m/s: nearly a crate's size per step
+    public void A_crate_dropped_from_high_up_lands_on_the_ground_instead_of_falling_through(float height)
+    {
+        new GameObject("Ground").AddComponent<MeshCollider>().sharedMesh = Grid(0f);
+        var crate = PhysicsScene.Box("Crate", new Vector3(0.3f, height, 0.2f), Vector3.one, body: true);
+        AdvanceSeconds(MathF.Sqrt(2f * height / 9.81f) + 1.5f);
+        Assert.InRange(crate.transform.position.y, 0.3f, 1.0f);
+    }
+
     [Fact]
     public void A_box_slides_across_the_inner_edges_without_catching()
     {
