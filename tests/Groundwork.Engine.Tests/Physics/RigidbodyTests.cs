@@ -49,6 +49,20 @@ public class RigidbodyTests : EngineTestBase
         Assert.Equal(0f, rb.velocity.y, 3);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    [InlineData(5f)]
+    public void Drag_slows_a_body_by_one_over_one_plus_drag_dt_each_step(float drag)
+    {
+        var rb = FloatingCrate(3f);
+        rb.drag = drag;
+        rb.velocity = new Vector3(10f, 0f, 0f);
+        AdvanceFrames(50);
+        float expected = 10f * MathF.Pow(1f / (1f + drag * 0.02f), 50);
+        Assert.InRange(rb.velocity.x, expected * 0.97f, expected * 1.03f);
+    }
+
     [Fact]
     public void A_force_at_an_offset_point_also_turns_the_body()
     {
