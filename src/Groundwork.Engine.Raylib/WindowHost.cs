@@ -52,6 +52,7 @@ public static class WindowHost
         IReadOnlyList<IBackendModule> modules = BackendModules.All;
         for (int i = 0; i < modules.Count; i++) modules[i].Init();
         var stats = new FrameStats(options.StatsEvery);
+        ScreenCapture.WindowAvailable = true;
         started?.Invoke();
 
         try
@@ -79,6 +80,7 @@ public static class WindowHost
                 stats.Mark(1);
                 for (int i = 0; i < modules.Count; i++) modules[i].DrawOverlay();
                 frame++;
+                while (ScreenCapture.TryTakeRequest(out string requested)) Screenshot.Capture(requested);
                 bool last = options.Frames is int n && frame >= n;
                 if (last && options.ScreenshotPath is { } path) Screenshot.Capture(path);
                 stats.Mark(2);
@@ -91,6 +93,7 @@ public static class WindowHost
         }
         finally
         {
+            ScreenCapture.WindowAvailable = false;
             Screen.resolutionRequested -= ApplyResolution;
             for (int i = modules.Count - 1; i >= 0; i--) modules[i].Shutdown();
             scene.Shutdown();

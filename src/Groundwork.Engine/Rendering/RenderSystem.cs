@@ -24,5 +24,6 @@ internal sealed class RenderSystem : IEngineSystem
     {
         RenderWorld.Reset();
         RenderSettings.Reset();
+        ScreenCapture.Reset();
     }
 }

@@ -53,4 +53,13 @@ public class TextureTests : EngineTestBase
         texture.Apply();
         Assert.NotEqual(version, texture.Version);
     }
+
+    [Fact]
+    public void A_screenshot_without_a_window_is_logged_not_queued()
+    {
+        ScreenCapture.CaptureScreenshot("shot.png");
+
+        Assert.Contains(Log.Warnings, w => w.Message.Contains("shot.png", StringComparison.Ordinal));
+        Assert.False(ScreenCapture.TryTakeRequest(out _));
+    }
 }
