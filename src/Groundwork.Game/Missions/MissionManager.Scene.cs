@@ -16,6 +16,7 @@ public partial class MissionManager
     private static void StartHud(GUIController gui, bool firstSubMission)
     {
         gui.Initialize();
+        if (firstSubMission) gui.SetMissionText();
         // Activate left the opposite regime: this toggles it and shows the machine's first controls.
         gui.SwitchRegime(0);
     }

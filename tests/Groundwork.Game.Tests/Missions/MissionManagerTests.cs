@@ -356,8 +356,8 @@ public sealed class MissionManagerTests : GameTestBase
         scene.Data.bonusTaskType = MenuMission.BonusTaskType.Time;
         scene.Data.bonusTaskContent = 2;
 
+        // No briefing slides: the briefing closes at once and the clock starts.
         scene.Start();
-        scene.Bonus.StartTimer();
 
         Assert.True(scene.Bonus.isTimerActive);
         Assert.Equal("Time: 1:59", label.GetComponent<Text>()!.text);
