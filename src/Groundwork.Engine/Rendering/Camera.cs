@@ -115,6 +115,7 @@ public sealed partial class Camera : Behaviour
 
     internal override void OnComponentCloned(Component source, CloneMap map)
     {
+        StateCopier.Copy(source, this, typeof(Behaviour));
         _layerCullDistances = (float[])((Camera)source)._layerCullDistances.Clone();
     }
 }

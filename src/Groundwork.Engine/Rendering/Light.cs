@@ -37,6 +37,8 @@ public sealed class Light : Behaviour
 
     internal override void OnComponentDestroyed() => RenderWorld.Lights.Remove(this);
 
+    internal override void OnComponentCloned(Component source, CloneMap map) => StateCopier.Copy(source, this, typeof(Behaviour));
+
     /// <summary>The light the window shades with this frame, if any.</summary>
     internal static Light? ActiveSun
     {

@@ -42,8 +42,7 @@ public sealed class MeshFilter : Component
 
     internal override void OnComponentCloned(Component source, CloneMap map)
     {
-        var from = (MeshFilter)source;
-        _mesh = from._mesh;
-        _owned = false;
+        StateCopier.Copy(source, this, typeof(Component));
+        _owned = false; // the copy shares the mesh until it edits it
     }
 }

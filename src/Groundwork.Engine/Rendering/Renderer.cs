@@ -120,6 +120,7 @@ public abstract class Renderer : Component, IRenderListItem
     internal override void OnComponentCloned(Component source, CloneMap map)
     {
         var from = (Renderer)source;
+        StateCopier.Copy(source, this, typeof(Component));
         _materials = from._materials.Length == 0 ? NoMaterials : (Material[])from._materials.Clone();
         _ownsMaterials = false;
         DrawerState = null;

@@ -41,6 +41,8 @@ public sealed class TextMesh : Component
     /// <summary>World height of one line of text.</summary>
     internal float LineHeight => characterSize * (fontSize > 0 ? fontSize : DefaultFontSize) * 0.1f * transform.lossyScale.y;
 
+    internal override void OnComponentCloned(Component source, CloneMap map) => StateCopier.Copy(source, this, typeof(Component));
+
     internal override void OnComponentAwake()
     {
         var renderer = GetComponent<MeshRenderer>() ?? gameObject.AddComponent<MeshRenderer>();

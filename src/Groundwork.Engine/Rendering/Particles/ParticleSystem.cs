@@ -202,6 +202,7 @@ public sealed partial class ParticleSystem : Component, IRenderListItem
 
     internal override void OnComponentCloned(Component source, CloneMap map)
     {
+        StateCopier.Copy(source, this, typeof(Component));
         ((IRenderListItem)this).RenderSlot = -1;
         _particles = Array.Empty<Particle>();
         _count = 0;

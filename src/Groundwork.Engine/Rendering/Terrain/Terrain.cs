@@ -54,4 +54,6 @@ public sealed class Terrain : Behaviour
     internal override void OnComponentDisabled() => RenderWorld.Terrains.Remove(this);
 
     internal override void OnComponentDestroyed() => RenderWorld.Terrains.Remove(this);
+
+    internal override void OnComponentCloned(Component source, CloneMap map) => StateCopier.Copy(source, this, typeof(Behaviour));
 }
