@@ -21,9 +21,15 @@ public class VehicleChaseCamera : MonoBehaviour
 
     private PhysicsPoseSampler sampler;
 
-    /// <summary>Snaps straight behind the target, with no swing left over.</summary>
+    /// <summary>
+    /// Takes the machine the player drives now (the active object tagged "Player", one with a
+    /// vehicle controller first) as the target, then snaps straight behind it with no swing left
+    /// over. With no such machine the target set before is kept.
+    /// </summary>
     public void Init()
     {
+        Transform? player = FindActivePlayer();
+        if (player is not null) playerCar = player;
         sampler.Reset(playerCar);
         if (playerCar is null) return;
         playerCar.GetPositionAndRotation(out Vector3 position, out Quaternion rotation);
@@ -46,6 +52,16 @@ public class VehicleChaseCamera : MonoBehaviour
         float yaw = Mathf.LerpAngle(currentYaw, YawOf(targetRotation), Smoothing(rotationDamping, dt));
         float y = Mathf.Lerp(here.y, target.y + height, Smoothing(heightDamping, dt));
         Place(target, yaw, y);
+    }
+
+    private static Transform? FindActivePlayer()
+    {
+        GameObject[] tagged = GameObject.FindGameObjectsWithTag("Player");
+        for (int i = 0; i < tagged.Length; i++)
+        {
+            if (tagged[i].GetComponent<VehicleController>() is not null) return tagged[i].transform;
+        }
+        return tagged.Length > 0 ? tagged[0].transform : null;
     }
 
     private void Place(Vector3 target, float yaw, float y)

@@ -34,6 +34,30 @@ public class VehicleChaseCameraTests : EngineTestBase
     }
 
     [Fact]
+    public void Init_takes_the_active_player_machine_over_an_inactive_one()
+    {
+        var (camera, _) = Scene(Vector3.zero);
+        var parked = new GameObject("Parked") { tag = "Player" };
+        parked.AddComponent<VehicleController>();
+        parked.SetActive(false);
+        var driven = new GameObject("Driven") { tag = "Player" };
+        driven.AddComponent<VehicleController>();
+        new GameObject("Marker") { tag = "Player" };
+
+        camera.Init();
+
+        Assert.Same(driven.transform, camera.playerCar);
+    }
+
+    [Fact]
+    public void Init_keeps_its_target_when_no_machine_is_tagged_player()
+    {
+        var (camera, body) = Scene(Vector3.zero);
+        camera.Init();
+        Assert.Same(body.transform, camera.playerCar);
+    }
+
+    [Fact]
     public void Swings_round_behind_a_target_that_turned()
     {
         var (camera, body) = Scene(Vector3.zero);
