@@ -80,4 +80,25 @@ internal static class GroundScene
     public static GameObject Root(Deformer tool) => tool.transform.root.gameObject;
 
     public static VehicleController Controller(Deformer tool) => Root(tool).GetComponent<VehicleController>()!;
+
+    /// <summary>A box volume, a trigger unless told otherwise.</summary>
+    public static GameObject Zone(string name, Vector3 position, float size = 2f)
+    {
+        var zone = new GameObject(name);
+        zone.transform.position = position;
+        var box = zone.AddComponent<BoxCollider>();
+        box.size = new Vector3(size, size, size);
+        box.isTrigger = true;
+        return zone;
+    }
+
+    /// <summary>A kinematic box body that moves only when the test moves it.</summary>
+    public static GameObject Mover(string name, string tag, Vector3 position)
+    {
+        var mover = new GameObject(name) { tag = tag };
+        mover.transform.position = position;
+        mover.AddComponent<BoxCollider>();
+        mover.AddComponent<Rigidbody>().isKinematic = true;
+        return mover;
+    }
 }
