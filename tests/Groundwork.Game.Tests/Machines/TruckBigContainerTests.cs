@@ -124,6 +124,42 @@ public class TruckBigContainerTests : GameTestBase
         Assert.Equal(1f, Time.timeScale);
     }
 
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void The_dumping_place_tells_the_truck_it_stands_on_it(bool drivesOffDuringTheDelay, bool wins)
+    {
+        MissionManager missions = Missions(WinKey);
+        var truck = new Truck();
+        truck.Root.AddComponent<BoxCollider>().size = new Vector3(3f, 2f, 8f);
+        var place = new GameObject("Drop Place");
+        place.transform.position = new Vector3(30f, 0f, 0f);
+        var zone = place.AddComponent<BoxCollider>();
+        zone.isTrigger = true;
+        zone.size = new Vector3(10f, 4f, 12f);
+        var drop = place.AddComponent<GroundDrop>();
+        drop.truckController = truck.Controller;
+        drop.tagOfCollider = "Player";
+        Step();
+
+        truck.Body.MovePosition(new Vector3(30f, 0f, 0f));
+        AdvanceFrames(2);
+        Assert.True(truck.Controller.isUnderPlaceToDrop);
+
+        Assert.True(truck.TipUntilDumped());
+        if (drivesOffDuringTheDelay)
+        {
+            truck.Body.MovePosition(new Vector3(60f, 0f, 0f));
+            AdvanceFrames(2);
+            Assert.False(truck.Controller.isUnderPlaceToDrop);
+        }
+        AdvanceFrames(65);
+
+        Assert.False(truck.Contains.activeSelf);
+        Assert.Equal(wins ? 1 : 0, missions.currentProgress);
+        Assert.Equal(wins ? 1f : 0f, Time.timeScale);
+    }
+
     [Fact]
     public void A_truck_that_starts_empty_never_decides_the_mission()
     {
