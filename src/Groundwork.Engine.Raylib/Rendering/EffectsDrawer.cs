@@ -35,6 +35,7 @@ internal sealed unsafe class EffectsDrawer
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         DrawLines(camera, cameraPosition, frustum);
+        DrawShadows(camera, frustum);
         DrawParticles(camera, cameraPosition, rotation, frustum, cache, frame);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetTexture(0);
@@ -125,6 +126,38 @@ internal sealed unsafe class EffectsDrawer
             Rlgl.End();
             Rlgl.DrawRenderBatchActive();
         }
+        Rlgl.EnableDepthMask();
+    }
+
+    private void DrawShadows(Camera camera, in Frustum frustum)
+    {
+        RenderList<BlobShadow> list = RenderWorld.Shadows;
+        if (list.Count == 0) return;
+        Rlgl.DisableDepthMask();
+        Rlgl.SetTexture(_softDot.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (int i = 0; i < list.Count; i++)
+        {
+            BlobShadow shadow = list[i];
+            if ((camera.cullingMask & (1 << shadow.gameObject.layer)) == 0) continue;
+            float reach = Math.Max(shadow.size.x, shadow.size.y);
+            if (!frustum.IntersectsSphere(shadow.transform.position, reach + shadow.maxHeight)) continue;
+            if (!shadow.TryPlace(out Vector3 point, out Vector3 normal, out float alpha)) continue;
+            // Lay the patch in the ground plane, turned with the object.
+            Vector3 forward = Vector3.ProjectOnPlane(shadow.transform.forward, normal);
+            if (forward.sqrMagnitude < 1e-6f) forward = Vector3.ProjectOnPlane(Vector3.forward, normal);
+            forward = forward.normalized * (shadow.size.y * 0.5f);
+            Vector3 side = Vector3.Cross(normal, forward).normalized * (shadow.size.x * 0.5f);
+            Vector3 c = point + normal * 0.04f;
+            var colour = new RlColor((byte)0, (byte)0, (byte)0, (byte)(Mathf.Clamp01(alpha) * 255f));
+            Rlgl.CheckRenderBatchLimit(4);
+            Vertex(c - side - forward, colour, 0f, 0f);
+            Vertex(c - side + forward, colour, 0f, 1f);
+            Vertex(c + side + forward, colour, 1f, 1f);
+            Vertex(c + side - forward, colour, 1f, 0f);
+        }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
         Rlgl.EnableDepthMask();
     }
 

@@ -22,11 +22,12 @@ public static class RenderTestScene
         SceneKit.MainCamera(new Vector3(0f, 2f, -10f), new Vector3(5f, 0f, 0f));
         SceneKit.Sun(new Vector3(50f, -30f, 0f));
 
-        SceneKit.Shape("Red Cube", PrimitiveType.Cube, new Vector3(3f, 1.5f, 0f), new Vector3(2f, 2f, 2f), SceneKit.Paint(new Color(0.9f, 0.1f, 0.1f, 1f), "Red"));
+        SceneKit.Solid("Red Cube", PrimitiveType.Cube, new Vector3(3f, 1.5f, 0f), new Vector3(2f, 2f, 2f), SceneKit.Paint(new Color(0.9f, 0.1f, 0.1f, 1f), "Red"))
+            .AddComponent<BlobShadow>().size = new Vector2(3.2f, 3.2f);
         SceneKit.Shape("Blue Sphere", PrimitiveType.Sphere, new Vector3(-3f, 1.5f, 0f), new Vector3(2f, 2f, 2f), SceneKit.Paint(new Color(0.15f, 0.3f, 0.95f, 1f), "Blue"));
         SceneKit.Shape("Yellow Cylinder", PrimitiveType.Cylinder, new Vector3(0f, 1f, 4f), new Vector3(1f, 1f, 1f), SceneKit.Paint(new Color(0.95f, 0.8f, 0.1f, 1f), "Yellow"));
         SceneKit.Shape("Grey Capsule", PrimitiveType.Capsule, new Vector3(-6f, 1f, 5f), Vector3.one, SceneKit.Paint(new Color(0.6f, 0.6f, 0.6f, 1f), "Grey"));
-        SceneKit.Shape("Pad", PrimitiveType.Plane, new Vector3(0f, 0.02f, 0f), new Vector3(4f, 1f, 2f), SceneKit.Paint(new Color(0.45f, 0.45f, 0.47f, 1f), "Concrete"));
+        SceneKit.Solid("Pad", PrimitiveType.Plane, new Vector3(0f, 0.02f, 0f), new Vector3(4f, 1f, 2f), SceneKit.Paint(new Color(0.45f, 0.45f, 0.47f, 1f), "Concrete"));
         SceneKit.Shape("Glass", PrimitiveType.Cube, new Vector3(6f, 1f, 5f), new Vector3(1.5f, 2f, 1.5f), SceneKit.Paint(new Color(0.6f, 0.9f, 1f, 0.4f), "Glass"));
 
         SceneKit.Hills("Terrain", new Vector3(-40f, -0.5f, 8f), new Vector3(80f, 6f, 60f), 65, 60);

@@ -14,6 +14,17 @@ internal static partial class SceneKit
         return go;
     }
 
+    /// <summary>A shape with its collider (as the game builds them), for things shadows fall on.</summary>
+    public static GameObject Solid(string name, PrimitiveType type, Vector3 position, Vector3 scale, Material material)
+    {
+        GameObject go = GameObject.CreatePrimitive(type);
+        go.name = name;
+        go.transform.position = position;
+        go.transform.localScale = scale;
+        go.GetComponent<MeshRenderer>()!.sharedMaterial = material;
+        return go;
+    }
+
     public static Material Paint(Color color, string name) => new() { name = name, color = color };
 
     public static Camera MainCamera(Vector3 position, Vector3 euler)

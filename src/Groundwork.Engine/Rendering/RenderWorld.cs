@@ -11,6 +11,7 @@ internal static class RenderWorld
     public static readonly List<Light> Lights = new();
     public static readonly List<Terrain> Terrains = new();
     public static readonly RenderList<ParticleSystem> Particles = new();
+    public static readonly RenderList<BlobShadow> Shadows = new();
 
     static RenderWorld() => EngineHost.AddSystem(RenderSystem.Instance);
 
@@ -24,5 +25,6 @@ internal static class RenderWorld
         Lights.Clear();
         Terrains.Clear();
         Particles.Clear();
+        Shadows.Clear();
     }
 }
