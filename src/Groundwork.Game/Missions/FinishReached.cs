@@ -46,9 +46,16 @@ public partial class FinishReached : MonoBehaviour
         if (players is not null && players.CalculateVelocity() < StandingSpeed) Report();
     }
 
-    // A dig finish asks the bucket-wheel machine's scoop control whether the wheel runs; no machine
-    // carries that control yet, so there is no wheel to ask and a dig finish stays silent.
-    private static bool IsDigWheelRunning() => false;
+    // Dig finishes count only while the bucket-wheel machine is the player's and its wheel runs.
+    private static bool IsDigWheelRunning()
+    {
+        PlayerManager? players = PlayerManager.instance;
+        if (players is null || players.currentType != VehicleType.KruppDiggingMachine) return false;
+        GameObject? machine = players.player;
+        if (!machine) return false;
+        KDMScoopControl? wheel = machine!.GetComponentInChildren<KDMScoopControl>();
+        return wheel is not null && wheel.isScoopActive;
+    }
 
     private void Report() =>
         Messenger<string, int>.Broadcast(GameEvents.ACTION_DONE, missionKey, 1, MessengerMode.DONT_REQUIRE_LISTENER);

@@ -65,11 +65,65 @@ public sealed class FinishReachedTests : GameTestBase
     }
 
     [Fact]
-    public void Without_a_running_bucket_wheel_a_dig_finish_counts_nothing()
+    public void Without_the_bucket_wheel_machine_a_dig_finish_counts_nothing()
     {
         finish.isDigTypeMission = true;
         truck.transform.position = Vector3.zero;
         AdvanceFrames(10);
         Assert.Empty(actions.Actions);
+    }
+}
+
+public sealed class DigFinishTests : GameTestBase
+{
+    [Fact]
+    public void A_dig_finish_counts_each_step_while_the_running_wheel_is_inside_and_nothing_while_it_stands()
+    {
+        using var actions = new ActionRecorder();
+        var scene = new MissionScene(0, 1, Level("Level", Sub(MissionType.KruppDiggingMachine, "dig", 1000)));
+        GameObject machine = scene.Machines[VehicleType.KruppDiggingMachine];
+        var wheel = new GameObject("Wheel");
+        wheel.transform.SetParent(machine.transform, false);
+        var control = wheel.AddComponent<KDMScoopControl>();
+        var cutter = MissionProps.Mover("Cutter", "Untagged", new Vector3(-20f, 0f, 0f), triggerCollider: true);
+        scene.Start();
+        var finish = MissionProps.Zone("Face", Vector3.zero, 4f).AddComponent<FinishReached>();
+        finish.missionKey = "dig";
+        finish.isDigTypeMission = true;
+
+        cutter.transform.position = Vector3.zero;   // any collider, even a trigger, while staying
+        AdvanceFrames(10);
+        Assert.Empty(actions.Actions);
+
+        control.ActivateScope();
+        AdvanceFrames(10);
+        Assert.InRange(actions.Count("dig"), 9, 10);
+    }
+}
+
+public sealed class EarthDeliveredTests : GameTestBase
+{
+    [Fact]
+    public void The_bucket_knows_it_is_over_the_truck_bed_only_while_inside()
+    {
+        var bucket = new GameObject("Bucket").AddComponent<ScoopController>();
+        var bed = MissionProps.Zone("Truck bed", Vector3.zero, 3f).AddComponent<EarthDelivered>();
+        bed.scoopController = bucket;
+        bed.tagOfCollider = "Scoop";
+        var scoop = MissionProps.Mover("Scoop", "Scoop", new Vector3(-20f, 0f, 0f));
+        var stranger = MissionProps.Mover("Stone", "Untagged", new Vector3(20f, 0f, 0f));
+        Step();
+
+        scoop.transform.position = Vector3.zero;
+        AdvanceFrames(2);
+        Assert.True(bucket.scoopOverTruck);
+        stranger.transform.position = Vector3.zero;
+        AdvanceFrames(2);
+        stranger.transform.position = new Vector3(20f, 0f, 0f);
+        AdvanceFrames(2);
+        Assert.True(bucket.scoopOverTruck);
+        scoop.transform.position = new Vector3(-20f, 0f, 0f);
+        AdvanceFrames(2);
+        Assert.False(bucket.scoopOverTruck);
     }
 }

@@ -33,7 +33,7 @@ internal sealed class MissionScene
         Data.maxLevel = maxLevel;
 
         var machines = new List<Vehicle?>();
-        foreach (VehicleType type in new[] { VehicleType.Excavator, VehicleType.Truck, VehicleType.CraneTower })
+        foreach (VehicleType type in new[] { VehicleType.Excavator, VehicleType.Truck, VehicleType.CraneTower, VehicleType.KruppDiggingMachine })
         {
             var machine = new GameObject(type.ToString()) { tag = "Player" };
             machine.AddComponent<Vehicle>().typeOfVehicle = type;
