@@ -44,8 +44,9 @@ internal static class LitShaderSource
             light = mix(light, vec3(1.0), unlit);
             fragColor = vec4(vertexColor.rgb * light, vertexColor.a);
             fragTexCoord = vertexTexCoord * uvTransform.xy + uvTransform.zw;
-            float dist = length(world.xyz - viewPosition);
-            fragFog = fogRange.z > 0.5 ? clamp((fogRange.y - dist) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0) : 1.0;
+            fragFog = 1.0;
+            if (fogRange.z > 0.5)
+                fragFog = clamp((fogRange.y - length(world.xyz - viewPosition)) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
         }
         """;
 

@@ -11,8 +11,8 @@ internal sealed class TerrainDrawer
     private readonly List<Terrain> _gone = new();
     private readonly Material _groundMaterial = new() { name = "Terrain" };
     // Trees come by the hundred: low-poly shapes keep them cheap.
-    private static readonly Mesh TrunkMesh = PrimitiveMeshes.Cylinder(5);
-    private static readonly Mesh CrownMesh = PrimitiveMeshes.Sphere(7, 5);
+    private static readonly Mesh TrunkMesh = PrimitiveMeshes.Cylinder(4);
+    private static readonly Mesh CrownMesh = PrimitiveMeshes.Sphere(6, 4);
 
     public TerrainDrawer(SceneDrawer scene) => _scene = scene;
 
@@ -51,7 +51,8 @@ internal sealed class TerrainDrawer
             if (!frustum.Intersects(b)) continue;
             float d = Mathf.Sqrt(b.SqrDistance(cameraPosition));
             if (d > far) continue;
-            int lod = d < chunkSpan * 0.75f ? 0 : d < chunkSpan * 1.5f ? 1 : d < chunkSpan * 3f ? 2 : 3;
+            // Triangles cost on the drawing thread under software GL: coarse soon.
+            int lod = d < chunkSpan * 0.5f ? 0 : d < chunkSpan * 1.25f ? 1 : d < chunkSpan * 2.5f ? 2 : 3;
             if (!chunk.Has(lod)) chunk.Build(lod, data, state.LayerColors, Color.white);
             _scene.DrawSingle(chunk.Mesh(lod), material, world, chunk.TriangleCount(lod));
         }
