@@ -15,7 +15,7 @@ public partial class MissionManager
             return;
         }
         currentMission = data.currentLevel;
-        MultiMission? level = currentMission >= 0 && currentMission < missions.Length ? missions[currentMission] : null;
+        MultiMission? level = missions is not null && currentMission >= 0 && currentMission < missions.Length ? missions[currentMission] : null;
         if (!level)
         {
             // A stored index outside the scene's levels: stay idle rather than index out of range.
