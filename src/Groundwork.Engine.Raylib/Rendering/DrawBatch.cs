@@ -27,11 +27,3 @@ internal sealed class DrawBatch
     public void SortNearFirst() => Array.Sort(_distances, Transforms, 0, Count);
 }
 
-/// <summary>A transparent draw, sorted back to front before drawing.</summary>
-internal struct BlendedDraw
-{
-    public float Distance;
-    public GpuMesh Mesh;
-    public Material Material;
-    public NumMatrix Transform;
-}

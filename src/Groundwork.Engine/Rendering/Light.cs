@@ -1,9 +1,5 @@
 namespace Groundwork.Engine;
 
-public enum LightType { Spot = 0, Directional = 1, Point = 2, Area = 3 }
-
-public enum LightShadows { None = 0, Hard = 1, Soft = 2 }
-
 /// <summary>
 /// A light. The window lights the scene with one sun: <see cref="RenderSettings.sun"/>, or the
 /// brightest live directional light; it shines along its transform's forward axis.

@@ -1,7 +1,5 @@
 namespace Groundwork.Engine;
 
-public enum LineAlignment { View = 0, TransformZ = 1 }
-
 /// <summary>A ribbon through a list of points, facing the camera, its width and colour blended from start to end.</summary>
 public sealed class LineRenderer : Renderer
 {

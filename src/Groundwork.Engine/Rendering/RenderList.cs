@@ -38,8 +38,3 @@ internal sealed class RenderList<T> where T : class, IRenderListItem
         Count = 0;
     }
 }
-
-internal interface IRenderListItem
-{
-    int RenderSlot { get; set; }
-}

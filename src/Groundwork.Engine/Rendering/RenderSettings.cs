@@ -1,9 +1,5 @@
 namespace Groundwork.Engine;
 
-public enum FogMode { Linear = 1, Exponential = 2, ExponentialSquared = 3 }
-
-public enum AmbientMode { Skybox = 0, Trilight = 1, Flat = 3, Custom = 4 }
-
 /// <summary>Scene-wide look: ambient light, fog, the sun and the sky colours.</summary>
 public static class RenderSettings
 {

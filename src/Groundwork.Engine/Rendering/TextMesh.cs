@@ -1,14 +1,5 @@
 namespace Groundwork.Engine;
 
-public enum TextAnchor
-{
-    UpperLeft = 0, UpperCenter = 1, UpperRight = 2,
-    MiddleLeft = 3, MiddleCenter = 4, MiddleRight = 5,
-    LowerLeft = 6, LowerCenter = 7, LowerRight = 8,
-}
-
-public enum TextAlignment { Left = 0, Center = 1, Right = 2 }
-
 /// <summary>
 /// A text label in the world, drawn facing the camera by the <see cref="MeshRenderer"/> on the same
 /// object (added when missing). A line is <see cref="characterSize"/> × font size / 10 metres tall.

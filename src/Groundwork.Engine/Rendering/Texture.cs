@@ -1,11 +1,5 @@
 namespace Groundwork.Engine;
 
-public enum FilterMode { Point = 0, Bilinear = 1, Trilinear = 2 }
-
-public enum TextureWrapMode { Repeat = 0, Clamp = 1, Mirror = 2, MirrorOnce = 3 }
-
-public enum TextureFormat { Alpha8 = 1, RGB24 = 3, RGBA32 = 4, ARGB32 = 5 }
-
 /// <summary>Base of image textures: size and sampling settings.</summary>
 public abstract class Texture : Object
 {

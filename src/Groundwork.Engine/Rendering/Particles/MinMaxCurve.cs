@@ -1,7 +1,5 @@
 namespace Groundwork.Engine;
 
-public enum ParticleSystemCurveMode { Constant = 0, TwoConstants = 3 }
-
 /// <summary>A particle setting that is one value or a random pick between two.</summary>
 public struct MinMaxCurve
 {

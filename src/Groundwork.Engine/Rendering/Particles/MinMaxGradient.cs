@@ -1,7 +1,5 @@
 namespace Groundwork.Engine;
 
-public enum ParticleSystemGradientMode { Color = 0, TwoColors = 2 }
-
 /// <summary>A particle colour that is one colour or a random blend between two.</summary>
 public struct MinMaxGradient
 {

@@ -1,0 +1,3 @@
+namespace Groundwork.Engine;
+
+public enum LightShadows { None = 0, Hard = 1, Soft = 2 }

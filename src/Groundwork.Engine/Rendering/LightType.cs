@@ -1,0 +1,3 @@
+namespace Groundwork.Engine;
+
+public enum LightType { Spot = 0, Directional = 1, Point = 2, Area = 3 }

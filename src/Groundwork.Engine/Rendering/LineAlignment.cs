@@ -1,0 +1,3 @@
+namespace Groundwork.Engine;
+
+public enum LineAlignment { View = 0, TransformZ = 1 }

@@ -1,0 +1,3 @@
+namespace Groundwork.Engine;
+
+public enum ParticleSystemCurveMode { Constant = 0, TwoConstants = 3 }

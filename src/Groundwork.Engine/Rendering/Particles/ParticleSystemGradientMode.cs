@@ -1,0 +1,3 @@
+namespace Groundwork.Engine;
+
+public enum ParticleSystemGradientMode { Color = 0, TwoColors = 2 }

@@ -1,0 +1,3 @@
+namespace Groundwork.Engine;
+
+public enum ParticleSystemStopBehavior { StopEmittingAndClear = 0, StopEmitting = 1 }

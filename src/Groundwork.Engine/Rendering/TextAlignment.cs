@@ -1,0 +1,3 @@
+namespace Groundwork.Engine;
+
+public enum TextAlignment { Left = 0, Center = 1, Right = 2 }

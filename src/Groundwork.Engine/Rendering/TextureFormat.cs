@@ -1,0 +1,3 @@
+namespace Groundwork.Engine;
+
+public enum TextureFormat { Alpha8 = 1, RGB24 = 3, RGBA32 = 4, ARGB32 = 5 }

@@ -1,0 +1,3 @@
+namespace Groundwork.Engine;
+
+public enum TextureWrapMode { Repeat = 0, Clamp = 1, Mirror = 2, MirrorOnce = 3 }
