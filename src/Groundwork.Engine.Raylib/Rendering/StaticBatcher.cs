@@ -31,7 +31,13 @@ internal sealed class StaticBatcher
             Leave(state);
             return false;
         }
-        if (state.Group is not null) return true;
+        if (state.Group is not null)
+        {
+            // A material faded to transparent must be sorted and blended: it leaves the merged mesh.
+            if (!material.isTransparent) return true;
+            Leave(state);
+            return false;
+        }
         if (repeated || state.StableFrames < SettleFrames || material.isTransparent || mesh.isDynamic || mesh.vertexCount > MaxMergedVertices)
             return false;
         Vector3 c = bounds.center;
