@@ -1,0 +1,128 @@
+using Groundwork.Game;
+using QM.Template;
+
+namespace Groundwork.Content;
+
+// The location buttons and their pages of level buttons.
+public static partial class MenuScene
+{
+    private static readonly Color LockedMachineTint = new(0.22f, 0.24f, 0.28f, 1f);
+    private static readonly Color LocationIdle = new(0.20f, 0.22f, 0.27f, 1f);
+
+    private static GameObject?[] BuildLevelSelect(RectTransform root, MenuManager manager, out LocationLevel[] locations)
+    {
+        var places = MenuLevels.Locations;
+        var board = MenuWidgets.Element("LevelBoard", root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0f),
+            new Vector2(0f, 36f), new Vector2(1040f, 350f));
+        MenuWidgets.Panel(board, MenuWidgets.Slate);
+
+        var template = LevelButtonTemplate(root);
+        var levels = new GameObject?[MenuLevels.LevelCount];
+        var pages = new GameObject[places.Length];
+        var backgrounds = new Image[places.Length];
+        locations = new LocationLevel[places.Length];
+
+        for (int p = 0; p < places.Length; p++)
+        {
+            pages[p] = LevelPage(board, places[p].Name, p * MenuLevels.LevelsPerLocation, template);
+            for (int i = 0; i < MenuLevels.LevelsPerLocation; i++)
+            {
+                int index = p * MenuLevels.LevelsPerLocation + i;
+                var button = pages[p].transform.GetChild(i).gameObject;
+                DressLevelButton(button, index);
+                int level = index + 1;
+                button.GetComponent<Button>()!.onClick.AddListener(() => manager.LoadGame(level));
+                levels[index] = button;
+            }
+        }
+
+        for (int p = 0; p < places.Length; p++)
+        {
+            var button = LocationButton(root, places[p].Name, p, places.Length, out backgrounds[p]);
+            int shown = p;
+            button.onClick.AddListener(() => ShowPage(pages, backgrounds, shown));
+            locations[p] = new LocationLevel { locationButton = button.gameObject, enableOnLevel = places[p].EnableOnLevel };
+        }
+        ShowPage(pages, backgrounds, 0);
+        Object.Destroy(template);
+        return levels;
+    }
+
+    /// <summary>Shows one location's page; its button's edge lights up around the picture.</summary>
+    private static void ShowPage(GameObject[] pages, Image[] backgrounds, int shown)
+    {
+        for (int i = 0; i < pages.Length; i++)
+        {
+            pages[i].SetActive(i == shown);
+            backgrounds[i].color = i == shown ? MenuWidgets.Accent : LocationIdle;
+        }
+    }
+
+    /// <summary>A page of the board: the designer's grid tool fills it with numbered copies of the template.</summary>
+    private static GameObject LevelPage(RectTransform board, string place, int firstLevel, GameObject template)
+    {
+        var page = MenuWidgets.Stretch("Levels " + place, board, 20f);
+        var grid = page.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(230f, 145f);
+        grid.spacing = new Vector2(20f, 20f);
+        grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        grid.constraintCount = 4;
+        grid.childAlignment = TextAnchor.MiddleCenter;
+
+        var tool = page.gameObject.AddComponent<LevelsGridPopup>();
+        tool.grid = grid;
+        tool.buttonPrefab = template;
+        tool.startId = firstLevel;
+        tool.totalLevels = MenuLevels.LevelsPerLocation;
+        tool.RespawnButtons();
+        return page.gameObject;
+    }
+
+    /// <summary>
+    /// A level button as the menu manager expects it: the label "Text", the padlock "ImageLock",
+    /// and the frame "Image" holding the machine picture "vehicleImage".
+    /// </summary>
+    private static GameObject LevelButtonTemplate(RectTransform root)
+    {
+        var rt = MenuWidgets.Element("LevelButton", root, Centre, Vector2.zero, new Vector2(230f, 145f));
+        var background = MenuWidgets.Panel(rt, MenuWidgets.Paper);
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = background;
+        var levelButton = rt.gameObject.AddComponent<LevelButton>();
+        button.onClick.AddListener(levelButton.Click);
+
+        MenuWidgets.Label(MenuWidgets.Element("Text", rt, TopLeft, TopRight, Top, new Vector2(0f, -6f), new Vector2(-16f, 30f)),
+            "MISSION", 20, MenuWidgets.Ink, strong: true);
+        var frame = MenuWidgets.Element("Image", rt, Vector2.zero, Vector2.one, Centre, new Vector2(0f, -17f), new Vector2(-16f, -48f));
+        MenuWidgets.Panel(frame, new Color(0.80f, 0.88f, 0.95f, 1f)).raycastTarget = false;
+        MenuWidgets.Picture(MenuWidgets.Stretch("vehicleImage", frame, -2f), MenuIcons.Machine(GarageMenu.CarType.Excavator), LockedMachineTint);
+        MenuWidgets.Picture(MenuWidgets.Element("ImageLock", rt, Centre, new Vector2(0f, -14f), new Vector2(64f, 64f)),
+            MenuIcons.Padlock, Color.white);
+        rt.gameObject.SetActive(false);
+        return rt.gameObject;
+    }
+
+    private static void DressLevelButton(GameObject button, int index)
+    {
+        var picture = button.transform.Find(MenuManager.VehicleImagePath)!.GetComponent<Image>()!;
+        picture.sprite = MenuIcons.Machine(MenuLevels.MachineOf(index));
+    }
+
+    private static Button LocationButton(RectTransform root, string place, int index, int count, out Image background)
+    {
+        const float width = 280f, gap = 28f;
+        float x = (index - (count - 1) * 0.5f) * (width + gap);
+        var rt = MenuWidgets.Element("Location" + place, root, Top, new Vector2(x, -160f), new Vector2(width, 120f));
+        background = MenuWidgets.Panel(rt, LocationIdle);
+        var button = rt.gameObject.AddComponent<Button>();
+        button.targetGraphic = background;
+
+        var picture = MenuWidgets.Picture(MenuWidgets.Stretch("ImageLevel", rt, 5f), MenuIcons.Place(place), Color.white);
+        picture.preserveAspect = false;
+        var bar = MenuWidgets.Element("NameBar", rt, Vector2.zero, new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 5f), new Vector2(-10f, 32f));
+        MenuWidgets.Panel(bar, new Color(0f, 0f, 0f, 0.55f), rounded: false).raycastTarget = false;
+        MenuWidgets.Label(MenuWidgets.Stretch("Name", bar), place.ToUpperInvariant(), 20, Color.white, strong: true);
+        MenuWidgets.Picture(MenuWidgets.Element("ImageLock", rt, Centre, new Vector2(0f, 14f), new Vector2(56f, 56f)), MenuIcons.Padlock, Color.white);
+        return button;
+    }
+}

@@ -1,0 +1,161 @@
+using Groundwork.Game;
+
+namespace Groundwork.Content.Tests.Menu;
+
+/// <summary>The real "Menu" scene, driven through the pointer the way a player uses it.</summary>
+public sealed class MenuSceneTests : IDisposable
+{
+    private const float Frame = 1f / 60f;
+    private readonly string prefsFolder;
+    private readonly LogCapture log;
+
+    public MenuSceneTests()
+    {
+        EngineHost.Reset();
+        prefsFolder = Path.Combine(Path.GetTempPath(), "groundwork-menu-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(prefsFolder);
+        PlayerPrefs.SetStorePath(Path.Combine(prefsFolder, "prefs.json"));
+        GameSettings.UseActive(new GameSettings(), Path.Combine(prefsFolder, "settings.json"));
+        Screen.ReportSize(1280, 720);
+        log = Debug.Capture();
+    }
+
+    public void Dispose()
+    {
+        log.Dispose();
+        EngineHost.Reset();
+        try { Directory.Delete(prefsFolder, recursive: true); }
+        catch (IOException) { }
+    }
+
+    /// <summary>Opens the menu over a stored record with <paramref name="maxLevel"/> (null: a first run).</summary>
+    private static MenuManager OpenMenu(int? maxLevel)
+    {
+        if (maxLevel is { } max)
+        {
+            PlayerPrefs.SetInt("FirstRun", 0);
+            PlayerPrefs.SetInt("MaxLevel", max);
+        }
+        SceneManager.RegisterScene(MenuScene.Name, MenuScene.Build);
+        // The game scene is someone else's: a marker is enough to see it was asked for.
+        SceneManager.RegisterScene("Game", static () => new GameObject("GameSceneMarker"));
+        SceneManager.LoadSceneImmediate(MenuScene.Name);
+        EngineHost.Step(Frame);
+        return Object.FindObjectOfType<MenuManager>()!;
+    }
+
+    private static void Click(GameObject target)
+    {
+        EngineHost.Step(Frame);   // a page shown this frame is laid out at the next
+        var corners = new Vector3[4];
+        ((RectTransform)target.transform).GetWorldCorners(corners);
+        var centre = (corners[0] + corners[2]) * 0.5f;
+        InputFeed.SetMousePosition(centre.x, centre.y);
+        EngineHost.Step(Frame);
+        InputFeed.MouseButtonDown(0);
+        EngineHost.Step(Frame);
+        InputFeed.MouseButtonUp(0);
+        EngineHost.Step(Frame);
+    }
+
+    private static bool IsOpen(GameObject? button) => button!.GetComponent<Button>()!.interactable;
+
+    private static GameObject Named(string name) => GameObject.Find(name) ?? throw new Xunit.Sdk.XunitException("no object named " + name);
+
+    [Fact]
+    public void Every_button_has_the_parts_the_menu_works_and_a_first_run_opens_the_first_level_and_the_city()
+    {
+        Debug.isDebugBuild = false;
+        var menu = OpenMenu(maxLevel: null);
+
+        Assert.Equal(MenuLevels.LevelCount, menu.levelButtons.Length);
+        for (int i = 0; i < menu.levelButtons.Length; i++)
+        {
+            var button = menu.levelButtons[i]!;
+            Assert.Equal("LevelButton" + (i + 1), button.name);
+            Assert.NotNull(button.GetComponent<LevelButton>());
+            Assert.Equal("MISSION " + (i % MenuLevels.LevelsPerLocation + 1), button.transform.Find("Text")!.GetComponent<Text>()!.text);
+            Assert.NotNull(button.transform.Find("Image/vehicleImage")!.GetComponent<Image>()!.sprite);
+            Assert.Equal(i == 0, IsOpen(button));
+        }
+        Assert.Equal(new[] { true, false, false }, menu.locationButtons.Select(l => IsOpen(l.locationButton)));
+        Assert.Empty(log.Errors);
+        Assert.Empty(log.Warnings);
+    }
+
+    [Fact]
+    public void Clicking_the_open_first_level_plays_the_click_stores_the_level_and_loads_the_game()
+    {
+        var menu = OpenMenu(maxLevel: 1);
+        var clickSource = Named("Canvas").GetComponent<AudioSource>()!;
+
+        Click(menu.levelButtons[1]!);   // locked: nothing happens
+        Assert.False(clickSource.isPlaying);
+        Assert.Equal(MenuScene.Name, SceneManager.GetActiveScene().name);
+
+        Click(menu.levelButtons[0]!);
+        Assert.Equal("Game", SceneManager.GetActiveScene().name);
+        Assert.NotNull(GameObject.Find("GameSceneMarker"));
+        PlayerPrefs.Reopen();
+        Assert.Equal(0, PlayerPrefs.GetInt("CurrentLevel"));
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void The_click_sound_plays_on_the_canvas_source_when_a_level_is_chosen()
+    {
+        var menu = OpenMenu(maxLevel: 1);
+        var clickSource = Named("Canvas").GetComponent<AudioSource>()!;
+
+        menu.levelButtons[0]!.GetComponent<LevelButton>()!.Click();
+
+        Assert.True(clickSource.isPlaying);
+        Assert.False(clickSource.loop);
+    }
+
+    [Fact]
+    public void A_location_opened_by_progress_shows_its_own_page_of_levels()
+    {
+        var menu = OpenMenu(maxLevel: 10);
+        var firstQuarryLevel = menu.levelButtons[MenuLevels.LevelsPerLocation]!;
+        Assert.False(firstQuarryLevel.activeInHierarchy);
+        Assert.False(IsOpen(menu.locationButtons[2].locationButton));
+
+        Click(menu.locationButtons[1].locationButton!);
+
+        Assert.True(firstQuarryLevel.activeInHierarchy);
+        Assert.False(menu.levelButtons[0]!.activeInHierarchy);
+        Assert.True(IsOpen(menu.levelButtons[9]));
+        Assert.False(IsOpen(menu.levelButtons[10]));
+        Click(menu.levelButtons[9]!);
+        PlayerPrefs.Reopen();
+        Assert.Equal(9, PlayerPrefs.GetInt("CurrentLevel"));
+    }
+
+    [Fact]
+    public void A_record_beyond_the_last_button_opens_every_level_and_location()
+    {
+        var menu = OpenMenu(maxLevel: 500);
+
+        Assert.All(menu.levelButtons, b => Assert.True(IsOpen(b)));
+        Assert.All(menu.locationButtons, l => Assert.True(IsOpen(l.locationButton)));
+        Assert.Empty(log.Errors);
+    }
+
+    [Fact]
+    public void The_settings_panel_stores_the_steering_type_and_closes()
+    {
+        OpenMenu(maxLevel: 1);
+        var panel = Named("Canvas").transform.Find("SettingsPanel")!.gameObject;
+        Assert.False(panel.activeSelf);
+        Click(Named("SettingsButton"));
+        Assert.True(panel.activeSelf);
+
+        Click(Named("WheelButton"));
+        Assert.Equal("Wheel", PlayerPrefs.GetString("SteeringType"));
+        Click(Named("CloseButton"));
+
+        Assert.False(panel.activeSelf);
+        Assert.Equal(MenuScene.Name, SceneManager.GetActiveScene().name);
+    }
+}
