@@ -19,9 +19,12 @@ public sealed class CameraFrameAllocationTests : GameTestBase
 
         InputFeed.SetMousePosition(100f, 100f);
         InputFeed.MouseButtonDown(0);
-        for (int i = 0; i < 20; i++)
+        // A long warm-up: the runtime re-compiles hot methods in the background for the first
+        // few hundred calls, and only the steady state after that is what this test is about.
+        for (int i = 0; i < 300; i++)
         {
-            InputFeed.SetMousePosition(100f + 3f * i, 100f + i);
+            InputFeed.SetMousePosition(100f + i % 20, 100f + i % 10);
+            InputFeed.Scroll(0f, i % 2 == 0 ? 1f : -1f);
             Step();
         }
 
