@@ -24,19 +24,21 @@ public static class WindowHost
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(step);
-        if (!HasDisplay() || !DisplayProbe.CanOpen())
+        using (DisplayProbe? probe = HasDisplay() ? DisplayProbe.Open() : null)
         {
-            Console.Error.WriteLine(NoDisplayMessage);
-            return NoDisplayExitCode;
+            if (probe is null)
+            {
+                Console.Error.WriteLine(NoDisplayMessage);
+                return NoDisplayExitCode;
+            }
+            ConfigFlags flags = ConfigFlags.ResizableWindow;
+            if (options.VSync) flags |= ConfigFlags.VSyncHint;
+            if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
+            if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
+            RL.SetTraceLogLevel(TraceLogLevel.Warning);
+            RL.SetConfigFlags(flags);
+            RL.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.Title);
         }
-
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
-        if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
-        if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
-        RL.SetTraceLogLevel(TraceLogLevel.Warning);
-        RL.SetConfigFlags(flags);
-        RL.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.Title);
         if (!RL.IsWindowReady())
         {
             Console.Error.WriteLine(NoDisplayMessage);
