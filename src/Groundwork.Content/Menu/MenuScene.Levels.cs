@@ -18,17 +18,18 @@ public static partial class MenuScene
 
         var template = LevelButtonTemplate(root);
         var levels = new GameObject?[MenuLevels.LevelCount];
-        var pages = new GameObject[places.Length];
-        var backgrounds = new Image[places.Length];
+        var pages = new GameObject?[places.Length];
+        var backgrounds = new Image?[places.Length];
         locations = new LocationLevel[places.Length];
 
         for (int p = 0; p < places.Length; p++)
         {
-            pages[p] = LevelPage(board, places[p].Name, p * MenuLevels.LevelsPerLocation, template);
+            var page = LevelPage(board, places[p].Name, p * MenuLevels.LevelsPerLocation, template);
+            pages[p] = page;
             for (int i = 0; i < MenuLevels.LevelsPerLocation; i++)
             {
                 int index = p * MenuLevels.LevelsPerLocation + i;
-                var button = pages[p].transform.GetChild(i).gameObject;
+                var button = page.transform.GetChild(i).gameObject;
                 DressLevelButton(button, index);
                 int level = index + 1;
                 button.GetComponent<Button>()!.onClick.AddListener(() => manager.LoadGame(level));
@@ -36,26 +37,23 @@ public static partial class MenuScene
             }
         }
 
+        var paging = board.gameObject.AddComponent<LevelPages>();
+        paging.menu = manager;
+        paging.pages = pages;
+        paging.tabs = backgrounds;
+        paging.shownColor = MenuWidgets.Accent;
+        paging.idleColor = LocationIdle;
         for (int p = 0; p < places.Length; p++)
         {
-            var button = LocationButton(root, places[p].Name, p, places.Length, out backgrounds[p]);
+            var button = LocationButton(root, places[p].Name, p, places.Length, out var background);
+            backgrounds[p] = background;
             int shown = p;
-            button.onClick.AddListener(() => ShowPage(pages, backgrounds, shown));
+            button.onClick.AddListener(() => paging.ShowPage(shown));
             locations[p] = new LocationLevel { locationButton = button.gameObject, enableOnLevel = places[p].EnableOnLevel };
         }
-        ShowPage(pages, backgrounds, 0);
+        paging.ShowPage(0);
         Object.Destroy(template);
         return levels;
-    }
-
-    /// <summary>Shows one location's page; its button's edge lights up around the picture.</summary>
-    private static void ShowPage(GameObject[] pages, Image[] backgrounds, int shown)
-    {
-        for (int i = 0; i < pages.Length; i++)
-        {
-            pages[i].SetActive(i == shown);
-            backgrounds[i].color = i == shown ? MenuWidgets.Accent : LocationIdle;
-        }
     }
 
     /// <summary>A page of the board: the designer's grid tool fills it with numbered copies of the template.</summary>

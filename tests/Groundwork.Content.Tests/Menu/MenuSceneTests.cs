@@ -114,17 +114,22 @@ public sealed class MenuSceneTests : IDisposable
     }
 
     [Fact]
-    public void A_location_opened_by_progress_shows_its_own_page_of_levels()
+    public void The_menu_opens_on_the_furthest_location_reached_and_a_location_button_turns_to_its_page()
     {
         var menu = OpenMenu(maxLevel: 10);
+        var firstCityLevel = menu.levelButtons[0]!;
         var firstQuarryLevel = menu.levelButtons[MenuLevels.LevelsPerLocation]!;
-        Assert.False(firstQuarryLevel.activeInHierarchy);
+        Assert.True(firstQuarryLevel.activeInHierarchy);
+        Assert.False(firstCityLevel.activeInHierarchy);
         Assert.False(IsOpen(menu.locationButtons[2].locationButton));
 
-        Click(menu.locationButtons[1].locationButton!);
+        Click(menu.locationButtons[0].locationButton!);
+        Assert.True(firstCityLevel.activeInHierarchy);
+        Assert.False(firstQuarryLevel.activeInHierarchy);
+        Click(menu.locationButtons[2].locationButton!);   // still locked: the page stays
+        Assert.True(firstCityLevel.activeInHierarchy);
 
-        Assert.True(firstQuarryLevel.activeInHierarchy);
-        Assert.False(menu.levelButtons[0]!.activeInHierarchy);
+        Click(menu.locationButtons[1].locationButton!);
         Assert.True(IsOpen(menu.levelButtons[9]));
         Assert.False(IsOpen(menu.levelButtons[10]));
         Click(menu.levelButtons[9]!);
