@@ -173,16 +173,26 @@ internal static class MenuIcons
     private static void PaintQuarry(IconCanvas c)
     {
         c.Box(0f, 0f, 256f, 128f, new Color(0.60f, 0.78f, 0.92f, 1f));
-        c.Circle(40f, 100f, 13f, new Color(1f, 0.93f, 0.62f, 1f));
-        var rock = new[] { new Color(0.72f, 0.58f, 0.42f, 1f), new Color(0.64f, 0.50f, 0.36f, 1f), new Color(0.56f, 0.43f, 0.31f, 1f), new Color(0.48f, 0.37f, 0.27f, 1f) };
-        for (int i = 0; i < 4; i++)
+        c.Circle(214f, 104f, 13f, new Color(1f, 0.93f, 0.62f, 1f));
+        var rock = new[] { new Color(0.50f, 0.62f, 0.34f, 1f), new Color(0.72f, 0.58f, 0.42f, 1f), new Color(0.64f, 0.50f, 0.36f, 1f), new Color(0.56f, 0.43f, 0.31f, 1f) };
+        var edge = new Color(0.82f, 0.70f, 0.54f, 1f);
+        // Benches step down from both rims towards the pit floor; each lower one is drawn over the one above.
+        for (int k = 0; k < 4; k++)
         {
-            float top = 96f - i * 22f, inset = 30f + i * 26f;
-            c.Box(inset, 0f, 256f - inset * 0.4f, top, rock[i], 6f);
+            float top = 92f - k * 18f, inner = 52f + k * 22f;
+            c.Box(0f, 0f, inner, top, rock[k]);
+            c.Box(256f - inner * 0.8f, 0f, 256f, top, rock[k]);
+            if (k == 0) continue;
+            c.Box(inner - 22f, top - 3f, inner, top, edge);
+            c.Box(256f - inner * 0.8f, top - 3f, 256f - inner * 0.8f + 18f, top, edge);
         }
-        c.Box(0f, 0f, 256f, 12f, new Color(0.42f, 0.33f, 0.24f, 1f));
-        c.Circle(60f, 14f, 16f, new Color(0.52f, 0.40f, 0.30f, 1f));   // spoil heap
-        c.Circle(84f, 10f, 11f, new Color(0.58f, 0.45f, 0.33f, 1f));
+        c.Box(0f, 0f, 256f, 22f, new Color(0.46f, 0.36f, 0.26f, 1f));   // pit floor
+        c.Box(112f, 6f, 150f, 12f, new Color(0.36f, 0.56f, 0.70f, 1f), 3f);
+        // A dump truck on a bench.
+        c.Box(200f, 62f, 224f, 74f, Yellow, 2f);
+        c.Box(224f, 62f, 234f, 76f, Red, 2f);
+        c.Wheel(206f, 61f, 5f, Rubber, Hub);
+        c.Wheel(228f, 61f, 5f, Rubber, Hub);
     }
 
     private static void PaintPort(IconCanvas c)
