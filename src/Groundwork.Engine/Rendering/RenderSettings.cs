@@ -5,6 +5,8 @@ public static class RenderSettings
 {
     private static readonly Color DefaultAmbient = new(0.50f, 0.54f, 0.60f, 1f);
 
+    static RenderSettings() => RenderSystem.EnsureRegistered();
+
     public static Color ambientLight { get; set; } = DefaultAmbient;
 
     public static Color ambientSkyColor

@@ -1,11 +1,14 @@
 namespace Groundwork.Engine;
 
-/// <summary>The engine side of drawing: steps particles after Update, and clears render state on reset.</summary>
+/// <summary>The engine side of drawing: steps particles after Update; render settings go back to the defaults with each scene.</summary>
 internal sealed class RenderSystem : IEngineSystem
 {
     public static readonly RenderSystem Instance = new();
 
     private RenderSystem() { }
+
+    /// <summary>Registers the system with the host (once; touching the render state is enough).</summary>
+    public static void EnsureRegistered() => EngineHost.AddSystem(Instance);
 
     public EnginePhase Phases => EnginePhase.AfterUpdate;
 
@@ -19,6 +22,9 @@ internal sealed class RenderSystem : IEngineSystem
             ps.Simulate(ps.useUnscaledTime ? unscaled : scaled);
         }
     }
+
+    /// <summary>Fog, ambient light and sky belong to a scene: the next one starts from the defaults.</summary>
+    public void OnSceneUnloaded() => RenderSettings.Reset();
 
     public void OnReset()
     {

@@ -13,7 +13,7 @@ internal static class RenderWorld
     public static readonly RenderList<ParticleSystem> Particles = new();
     public static readonly RenderList<BlobShadow> Shadows = new();
 
-    static RenderWorld() => EngineHost.AddSystem(RenderSystem.Instance);
+    static RenderWorld() => RenderSystem.EnsureRegistered();
 
     /// <summary>Drawn frames so far (the GPU cache ages unused entries by it).</summary>
     public static int FrameIndex;

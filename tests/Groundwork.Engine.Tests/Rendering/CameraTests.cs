@@ -114,4 +114,20 @@ public class CameraTests : EngineTestBase
         Assert.True(cam.IsBeyondCullDistance(box, 3));
         Assert.False(cam.IsBeyondCullDistance(box, 4));
     }
+
+    [Fact]
+    public void Render_settings_belong_to_the_scene_that_set_them()
+    {
+        SceneManager.RegisterScene("Foggy", static () =>
+        {
+            new GameObject("marker");
+            RenderSettings.fog = true;
+        });
+        SceneManager.RegisterScene("Clear", static () => new GameObject("marker"));
+
+        SceneManager.LoadSceneImmediate("Foggy");
+        Assert.True(RenderSettings.fog);
+        SceneManager.LoadSceneImmediate("Clear");
+        Assert.False(RenderSettings.fog);
+    }
 }
