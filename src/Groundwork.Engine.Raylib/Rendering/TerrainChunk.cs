@@ -52,7 +52,7 @@ internal sealed unsafe class TerrainChunk
         int edge = 2 * (nx + nz) - 4;
         int skirtQuads = 2 * (nx - 1) + 2 * (nz - 1);
         int vertexCount = surface + edge;
-        int triangles = (nx - 1) * (nz - 1) * 2 + skirtQuads * 4;
+        int triangles = (nx - 1) * (nz - 1) * 2 + skirtQuads * 2;
         RlMesh m = GpuMeshData.Allocate(vertexCount, triangles, withColors: true);
         Span<float> weights = stackalloc float[Math.Max(1, layerColors.Length)];
         float skirt = Math.Max(1f, scale.x * step * 1.5f);
@@ -106,13 +106,24 @@ internal sealed unsafe class TerrainChunk
             for (int q = 0; q < 4; q++) m.Colors[v * 4 + q] = m.Colors[s * 4 + q];
             v++;
         }
+        float cx = (X0 + X1) * 0.5f * scale.x, cz = (Z0 + Z1) * 0.5f * scale.z;
         for (int k = 0; k < edge; k++)
         {
             int a = ring[k], b = ring[(k + 1) % edge];
             int a2 = ringStart + k, b2 = ringStart + (k + 1) % edge;
-            // Both windings: a skirt may be seen from either side.
-            Tri(ref m, ref t, a, b, b2); Tri(ref m, ref t, a, b2, a2);
-            Tri(ref m, ref t, a, b2, b); Tri(ref m, ref t, a, a2, b2);
+            // One side only, facing out of the chunk: the side seen through a seam.
+            var pa = new Vector3(m.Vertices[a * 3], m.Vertices[a * 3 + 1], m.Vertices[a * 3 + 2]);
+            var pb = new Vector3(m.Vertices[b * 3], m.Vertices[b * 3 + 1], m.Vertices[b * 3 + 2]);
+            var pb2 = new Vector3(m.Vertices[b2 * 3], m.Vertices[b2 * 3 + 1], m.Vertices[b2 * 3 + 2]);
+            var outward = new Vector3((pa.x + pb.x) * 0.5f - cx, 0f, (pa.z + pb.z) * 0.5f - cz);
+            if (Vector3.Dot(Vector3.Cross(pb - pa, pb2 - pa), outward) >= 0f)
+            {
+                Tri(ref m, ref t, a, b, b2); Tri(ref m, ref t, a, b2, a2);
+            }
+            else
+            {
+                Tri(ref m, ref t, a, b2, b); Tri(ref m, ref t, a, a2, b2);
+            }
         }
         m.TriangleCount = t / 3;
         GpuMeshData.Upload(ref m, false);
