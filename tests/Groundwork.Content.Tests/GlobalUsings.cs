@@ -3,3 +3,5 @@ global using Groundwork.Engine;
 global using Debug = Groundwork.Engine.Debug;
 global using Object = Groundwork.Engine.Object;
 global using Random = Groundwork.Engine.Random;
+global using Groundwork.Game;
+global using Groundwork.Content;

@@ -1,0 +1,172 @@
+namespace Groundwork.Content;
+
+/// <summary>
+/// The city around the site: asphalt streets with centre lines, raised pavements, lawns, blocks
+/// of houses and offices, trees along the kerbs and street lights at the corners. Nothing here
+/// moves, so the renderer merges or instances all of it.
+/// </summary>
+public static class CityDistrict
+{
+    public static GameObject Build(Transform parent, Palette paint)
+    {
+        var city = Shapes.Node("City", parent, Vector3.zero);
+        Transform t = city.transform;
+        float extent = CityLayout.HalfExtent;
+        float[] lines = CityLayout.StreetLines();
+
+        Shapes.Box("Lawn", t, new Vector3(0f, -0.05f, 0f), new Vector3(extent * 2f + 60f, 0.1f, extent * 2f + 60f), paint["Grass"]);
+        foreach (float line in lines)
+        {
+            Street(t, paint, line, alongX: true, extent);
+            Street(t, paint, line, alongX: false, extent);
+        }
+
+        var random = new System.Random(17);
+        for (int i = -1; i <= 1; i++)
+        {
+            for (int j = -1; j <= 1; j++)
+            {
+                Vector3 centre = CityLayout.BlockCentre(i, j);
+                Pavement(t, paint, centre);
+                if (i == 0 && j == 0) continue;
+                if (i == 1 && j == 0) continue;
+                Buildings(t, paint, centre, random);
+            }
+        }
+
+        foreach (float x in lines)
+            foreach (float z in lines)
+                CornerLights(t, paint, new Vector3(x, 0f, z));
+        KerbTrees(t, paint, lines);
+        return city;
+    }
+
+    private static void Street(Transform t, Palette paint, float line, bool alongX, float extent)
+    {
+        float length = extent * 2f;
+        Vector3 centre = alongX ? new Vector3(0f, 0.005f, line) : new Vector3(line, 0.006f, 0f);
+        Vector3 size = alongX ? new Vector3(length, 0.01f, CityLayout.RoadWidth) : new Vector3(CityLayout.RoadWidth, 0.01f, length);
+        Shapes.Box(alongX ? "Street X" : "Street Z", t, centre, size, paint["Asphalt"]);
+        // Dashed centre line between the crossings.
+        for (float s = -extent + 4f; s < extent - 2f; s += 8f)
+        {
+            bool atCrossing = false;
+            foreach (float cross in CityLayout.StreetLines())
+                if (MathF.Abs(s - cross) < CityLayout.RoadWidth * 0.5f + 1f) atCrossing = true;
+            if (atCrossing) continue;
+            Vector3 p = alongX ? new Vector3(s, 0.012f, line) : new Vector3(line, 0.012f, s);
+            Vector3 d = alongX ? new Vector3(3f, 0.01f, 0.2f) : new Vector3(0.2f, 0.01f, 3f);
+            Shapes.Box("Centre Line", t, p, d, paint["RoadLine"]);
+        }
+    }
+
+    /// <summary>The pavement ring round a block and its kerb.</summary>
+    private static void Pavement(Transform t, Palette paint, Vector3 centre)
+    {
+        float outer = CityLayout.BlockHalf + CityLayout.PavementWidth;
+        float w = CityLayout.PavementWidth;
+        for (int side = 0; side < 4; side++)
+        {
+            bool alongX = side < 2;
+            float sign = side % 2 == 0 ? 1f : -1f;
+            Vector3 offset = alongX ? new Vector3(0f, 0.06f, sign * (outer - w * 0.5f)) : new Vector3(sign * (outer - w * 0.5f), 0.06f, 0f);
+            Vector3 size = alongX ? new Vector3(outer * 2f, 0.12f, w) : new Vector3(w, 0.12f, outer * 2f - w * 2f);
+            Shapes.Box("Pavement", t, centre + offset, size, paint["Pavement"]);
+            Vector3 kerbOffset = alongX ? new Vector3(0f, 0.08f, sign * outer) : new Vector3(sign * outer, 0.08f, 0f);
+            Vector3 kerbSize = alongX ? new Vector3(outer * 2f, 0.16f, 0.25f) : new Vector3(0.25f, 0.16f, outer * 2f);
+            Shapes.Box("Kerb", t, centre + kerbOffset, kerbSize, paint["Kerb"]);
+        }
+    }
+
+    private static readonly string[] Facades = { "Brick", "Plaster", "BlueFacade", "GreyFacade", "Concrete" };
+
+    /// <summary>A row of houses along each side of the block, leaving a courtyard with trees.</summary>
+    private static void Buildings(Transform t, Palette paint, Vector3 centre, System.Random random)
+    {
+        float half = CityLayout.BlockHalf;
+        for (int side = 0; side < 4; side++)
+        {
+            float along = -half + 2f;
+            while (along < half - 12f)
+            {
+                float width = 12f + (float)random.NextDouble() * 8f;
+                if (along + width > half - 2f) width = half - 2f - along;
+                float depth = 11f + (float)random.NextDouble() * 5f;
+                int floors = 2 + random.Next(7);
+                string facade = Facades[random.Next(Facades.Length)];
+                float u = along + width * 0.5f;
+                float v = half - depth * 0.5f - 1f;
+                Vector3 local = side switch
+                {
+                    0 => new Vector3(u, 0f, v),
+                    1 => new Vector3(-u, 0f, -v),
+                    2 => new Vector3(v, 0f, -u),
+                    _ => new Vector3(-v, 0f, u),
+                };
+                bool turned = side >= 2;
+                Building(t, paint, centre + local, turned ? depth : width, turned ? width : depth, floors, facade);
+                along += width + 1.5f;
+            }
+        }
+        for (int k = 0; k < 3; k++)
+            Tree(t, paint, centre + new Vector3((k - 1) * 9f, 0f, (k % 2) * 6f - 3f), 1.2f);
+    }
+
+    /// <summary>A block of flats: body, a dark window band per floor round all four sides, a roof slab.</summary>
+    private static void Building(Transform t, Palette paint, Vector3 foot, float width, float depth, int floors, string facade)
+    {
+        const float floorHeight = 3.2f;
+        float height = floors * floorHeight + 0.6f;
+        Shapes.Solid("Building", t, foot + new Vector3(0f, height * 0.5f, 0f), new Vector3(width, height, depth), paint[facade]);
+        for (int f = 0; f < floors; f++)
+            Shapes.Box("Windows", t, foot + new Vector3(0f, f * floorHeight + 1.9f, 0f), new Vector3(width + 0.08f, 1.3f, depth + 0.08f), paint["Window"]);
+        Shapes.Box("Roof", t, foot + new Vector3(0f, height + 0.15f, 0f), new Vector3(width + 0.4f, 0.3f, depth + 0.4f), paint["Roof"]);
+        Shapes.Box("Entrance", t, foot + new Vector3(0f, 1.2f, 0f), new Vector3(2.2f, 2.4f, depth + 0.16f), paint["DarkSteel"]);
+    }
+
+    public static void Tree(Transform t, Palette paint, Vector3 foot, float scale)
+    {
+        Shapes.WithMesh("Trunk", Shapes.PostMesh, t, foot + new Vector3(0f, 1.4f * scale, 0f), new Vector3(0.35f, 1.4f, 0.35f) * scale, paint["Bark"]);
+        Shapes.WithMesh("Crown", Shapes.CrownMesh, t, foot + new Vector3(0f, 3.6f * scale, 0f), new Vector3(3.2f, 3.0f, 3.2f) * scale, paint["Leaves"]);
+    }
+
+    /// <summary>Trees along the pavements, clear of the crossings.</summary>
+    private static void KerbTrees(Transform t, Palette paint, float[] lines)
+    {
+        float offset = CityLayout.RoadWidth * 0.5f + CityLayout.PavementWidth * 0.5f;
+        foreach (float line in lines)
+        {
+            for (float s = -CityLayout.HalfExtent + 10f; s < CityLayout.HalfExtent - 10f; s += 22f)
+            {
+                bool nearCrossing = false;
+                foreach (float cross in lines)
+                    if (MathF.Abs(s - cross) < 12f) nearCrossing = true;
+                if (nearCrossing) continue;
+                Tree(t, paint, new Vector3(s, 0.12f, line + offset), 1f);
+                Tree(t, paint, new Vector3(line - offset, 0.12f, s + 11f), 1f);
+            }
+        }
+    }
+
+    /// <summary>Four street lights round a crossing, each arm over the road.</summary>
+    private static void CornerLights(Transform t, Palette paint, Vector3 crossing)
+    {
+        float o = CityLayout.RoadWidth * 0.5f + 0.8f;
+        for (int k = 0; k < 4; k++)
+        {
+            float sx = k % 2 == 0 ? 1f : -1f;
+            float sz = k < 2 ? 1f : -1f;
+            StreetLight(t, paint, crossing + new Vector3(sx * o, 0.12f, sz * o), new Vector3(-sx, 0f, -sz));
+        }
+    }
+
+    public static void StreetLight(Transform t, Palette paint, Vector3 foot, Vector3 towardsRoad)
+    {
+        Shapes.WithMesh("Lamp Post", Shapes.PostMesh, t, foot + new Vector3(0f, 3.5f, 0f), new Vector3(0.18f, 3.5f, 0.18f), paint["LampPost"]);
+        Vector3 dir = towardsRoad.normalized;
+        Vector3 head = foot + new Vector3(0f, 6.9f, 0f) + dir * 1.1f;
+        float yaw = MathF.Atan2(dir.x, dir.z) * Mathf.Rad2Deg;
+        Shapes.Box("Lamp Arm", t, foot + new Vector3(0f, 6.95f, 0f) + dir * 0.6f, new Vector3(0.1f, 0.1f, 1.3f), paint["LampPost"], new Vector3(0f, yaw, 0f));
+        Shapes.Box("Lamp Head", t, head, new Vector3(0.35f, 0.15f, 0.6f), paint["LampGlow"], new Vector3(0f, yaw, 0f));
+    }
+}

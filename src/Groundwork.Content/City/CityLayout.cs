@@ -1,0 +1,45 @@
+namespace Groundwork.Content;
+
+/// <summary>
+/// Where the district's streets and blocks lie. Streets run along both axes every
+/// <see cref="BlockPitch"/> metres; the block in the middle is the construction site and the
+/// block east of it the quarry.
+/// </summary>
+public static class CityLayout
+{
+    public const float BlockPitch = 82f;
+    public const float RoadWidth = 12f;
+    public const float PavementWidth = 3f;
+    public const int BlocksEachWay = 2;
+
+    /// <summary>Half the district's side, to the outer edge of the outer streets.</summary>
+    public const float HalfExtent = BlocksEachWay * BlockPitch - BlockPitch * 0.5f + RoadWidth * 0.5f;
+
+    /// <summary>Half the side of one block inside its pavements.</summary>
+    public const float BlockHalf = (BlockPitch - RoadWidth) * 0.5f - PavementWidth;
+
+    /// <summary>Street centre lines (the same on X and Z).</summary>
+    public static float[] StreetLines()
+    {
+        var lines = new float[BlocksEachWay * 2];
+        for (int i = 0; i < lines.Length; i++)
+            lines[i] = (i - BlocksEachWay + 0.5f) * BlockPitch;
+        return lines;
+    }
+
+    /// <summary>Centre of block (i, j), 0 being the site block.</summary>
+    public static Vector3 BlockCentre(int i, int j) => new(i * BlockPitch, 0f, j * BlockPitch);
+
+    public static readonly Vector3 Site = BlockCentre(0, 0);
+    public static readonly Vector3 Quarry = BlockCentre(1, 0);
+
+    /// <summary>The diggable patch of the site: its centre and side (pieces of <see cref="PieceSize"/>).</summary>
+    public static readonly Vector3 SiteDigCentre = new(-12f, 0f, 8f);
+    public const int SiteDigPieces = 4;
+
+    /// <summary>The quarry's diggable face.</summary>
+    public static readonly Vector3 QuarryDigCentre = Quarry + new Vector3(6f, 0f, 10f);
+    public const int QuarryDigPieces = 4;
+
+    public const float PieceSize = 4f;
+}

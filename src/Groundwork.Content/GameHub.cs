@@ -1,0 +1,87 @@
+namespace Groundwork.Content;
+
+/// <summary>
+/// The hub object with the eight managers and the bonus rules. It is wired while switched off and
+/// woken last, after the stored level has been checked against the levels this scene has.
+/// </summary>
+public static class GameHub
+{
+    public static GameObject Build(GameSceneParts parts)
+    {
+        var hub = new GameObject("Managers");
+        hub.SetActive(false);
+        hub.AddComponent<TimeManager>();
+        hub.AddComponent<DataManager>();
+        var audio = hub.AddComponent<AudioManager>();
+        hub.AddComponent<PlayerManager>();
+        var missions = hub.AddComponent<MissionManager>();
+        var game = hub.AddComponent<GameManager>();
+        hub.AddComponent<BotController>();
+        var text = hub.AddComponent<TextManager>();
+        var bonus = hub.AddComponent<BonusMissionController>();
+
+        Sounds(audio, hub.transform);
+        game.vehicles = parts.Machines.Vehicles();
+        game.mainCamera = parts.Camera;
+        game.guiController = parts.Hud.Gui;
+        missions.MissionProgress = parts.Hud.Progress;
+        missions.taskController = parts.Task;
+        bonus.Informer = parts.Hud.BonusInformer;
+
+        var levels = new MultiMission?[parts.Levels.Length];
+        var briefings = new TextList?[parts.Levels.Length];
+        for (int i = 0; i < levels.Length; i++)
+        {
+            levels[i] = parts.Levels[i].Level;
+            briefings[i] = parts.Levels[i].Briefing;
+        }
+        missions.missions = levels;
+        text.missionText = briefings;
+
+        // Machines wait switched off; the level's first sub-mission switches its machine on.
+        foreach (var root in parts.Machines.Roots) root.SetActive(false);
+
+        int level = CheckStoredLevel(levels.Length);
+        ApplyBonusRule(parts.Levels[level]);
+
+        hub.AddComponent<Managers>();
+        hub.SetActive(true);
+        return hub;
+    }
+
+    /// <summary>A stored level this scene does not have opens the first level, saying so.</summary>
+    public static int CheckStoredLevel(int levelCount)
+    {
+        if (!PlayerPrefs.HasKey(DataManager.FirstRunKey)) return 0;
+        int stored = PlayerPrefs.GetInt(DataManager.CurrentLevelKey);
+        if (stored >= 0 && stored < levelCount) return stored;
+        Debug.LogWarning("The saved level " + stored + " is not one of the " + levelCount + " levels of this scene; opening level 1.");
+        PlayerPrefs.SetInt(DataManager.CurrentLevelKey, 0);
+        PlayerPrefs.Save();
+        return 0;
+    }
+
+    /// <summary>Each level carries its own bonus rule: the stored one is replaced before the progress is loaded.</summary>
+    private static void ApplyBonusRule(LevelDefinition level)
+    {
+        if (!PlayerPrefs.HasKey(DataManager.FirstRunKey)) return;
+        PlayerPrefs.SetInt(DataManager.BonusMissionKey, (int)level.Bonus);
+        PlayerPrefs.SetInt(DataManager.BonusContentKey, level.BonusContent);
+    }
+
+    private static void Sounds(AudioManager audio, Transform hub)
+    {
+        audio.citySound = SoundBank.Get(SoundBank.CityAmbience);
+        audio.winMusic = SoundBank.Get(SoundBank.WinJingle);
+        audio.failMusic = SoundBank.Get(SoundBank.FailJingle);
+        audio.buttonSound = SoundBank.Get(SoundBank.Click);
+        var sources = Shapes.Node("AudioSources2D", hub, Vector3.zero);
+        for (int i = 0; i < 3; i++)
+            Shapes.Node("Source " + i, sources.transform, Vector3.zero).AddComponent<AudioSource>().playOnAwake = false;
+        audio.audioSources2D = sources;
+        var vacant = Shapes.Node("Vacant Source", hub, Vector3.zero);
+        vacant.AddComponent<AudioSource>().playOnAwake = false;
+        vacant.SetActive(false);
+        audio.vacantAudioPrefab = vacant;
+    }
+}

@@ -1,0 +1,129 @@
+namespace Groundwork.Content;
+
+/// <summary>
+/// The "Game" scene: the city district with the site and the quarry, every machine, the HUD, the
+/// main camera rig, the ads manager, the task marker, the levels and the hub that starts the
+/// eight managers last, once everything they look for exists.
+/// </summary>
+public static class GameScene
+{
+    public const string Name = GameManager.GameScene;
+
+    /// <summary>The scene as built, for the content tests; the scene loader ignores it.</summary>
+    public static GameSceneParts? Last { get; private set; }
+
+    public static void Build() => Last = Create();
+
+    public static GameSceneParts Create()
+    {
+        var parts = new GameSceneParts { Paint = new Palette() };
+        Palette paint = parts.Paint;
+        Lighting();
+
+        var world = new GameObject("World").transform;
+        CityDistrict.Build(world, paint);
+        parts.Site = ConstructionSite.Build(world, paint);
+        parts.Quarry = QuarrySite.Build(world, paint);
+        float pitHalf = CityLayout.SiteDigPieces * CityLayout.PieceSize * 0.5f;
+        float faceHalf = CityLayout.QuarryDigPieces * CityLayout.PieceSize * 0.5f;
+        GroundBuilder.Build(world, CityLayout.HalfExtent + 30f, new[] { (CityLayout.SiteDigCentre, pitHalf), (CityLayout.QuarryDigCentre, faceHalf) });
+
+        var machines = new GameObject("Machines").transform;
+        parts.Machines = GameMachines.Build(machines, paint);
+        parts.ParkedTruck = TruckPrefab.Parked(parts.Site.Depot.transform, paint, "Parked Truck", parts.Machines.Excavator.Scoop);
+        parts.ParkedTruck.Root.transform.SetPositionAndRotation(new Vector3(1.5f, 0f, 1f), Quaternion.identity);
+        parts.Site.Depot.StaticVehicles = new[]
+        {
+            new BaseScript.StaticVehicle { name = "Parked Truck", prefab = parts.ParkedTruck.Root, type = VehicleType.Truck },
+        };
+        parts.Quarry.DumpPlace.truckController = parts.Machines.DumpTruck.Container;
+
+        new GameObject("EventSystem").AddComponent<EventSystem>();
+        parts.Camera = MainCamera(out Transform arrow, paint);
+        parts.Hud = HudBuilder.Build(null, parts.Machines);
+        parts.Task = TaskMarker(arrow);
+        Ads();
+
+        var ctx = new LevelContext { Root = new GameObject("Levels").transform, Paint = paint, Machines = parts.Machines, Site = parts.Site, Quarry = parts.Quarry, ParkedTruck = parts.ParkedTruck };
+        parts.Levels = new[]
+        {
+            Level01DriveToSite.Build(ctx),
+            Level02DigAndLoad.Build(ctx),
+            Level03HaulToDump.Build(ctx),
+            Level04Trench.Build(ctx),
+            Level05ThreeJobs.Build(ctx),
+            Level06QuarryShovel.Build(ctx),
+            Level07BucketWheel.Build(ctx),
+        };
+
+        parts.Hub = GameHub.Build(parts);
+        return parts;
+    }
+
+    private static void Lighting()
+    {
+        var sun = new GameObject("Sun");
+        sun.transform.rotation = Quaternion.Euler(50f, -35f, 0f);
+        var light = sun.AddComponent<Light>();
+        light.type = LightType.Directional;
+        light.intensity = 1.05f;
+        light.color = new Color(1f, 0.96f, 0.88f, 1f);
+        RenderSettings.sun = light;
+        RenderSettings.ambientMode = AmbientMode.Trilight;
+        RenderSettings.ambientSkyColor = new Color(0.55f, 0.62f, 0.72f, 1f);
+        RenderSettings.ambientEquatorColor = new Color(0.45f, 0.45f, 0.45f, 1f);
+        RenderSettings.ambientGroundColor = new Color(0.30f, 0.28f, 0.25f, 1f);
+        RenderSettings.skyColor = new Color(0.48f, 0.66f, 0.90f, 1f);
+        RenderSettings.fog = true;
+        RenderSettings.fogMode = FogMode.Linear;
+        RenderSettings.fogColor = new Color(0.70f, 0.78f, 0.88f, 1f);
+        RenderSettings.fogStartDistance = 120f;
+        RenderSettings.fogEndDistance = 320f;
+    }
+
+    /// <summary>The main camera with the chase, orbit, manager and HUD-request components, and the guiding arrow in view.</summary>
+    private static Camera MainCamera(out Transform arrow, Palette paint)
+    {
+        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        go.transform.position = new Vector3(-20f, 12f, -40f);
+        var camera = go.AddComponent<Camera>();
+        camera.fieldOfView = 55f;
+        camera.farClipPlane = 400f;
+        camera.nearClipPlane = 0.3f;
+        go.AddComponent<AudioListener>();
+        var chase = go.AddComponent<VehicleChaseCamera>();
+        chase.distance = 12f;
+        chase.height = 6f;
+        go.AddComponent<RokkCameraOrbit>();
+        var manager = go.AddComponent<RokkCamManager>();
+        manager.useOrbitCamera = true;
+        go.AddComponent<CameraController>();
+
+        var holder = Shapes.Node("Arrow Holder", go.transform, new Vector3(0f, 2.2f, 7f));
+        var pointer = Shapes.Node("Task Arrow", holder.transform, Vector3.zero);
+        Shapes.Box("Arrow Shaft", pointer.transform, new Vector3(0f, 0f, -0.25f), new Vector3(0.18f, 0.08f, 0.7f), paint["Arrow"]);
+        Shapes.Box("Arrow Head L", pointer.transform, new Vector3(-0.13f, 0f, 0.2f), new Vector3(0.08f, 0.08f, 0.45f), paint["Arrow"], new Vector3(0f, 35f, 0f));
+        Shapes.Box("Arrow Head R", pointer.transform, new Vector3(0.13f, 0f, 0.2f), new Vector3(0.08f, 0.08f, 0.45f), paint["Arrow"], new Vector3(0f, -35f, 0f));
+        arrow = pointer.transform;
+        return camera;
+    }
+
+    /// <summary>The invisible target the arrow points at; it moves along each route.</summary>
+    private static TaskController TaskMarker(Transform arrow)
+    {
+        var go = new GameObject("Task Marker");
+        var sphere = go.AddComponent<SphereCollider>();
+        sphere.isTrigger = true;
+        sphere.radius = 5f;
+        var task = go.AddComponent<TaskController>();
+        task.arrow = arrow;
+        return task;
+    }
+
+    private static void Ads()
+    {
+        var go = new GameObject("Ads Manager");
+        AdCanvasBuilder.Build(go.transform);
+        go.AddComponent<QMAdsManager>();
+    }
+}

@@ -1,0 +1,64 @@
+namespace Groundwork.Content;
+
+/// <summary>
+/// One shared material per colour name, so every yellow panel of every machine and every kerb of
+/// the city draws from the same material and the renderer can batch them.
+/// </summary>
+public sealed class Palette
+{
+    private readonly Dictionary<string, Material> materials = new(StringComparer.Ordinal);
+
+    public Material this[string name] => materials.TryGetValue(name, out var m) ? m : throw new KeyNotFoundException("No paint named '" + name + "'.");
+
+    public Palette()
+    {
+        Add("MachineYellow", 0.96f, 0.72f, 0.10f);
+        Add("MachineOrange", 0.93f, 0.45f, 0.10f);
+        Add("TruckRed", 0.72f, 0.14f, 0.12f);
+        Add("TruckBlue", 0.16f, 0.32f, 0.62f);
+        Add("Steel", 0.45f, 0.47f, 0.50f);
+        Add("DarkSteel", 0.22f, 0.23f, 0.25f);
+        Add("Rubber", 0.09f, 0.09f, 0.10f);
+        Add("Glass", 0.35f, 0.55f, 0.68f);
+        Add("Chrome", 0.80f, 0.82f, 0.85f);
+        Add("Earth", 0.47f, 0.33f, 0.20f);
+        Add("Gravel", 0.58f, 0.55f, 0.50f);
+        Add("Asphalt", 0.20f, 0.21f, 0.23f);
+        Add("RoadLine", 0.93f, 0.92f, 0.85f);
+        Add("Pavement", 0.66f, 0.65f, 0.62f);
+        Add("Kerb", 0.55f, 0.55f, 0.54f);
+        Add("Grass", 0.32f, 0.52f, 0.24f);
+        Add("Leaves", 0.20f, 0.45f, 0.18f);
+        Add("Bark", 0.36f, 0.25f, 0.16f);
+        Add("Concrete", 0.72f, 0.71f, 0.68f);
+        Add("Brick", 0.62f, 0.30f, 0.22f);
+        Add("Plaster", 0.86f, 0.82f, 0.72f);
+        Add("BlueFacade", 0.45f, 0.56f, 0.66f);
+        Add("GreyFacade", 0.56f, 0.58f, 0.60f);
+        Add("Roof", 0.30f, 0.28f, 0.27f);
+        Add("Window", 0.22f, 0.32f, 0.42f);
+        Add("LampPost", 0.25f, 0.27f, 0.28f);
+        Add("LampGlow", 1.00f, 0.94f, 0.70f);
+        Add("FenceOrange", 0.95f, 0.50f, 0.10f);
+        Add("Checkpoint", 0.20f, 0.85f, 0.35f, 0.45f);
+        Add("FinishZone", 0.15f, 0.55f, 0.95f, 0.40f);
+        Add("DumpZone", 0.95f, 0.75f, 0.10f, 0.40f);
+        Add("Arrow", 1.00f, 0.80f, 0.05f);
+        Add("Scaffold", 0.70f, 0.66f, 0.20f);
+        Add("Rebar", 0.50f, 0.30f, 0.20f);
+    }
+
+    /// <summary>The tread of a track: dark with light cross bars, repeated along the track so scrolling shows.</summary>
+    public Material NewTrack(string name)
+    {
+        var texture = new Texture2D(8, 8) { name = name + " tread", wrapMode = TextureWrapMode.Repeat, filterMode = FilterMode.Point };
+        for (int y = 0; y < 8; y++)
+            for (int x = 0; x < 8; x++)
+                texture.SetPixel(x, y, x < 3 ? new Color(0.55f, 0.55f, 0.55f, 1f) : new Color(0.12f, 0.12f, 0.13f, 1f));
+        texture.Apply();
+        return new Material { name = name, color = Color.white, mainTexture = texture, mainTextureScale = new Vector2(6f, 1f) };
+    }
+
+    private void Add(string name, float r, float g, float b, float a = 1f) =>
+        materials[name] = new Material { name = name, color = new Color(r, g, b, a) };
+}

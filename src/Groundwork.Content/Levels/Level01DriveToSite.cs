@@ -1,0 +1,29 @@
+namespace Groundwork.Content;
+
+/// <summary>First day: drive the tipper from the west end of the street through the gates into the site and stop on the pad.</summary>
+public static class Level01DriveToSite
+{
+    public const string Key = "truck at the site";
+
+    public static LevelDefinition Build(LevelContext ctx)
+    {
+        var level = LevelKit.Level(ctx, "Level 1 - Drive To Site");
+        float street = CityLayout.StreetLines()[1];
+        var start = LevelKit.Point(level, "Start", new Vector3(-70f, 0.4f, street), 90f);
+        var gates = LevelKit.Checkpoints(ctx, level, new Vector3(-41f, 0f, street), new Vector3(-13f, 0f, street));
+        var pad = LevelKit.Finish(ctx, level, "Site Pad", new Vector3(-12f, 0f, -22f), new Vector3(8f, 4f, 10f), Key);
+        level.multiMission = new[]
+        {
+            LevelKit.Sub(MissionManager.MissionType.Truck, Key, 1, start, "Drive to the site").Goal(pad, gates).During(pad.gameObject, gates.gameObject),
+        };
+        level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 0) };
+        return new LevelDefinition
+        {
+            Level = level,
+            Briefing = LevelKit.Slides(
+                "Welcome to Groundwork Construction! Your first job: bring the tipper truck to our new site.",
+                "Drive through the green gates along the street. W/S or the pedals drive, A/D or the arrows steer.",
+                "Turn in at the south gate and stop on the blue pad inside the site."),
+        };
+    }
+}

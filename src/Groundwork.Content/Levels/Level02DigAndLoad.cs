@@ -1,0 +1,26 @@
+namespace Groundwork.Content;
+
+/// <summary>Dig in the pit and tip three buckets of earth into the parked truck.</summary>
+public static class Level02DigAndLoad
+{
+    public const int Loads = 3;
+
+    public static LevelDefinition Build(LevelContext ctx)
+    {
+        var level = LevelKit.Level(ctx, "Level 2 - Dig And Load");
+        var start = LevelKit.Point(level, "Start", new Vector3(-6f, 0.4f, -4f), 0f);
+        level.multiMission = new[]
+        {
+            LevelKit.Sub(MissionManager.MissionType.Excavator, TrackedExcavatorPrefab.BucketKeyOverTruck, Loads, start, "Load the truck"),
+        };
+        level.bases = new[] { LevelKit.Depot(ctx, VehicleType.Truck, 1) };
+        return new LevelDefinition
+        {
+            Level = level,
+            Briefing = LevelKit.Slides(
+                "The foundations need digging. Take the excavator and fill the parked truck with earth from the pit.",
+                "Tab switches between driving and working. Levers: 1/2 boom, 3/4 stick, 5/6 bucket; Q/E slew the house.",
+                "Curl the bucket into the ground inside the pit, lift it over the truck bed and open it. Three loads."),
+        };
+    }
+}

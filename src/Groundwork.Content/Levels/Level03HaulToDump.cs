@@ -1,0 +1,28 @@
+namespace Groundwork.Content;
+
+/// <summary>Drive the loaded dump truck from the quarry face to the dumping place and tip it there.</summary>
+public static class Level03HaulToDump
+{
+    public const string Key = TruckBigContainerController.EmptyContainerKey + " at the dump";
+
+    public static LevelDefinition Build(LevelContext ctx)
+    {
+        var level = LevelKit.Level(ctx, "Level 3 - Haul To Dump");
+        var start = LevelKit.Point(level, "Start", CityLayout.Quarry + new Vector3(-12f, 0.6f, 8f), 180f);
+        level.multiMission = new[]
+        {
+            LevelKit.Sub(MissionManager.MissionType.TruckBig, Key, 1, start, "Tip the load at the dump").Goal(ctx.Quarry.DumpPlace),
+        };
+        level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };
+        return new LevelDefinition
+        {
+            Level = level,
+            Briefing = LevelKit.Slides(
+                "The big dump truck is loaded with spoil. Take it to the yellow dumping place in the quarry.",
+                "Stop inside the yellow square, switch to WORK with Tab and hold 1 to tip the container.",
+                "Tip it anywhere else and the load is wasted: the job fails. Beat the clock for the full reward."),
+            Bonus = MenuMission.BonusTaskType.Time,
+            BonusContent = 3,
+        };
+    }
+}

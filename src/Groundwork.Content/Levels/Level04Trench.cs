@@ -1,0 +1,31 @@
+namespace Groundwork.Content;
+
+/// <summary>Dig a trench through the two marked strips of the pit for the new water main.</summary>
+public static class Level04Trench
+{
+    public const string Key = "trench dug";
+
+    /// <summary>The pit pieces the trench runs through (column, row).</summary>
+    public static readonly (int x, int z)[] TrenchPieces = { (3, 0), (3, 1) };
+
+    public static LevelDefinition Build(LevelContext ctx)
+    {
+        var level = LevelKit.Level(ctx, "Level 4 - Trench");
+        var start = LevelKit.Point(level, "Start", new Vector3(-6f, 0.4f, -4f), 0f);
+        foreach (var (x, z) in TrenchPieces)
+            ctx.Site.Dig[x, z].gameObject.AddComponent<GroundSmooth>().key = Key;
+        level.multiMission = new[]
+        {
+            LevelKit.Sub(MissionManager.MissionType.Excavator, Key, TrenchPieces.Length, start, "Dig the trench"),
+        };
+        level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };
+        return new LevelDefinition
+        {
+            Level = level,
+            Briefing = LevelKit.Slides(
+                "A water main goes in along the east side of the pit. Dig a trench right in front of the excavator.",
+                "Work the bucket down through the ground until the strip is dug through; the next strip lies beyond it.",
+                "Empty the bucket wherever you like - this job is only about the trench."),
+        };
+    }
+}

@@ -1,0 +1,26 @@
+namespace Groundwork.Content;
+
+/// <summary>Work the quarry face with the big shovel: three buckets out through the bottom door.</summary>
+public static class Level06QuarryShovel
+{
+    public const int Buckets = 3;
+
+    public static LevelDefinition Build(LevelContext ctx)
+    {
+        var level = LevelKit.Level(ctx, "Level 6 - Quarry Shovel");
+        var start = LevelKit.Point(level, "Start", ctx.Quarry.FaceFront.position + new Vector3(0f, 0.6f, 4f), 0f);
+        level.multiMission = new[]
+        {
+            LevelKit.Sub(MissionManager.MissionType.ExcavatorQuarry, TrackedExcavatorPrefab.BucketKeyEmpty, Buckets, start, "Work the face"),
+        };
+        level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 2) };
+        return new LevelDefinition
+        {
+            Level = level,
+            Briefing = LevelKit.Slides(
+                "The quarry needs gravel. Drive the face shovel up to the face and switch to WORK.",
+                "Lever 1/2 slides the stick, 3/4 turns the bucket, Q/E slews. Fill the bucket in the face.",
+                "Swing clear and press O to open the bottom door. Three buckets and the job is done."),
+        };
+    }
+}

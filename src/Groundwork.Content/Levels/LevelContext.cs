@@ -1,0 +1,12 @@
+namespace Groundwork.Content;
+
+/// <summary>What a level file builds on: the scene's machines, the site, the quarry and the paint.</summary>
+public sealed class LevelContext
+{
+    public Transform Root = null!;
+    public Palette Paint = null!;
+    public GameMachines Machines = null!;
+    public ConstructionSite Site = null!;
+    public QuarrySite Quarry = null!;
+    public TruckPrefab ParkedTruck = null!;
+}

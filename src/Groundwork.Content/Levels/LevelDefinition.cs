@@ -1,0 +1,12 @@
+namespace Groundwork.Content;
+
+/// <summary>One built level: its sub-missions, its briefing slides and its bonus rule.</summary>
+public sealed class LevelDefinition
+{
+    public MultiMission Level = null!;
+    public TextList Briefing = new();
+    public MenuMission.BonusTaskType Bonus = MenuMission.BonusTaskType.None;
+
+    /// <summary>Minutes for a time rule.</summary>
+    public int BonusContent;
+}

@@ -1,0 +1,66 @@
+namespace Groundwork.Content;
+
+/// <summary>The pieces a level is laid out with: start points, goal zones, route checkpoints and sub-missions.</summary>
+public static class LevelKit
+{
+    public static MultiMission Level(LevelContext ctx, string name)
+    {
+        var go = Shapes.Node(name, ctx.Root, Vector3.zero);
+        return go.AddComponent<MultiMission>();
+    }
+
+    public static TextList Slides(params string[] slides) => new() { textPart = slides };
+
+    public static Transform Point(MultiMission level, string name, Vector3 position, float yaw) =>
+        Shapes.Node(name, level.transform, position, new Vector3(0f, yaw, 0f)).transform;
+
+    public static Mission Sub(MissionManager.MissionType type, string key, int progress, Transform start, string description) =>
+        new() { missionType = type, key = key, progressToFinish = progress, positionStart = start, description = description };
+
+    /// <summary>A goal zone drawn as a tinted box on the ground, hidden until its sub-mission shows it.</summary>
+    public static FinishReached Finish(LevelContext ctx, MultiMission level, string name, Vector3 position, Vector3 size, string key,
+        bool stopPlayer = true, bool dig = false, string paint = "FinishZone")
+    {
+        var zone = Shapes.Zone(name, level.transform, position + new Vector3(0f, size.y * 0.5f, 0f), size);
+        Shapes.Box("Marking", zone.transform, new Vector3(0f, -size.y * 0.5f + 0.03f, 0f), new Vector3(size.x, 0.04f, size.z), ctx.Paint[paint]);
+        Shapes.Box("Column", zone.transform, new Vector3(0f, 0f, 0f), new Vector3(size.x * 0.96f, size.y, size.z * 0.96f), ctx.Paint[paint]);
+        var finish = zone.AddComponent<FinishReached>();
+        finish.missionKey = key;
+        finish.stopPlayer = stopPlayer;
+        finish.isDigTypeMission = dig;
+        zone.SetActive(false);
+        return finish;
+    }
+
+    /// <summary>Route gates in driving order, each a green arch over the road.</summary>
+    public static Transform Checkpoints(LevelContext ctx, MultiMission level, params Vector3[] gates)
+    {
+        var parent = Shapes.Node("Checkpoints", level.transform, Vector3.zero);
+        for (int i = 0; i < gates.Length; i++)
+        {
+            var gate = Shapes.Zone("Checkpoint " + i, parent.transform, gates[i] + new Vector3(0f, 2f, 0f), new Vector3(10f, 4f, 10f));
+            gate.AddComponent<Checkpoint>().checkpointIndex = i;
+            Shapes.Box("Ring", gate.transform, Vector3.zero, new Vector3(9f, 4f, 9f), ctx.Paint["Checkpoint"]);
+        }
+        parent.SetActive(false);
+        return parent.transform;
+    }
+
+    /// <summary>Shows <paramref name="objects"/> while the sub-mission runs and hides them when it ends.</summary>
+    public static Mission During(this Mission mission, params GameObject[] objects)
+    {
+        mission.objectsToActivate = objects;
+        mission.objectsToDeactivate = objects;
+        return mission;
+    }
+
+    public static Mission Goal(this Mission mission, Component goal, Transform? checkpoints = null)
+    {
+        mission.positionFinish = goal.transform;
+        mission.checkpoints = checkpoints;
+        return mission;
+    }
+
+    public static MultiMission.Bases Depot(LevelContext ctx, VehicleType parked, int buildingStage) =>
+        new() { basePoint = ctx.Site.Depot, currentTypes = parked, building = ctx.Site.Building, stage = buildingStage };
+}

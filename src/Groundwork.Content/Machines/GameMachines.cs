@@ -1,0 +1,39 @@
+namespace Groundwork.Content;
+
+/// <summary>Every machine of the game scene, built once and parked until a level activates one.</summary>
+public sealed class GameMachines
+{
+    public TrackedExcavatorPrefab Excavator = null!;
+    public QuarryExcavatorPrefab QuarryExcavator = null!;
+    public BucketWheelDiggerPrefab BucketWheel = null!;
+    public TruckPrefab Truck = null!;
+    public DumpTruckPrefab DumpTruck = null!;
+
+    public static GameMachines Build(Transform parent, Palette paint)
+    {
+        var m = new GameMachines
+        {
+            Excavator = TrackedExcavatorPrefab.Build(parent, paint),
+            QuarryExcavator = QuarryExcavatorPrefab.Build(parent, paint),
+            BucketWheel = BucketWheelDiggerPrefab.Build(parent, paint),
+            Truck = TruckPrefab.Build(parent, paint),
+            DumpTruck = DumpTruckPrefab.Build(parent, paint),
+        };
+        // Parked in a row at the depot until a level calls one up.
+        Vector3 depot = CityLayout.Site + new Vector3(4f, 0.3f, -26f);
+        GameObject[] roots = m.Roots;
+        for (int i = 0; i < roots.Length; i++)
+            roots[i].transform.position = depot + new Vector3(i * 7f - 14f, 0f, 0f);
+        return m;
+    }
+
+    public GameObject[] Roots => new[] { Excavator.Root, QuarryExcavator.Root, BucketWheel.Root, Truck.Root, DumpTruck.Root };
+
+    public Vehicle?[] Vehicles()
+    {
+        GameObject[] roots = Roots;
+        var vehicles = new Vehicle?[roots.Length];
+        for (int i = 0; i < roots.Length; i++) vehicles[i] = roots[i].GetComponent<Vehicle>();
+        return vehicles;
+    }
+}

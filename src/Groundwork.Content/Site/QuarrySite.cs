@@ -1,0 +1,43 @@
+namespace Groundwork.Content;
+
+/// <summary>
+/// The quarry block east of the site: a gravel floor, the quarry face that the shovel and the
+/// bucket-wheel digger cut, spoil heaps, and the marked dumping place for the big dump truck.
+/// </summary>
+public sealed class QuarrySite
+{
+    public GameObject Root = null!;
+    public DigArea Face = null!;
+    public GroundDrop DumpPlace = null!;
+    public Transform DumpPoint = null!;
+    public Transform FaceFront = null!;
+
+    public static QuarrySite Build(Transform parent, Palette paint)
+    {
+        var quarry = new QuarrySite { Root = Shapes.Node("Quarry", parent, CityLayout.Quarry) };
+        Transform t = quarry.Root.transform;
+        float half = CityLayout.BlockHalf;
+        Shapes.Box("Quarry Floor", t, new Vector3(0f, 0.004f, 0f), new Vector3(half * 2f, 0.008f, half * 2f), paint["Gravel"]);
+
+        Vector3 faceLocal = CityLayout.QuarryDigCentre - CityLayout.Quarry;
+        quarry.Face = DigArea.Build(t, "Quarry Face", faceLocal, CityLayout.QuarryDigPieces, paint, waitForBucket: false, material: "Gravel");
+        quarry.FaceFront = Shapes.Node("Face Front", t, faceLocal + new Vector3(0f, 0f, -15f)).transform;
+
+        // Terraced walls behind the face make it read as a pit cut into rock.
+        for (int k = 0; k < 3; k++)
+            Shapes.Solid("Quarry Wall", t, new Vector3(faceLocal.x, 1.5f + k * 3f, faceLocal.z + 10f + k * 4f), new Vector3(30f, 3f + k * 6f, 4f), paint[k % 2 == 0 ? "Gravel" : "Concrete"]);
+        Shapes.Box("Spoil Heap", t, new Vector3(-20f, 1.2f, 18f), new Vector3(8f, 2.4f, 7f), paint["Earth"], new Vector3(0f, 30f, 0f));
+        Shapes.Box("Spoil Heap Top", t, new Vector3(-20f, 2.8f, 18f), new Vector3(4.5f, 1.2f, 4f), paint["Earth"], new Vector3(0f, 50f, 0f));
+        Shapes.Box("Gravel Heap", t, new Vector3(22f, 1.0f, -24f), new Vector3(7f, 2f, 6f), paint["Gravel"], new Vector3(0f, 15f, 0f));
+
+        // The dumping place: a yellow-marked square and a berm behind it.
+        var dump = Shapes.Node("Dump Place", t, new Vector3(0f, 0f, -18f));
+        Shapes.Box("Dump Marking", dump.transform, new Vector3(0f, 0.012f, 0f), new Vector3(10f, 0.01f, 10f), paint["DumpZone"]);
+        Shapes.Box("Dump Berm", dump.transform, new Vector3(0f, 0.4f, -6.5f), new Vector3(11f, 0.8f, 1.5f), paint["Earth"]);
+        var zone = Shapes.Zone("Dump Trigger", dump.transform, new Vector3(0f, 1.5f, 0f), new Vector3(10f, 3f, 10f));
+        quarry.DumpPlace = zone.AddComponent<GroundDrop>();
+        quarry.DumpPlace.tagOfCollider = MachineKit.PlayerTag;
+        quarry.DumpPoint = dump.transform;
+        return quarry;
+    }
+}
