@@ -4,7 +4,7 @@ namespace Groundwork.Engine.Raylib;
 internal sealed unsafe class TerrainChunk
 {
     public const int Cells = 32;
-    public const int Levels = 4;
+    public const int Levels = 5;
 
     public readonly int X0, Z0, X1, Z1; // sample range, inclusive
     public Bounds LocalBounds;

@@ -13,6 +13,9 @@ internal sealed class TerrainDrawer
     // Trees come by the hundred: low-poly shapes keep them cheap.
     private static readonly Mesh TrunkMesh = PrimitiveMeshes.Cylinder(4);
     private static readonly Mesh CrownMesh = PrimitiveMeshes.Sphere(6, 4);
+    private static readonly Mesh FarCrownMesh = PrimitiveMeshes.Sphere(4, 3);
+    /// <summary>Beyond this a tree is only a coarse crown (its trunk is a few pixels).</summary>
+    private const float NearTreeDistance = 60f;
 
     public TerrainDrawer(SceneDrawer scene) => _scene = scene;
 
@@ -52,7 +55,7 @@ internal sealed class TerrainDrawer
             float d = Mathf.Sqrt(b.SqrDistance(cameraPosition));
             if (d > far) continue;
             // Triangles cost on the drawing thread under software GL: coarse soon.
-            int lod = d < chunkSpan * 0.5f ? 0 : d < chunkSpan * 1.25f ? 1 : d < chunkSpan * 2.5f ? 2 : 3;
+            int lod = d < chunkSpan * 0.5f ? 0 : d < chunkSpan * 1.25f ? 1 : d < chunkSpan * 2.5f ? 2 : d < chunkSpan * 5f ? 3 : 4;
             if (!chunk.Has(lod)) chunk.Build(lod, data, state.LayerColors, Color.white);
             _scene.DrawSingle(chunk.Mesh(lod), material, world, chunk.TriangleCount(lod));
         }
@@ -63,7 +66,7 @@ internal sealed class TerrainDrawer
         ReadOnlySpan<TreeInstance> trees = data.TreeSpan;
         if (trees.Length == 0) return;
         state.EnsureTreeKinds(data);
-        for (int k = 0; k < state.Kinds.Length; k++) state.Kinds[k].Count = 0;
+        for (int k = 0; k < state.Kinds.Length; k++) state.Kinds[k].Clear();
         Vector3 size = data.size;
         float limit2 = distance * distance;
         for (int i = 0; i < trees.Length; i++)
@@ -78,15 +81,17 @@ internal sealed class TerrainDrawer
             var centre = new Vector3(basePos.x, basePos.y + height * 0.5f, basePos.z);
             if ((centre - cameraPosition).sqrMagnitude > limit2) continue;
             if (!frustum.IntersectsSphere(centre, height * 0.6f)) continue;
-            tk.Add(basePos, hs, ws, tree.rotation);
+            tk.Add(basePos, hs, ws, tree.rotation, (centre - cameraPosition).sqrMagnitude > NearTreeDistance * NearTreeDistance);
         }
         GpuMesh trunk = _scene.Cache.Mesh(TrunkMesh, _scene.Frame);
         GpuMesh crown = _scene.Cache.Mesh(CrownMesh, _scene.Frame);
+        GpuMesh farCrown = _scene.Cache.Mesh(FarCrownMesh, _scene.Frame);
         for (int k = 0; k < state.Kinds.Length; k++)
         {
             TreeKind tk = state.Kinds[k];
             _scene.DrawInstances(trunk, tk.TrunkMaterial, tk.Trunks, tk.Count);
             _scene.DrawInstances(crown, tk.CrownMaterial, tk.Crowns, tk.Count);
+            _scene.DrawInstances(farCrown, tk.CrownMaterial, tk.FarCrowns, tk.FarCount);
         }
     }
 

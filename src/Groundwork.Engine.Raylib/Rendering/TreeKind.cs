@@ -5,8 +5,8 @@ internal sealed class TreeKind
 {
     public readonly Material TrunkMaterial, CrownMaterial;
     public readonly float TrunkHeight, CrownRadius;
-    public NumMatrix[] Trunks, Crowns;
-    public int Count;
+    public NumMatrix[] Trunks, Crowns, FarCrowns;
+    public int Count, FarCount;
 
     public TreeKind(TreePrototype prototype, int capacity)
     {
@@ -16,21 +16,31 @@ internal sealed class TreeKind
         CrownRadius = prototype.crownRadius;
         Trunks = new NumMatrix[Math.Max(4, capacity)];
         Crowns = new NumMatrix[Math.Max(4, capacity)];
+        FarCrowns = new NumMatrix[Math.Max(4, capacity)];
     }
 
-    public void Add(Vector3 basePos, float heightScale, float widthScale, float rotation)
+    public void Clear() => Count = FarCount = 0;
+
+    public void Add(Vector3 basePos, float heightScale, float widthScale, float rotation, bool far)
     {
         if (Count == Trunks.Length)
         {
             Array.Resize(ref Trunks, Count * 2);
             Array.Resize(ref Crowns, Count * 2);
         }
+        if (FarCount == FarCrowns.Length) Array.Resize(ref FarCrowns, FarCount * 2);
         float trunkH = TrunkHeight * heightScale, trunkW = 0.25f * widthScale * (TrunkHeight / 2.5f + 0.5f);
         float crownR = CrownRadius * widthScale;
         float cos = Mathf.Cos(rotation), sin = Mathf.Sin(rotation);
         // Cylinder is 2 high (centre at 0), sphere 1 across.
+        NumMatrix crown = Scaled(basePos + new Vector3(0f, trunkH + crownR * 0.7f, 0f), crownR * 2f, crownR * 2.2f, crownR * 2f, cos, sin);
+        if (far)
+        {
+            FarCrowns[FarCount++] = crown;
+            return;
+        }
         Trunks[Count] = Scaled(basePos + new Vector3(0f, trunkH * 0.5f, 0f), trunkW, trunkH * 0.5f, trunkW, cos, sin);
-        Crowns[Count] = Scaled(basePos + new Vector3(0f, trunkH + crownR * 0.7f, 0f), crownR * 2f, crownR * 2.2f, crownR * 2f, cos, sin);
+        Crowns[Count] = crown;
         Count++;
     }
 
