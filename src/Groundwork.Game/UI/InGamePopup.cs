@@ -8,6 +8,8 @@ namespace Groundwork.Game;
 /// </summary>
 public class InGamePopup : MonoBehaviour
 {
+    public const string PopupKey = "Popup";
+
     public TextMesh? text;
 
     /// <summary>Lifetime of a showing that gives none.</summary>
@@ -57,7 +59,9 @@ public class InGamePopup : MonoBehaviour
     /// <summary>Back to the pool: the popup waits there inactive for its next showing.</summary>
     private void GiveBack()
     {
-        gameObject.SetActive(false);
+        MonoPull? pool = MonoPull.Instance;
+        if (pool != null && pool.HasGroup(PopupKey)) pool.Return(gameObject, PopupKey);
+        else gameObject.SetActive(false);
     }
 
     /// <summary>Only the yaw, turned round, so the text reads upright from the camera.</summary>
