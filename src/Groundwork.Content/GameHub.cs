@@ -43,6 +43,7 @@ public static class GameHub
 
         int level = CheckStoredLevel(levels.Length);
         ApplyBonusRule(parts.Levels[level]);
+        foreach (var shown in parts.Levels[level].ShownFromStart) shown.SetActive(true);
 
         hub.AddComponent<Managers>();
         hub.SetActive(true);

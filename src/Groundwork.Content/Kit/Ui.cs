@@ -75,6 +75,9 @@ public static class Ui
         slider.handleRect = handleImage.rectTransform;
         slider.targetGraphic = handleImage;
         slider.direction = Slider.Direction.BottomToTop;
+        // Levers start hidden, so their spring never ran: at rest from the start, or a hidden
+        // lever would read as pulled and work its joint.
+        slider.value = ManipulatorScrollbar.RestValue;
         track.gameObject.AddComponent<ManipulatorScrollbar>();
         track.gameObject.AddComponent<VirtualAxisLever>().axisName = axis;
         Label("Caption", track.transform, new Vector2(0.5f, 0f), new Vector2(0f, -16f), new Vector2(110f, 24f), caption, 16);

@@ -14,12 +14,13 @@ public static class Level01DriveToSite
         var pad = LevelKit.Finish(ctx, level, "Site Pad", new Vector3(-12f, 0f, -22f), new Vector3(8f, 4f, 10f), Key);
         level.multiMission = new[]
         {
-            LevelKit.Sub(MissionManager.MissionType.Truck, Key, 1, start, "Drive to the site").Goal(pad, gates).During(pad.gameObject, gates.gameObject),
+            LevelKit.Sub(MissionManager.MissionType.Truck, Key, 1, start, "Drive to the site").Goal(pad, gates).During(pad.gameObject),
         };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 0) };
         return new LevelDefinition
         {
             Level = level,
+            ShownFromStart = new[] { gates.gameObject },
             Briefing = LevelKit.Slides(
                 "Welcome to Groundwork Construction! Your first job: bring the tipper truck to our new site.",
                 "Drive through the green gates along the street. W/S or the pedals drive, A/D or the arrows steer.",

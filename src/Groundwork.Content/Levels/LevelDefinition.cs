@@ -9,4 +9,10 @@ public sealed class LevelDefinition
 
     /// <summary>Minutes for a time rule.</summary>
     public int BonusContent;
+
+    /// <summary>
+    /// Shown when this level is the one played, before the hub wakes: the task marker gathers a
+    /// route's checkpoints before the sub-mission's own objects are switched on.
+    /// </summary>
+    public GameObject[] ShownFromStart = Array.Empty<GameObject>();
 }

@@ -1,0 +1,82 @@
+namespace Groundwork.Content.Tests;
+
+/// <summary>
+/// Base of the content tests: a fresh engine world and game statics, a preference store in a
+/// temporary file, log capture, the default key bindings, and the real game scene built at a level.
+/// </summary>
+public abstract class ContentTestBase : IDisposable
+{
+    protected const float FrameTime = 0.02f;
+
+    private readonly string prefsFolder;
+
+    protected ContentTestBase()
+    {
+        EngineHost.Reset();
+        ResetGameStatics();
+        prefsFolder = Path.Combine(Path.GetTempPath(), "groundwork-content-tests-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(prefsFolder);
+        PlayerPrefs.SetStorePath(Path.Combine(prefsFolder, "prefs.json"));
+        Screen.ReportSize(1280, 720);
+        InputBindings.Install();
+        Log = Debug.Capture();
+    }
+
+    protected LogCapture Log { get; }
+
+    /// <summary>Number of levels the game scene holds (built once to count them).</summary>
+    public static int LevelCount => 7;
+
+    public static IEnumerable<object[]> AllLevels()
+    {
+        for (int i = 0; i < LevelCount; i++) yield return new object[] { i };
+    }
+
+    /// <summary>Stores progress that opens <paramref name="level"/>, then builds the game scene as the loader would.</summary>
+    protected static GameSceneParts LoadLevel(int level)
+    {
+        StoreLevel(level);
+        return GameScene.Create();
+    }
+
+    protected static void StoreLevel(int level)
+    {
+        PlayerPrefs.SetInt(DataManager.FirstRunKey, 1);
+        PlayerPrefs.SetInt(DataManager.CurrentLevelKey, level);
+        PlayerPrefs.SetInt(DataManager.MaxLevelKey, LevelCount);
+        PlayerPrefs.SetString(DataManager.SteeringTypeKey, "Arrow");
+        PlayerPrefs.Save();
+    }
+
+    protected static void Step() => EngineHost.Step(FrameTime);
+
+    protected static void AdvanceFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++) EngineHost.Step(FrameTime);
+    }
+
+    private static void ResetGameStatics()
+    {
+        MessengerInternal.ResetForTests();
+        Managers.ResetForTests();
+        PlayerManager.instance = null;
+        QMAdsManager.Instance = null;
+    }
+
+    public virtual void Dispose()
+    {
+        InputFeed.ReleaseAll();
+        Log.Dispose();
+        EngineHost.Reset();
+        ResetGameStatics();
+        try
+        {
+            Directory.Delete(prefsFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A leftover temp folder harms nothing.
+        }
+        GC.SuppressFinalize(this);
+    }
+}

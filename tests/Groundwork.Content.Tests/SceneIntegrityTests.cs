@@ -1,0 +1,146 @@
+namespace Groundwork.Content.Tests;
+
+/// <summary>Lint passes over the real game scene: machines, counted keys, HUD records, a clean log.</summary>
+public class SceneIntegrityTests : ContentTestBase
+{
+    [Fact]
+    public void The_scene_holds_as_many_levels_and_briefings_as_the_tests_walk()
+    {
+        var parts = LoadLevel(0);
+        Assert.Equal(LevelCount, parts.Levels.Length);
+        Assert.Equal(LevelCount, Managers.Missions!.missions.Length);
+        Assert.Equal(LevelCount, Managers.Text!.missionText.Length);
+        foreach (var level in parts.Levels)
+        {
+            Assert.NotEmpty(level.Briefing.textPart);
+            Assert.NotEmpty(level.Level.multiMission);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Every_sub_mission_names_a_machine_of_the_scene(int level)
+    {
+        var parts = LoadLevel(level);
+        foreach (var mission in parts.Levels[level].Level.multiMission)
+        {
+            Assert.True(MissionManager.TryGetVehicle(mission.missionType, out var type), mission.description + " names no machine");
+            var machine = Managers.Game!.FindVehicle(type);
+            Assert.True(machine != null, mission.description + ": no " + type + " in the scene");
+            Assert.True(machine!.CompareTag(MachineKit.PlayerTag), type + " is not tagged as the player's");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Every_counted_key_has_a_producer_in_its_level(int level)
+    {
+        var parts = LoadLevel(level);
+        var definition = parts.Levels[level];
+        VehicleType active = VehicleType.None;
+        var first = definition.Level.multiMission[0].missionType;
+        foreach (var mission in definition.Level.multiMission)
+        {
+            // A later sub-mission of the first one's type keeps the machine in use.
+            if (mission.missionType != first || active == VehicleType.None)
+                MissionManager.TryGetVehicle(mission.missionType, out active);
+            var producers = Producers(parts, definition.Level, active);
+            Assert.True(producers.Contains(mission.key), "Level " + (level + 1) + " '" + mission.description + "' counts '" + mission.key +
+                "', which nothing produces; producers: " + string.Join(", ", producers));
+            Assert.True(mission.progressToFinish > 0);
+        }
+    }
+
+    /// <summary>Keys that zones of the level, ground pieces and the given machine's tools report.</summary>
+    private static HashSet<string> Producers(GameSceneParts parts, MultiMission level, VehicleType machine)
+    {
+        var keys = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var finish in level.GetComponentsInChildren<FinishReached>(true)) keys.Add(finish.missionKey);
+        foreach (var piece in Object.FindObjectsOfType<GroundSmooth>(true)) keys.Add(piece.key);
+        foreach (var hole in Object.FindObjectsOfType<FillHole>(true)) keys.Add(hole.missionKey);
+        var root = Managers.Game!.FindVehicle(machine);
+        if (root != null)
+        {
+            foreach (var scoop in root.GetComponentsInChildren<ScoopController>(true))
+            {
+                keys.Add(scoop.keyEmptyScoop);
+                // Earth over a truck counts only if a truck bed listens for this bucket.
+                foreach (var bed in Object.FindObjectsOfType<EarthDelivered>(true))
+                    if (bed.scoopController == scoop) keys.Add(scoop.keyOverTruckGround);
+            }
+            var container = root.GetComponent<TruckBigContainerController>();
+            if (container != null && Object.FindObjectsOfType<GroundDrop>(true).Any(d => d.truckController == container))
+                foreach (var mission in level.multiMission)
+                    if (mission.key.Contains(TruckBigContainerController.EmptyContainerKey, StringComparison.Ordinal)) keys.Add(mission.key);
+        }
+        return keys;
+    }
+
+    [Fact]
+    public void Every_machine_has_an_interface_with_the_records_its_regime_button_asks_for()
+    {
+        var parts = LoadLevel(0);
+        foreach (var vehicle in parts.Machines.Vehicles())
+        {
+            Assert.True(parts.Hud.Interfaces.TryGetValue(vehicle!.typeOfVehicle, out var ui), vehicle.typeOfVehicle + " has no controls");
+            Assert.NotEmpty(ui!.driveInterfaces);
+            Assert.All(ui.driveInterfaces, d => Assert.All(d.driveParts, p => Assert.NotNull(p)));
+            bool hasRegimeButton = ui.GetComponentInChildren<SwitchRegimeButton>(true) != null;
+            // SwitchRegime(0) shows record 0 of the other regime.
+            if (hasRegimeButton) Assert.NotEmpty(ui.nonDriveInterfaces);
+            Assert.All(ui.nonDriveInterfaces, n => Assert.All(n.nonDriveParts, p => Assert.NotNull(p)));
+        }
+    }
+
+    [Fact]
+    public void Every_lever_and_joint_the_machine_controllers_read_is_wired()
+    {
+        var parts = LoadLevel(0);
+        var ex = parts.Machines.Excavator.Controller;
+        Assert.All(new object?[] { ex.holeArm, ex.smallArm, ex.scoop, ex.tower, ex.holeArmControls, ex.smallArmControls, ex.scoopControls, ex.hydraulicSound, ex.leftTrack, ex.rightTrack }, Assert.NotNull);
+        var q = parts.Machines.QuarryExcavator.Controller;
+        Assert.All(new object?[] { q.smallArm, q.scoop, q.tower, q.smallArmControls, q.scoopControls, q.hydraulicSound }, Assert.NotNull);
+        var c = parts.Machines.DumpTruck.Container;
+        Assert.All(new object?[] { c.ContainerControls, c.Container_t, c.Container_door_t, c.Cylinder_t, c.AnchorOnCar, c.AnchorOnContainer, c.line, c.Contains }, Assert.NotNull);
+        var w = parts.Machines.BucketWheel.Wheel;
+        Assert.NotNull(w.Scoop);
+        Assert.NotNull(w.ScoopeCollider);
+        foreach (var scoop in new[] { parts.Machines.Excavator.Scoop, parts.Machines.QuarryExcavator.Scoop })
+            Assert.All(new object?[] { scoop.scoop, scoop.excavator, scoop.ground, scoop.groundEffect, scoop.scoopDoor }, Assert.NotNull);
+        foreach (var root in parts.Machines.Roots)
+        {
+            Assert.NotNull(root.GetComponent<VehicleController>());
+            Assert.NotEmpty(root.GetComponentsInChildren<VehicleWheel>(true));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void A_level_runs_300_frames_without_an_error(int level)
+    {
+        var parts = LoadLevel(level);
+        AdvanceFrames(300);
+        Assert.Empty(Log.Errors);
+        // Left alone, nothing wins or loses a level by itself (a hidden lever must read as at rest).
+        Assert.False(parts.Hud.WinPanel.activeSelf || parts.Hud.LosePanel.activeSelf, "the level ended with nobody playing");
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal(level, Managers.Missions!.currentMission);
+        Assert.NotNull(Managers.Player!.player);
+        Assert.True(Managers.Player.player!.activeSelf);
+        Assert.Same(parts.Levels[level].Level, Managers.Missions.thisMultiMission);
+    }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(-3)]
+    [InlineData(4000)]
+    public void A_stored_level_the_scene_does_not_have_opens_the_first_level_with_a_warning(int stored)
+    {
+        var parts = LoadLevel(stored);
+        Step();
+        Assert.Equal(0, Managers.Missions!.currentMission);
+        Assert.Same(parts.Levels[0].Level, Managers.Missions.thisMultiMission);
+        Assert.True(Log.Contains("is not one of the " + LevelCount + " levels"), "no warning about the stored level");
+        Assert.Empty(Log.Errors);
+    }
+}
