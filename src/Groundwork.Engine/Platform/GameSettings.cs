@@ -52,7 +52,8 @@ public sealed partial class GameSettings
         new("vsync", true, static s => s.vsync, static (s, v) => s.vsync = v);
 
     public static readonly IntSetting Msaa =
-        new("msaa", 4, 0, 8, static s => s.msaa, static (s, v) => s.msaa = v, [0, 2, 4, 8]);
+        // Off by default: 4x multisampling halves the frame rate on software GL; the option stays.
+        new("msaa", 0, 0, 8, static s => s.msaa, static (s, v) => s.msaa = v, [0, 2, 4, 8]);
 
     /// <summary>Every plain value of the file, in the order it is written.</summary>
     public static readonly SettingDefinition[] Definitions =
