@@ -1,0 +1,92 @@
+namespace Groundwork.Game.Tests.Traffic;
+
+/// <summary>The builders together: a street grid, a pool of the car models, and traffic driving it.</summary>
+public class CityTrafficTests : GameTestBase
+{
+    private static readonly float[] Lines = { -90f, 0f, 90f };
+
+    private static WaypointGraph Grid() => new WaypointGraphBuilder().AddGrid(Lines, Lines, 0f).Build();
+
+    [Fact]
+    public void The_grid_gets_lanes_both_ways_linked_through_junctions_and_lights_that_take_turns()
+    {
+        WaypointGraph graph = Grid();
+
+        Assert.All(graph.Nodes, n =>
+        {
+            Assert.True(n.CompareTag("Node"));
+            Assert.NotEmpty(n.GetComponent<Waypoint>()!.possibleNodes);
+        });
+        // The middle junction has four approaches, the side ones three, the corners none.
+        Assert.Equal(4 + 4 * 3, graph.TrafficNodes.Count);
+        foreach (Waypoint stop in graph.TrafficNodes)
+        {
+            bool alongZ = MathF.Abs(stop.transform.forward.z) > 0.5f;
+            Assert.Equal(alongZ, stop.redLight);
+            Assert.NotNull(stop.trafficLight);
+            // A turn leaves into every other street of the junction, never straight back.
+            Assert.All(stop.possibleNodes, next => Assert.True(Vector3.Dot(next!.transform.forward, stop.transform.forward) > -0.5f));
+        }
+        Assert.NotEmpty(graph.SpawnNodes);
+        AdvanceFrames(60);
+        Assert.All(graph.TrafficNodes, stop => Assert.Equal(MathF.Abs(stop.transform.forward.z) < 0.5f, stop.redLight));
+    }
+
+    [Fact]
+    public void Traffic_of_every_model_drives_the_grid_on_its_lanes()
+    {
+        WaypointGraph graph = Grid();
+        TrafficScene.Slab("Road", TrafficScene.RoadLayer, Vector3.zero, side: 400f);
+        var player = new GameObject("Player Machine") { tag = "Player" };
+        var players = player.AddComponent<PlayerManager>();
+        players.player = player;
+        Managers.Player = players;
+
+        var poolRoot = new GameObject("Pool");
+        string[] keys = { "Saloon", "Taxi", "Van", "Bus" };
+        foreach (string key in keys)
+        {
+            var group = new GameObject(key);
+            group.transform.SetParent(poolRoot.transform, false);
+            GameObject model = key switch
+            {
+                "Saloon" => CarModels.Saloon(CarModels.SaloonColours[0], group.transform),
+                "Taxi" => CarModels.Taxi(group.transform),
+                "Van" => CarModels.Van(CarModels.SaloonColours[2], group.transform),
+                _ => CarModels.Bus(group.transform),
+            };
+            model.SetActive(false);
+        }
+        var bots = new GameObject("Traffic").AddComponent<BotController>();
+        bots.pull = poolRoot.AddComponent<MonoPull>();
+        bots.spawnNodeTransforms = graph.SpawnNodes.ToArray();
+        bots.layer_mask = 1 << TrafficScene.RoadLayer;
+        bots.min_spawn_radius = 30f;
+        bots.max_spawn_radius = 150f;
+        bots.destroy_radius_sqr = 1e6f;
+        bots.max_objects = 12;
+        bots.respawn_cd = 0.5f;
+        bots.setOfBot = new[] { new BotSet { objectWithAllowedLayer = new GameObject("Road Kind") { layer = TrafficScene.RoadLayer }, keys = keys } };
+        Managers.Bots = bots;
+        bots.Initialize();
+
+        AdvanceFrames(500);
+        var before = bots.objects_spawned.ToDictionary(n => n.obj, n => n.position);
+        AdvanceFrames(1500);
+
+        Assert.Equal(12, bots.objects_spawned.Count);
+        Assert.Empty(Log.Errors);
+        int moved = 0;
+        foreach (BotController.NPCNode car in bots.objects_spawned)
+        {
+            Assert.True(car.obj.activeSelf);
+            Vector3 p = car.position;
+            // Within a lane's width of some street centre line, on the road.
+            float nearestLine = Lines.Min(l => MathF.Min(MathF.Abs(p.x - l), MathF.Abs(p.z - l)));
+            Assert.InRange(nearestLine, 0f, 6f);
+            Assert.Equal(0f, p.y, 1);
+            if (before.TryGetValue(car.obj, out Vector3 was) && Vector3.Distance(was, p) > 20f) moved++;
+        }
+        Assert.True(moved >= bots.objects_spawned.Count / 2, moved + " cars moved");
+    }
+}
