@@ -2,9 +2,10 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// One voice of crash sounds for breaking scenery: a random clip per break, and while it plays
-/// further breaks stay silent, so a pile-up doesn't turn into noise.
+/// further breaks stay silent, so a pile-up doesn't turn into noise. Breaking scenery finds it in
+/// the scene and calls it for each piece it sheds.
 /// </summary>
-public class DestroyAudio : MonoBehaviour
+public class DestroyAudio : MonoBehaviour, IImpactSoundPlayer
 {
     public AudioClip?[] clips = Array.Empty<AudioClip?>();
 
@@ -31,4 +32,6 @@ public class DestroyAudio : MonoBehaviour
     }
 
     public void Clear() => isClear = true;
+
+    void IImpactSoundPlayer.PlayImpactSound() => Play();
 }

@@ -16,6 +16,8 @@ public class DeactivateDestroy : MonoBehaviour
                 destructible.enabled = false;
             foreach (Rigidbody body in root.GetComponentsInChildren<Rigidbody>(true))
                 body.isKinematic = true;
+            foreach (MeshImpactDeformer deformer in root.GetComponentsInChildren<MeshImpactDeformer>(true))
+                Destroy(deformer);
         }
     }
 }

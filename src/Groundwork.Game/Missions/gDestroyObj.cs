@@ -11,6 +11,9 @@ public class gDestroyObj : MonoBehaviour
     private const string BrokenTag = "destrbrick";
     private const float ReportDelay = 0.5f;
 
+    // A deformable piece is thrown harder, so that its fall breaks bits off it.
+    private const float DeformableThrow = 5f;
+
     public string breakObjTag = string.Empty;
 
     /// <summary>Impact speed that must be exceeded to break the object.</summary>
@@ -35,10 +38,12 @@ public class gDestroyObj : MonoBehaviour
         if (rb is null || !rb.isKinematic) return;
 
         if (isQuestTarget) Invoke(nameof(SetMissionDone), ReportDelay);
+        MeshImpactDeformer? deformer = GetComponent<MeshImpactDeformer>();
         rb.isKinematic = false;
-        rb.velocity = hit;
+        rb.velocity = deformer is not null ? hit * DeformableThrow : hit;
         gameObject.tag = BrokenTag;
         gameObject.layer = 0;
+        if (deformer is not null) deformer.enabled = true;
 
         BonusMissionController? bonus = FindObjectOfType<BonusMissionController>();
         if (bonus is not null) bonus.CautionFall();

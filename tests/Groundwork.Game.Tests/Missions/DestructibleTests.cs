@@ -4,7 +4,7 @@ public sealed class DestructibleTests : GameTestBase
 {
     private const float HitSpeed = 6f;
 
-    private static gDestroyObj Brick(string name, Vector3 position, float force, Transform? parent = null)
+    private static gDestroyObj Brick(string name, Vector3 position, float force, Transform? parent = null, bool deformable = false)
     {
         var go = new GameObject(name) { layer = 5 };
         go.transform.position = position;
@@ -15,7 +15,25 @@ public sealed class DestructibleTests : GameTestBase
         var brick = go.AddComponent<gDestroyObj>();
         brick.breakObjTag = "Player";
         brick.force = force;
+        if (deformable)
+        {
+            // As breakable buildings are prepared: a disabled chipping deformer on a real mesh.
+            go.GetComponent<MeshFilter>()!.sharedMesh = PrimitiveMeshes.Cube();
+            var deformer = go.AddComponent<MeshImpactDeformer>();
+            deformer.enabled = false;
+            deformer.cacheDataOnLoad = true;
+            deformer.impactShape = ImpactShape.Flat;
+            deformer.impactType = ImpactType.Fracture;
+            deformer.forceResistance = 0.1f;
+        }
         return brick;
+    }
+
+    private static void StepUntilBroken(gDestroyObj brick)
+    {
+        int frames = 0;
+        while (brick.CompareTag("Brick") && frames++ < 50) Step();
+        Assert.Equal("destrbrick", brick.tag);
     }
 
     /// <summary>Sends a body with the tag at the brick from 3 m away and runs until well after the hit.</summary>
@@ -43,6 +61,38 @@ public sealed class DestructibleTests : GameTestBase
         Assert.Equal(breaks ? 0 : 5, brick.gameObject.layer);
     }
 
+    [Theory]
+    [InlineData(false, 1f)]
+    [InlineData(true, 5f)]
+    public void A_broken_brick_flies_off_with_the_hit_five_times_faster_when_it_can_chip_and_starts_chipping(bool deformable, float factor)
+    {
+        var brick = Brick("Brick", Vector3.zero, 1f, deformable: deformable);
+        Step();
+        MissionProps.Coaster("Rammer", "Player", new Vector3(-1.5f, 0f, 0f), new Vector3(HitSpeed, 0f, 0f));
+
+        StepUntilBroken(brick);
+
+        Vector3 velocity = brick.GetComponent<Rigidbody>()!.velocity;
+        Assert.InRange(velocity.x, HitSpeed * factor * 0.9f, HitSpeed * factor * 1.1f);
+        if (deformable) Assert.True(brick.GetComponent<MeshImpactDeformer>()!.enabled);
+    }
+
+    [Fact]
+    public void A_chipping_brick_sounds_the_crash_voice_of_the_scene_when_a_piece_comes_off()
+    {
+        var voice = new GameObject("DestroyAudio").AddComponent<DestroyAudio>();
+        voice.clips = [AudioClip.Create("crash", 1500, 1, 1000, false)];
+        var brick = Brick("Brick", Vector3.zero, 1f, deformable: true);
+        Step();
+        var deformer = brick.GetComponent<MeshImpactDeformer>()!;
+        deformer.enabled = true;
+
+        Assert.True(deformer.ApplyImpact(new Vector3(-0.5f, 0f, 0f), new Vector3(HitSpeed, 0f, 0f)));
+
+        Assert.False(voice.isVoiceFree);
+        Assert.NotNull(GameObject.Find("Brick piece"));
+    }
+
     [Fact]
     public void A_quest_brick_reports_its_key_half_a_second_after_it_breaks()
     {
@@ -53,9 +103,7 @@ public sealed class DestructibleTests : GameTestBase
         Step();
         MissionProps.Coaster("Rammer", "Player", new Vector3(-1.5f, 0f, 0f), new Vector3(HitSpeed, 0f, 0f));
 
-        int frames = 0;
-        while (brick.CompareTag("Brick") && frames++ < 50) Step();
-        Assert.Equal("destrbrick", brick.tag);
+        StepUntilBroken(brick);
         Assert.True(brick.GetComponent<Rigidbody>()!.velocity.magnitude > 1f);
         AdvanceFrames(20);
         Assert.Empty(actions.Actions);
@@ -84,7 +132,7 @@ public sealed class DestructibleTests : GameTestBase
     public void Inert_scenery_cannot_be_knocked_down()
     {
         var level = new GameObject("Level");
-        var brick = Brick("Brick", Vector3.zero, 1f, level.transform);
+        var brick = Brick("Brick", Vector3.zero, 1f, level.transform, deformable: true);
         brick.GetComponent<Rigidbody>()!.isKinematic = false;
         brick.GetComponent<Rigidbody>()!.useGravity = false;
         level.AddComponent<DeactivateDestroy>().Objects = [level, null];
@@ -94,6 +142,7 @@ public sealed class DestructibleTests : GameTestBase
         Ram(brick, "Player");
 
         Assert.False(brick.enabled);
+        Assert.Null(brick.GetComponent<MeshImpactDeformer>());
         Assert.True(brick.GetComponent<Rigidbody>()!.isKinematic);
         Assert.Equal("Untagged", brick.tag);
     }
