@@ -31,7 +31,7 @@ public static class GameScene
         var machines = new GameObject("Machines").transform;
         parts.Machines = GameMachines.Build(machines, paint);
         parts.ParkedTruck = TruckPrefab.Parked(parts.Site.Depot.transform, paint, "Parked Truck", parts.Machines.Excavator.Scoop);
-        parts.ParkedTruck.Root.transform.SetPositionAndRotation(new Vector3(1.5f, 0f, 1f), Quaternion.identity);
+        parts.ParkedTruck.Root.transform.SetPositionAndRotation(new Vector3(0.5f, 0f, -2.7f), Quaternion.identity);
         parts.Site.Depot.StaticVehicles = new[]
         {
             new BaseScript.StaticVehicle { name = "Parked Truck", prefab = parts.ParkedTruck.Root, type = VehicleType.Truck },

@@ -101,10 +101,12 @@ public sealed class TrackedExcavatorPrefab
         p.Controller.speedOfScoop = 45f;
         p.Controller.holeArmMinAngle = -30f;
         p.Controller.holeArmMaxAngle = 25f;
-        p.Controller.smallArmMinAngle = -35f;
+        // The bucket counts as tipped open whenever its teeth point back at the machine, so the
+        // joints together never curl it past straight down.
+        p.Controller.smallArmMinAngle = -10f;
         p.Controller.smallArmMaxAngle = 45f;
-        p.Controller.scoopMinAngle = -90f;
-        p.Controller.scoopMaxAngle = 75f;
+        p.Controller.scoopMinAngle = -45f;
+        p.Controller.scoopMaxAngle = 80f;
 
         MachineKit.CameraMounts(p.Root, 9f, 3f, new Vector3(-0.75f, 2.7f, 0.6f), 14f, 7f);
         p.Root.GetComponent<Vehicle>()!.cameraSettings = new VehicleCameraSettings { distance = 14f, height = 9f, minDistance = 8f, maxDistance = 40f };

@@ -21,7 +21,7 @@ public sealed class TruckPrefab
         var box = p.Root.AddComponent<BoxCollider>();
         box.center = new Vector3(0f, 1.4f, 0f);
         box.size = new Vector3(2.5f, 1.8f, 8f);
-        var zone = Shapes.Zone("Bed Zone", p.Root.transform, new Vector3(0f, 3.2f, -1.3f), new Vector3(2.6f, 2.4f, 5f));
+        var zone = Shapes.Zone("Bed Zone", p.Root.transform, new Vector3(0f, 4.4f, -1.3f), new Vector3(3f, 4.8f, 5.4f));
         p.BedZone = zone.AddComponent<EarthDelivered>();
         p.BedZone.scoopController = bucket;
         p.BedZone.tagOfCollider = TrackedExcavatorPrefab.ScoopTag;
