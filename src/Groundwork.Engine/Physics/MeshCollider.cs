@@ -87,7 +87,7 @@ public class MeshCollider : Collider
             return true;
         }
         PhysicsWorld.GraceContacts(this);
-        PhysicsWorld.WakeAround(existing, before);
+        PhysicsWorld.WakeOnRefilledGround(existing, before);
         return true;
     }
 

@@ -54,7 +54,7 @@ public class TerrainCollider : Collider
             return true;
         }
         PhysicsWorld.GraceContacts(this);
-        PhysicsWorld.WakeAround(existing, before);
+        PhysicsWorld.WakeOnRefilledGround(existing, before);
         return true;
     }
 

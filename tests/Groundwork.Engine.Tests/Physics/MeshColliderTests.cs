@@ -76,6 +76,93 @@ public class MeshColliderTests : EngineTestBase
         Assert.InRange(crate.transform.position.y, 0.5f - 0.25f - 0.03f, 0.5f - 0.25f + 0.03f);
     }
 
+    private static int VertexAt(int x, int z) => (z + Cells / 2) * (Cells + 1) + x + Cells / 2;
+
+    private static void Refill(MeshCollider collider, Mesh mesh, Vector3[] vertices)
+    {
+        mesh.vertices = vertices;
+        collider.sharedMesh = null;
+        collider.sharedMesh = mesh;
+    }
+
+    private static float HeightAt(float x, float z, int layer) =>
+        Physics.Raycast(new Vector3(x, 50f, z), Vector3.down, out RaycastHit hit, 100f, 1 << layer) ? hit.point.y : float.NaN;
+
+    // Refills with the same triangles redo only what moved; the ground must match one built afresh.
+    [Theory]
+    [InlineData("all moved sideways")]
+    [InlineData("one corner raised")]
+    [InlineData("one vertex pushed sideways inside the piece")]
+    [InlineData("collapsed triangle opens")]
+    [InlineData("triangle collapses")]
+    public void A_refill_with_the_same_triangles_matches_a_ground_built_afresh(string edit)
+    {
+        Mesh mesh = Grid(0f);
+        var vertices = mesh.vertices;
+        int corner = VertexAt(0, 0);
+        if (edit == "collapsed triangle opens")
+        {
+            vertices[corner] = vertices[VertexAt(1, 0)]; // one triangle of the cell has no area and is left out
+            mesh.vertices = vertices;
+        }
+        var collider = new GameObject("Dig site") { layer = 8 }.AddComponent<MeshCollider>();
+        collider.sharedMesh = mesh;
+
+        switch (edit)
+        {
+            case "all moved sideways":
+                for (int i = 0; i < vertices.Length; i++) vertices[i].x += 20f;
+                break;
+            case "one vertex pushed sideways inside the piece":
+                vertices[corner] = new Vector3(-3f, 1f, 0.5f);
+                break;
+            case "triangle collapses":
+                vertices[VertexAt(1, 0)].y = 1f;
+                vertices[corner] = vertices[VertexAt(1, 0)];
+                break;
+            default:
+                vertices[corner] = new Vector3(0f, 1f, 0f);
+                break;
+        }
+        var before = new List<float>();
+        for (float x = -6f; x <= 26f; x += 0.25f)
+        for (float z = -6f; z <= 6f; z += 0.25f)
+            before.Add(HeightAt(x + 0.01f, z + 0.02f, 8));
+        mesh.vertices = vertices;
+        collider.sharedMesh = null;
+        collider.sharedMesh = mesh;
+        new GameObject("Built afresh") { layer = 9 }.AddComponent<MeshCollider>().sharedMesh = mesh;
+
+        int probe = 0, changed = 0;
+        for (float x = -6f; x <= 26f; x += 0.25f)
+        for (float z = -6f; z <= 6f; z += 0.25f)
+        {
+            float refilled = HeightAt(x + 0.01f, z + 0.02f, 8);
+            Assert.Equal(HeightAt(x + 0.01f, z + 0.02f, 9), refilled);
+            if (!refilled.Equals(before[probe++])) changed++;
+        }
+        Assert.True(changed > 0, "the edit moved the ground");
+    }
+
+    [Fact]
+    public void Digging_one_vertex_wakes_a_body_resting_on_the_far_side_of_a_triangle_it_belongs_to()
+    {
+        var ground = new GameObject("Dig site") { layer = 8 };
+        Mesh mesh = Grid(0f);
+        var collider = ground.AddComponent<MeshCollider>();
+        collider.sharedMesh = mesh;
+        var ball = PhysicsScene.Ball("Ball", new Vector3(0.3f, 1f, 0.3f));
+        AdvanceSeconds(1.5f);
+        Assert.True(ball.GetComponent<Rigidbody>()!.IsSleeping(), "the ball settles");
+
+        var vertices = mesh.vertices;
+        vertices[VertexAt(0, 1)].y = -1f; // 0.76 m from the ball, beyond its reach, a corner of its triangle
+        Refill(collider, mesh, vertices);
+        AdvanceSeconds(1f);
+
+        Assert.True(ball.transform.position.y < 0.4f, "the ball follows the tilted triangle instead of sleeping in the air");
+    }
+
     [Theory]
     [InlineData(0f, 0f)]     // on a vertex shared by six triangles
     [InlineData(0.5f, 0.5f)] // on the diagonal edge

@@ -20,6 +20,7 @@ internal sealed partial class GroundMeshShape : RigidBodyShape
     private const float DegenerateAreaSq = 1e-12f;
 
     private JVector[] vertices = [];
+    private JVector[] staged = [];     // filled by the collider, taken over by Commit
     private int[] triangles = [];      // three vertex indices per kept triangle
     private JVector[] normals = [];
     private int triangleCount;
@@ -46,16 +47,25 @@ internal sealed partial class GroundMeshShape : RigidBodyShape
     /// <summary>Vertex buffer to fill (body-local) before <see cref="Commit"/>.</summary>
     internal Span<JVector> VertexBuffer(int count)
     {
-        if (vertices.Length < count) vertices = new JVector[count];
-        return vertices.AsSpan(0, count);
+        if (staged.Length < count) staged = new JVector[count];
+        return staged.AsSpan(0, count);
     }
 
     /// <summary>
     /// Takes the triangles over the filled vertex buffer. Degenerate triangles and indices out of
-    /// range are skipped; returns the number kept. Allocates only when the mesh grows.
+    /// range are skipped; returns the number kept. Allocates only when the mesh grows. With the
+    /// same triangles as last time only what moved is worked out again (a dig step).
     /// </summary>
     internal int Commit(int vertexCount, ReadOnlySpan<int> indices, bool mirrored)
     {
+        if (SameTopology(vertexCount, indices, mirrored) && TryRefill(vertexCount)) return triangleCount;
+        return CommitAll(vertexCount, indices, mirrored);
+    }
+
+    private int CommitAll(int vertexCount, ReadOnlySpan<int> indices, bool mirrored)
+    {
+        if (vertices.Length < vertexCount) vertices = new JVector[vertexCount];
+        staged.AsSpan(0, vertexCount).CopyTo(vertices);
         int maxTriangles = indices.Length / 3;
         if (triangles.Length < maxTriangles * 3) triangles = new int[maxTriangles * 3];
         if (normals.Length < maxTriangles) normals = new JVector[maxTriangles];
@@ -65,6 +75,14 @@ internal sealed partial class GroundMeshShape : RigidBodyShape
             featureCapacity = Math.Max(maxTriangles, 1);
             firstFeatureId = World.RequestId(featureCapacity).Item1;
         }
+
+        if (referenced.Length < vertexCount)
+        {
+            referenced = new bool[vertexCount];
+            moved = new bool[vertexCount];
+        }
+        Array.Clear(referenced, 0, vertexCount);
+        bool dropped = false;
 
         int kept = 0;
         var min = new JVector(float.MaxValue);
@@ -77,7 +95,12 @@ internal sealed partial class GroundMeshShape : RigidBodyShape
             JVector a = vertices[ia], b = vertices[ib], c = vertices[ic];
             JVector n = JVector.Cross(b - a, c - a);
             float lenSq = n.LengthSquared();
-            if (!(lenSq > DegenerateAreaSq)) continue; // also rejects NaN
+            if (!(lenSq > DegenerateAreaSq)) // also rejects NaN
+            {
+                dropped = true;
+                continue;
+            }
+            referenced[ia] = referenced[ib] = referenced[ic] = true;
             triangles[kept * 3] = ia;
             triangles[kept * 3 + 1] = ib;
             triangles[kept * 3 + 2] = ic;
@@ -91,6 +114,8 @@ internal sealed partial class GroundMeshShape : RigidBodyShape
         localBox = kept > 0 ? new JBoundingBox(min, max) : new JBoundingBox(JVector.Zero, JVector.Zero);
         BuildCells();
         if (RigidBody != null) RigidBody.World.DynamicTree.Update(this);
+        RememberTopology(vertexCount, indices, mirrored, dropped);
+        ChangedEverywhere = true;
         return kept;
     }
 
@@ -186,16 +211,22 @@ internal sealed partial class GroundMeshShape : RigidBodyShape
 
     public override void GetCenter(out JVector point) => point = (localBox.Min + localBox.Max) * 0.5f;
 
-    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
+    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box) =>
+        box = Placed(localBox, orientation, position);
+
+    /// <summary>A box in this shape's body frame, in world space (conservative).</summary>
+    internal JBoundingBox ToWorld(in JBoundingBox local) => Placed(local, RigidBody.Orientation, RigidBody.Position);
+
+    private static JBoundingBox Placed(in JBoundingBox local, in JQuaternion orientation, in JVector position)
     {
-        JVector center = JVector.Transform((localBox.Min + localBox.Max) * 0.5f, orientation) + position;
-        JVector half = (localBox.Max - localBox.Min) * 0.5f;
+        JVector center = JVector.Transform((local.Min + local.Max) * 0.5f, orientation) + position;
+        JVector half = (local.Max - local.Min) * 0.5f;
         JMatrix r = JMatrix.CreateFromQuaternion(orientation);
         var e = new JVector(
             MathF.Abs(r.M11) * half.X + MathF.Abs(r.M12) * half.Y + MathF.Abs(r.M13) * half.Z,
             MathF.Abs(r.M21) * half.X + MathF.Abs(r.M22) * half.Y + MathF.Abs(r.M23) * half.Z,
             MathF.Abs(r.M31) * half.X + MathF.Abs(r.M32) * half.Y + MathF.Abs(r.M33) * half.Z);
-        box = new JBoundingBox(center - e, center + e);
+        return new JBoundingBox(center - e, center + e);
     }
 
     public override void CalculateMassInertia(out JSymmetricMatrix inertia, out JVector com, out float mass)

@@ -238,13 +238,28 @@ internal static partial class PhysicsWorld
         }
     }
 
-    /// <summary>Ground changed under resting bodies: they would sleep on through it.</summary>
-    internal static void WakeAround(Jitter2.Collision.Shapes.RigidBodyShape shape, in JBoundingBox before)
+    /// <summary>
+    /// Ground was refilled: bodies resting on what moved would sleep on through it. A dig step
+    /// moves a few triangles, and only bodies near those lose their saved contacts.
+    /// </summary>
+    internal static void WakeOnRefilledGround(GroundMeshShape shape, in JBoundingBox before)
     {
-        if (shape.RigidBody is null) return;
+        if (shape.RigidBody is null || shape.ChangedNothing) return;
+        if (shape.ChangedEverywhere)
+        {
+            WakeIn(JBoundingBox.CreateMerged(before, shape.WorldBoundingBox));
+            return;
+        }
+        // A little extra for bodies held just above the old surface by saved contacts.
+        const float margin = 0.05f;
+        JBoundingBox changed = shape.ToWorld(shape.ChangedBox);
+        WakeIn(new JBoundingBox(changed.Min - new JVector(margin), changed.Max + new JVector(margin)));
+    }
+
+    private static void WakeIn(in JBoundingBox box)
+    {
         wakeCandidates.Clear();
         var sink = new ProxySink(wakeCandidates);
-        JBoundingBox box = JBoundingBox.CreateMerged(before, shape.WorldBoundingBox);
         World.DynamicTree.Query(ref sink, box);
         for (int i = 0; i < wakeCandidates.Count; i++)
         {
