@@ -24,9 +24,7 @@ public static class GameScene
         CityDistrict.Build(world, paint);
         parts.Site = ConstructionSite.Build(world, paint);
         parts.Quarry = QuarrySite.Build(world, paint);
-        float pitHalf = CityLayout.SiteDigPieces * CityLayout.PieceSize * 0.5f;
-        float faceHalf = CityLayout.QuarryDigPieces * CityLayout.PieceSize * 0.5f;
-        GroundBuilder.Build(world, CityLayout.HalfExtent + 30f, new[] { (CityLayout.SiteDigCentre, pitHalf), (CityLayout.QuarryDigCentre, faceHalf) });
+        GroundBuilder.Build(world, CityLayout.HalfExtent + 30f, CityLayout.DigHoles);
 
         var machines = new GameObject("Machines").transform;
         parts.Machines = GameMachines.Build(machines, paint);

@@ -14,7 +14,7 @@ public static class CityDistrict
         float extent = CityLayout.HalfExtent;
         float[] lines = CityLayout.StreetLines();
 
-        Shapes.Box("Lawn", t, new Vector3(0f, -0.05f, 0f), new Vector3(extent * 2f + 60f, 0.1f, extent * 2f + 60f), paint["Grass"]);
+        HoledSlab.Build(t, "Lawn", Vector3.zero, extent + 30f, -0.02f, 0.1f, paint["Grass"], CityLayout.DigHoles);
         foreach (float line in lines)
         {
             Street(t, paint, line, alongX: true, extent);

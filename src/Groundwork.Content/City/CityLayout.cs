@@ -42,4 +42,11 @@ public static class CityLayout
     public const int QuarryDigPieces = 4;
 
     public const float PieceSize = 4f;
+
+    /// <summary>The open squares of both diggable patches (centre, half side).</summary>
+    public static readonly (Vector3 centre, float half)[] DigHoles =
+    {
+        (SiteDigCentre, SiteDigPieces * PieceSize * 0.5f),
+        (QuarryDigCentre, QuarryDigPieces * PieceSize * 0.5f),
+    };
 }

@@ -91,7 +91,7 @@ public sealed partial class HudBuilder
         Ui.Label("Level Label", CurrentLevel.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(190f, 36f), "LEVEL: 1", 22);
         CurrentLevel.SetActive(false);
 
-        MissionText = Ui.Panel("MissionText", c, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f), new Vector2(720f, 300f), Ui.PanelDark).gameObject;
+        MissionText = Ui.Panel("MissionText", c, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(720f, 280f), Ui.PanelDark).gameObject;
         Ui.Label("Briefing Title", MissionText.transform, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(680f, 44f), "SITE BRIEFING", 28, TextAnchor.MiddleCenter, Ui.ButtonYellow);
         var info = Ui.Label("MissionInfoText", MissionText.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 5f), new Vector2(660f, 170f), string.Empty, 24);
         info.horizontalOverflow = HorizontalWrapMode.Wrap;

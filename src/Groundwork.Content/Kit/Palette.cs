@@ -22,10 +22,10 @@ public sealed class Palette
         Add("Glass", 0.35f, 0.55f, 0.68f);
         Add("Chrome", 0.80f, 0.82f, 0.85f);
         Add("Earth", 0.47f, 0.33f, 0.20f);
-        Add("Gravel", 0.58f, 0.55f, 0.50f);
+        Add("Gravel", 0.47f, 0.44f, 0.39f);
         Add("Asphalt", 0.20f, 0.21f, 0.23f);
         Add("RoadLine", 0.93f, 0.92f, 0.85f);
-        Add("Pavement", 0.66f, 0.65f, 0.62f);
+        Add("Pavement", 0.60f, 0.59f, 0.57f);
         Add("Kerb", 0.55f, 0.55f, 0.54f);
         Add("Grass", 0.32f, 0.52f, 0.24f);
         Add("Leaves", 0.20f, 0.45f, 0.18f);

@@ -19,7 +19,7 @@ public sealed class ConstructionSite
         var site = new ConstructionSite { Root = Shapes.Node("Construction Site", parent, CityLayout.Site) };
         Transform t = site.Root.transform;
         float half = CityLayout.BlockHalf;
-        Shapes.Box("Yard", t, new Vector3(0f, 0.004f, 0f), new Vector3(half * 2f, 0.008f, half * 2f), paint["Gravel"]);
+        HoledSlab.Build(t, "Yard", CityLayout.Site, half, 0.008f, 0.008f, paint["Gravel"], CityLayout.DigHoles);
         Fence(t, paint, half);
 
         site.Dig = DigArea.Build(t, "Dig Pit", CityLayout.SiteDigCentre - CityLayout.Site, CityLayout.SiteDigPieces, paint, waitForBucket: true);

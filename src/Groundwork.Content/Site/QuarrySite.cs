@@ -17,7 +17,7 @@ public sealed class QuarrySite
         var quarry = new QuarrySite { Root = Shapes.Node("Quarry", parent, CityLayout.Quarry) };
         Transform t = quarry.Root.transform;
         float half = CityLayout.BlockHalf;
-        Shapes.Box("Quarry Floor", t, new Vector3(0f, 0.004f, 0f), new Vector3(half * 2f, 0.008f, half * 2f), paint["Gravel"]);
+        HoledSlab.Build(t, "Quarry Floor", CityLayout.Quarry, half, 0.008f, 0.008f, paint["Gravel"], CityLayout.DigHoles);
 
         Vector3 faceLocal = CityLayout.QuarryDigCentre - CityLayout.Quarry;
         quarry.Face = DigArea.Build(t, "Quarry Face", faceLocal, CityLayout.QuarryDigPieces, paint, waitForBucket: false, material: "Gravel");
