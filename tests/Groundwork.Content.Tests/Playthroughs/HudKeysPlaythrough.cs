@@ -1,0 +1,69 @@
+namespace Groundwork.Content.Tests.Playthroughs;
+
+/// <summary>The keys every level shares: Esc pauses and resumes, C changes the view, F1 lists the controls, Tab swaps the control sets.</summary>
+public class HudKeysPlaythrough : ContentTestBase
+{
+    [Fact]
+    public void Escape_pauses_the_game_and_a_second_escape_resumes_it()
+    {
+        var parts = LoadLevel(1);
+        var pilot = new Pilot(parts);
+        pilot.Step();
+        pilot.CloseBriefing();
+
+        pilot.Tap(KeyCode.Escape);
+        Assert.True(parts.Hud.PausePanel.activeSelf, "Esc did not open the pause panel");
+        Assert.Equal(0f, Time.timeScale);
+
+        pilot.Tap(KeyCode.Escape);
+        Assert.False(parts.Hud.PausePanel.activeSelf, "a second Esc did not close the pause panel");
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
+    public void C_moves_the_camera_to_the_next_view_and_F1_shows_and_hides_the_controls()
+    {
+        var parts = LoadLevel(0);
+        var pilot = new Pilot(parts);
+        pilot.Step();
+        var manager = parts.Camera.GetComponent<RokkCamManager>()!;
+        int mode = manager.currentMode;
+        pilot.Tap(KeyCode.C);
+        Assert.NotEqual(mode, manager.currentMode);
+
+        var overlay = parts.Hud.Canvas.GetComponentInChildren<ControlsOverlay>(true)!;
+        Assert.False(overlay.panel!.activeSelf);
+        pilot.Tap(KeyCode.F1);
+        Assert.True(overlay.panel.activeSelf);
+        Assert.Contains("Lever1", overlay.list!.text);
+        Assert.Contains("Bucket door", overlay.list.text);
+        pilot.Tap(KeyCode.F1);
+        Assert.False(overlay.panel.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(1, "Boom Lever")]
+    [InlineData(2, "Container Lever")]
+    [InlineData(5, "Bucket Lever")]
+    public void Tab_swaps_the_drive_controls_for_the_working_set_and_back(int level, string lever)
+    {
+        var parts = LoadLevel(level);
+        var pilot = new Pilot(parts);
+        pilot.Step();
+        pilot.CloseBriefing();
+        var ui = parts.Hud.Interfaces[Managers.Player!.currentType];
+        var drive = ui.driveInterfaces[0].driveParts[0]!;
+        var working = ui.transform.Find(lever)!.gameObject;
+        Assert.True(drive.activeInHierarchy);
+        Assert.False(working.activeInHierarchy);
+
+        pilot.Tap(KeyCode.Tab);
+        Assert.False(drive.activeInHierarchy);
+        Assert.True(working.activeInHierarchy);
+
+        pilot.Tap(KeyCode.Tab);
+        Assert.True(drive.activeInHierarchy);
+        Assert.False(working.activeInHierarchy);
+    }
+}
