@@ -4,6 +4,7 @@ public partial class CarAI
 {
     protected override void Update()
     {
+        RunTimers();
         if (playerCloseToCar)
         {
             speed = 0f;
@@ -21,7 +22,7 @@ public partial class CarAI
         if (speed != defSpeed && !waitForMove)
         {
             waitForMove = true;
-            StartCoroutine(MoveCar());
+            MoveCar();
         }
 
         Transform self = _transform ??= transform;
@@ -52,10 +53,10 @@ public partial class CarAI
         Waypoint? reached = curNode.GetComponent<Waypoint>();
         if (reached != null)
         {
-            if (doesActions && reached.actionNode) StartCoroutine(DoAction());
+            if (doesActions && reached.actionNode) DoAction();
             if (reached.trafficNode && reached.redLight)
             {
-                StartCoroutine(DoAction());
+                DoAction();
                 redLightNode = reached;
             }
         }

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Groundwork.Game;
 
 /// <summary>
@@ -20,6 +18,8 @@ public partial class CarAI : MonoBehaviour
     private const float RestoreDelay = 2f;
     private const float SpeedAfterPause = 2f;
     private const int NodeDraws = 10;
+    private const int MinPause = 3;
+    private const int MaxPause = 11;
 
     public new event System.Action<CarAI>? OnDestroy;
 
@@ -86,17 +86,11 @@ public partial class CarAI : MonoBehaviour
 
     private readonly RaycastHit[] sensorHits = new RaycastHit[16];
 
-    private static readonly WaitForSeconds RestoreWait = new(RestoreDelay);
+    private float restoreAt;
 
-    // Pauses last a whole number of seconds from 3 to 11; one wait object per length.
-    private static readonly WaitForSeconds[] PauseWaits = PauseWaitTable();
+    private readonly float[] pauseEnds = new float[4];
 
-    private static WaitForSeconds[] PauseWaitTable()
-    {
-        var waits = new WaitForSeconds[9];
-        for (int i = 0; i < waits.Length; i++) waits[i] = new WaitForSeconds(3 + i);
-        return waits;
-    }
+    private int pauses;
 
     protected override void Awake()
     {
@@ -112,6 +106,7 @@ public partial class CarAI : MonoBehaviour
         defSpeed = speed = citySpeed;
         // A car switched off while a routine waited comes back ready to drive.
         waitForMove = false;
+        pauses = 0;
         redLightNode = null;
         newNode = null;
         carCollider = SolidBox();
@@ -230,17 +225,34 @@ public partial class CarAI : MonoBehaviour
         if (!other.isTrigger && !IsOwn(other) && IsBlocker(other)) playerCloseToCar = false;
     }
 
-    private IEnumerator MoveCar()
-    {
-        yield return RestoreWait;
-        speed = defSpeed;
-        waitForMove = false;
-    }
+    // The speed restoration and the pauses are timers read each frame rather than routines:
+    // cars stop and start all the time, and a timer costs no allocation.
 
-    private IEnumerator DoAction()
+    /// <summary>Speed restoration: 2 s from now the speed returns to the cruising speed.</summary>
+    private void MoveCar() => restoreAt = Time.time + RestoreDelay;
+
+    /// <summary>A pause: stand now, and after 3 to 11 whole seconds drive on at speed 2. Pauses may overlap.</summary>
+    private void DoAction()
     {
         speed = 0f;
-        yield return PauseWaits[Random.Range(0, PauseWaits.Length)];
-        speed = SpeedAfterPause;
+        float end = Time.time + Random.Range(MinPause, MaxPause + 1);
+        if (pauses < pauseEnds.Length) pauseEnds[pauses++] = end;
+        else pauseEnds[^1] = MathF.Max(pauseEnds[^1], end);
+    }
+
+    private void RunTimers()
+    {
+        float now = Time.time;
+        if (waitForMove && now >= restoreAt)
+        {
+            speed = defSpeed;
+            waitForMove = false;
+        }
+        for (int i = pauses - 1; i >= 0; i--)
+        {
+            if (now < pauseEnds[i]) continue;
+            speed = SpeedAfterPause;
+            pauseEnds[i] = pauseEnds[--pauses];
+        }
     }
 }

@@ -31,6 +31,21 @@ public class Waypoint : MonoBehaviour
 
     public bool noCollisions = true;
 
+    /// <summary>
+    /// How many approaches of the junction take turns. With two (the default) the light simply
+    /// switches; with more, this node is green for one switch period in every
+    /// <see cref="lightPhaseCount"/>, in the turn given by <see cref="lightPhase"/>.
+    /// </summary>
+    public int lightPhaseCount = 2;
+
+    public int lightPhase;
+
+    private int lightSwitches;
+
+    // The lamps of the light object, looked up once.
+    private GameObject? lampsOf;
+    private Transform? redLamp, greenLamp;
+
     private static readonly RaycastHit[] linkHits = new RaycastHit[32];
 
     protected override void Awake()
@@ -48,8 +63,11 @@ public class Waypoint : MonoBehaviour
     protected override void Start()
     {
         if (!manual) SearchLinks();
+        if (trafficNode && lightPhaseCount > 2) redLight = RedInTurn();
         ShowLight();
     }
+
+    private bool RedInTurn() => (lightSwitches + lightPhaseCount - lightPhase % lightPhaseCount) % lightPhaseCount != 0;
 
     /// <summary>Casts the link rays and stores every node met first; other slots keep their value.</summary>
     public void SearchLinks()
@@ -88,7 +106,8 @@ public class Waypoint : MonoBehaviour
     public void TrafficLightCheck()
     {
         if (!trafficNode) return;
-        redLight = !redLight;
+        lightSwitches++;
+        redLight = lightPhaseCount > 2 ? RedInTurn() : !redLight;
         ShowLight();
     }
 
@@ -96,9 +115,13 @@ public class Waypoint : MonoBehaviour
     public void ShowLight()
     {
         if (!trafficNode || trafficLight == null) return;
-        Transform lightTransform = trafficLight.transform;
-        Transform? red = lightTransform.Find(RedLampName);
-        Transform? green = lightTransform.Find(GreenLampName);
+        if (!ReferenceEquals(lampsOf, trafficLight))
+        {
+            lampsOf = trafficLight;
+            redLamp = trafficLight.transform.Find(RedLampName);
+            greenLamp = trafficLight.transform.Find(GreenLampName);
+        }
+        Transform? red = redLamp, green = greenLamp;
         if (red != null || green != null)
         {
             if (red != null) red.gameObject.SetActive(redLight);

@@ -7,8 +7,9 @@ public sealed partial class WaypointGraphBuilder
     private static Material? postMaterial, housingMaterial, redLampMaterial, greenLampMaterial;
 
     /// <summary>
-    /// Lights on every approach: those running along X start green, those along Z red, and all
-    /// of them switch on the same beat, so the two directions take turns.
+    /// Lights on every approach. Each approach of a junction gets its own green turn, going
+    /// round the junction: no two streams cross inside it, so cars turning across the oncoming
+    /// lane never meet a car that has right of way.
     /// </summary>
     private void AddLights(Junction junction, Transform root, WaypointGraph graph)
     {
@@ -20,10 +21,28 @@ public sealed partial class WaypointGraphBuilder
             direction.y = 0f;
             direction.Normalize();
             stop.trafficNode = true;
-            stop.redLight = MathF.Abs(direction.z) > MathF.Abs(direction.x);
+            stop.lightPhaseCount = Math.Max(3, junction.Arriving.Count);
+            stop.lightPhase = TurnRoundJunction(junction, lane);
+            stop.redLight = stop.lightPhase != 0;
             stop.trafficLight = LightHead(stop.name + " Light", root, stop.transform.position, direction);
             graph.TrafficNodes.Add(stop);
         }
+    }
+
+    /// <summary>The approach's place, clockwise by compass bearing, among the junction's approaches.</summary>
+    private static int TurnRoundJunction(Junction junction, Lane lane)
+    {
+        float mine = Bearing(lane);
+        int before = 0;
+        for (int i = 0; i < junction.Arriving.Count; i++)
+            if (Bearing(junction.Arriving[i]) < mine) before++;
+        return before;
+    }
+
+    private static float Bearing(Lane lane)
+    {
+        Vector3 d = lane.To.Centre - lane.From.Centre;
+        return MathF.Atan2(d.x, d.z);
     }
 
     /// <summary>A post at the kerb with a head facing the oncoming cars; its lamps are named "Red" and "Green".</summary>

@@ -15,7 +15,7 @@ public sealed partial class WaypointGraphBuilder
     public float nodeSpacing = 20f;
 
     /// <summary>How far from a junction's centre its lanes end (the stop line).</summary>
-    public float junctionSetBack = 9f;
+    public float junctionSetBack = 13f;
 
     public bool trafficLights = true;
 
@@ -83,7 +83,7 @@ public sealed partial class WaypointGraphBuilder
             a.Arriving.Add(backward);
         }
         for (int i = 0; i < lanes.Count; i++) LayLane(lanes[i], root.transform, graph);
-        for (int i = 0; i < lanes.Count; i++) LinkLaneEnd(lanes[i]);
+        for (int i = 0; i < lanes.Count; i++) LinkLaneEnd(lanes[i], root.transform, graph);
         if (trafficLights)
             for (int j = 0; j < junctions.Count; j++)
                 if (junctions[j].StreetCount >= 3) AddLights(junctions[j], root.transform, graph);
@@ -137,16 +137,38 @@ public sealed partial class WaypointGraphBuilder
         return node;
     }
 
-    /// <summary>The last node of a lane leads into every lane leaving its junction, except straight back (unless it is a dead end).</summary>
-    private static void LinkLaneEnd(Lane lane)
+    /// <summary>
+    /// The last node of a lane leads into every lane leaving its junction, except straight back
+    /// (unless it is a dead end). Turns go through a node on the curve, so a car turning keeps
+    /// to its own side of the junction instead of cutting across the corner.
+    /// </summary>
+    private void LinkLaneEnd(Lane lane, Transform root, WaypointGraph graph)
     {
         var links = new List<GameObject?>();
         List<Lane> leaving = lane.To.Leaving;
         for (int i = 0; i < leaving.Count; i++)
-            if (leaving[i].Street != lane.Street) links.Add(leaving[i].Nodes[0].gameObject);
+            if (leaving[i].Street != lane.Street) links.Add(Turn(lane, leaving[i], root, graph));
         if (links.Count == 0)
             for (int i = 0; i < leaving.Count; i++) links.Add(leaving[i].Nodes[0].gameObject);
         lane.Nodes[^1].possibleNodes = links.ToArray();
+    }
+
+    private GameObject Turn(Lane into, Lane outOf, Transform root, WaypointGraph graph)
+    {
+        Transform stop = into.Nodes[^1].transform, start = outOf.Nodes[0].transform;
+        Vector3 d1 = stop.forward, d2 = start.forward;
+        float cross = d1.x * d2.z - d1.z * d2.x;
+        if (MathF.Abs(cross) < 0.5f) return start.gameObject;   // straight on
+        // The corner where the two lanes' lines meet, and the middle of a quarter circle inside it.
+        Vector3 gap = start.position - stop.position;
+        float t = (gap.x * d2.z - gap.z * d2.x) / cross;
+        Vector3 corner = stop.position + d1 * t;
+        Vector3 centre = stop.position + start.position - corner;
+        Vector3 middle = corner + (centre - corner) * (1f - 1f / MathF.Sqrt(2f));
+        GameObject node = Node("Node " + graph.Nodes.Count + " Turn", root, middle, Quaternion.LookRotation((d1 + d2).normalized));
+        node.GetComponent<Waypoint>()!.possibleNodes = new GameObject?[] { start.gameObject };
+        graph.Nodes.Add(node);
+        return node;
     }
 
     private sealed class Junction(Vector3 centre)

@@ -21,15 +21,36 @@ public class CityTrafficTests : GameTestBase
         Assert.Equal(4 + 4 * 3, graph.TrafficNodes.Count);
         foreach (Waypoint stop in graph.TrafficNodes)
         {
-            bool alongZ = MathF.Abs(stop.transform.forward.z) > 0.5f;
-            Assert.Equal(alongZ, stop.redLight);
             Assert.NotNull(stop.trafficLight);
             // A turn leaves into every other street of the junction, never straight back.
             Assert.All(stop.possibleNodes, next => Assert.True(Vector3.Dot(next!.transform.forward, stop.transform.forward) > -0.5f));
         }
         Assert.NotEmpty(graph.SpawnNodes);
+
+        // One approach of a junction is green at a time, and the green goes round.
+        var junctions = graph.TrafficNodes.GroupBy(s => (Nearest(s.transform.position.x), Nearest(s.transform.position.z))).ToList();
+        Assert.Equal(5, junctions.Count);
+        var greenBefore = junctions.Select(j => Assert.Single(j, s => !s.redLight)).ToList();
         AdvanceFrames(60);
-        Assert.All(graph.TrafficNodes, stop => Assert.Equal(MathF.Abs(stop.transform.forward.z) < 0.5f, stop.redLight));
+        for (int i = 0; i < junctions.Count; i++)
+            Assert.NotSame(greenBefore[i], Assert.Single(junctions[i], s => !s.redLight));
+    }
+
+    private static float Nearest(float v) => Lines.OrderBy(l => MathF.Abs(l - v)).First();
+
+    [Fact]
+    public void Turns_go_through_a_node_on_the_curve_and_straight_on_goes_direct()
+    {
+        WaypointGraph graph = Grid();
+
+        foreach (Waypoint stop in graph.TrafficNodes)
+            foreach (GameObject? next in stop.possibleNodes)
+            {
+                bool straight = Vector3.Dot(next!.transform.forward, stop.transform.forward) > 0.99f;
+                bool turnNode = next.name.EndsWith("Turn", StringComparison.Ordinal);
+                Assert.True(straight != turnNode, next.name);
+                if (turnNode) Assert.False(Assert.Single(next.GetComponent<Waypoint>()!.possibleNodes)!.name.EndsWith("Turn", StringComparison.Ordinal));
+            }
     }
 
     [Fact]

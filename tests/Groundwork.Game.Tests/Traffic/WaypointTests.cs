@@ -135,7 +135,23 @@ public class WaypointTests : GameTestBase
         Assert.Equal(red, coloured.redLight);
     }
 
-    private static Waypoint LightNode(GameObject light)
+    [Theory]
+    [InlineData(0.5f, true)]
+    [InlineData(5.8f, true)]
+    [InlineData(6.2f, false)]    // its turn: the second switch
+    [InlineData(11.2f, true)]
+    [InlineData(21.2f, true)]
+    [InlineData(26.2f, false)]   // round again after four switches
+    public void A_light_taking_turns_with_other_approaches_is_green_for_one_period_in_each_round(float seconds, bool red)
+    {
+        Waypoint stop = LightNode(new GameObject("Light"), phases: 4, phase: 2);
+
+        AdvanceFrames((int)MathF.Round(seconds / FrameTime));
+
+        Assert.Equal(red, stop.redLight);
+    }
+
+    private static Waypoint LightNode(GameObject light, int phases = 2, int phase = 0)
     {
         var node = new GameObject("Traffic Node") { tag = "Node" };
         node.SetActive(false);
@@ -143,6 +159,8 @@ public class WaypointTests : GameTestBase
         waypoint.manual = true;
         waypoint.trafficNode = true;
         waypoint.trafficLight = light;
+        waypoint.lightPhaseCount = phases;
+        waypoint.lightPhase = phase;
         node.SetActive(true);
         return waypoint;
     }
