@@ -89,6 +89,7 @@ internal sealed class Pilot
     /// </summary>
     public bool DriveTo(Func<Vector3> target, float arrive, int maxFrames, float cruiseKmh = 25f, Func<bool>? done = null)
     {
+        bool reversing = false;
         for (int i = 0; i < maxFrames; i++)
         {
             if (done != null && done()) break;
@@ -96,11 +97,15 @@ internal sealed class Pilot
             float error = HeadingError(goal);
             float distance = DistanceTo(goal);
             if (distance < arrive) break;
-            Hold(KeyCode.D, error > 6f);
-            Hold(KeyCode.A, error < -6f);
+            // A goal behind and close lies inside the turning circle: back up on opposite lock
+            // until the nose points near it.
+            if (MathF.Abs(error) > 100f && distance < 20f) reversing = true;
+            else if (MathF.Abs(error) < 40f) reversing = false;
+            Hold(KeyCode.D, reversing ? error < 0f : error > 6f);
+            Hold(KeyCode.A, reversing ? error > 0f : error < -6f);
             bool slow = MathF.Abs(error) > 50f ? SpeedKmh > 8f : SpeedKmh > cruiseKmh;
-            Hold(KeyCode.W, !slow);
-            Hold(KeyCode.S, false);
+            Hold(KeyCode.W, !reversing && !slow);
+            Hold(KeyCode.S, reversing && SpeedKmh < 8f);
             Step();
         }
         ReleaseAll();
