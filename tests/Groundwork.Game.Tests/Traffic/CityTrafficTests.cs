@@ -110,4 +110,49 @@ public class CityTrafficTests : GameTestBase
         }
         Assert.True(moved >= bots.objects_spawned.Count / 2, moved + " cars moved");
     }
+
+    [Fact]
+    public void Police_started_for_the_level_patrol_the_graph_with_their_light_bars_flashing()
+    {
+        WaypointGraph graph = Grid();
+        TrafficScene.Slab("Road", TrafficScene.RoadLayer, Vector3.zero, side: 400f);
+        var player = new GameObject("Player Machine") { tag = "Player" };
+        var players = player.AddComponent<PlayerManager>();
+        players.player = player;
+        Managers.Player = players;
+        var bots = new GameObject("Traffic").AddComponent<BotController>();
+        bots.nodes = graph.Nodes.ToArray();
+        Managers.Bots = bots;
+        var roadKind = new GameObject("Road Kind") { layer = TrafficScene.RoadLayer };
+
+        PoliceManager police = PoliceFleetBuilder.Build(null, cars: 3, carsPerLevel: new[] { 2 }, roadKind, 1 << TrafficScene.RoadLayer);
+        police.minRadiusToSpawn = 20f;
+        police.maxRadiusToSpawn = 120f;
+        AdvanceFrames(251);
+        GameObject car = Assert.Single(police.activeBots);
+        Vector3 putAt = car.transform.position;
+        AdvanceFrames(200);
+
+        CarAI ai = car.GetComponent<CarAI>()!;
+        Assert.NotNull(ai.curNode);
+        Assert.True(Vector3.Distance(putAt, car.transform.position) > 10f);
+        var bar = car.GetComponent<PoliceCarLights>()!;
+        Assert.NotEqual(bar.blueLight!.activeSelf, bar.redLight!.activeSelf);
+        Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
+    public void The_pool_builder_lays_one_group_per_model_that_the_pool_reads()
+    {
+        MonoPull pool = TrafficPoolBuilder.Build(readyPerModel: 2);
+        pool.Init();
+
+        foreach (string key in TrafficPoolBuilder.Keys.Distinct())
+        {
+            Assert.Equal(2, pool.hash[key].Count);
+            GameObject car = pool.Pop(key)!;
+            Assert.True(car.CompareTag("TrafficCar"));
+            Assert.NotNull(car.GetComponent<CarAI>());
+        }
+    }
 }
