@@ -16,7 +16,7 @@ public static class GameHub
         hub.AddComponent<PlayerManager>();
         var missions = hub.AddComponent<MissionManager>();
         var game = hub.AddComponent<GameManager>();
-        hub.AddComponent<BotController>();
+        var bots = hub.AddComponent<BotController>();
         var text = hub.AddComponent<TextManager>();
         var bonus = hub.AddComponent<BonusMissionController>();
 
@@ -27,6 +27,7 @@ public static class GameHub
         missions.MissionProgress = parts.Hud.Progress;
         missions.taskController = parts.Task;
         bonus.Informer = parts.Hud.BonusInformer;
+        CityTraffic.Build(new GameObject("City Traffic").transform, bots);
 
         var levels = new MultiMission?[parts.Levels.Length];
         var briefings = new TextList?[parts.Levels.Length];

@@ -124,6 +124,8 @@ public class SceneIntegrityTests : ContentTestBase
         // Left alone, nothing wins or loses a level by itself (a hidden lever must read as at rest).
         Assert.False(parts.Hud.WinPanel.activeSelf || parts.Hud.LosePanel.activeSelf, "the level ended with nobody playing");
         Assert.Equal(1f, Time.timeScale);
+        Assert.False(Log.Contains("Traffic is off"), "the traffic manager found no streets");
+        Assert.NotEmpty(Managers.Bots!.objects_spawned);
         Assert.Equal(level, Managers.Missions!.currentMission);
         Assert.NotNull(Managers.Player!.player);
         Assert.True(Managers.Player.player!.activeSelf);

@@ -1,0 +1,44 @@
+namespace Groundwork.Content;
+
+/// <summary>
+/// Live traffic on the district's streets: a waypoint graph with lanes both ways and junction
+/// lights, a pool of saloons, taxis, vans and buses, and the hub's traffic manager set to use them.
+/// </summary>
+public static class CityTraffic
+{
+    private static readonly string[] Models = { "Saloon", "Taxi", "Van", "Bus" };
+    private const int CopiesPerModel = 4;
+
+    public static void Build(Transform parent, BotController bots)
+    {
+        var root = Shapes.Node("Traffic", parent, Vector3.zero);
+        float[] lines = CityLayout.StreetLines();
+        WaypointGraph graph = new WaypointGraphBuilder().AddGrid(lines, lines, 0f).Build(root.transform);
+
+        var poolRoot = Shapes.Node("Car Pool", root.transform, Vector3.zero);
+        for (int m = 0; m < Models.Length; m++)
+        {
+            var group = Shapes.Node(Models[m], poolRoot.transform, Vector3.zero);
+            for (int c = 0; c < CopiesPerModel; c++)
+            {
+                Color paint = CarModels.SaloonColours[(m + c) % CarModels.SaloonColours.Length];
+                GameObject model = Models[m] switch
+                {
+                    "Saloon" => CarModels.Saloon(paint, group.transform),
+                    "Taxi" => CarModels.Taxi(group.transform),
+                    "Van" => CarModels.Van(paint, group.transform),
+                    _ => CarModels.Bus(group.transform),
+                };
+                model.SetActive(false);
+            }
+        }
+        bots.pull = poolRoot.AddComponent<MonoPull>();
+        bots.spawnNodeTransforms = graph.SpawnNodes.ToArray();
+        bots.min_spawn_radius = 40f;
+        bots.max_spawn_radius = 140f;
+        bots.destroy_radius_sqr = 180f * 180f;
+        bots.max_objects = 10;
+        // Cars stand on the ground slabs, which are on the default layer.
+        bots.setOfBot = new[] { new BotSet { objectWithAllowedLayer = Shapes.Node("Street Kind", root.transform, Vector3.zero), keys = Models, density = 1 } };
+    }
+}
