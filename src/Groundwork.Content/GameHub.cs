@@ -43,11 +43,11 @@ public static class GameHub
         foreach (var root in parts.Machines.Roots) root.SetActive(false);
 
         int level = CheckStoredLevel(levels.Length);
-        ApplyBonusRule(parts.Levels[level]);
         foreach (var shown in parts.Levels[level].ShownFromStart) shown.SetActive(true);
 
         hub.AddComponent<Managers>();
         hub.SetActive(true);
+        ApplyBonusRule(parts.Levels[level], bonus);
         return hub;
     }
 
@@ -63,12 +63,18 @@ public static class GameHub
         return 0;
     }
 
-    /// <summary>Each level carries its own bonus rule: the stored one is replaced before the progress is loaded.</summary>
-    private static void ApplyBonusRule(LevelDefinition level)
+    /// <summary>
+    /// A level's own bonus rule, when the menu picked none (a map mission brings its own). It is
+    /// armed for this run only: the stored rule stays "none", so it never follows into other levels.
+    /// </summary>
+    private static void ApplyBonusRule(LevelDefinition level, BonusMissionController bonus)
     {
-        if (!PlayerPrefs.HasKey(DataManager.FirstRunKey)) return;
-        PlayerPrefs.SetInt(DataManager.BonusMissionKey, (int)level.Bonus);
-        PlayerPrefs.SetInt(DataManager.BonusContentKey, level.BonusContent);
+        DataManager? data = Managers.Data;
+        if (data == null || level.Bonus == MenuMission.BonusTaskType.None || data.bonusTaskType != MenuMission.BonusTaskType.None) return;
+        data.bonusTaskType = level.Bonus;
+        data.bonusTaskContent = level.BonusContent;
+        bonus.ActiveBonusMission();
+        data.bonusTaskType = MenuMission.BonusTaskType.None;
     }
 
     private static void Sounds(AudioManager audio, Transform hub)

@@ -145,4 +145,20 @@ public class SceneIntegrityTests : ContentTestBase
         Assert.True(Log.Contains("is not one of the " + LevelCount + " levels"), "no warning about the stored level");
         Assert.Empty(Log.Errors);
     }
+
+    [Theory]
+    [InlineData(0, false, "")]
+    [InlineData(2, true, "Time: 3:00")]
+    [InlineData(4, false, "")]
+    public void A_level_arms_its_own_bonus_rule_without_storing_it(int level, bool informerShown, string text)
+    {
+        var parts = LoadLevel(level);
+        Step();
+        var bonus = Managers.Missions!.GetComponent<BonusMissionController>()!;
+        Assert.Equal(informerShown, parts.Hud.BonusInformer.activeSelf);
+        if (informerShown) Assert.Equal(text, bonus.bonusText!.text);
+        Assert.Equal(parts.Levels[level].Bonus == MenuMission.BonusTaskType.Caution, bonus.isCautionActive);
+        Managers.Data!.Save();
+        Assert.Equal((int)MenuMission.BonusTaskType.None, PlayerPrefs.GetInt(DataManager.BonusMissionKey));
+    }
 }

@@ -6,8 +6,6 @@ namespace Groundwork.Content;
 /// </summary>
 public static class CityTraffic
 {
-    private static readonly string[] Models = { "Saloon", "Taxi", "Van", "Bus" };
-    private const int CopiesPerModel = 4;
 
     public static void Build(Transform parent, BotController bots)
     {
@@ -15,30 +13,13 @@ public static class CityTraffic
         float[] lines = CityLayout.StreetLines();
         WaypointGraph graph = new WaypointGraphBuilder().AddGrid(lines, lines, 0f).Build(root.transform);
 
-        var poolRoot = Shapes.Node("Car Pool", root.transform, Vector3.zero);
-        for (int m = 0; m < Models.Length; m++)
-        {
-            var group = Shapes.Node(Models[m], poolRoot.transform, Vector3.zero);
-            for (int c = 0; c < CopiesPerModel; c++)
-            {
-                Color paint = CarModels.SaloonColours[(m + c) % CarModels.SaloonColours.Length];
-                GameObject model = Models[m] switch
-                {
-                    "Saloon" => CarModels.Saloon(paint, group.transform),
-                    "Taxi" => CarModels.Taxi(group.transform),
-                    "Van" => CarModels.Van(paint, group.transform),
-                    _ => CarModels.Bus(group.transform),
-                };
-                model.SetActive(false);
-            }
-        }
-        bots.pull = poolRoot.AddComponent<MonoPull>();
+        bots.pull = TrafficPoolBuilder.Build(root.transform, 3);
         bots.spawnNodeTransforms = graph.SpawnNodes.ToArray();
         bots.min_spawn_radius = 40f;
         bots.max_spawn_radius = 140f;
         bots.destroy_radius_sqr = 180f * 180f;
         bots.max_objects = 10;
         // Cars stand on the ground slabs, which are on the default layer.
-        bots.setOfBot = new[] { new BotSet { objectWithAllowedLayer = Shapes.Node("Street Kind", root.transform, Vector3.zero), keys = Models, density = 1 } };
+        bots.setOfBot = new[] { new BotSet { objectWithAllowedLayer = Shapes.Node("Street Kind", root.transform, Vector3.zero), keys = TrafficPoolBuilder.Keys, density = 1 } };
     }
 }
