@@ -16,7 +16,7 @@ public static class GameScene
 
     public static GameSceneParts Create()
     {
-        var parts = new GameSceneParts { Paint = new Palette() };
+        var parts = new GameSceneParts { Paint = Palette.Shared };
         Palette paint = parts.Paint;
         Lighting();
 

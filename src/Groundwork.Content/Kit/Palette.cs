@@ -7,6 +7,31 @@ namespace Groundwork.Content;
 public sealed class Palette
 {
     private readonly Dictionary<string, Material> materials = new(StringComparer.Ordinal);
+    private static Palette? shared;
+
+    /// <summary>
+    /// One palette for every load of the game scene: a restart or the next level reuses the same
+    /// materials instead of piling up new copies for the renderer to upload.
+    /// </summary>
+    public static Palette Shared
+    {
+        get
+        {
+            if (shared is null || !shared.IsAlive) shared = new Palette();
+            return shared;
+        }
+    }
+
+    /// <summary>False once the engine world that owned the materials was reset.</summary>
+    public bool IsAlive
+    {
+        get
+        {
+            foreach (var material in materials.Values)
+                if (!material) return false;
+            return true;
+        }
+    }
 
     public Material this[string name] => materials.TryGetValue(name, out var m) ? m : throw new KeyNotFoundException("No paint named '" + name + "'.");
 
@@ -48,15 +73,20 @@ public sealed class Palette
         Add("Rebar", 0.50f, 0.30f, 0.20f);
     }
 
-    /// <summary>The tread of a track: dark with light cross bars, repeated along the track so scrolling shows.</summary>
+    private Texture2D? tread;
+
+    /// <summary>A track's own material (its offset scrolls), on the shared tread: dark with light cross bars.</summary>
     public Material NewTrack(string name)
     {
-        var texture = new Texture2D(8, 8) { name = name + " tread", wrapMode = TextureWrapMode.Repeat, filterMode = FilterMode.Point };
-        for (int y = 0; y < 8; y++)
-            for (int x = 0; x < 8; x++)
-                texture.SetPixel(x, y, x < 3 ? new Color(0.55f, 0.55f, 0.55f, 1f) : new Color(0.12f, 0.12f, 0.13f, 1f));
-        texture.Apply();
-        return new Material { name = name, color = Color.white, mainTexture = texture, mainTextureScale = new Vector2(6f, 1f) };
+        if (!tread)
+        {
+            tread = new Texture2D(8, 8) { name = "Track tread", wrapMode = TextureWrapMode.Repeat, filterMode = FilterMode.Point };
+            for (int y = 0; y < 8; y++)
+                for (int x = 0; x < 8; x++)
+                    tread.SetPixel(x, y, x < 3 ? new Color(0.55f, 0.55f, 0.55f, 1f) : new Color(0.12f, 0.12f, 0.13f, 1f));
+            tread.Apply();
+        }
+        return new Material { name = name, color = Color.white, mainTexture = tread, mainTextureScale = new Vector2(6f, 1f) };
     }
 
     private void Add(string name, float r, float g, float b, float a = 1f) =>

@@ -1,0 +1,45 @@
+namespace Groundwork.Content.Tests.Playthroughs;
+
+/// <summary>After a result the panel's buttons reload the game scene at the same or the next level.</summary>
+public class ResultFlowPlaythrough : ContentTestBase
+{
+    public ResultFlowPlaythrough() => SceneManager.RegisterScene(GameScene.Name, GameScene.Build);
+
+    [Fact]
+    public void Restart_after_a_loss_plays_the_same_level_again_and_next_level_after_a_win_plays_the_next()
+    {
+        StoreLevel(2);
+        SceneManager.LoadScene(GameScene.Name);
+        Step();
+        var parts = GameScene.Last!;
+        var pilot = new Pilot(parts);
+        pilot.CloseBriefing();
+        pilot.Tap(KeyCode.Tab);
+        pilot.Hold(KeyCode.Alpha1, true);
+        Assert.True(pilot.Until(() => pilot.Lost, 600), "tipping at the start did not lose");
+        pilot.Hold(KeyCode.Alpha1, false);
+
+        parts.Hud.LosePanel.transform.Find("Restart Button")!.GetComponent<Button>()!.onClick.Invoke();
+        AdvanceFrames(3);
+        var again = GameScene.Last!;
+        Assert.NotSame(parts, again);
+        Assert.Equal(2, Managers.Missions!.currentMission);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(again.Machines.DumpTruck.Container.isConteinerFull);
+
+        // Win the first level, then take the next one.
+        StoreLevel(0);
+        SceneManager.LoadScene(GameScene.Name);
+        AdvanceFrames(2);
+        var first = GameScene.Last!;
+        var driver = new Pilot(first);
+        driver.CloseBriefing();
+        driver.DriveTo(() => first.Task.transform.position, 3f, 3000, done: () => driver.Won);
+        Assert.True(driver.Until(() => driver.Won, 300), "the first level was not won");
+        first.Hud.WinPanel.transform.Find("Next Level Button")!.GetComponent<Button>()!.onClick.Invoke();
+        AdvanceFrames(3);
+        Assert.Equal(1, Managers.Missions!.currentMission);
+        Assert.Equal(VehicleType.Excavator, Managers.Player!.currentType);
+        Assert.Empty(Log.Errors);
+    }
+}
