@@ -29,6 +29,48 @@ public class CollisionTests : EngineTestBase
         Assert.Same(ball.GetComponent<SphereCollider>(), contact.thisCollider);
     }
 
+    /// <summary>Takes stays and nothing else.</summary>
+    private sealed class StayCounter : MonoBehaviour
+    {
+        public int Stays, Points;
+
+        protected override void OnCollisionStay(Collision collision)
+        {
+            Stays++;
+            Points += collision.contactCount;
+        }
+    }
+
+    // Contact points are gathered only for pairs someone listens to: a script that takes only
+    // stays, on the collider's own object or on its body's, must still get them, points and all.
+    [Theory]
+    [InlineData("collider's object")]
+    [InlineData("body's object")]
+    [InlineData("ground")]
+    public void Stays_with_their_points_reach_a_script_that_takes_only_stays(string where)
+    {
+        var ground = PhysicsScene.Ground();
+        var machine = new GameObject("Machine");
+        machine.transform.position = new Vector3(0f, 1.5f, 0f);
+        machine.AddComponent<Rigidbody>();
+        var blade = new GameObject("Blade");
+        blade.transform.SetParent(machine.transform, false);
+        blade.transform.localPosition = new Vector3(0f, -0.8f, 0f);
+        blade.AddComponent<BoxCollider>();
+        GameObject listener = where switch
+        {
+            "collider's object" => blade,
+            "body's object" => machine,
+            _ => ground,
+        };
+        var counter = listener.AddComponent<StayCounter>();
+
+        AdvanceSeconds(0.6f);
+
+        Assert.True(counter.Stays > 3, "stays arrive while the machine settles");
+        Assert.True(counter.Points >= counter.Stays, "each stay carries its contact points");
+    }
+
     [Fact]
     public void A_body_resting_on_the_ground_stays_in_contact_then_lifting_it_exits()
     {

@@ -188,6 +188,66 @@ public class MeshColliderTests : EngineTestBase
     }
 
     [Fact]
+    public void Turning_away_triangles_clearly_apart_from_a_body_never_changes_a_step()
+    {
+        List<Vector3> Settle(bool cull)
+        {
+            EngineHost.Reset();
+            GroundMeshShape.CullApartTriangles = cull;
+            try
+            {
+                Mesh mesh = Grid(0f);
+                var vertices = mesh.vertices;
+                for (int i = 0; i < vertices.Length; i++) vertices[i].y = 0.3f * MathF.Sin(vertices[i].x * 1.3f) * MathF.Cos(vertices[i].z * 0.9f);
+                mesh.vertices = vertices;
+                var ground = new GameObject("Ground");
+                ground.transform.SetPositionAndRotation(new Vector3(30f, 1f, -20f), Quaternion.Euler(8f, 50f, 12f));
+                ground.AddComponent<MeshCollider>().sharedMesh = mesh;
+                var bodies = new List<Transform>();
+                for (int i = 0; i < 12; i++)
+                {
+                    var go = new GameObject("Load " + i);
+                    Vector3 local = new((i % 4 - 1.5f) * 2.2f, 1.5f + i % 3 * 0.4f, (i / 4 - 1f) * 2.5f);
+                    go.transform.SetPositionAndRotation(ground.transform.TransformPoint(local), Quaternion.Euler(i * 23f, i * 41f, i * 7f));
+                    if (i % 4 == 3) go.AddComponent<CapsuleCollider>();
+                    else
+                    {
+                        var box = go.AddComponent<BoxCollider>();
+                        box.size = new Vector3(1f + i % 3 * 0.5f, 0.4f + i % 2 * 0.3f, 0.8f);
+                        box.center = new Vector3(0.3f * (i % 2), 0f, -0.2f * (i % 3));
+                    }
+                    if (i == 5)
+                    {
+                        // Two boxes on one body: each sits off the body's centre of mass.
+                        var arm = new GameObject("Arm");
+                        arm.transform.SetParent(go.transform, false);
+                        arm.transform.localPosition = new Vector3(1.2f, 0f, 0f);
+                        arm.AddComponent<BoxCollider>();
+                    }
+                    go.AddComponent<Rigidbody>();
+                    bodies.Add(go.transform);
+                }
+                AdvanceSeconds(2f);
+                var poses = new List<Vector3>();
+                foreach (Transform t in bodies)
+                {
+                    poses.Add(t.position);
+                    poses.Add(t.rotation.eulerAngles);
+                }
+                return poses;
+            }
+            finally
+            {
+                GroundMeshShape.CullApartTriangles = true;
+            }
+        }
+
+        List<Vector3> culled = Settle(cull: true);
+        Assert.Equal(Settle(cull: false), culled);
+        Assert.All(culled.Where((_, i) => i % 2 == 0), p => Assert.InRange(p.y, -1f, 3f)); // all landed, none fell through
+    }
+
+    [Fact]
     public void A_box_slides_across_the_inner_edges_without_catching()
     {
         new GameObject("Ground").AddComponent<MeshCollider>().sharedMesh = Grid(0f);

@@ -116,7 +116,7 @@ internal static class ContactTracker
                 FillContacts(world, pair);
                 PhysicsEvents.QueueCollision(PhysicsMessage.CollisionEnter, pair.ForA, pair.ForB);
             }
-            else if (Awake(pair))
+            else if (Awake(pair) && (Listens(pair.A) || Listens(pair.B)))
             {
                 Vector3 now = Velocity(pair.B) - Velocity(pair.A);
                 pair.ForA.SetRelativeVelocity(now);
@@ -144,6 +144,27 @@ internal static class ContactTracker
     {
         int step = PhysicsWorld.StepIndex;
         return pair.A.contactGraceUntil >= step || pair.B.contactGraceUntil >= step;
+    }
+
+    /// <summary>
+    /// Whether a behaviour on the collider's object or its body's object takes stays: most resting
+    /// loads have none, and their contact points would be gathered for nobody every step.
+    /// </summary>
+    private static bool Listens(Collider collider)
+    {
+        if (collider.ownerOrNull is not { } go) return false;
+        if (TakesStays(go)) return true;
+        return collider.body?.Owner?.ownerOrNull is { } bodyObject && !ReferenceEquals(bodyObject, go) && TakesStays(bodyObject);
+    }
+
+    private static bool TakesStays(GameObject go)
+    {
+        List<Component> components = go.ComponentList;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is MonoBehaviour mono && (mono.PhysicsMessages & PhysicsMessage.CollisionStay) != 0) return true;
+        }
+        return false;
     }
 
     private static bool Awake(Pair pair) =>

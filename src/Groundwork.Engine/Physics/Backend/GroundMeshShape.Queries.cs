@@ -20,6 +20,7 @@ internal sealed partial class GroundMeshShape
         CellRange(box, out int x0, out int x1, out int z0, out int z1);
         JQuaternion groundOrientation = ground.Orientation, bodyOrientation = body.Orientation;
         JVector groundPosition = ground.Position, bodyPosition = body.Position;
+        bool cull = TryCullBox(other, groundOrientation, groundPosition, bodyOrientation, bodyPosition, out CullBox around) && CullApartTriangles;
 
         for (int cz = z0; cz <= z1; cz++)
         for (int cx = x0; cx <= x1; cx++)
@@ -28,7 +29,7 @@ internal sealed partial class GroundMeshShape
             for (int k = cellStart[cell], end = cellStart[cell + 1]; k < end; k++)
             {
                 int t = cellTriangles[k];
-                if (!TriangleTouches(t, box)) continue;
+                if (!TriangleTouches(t, box) || cull && Separated(t, around)) continue;
                 TriangleSupport triangle = Triangle(t);
                 if (!NarrowPhase.MprEpa(triangle, other, groundOrientation, bodyOrientation, groundPosition, bodyPosition,
                         out JVector pointA, out JVector pointB, out JVector normal, out _)) continue;
