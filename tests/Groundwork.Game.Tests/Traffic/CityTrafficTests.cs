@@ -131,7 +131,7 @@ public class CityTrafficTests : GameTestBase
         AdvanceFrames(251);
         GameObject car = Assert.Single(police.activeBots);
         Vector3 putAt = car.transform.position;
-        AdvanceFrames(200);
+        AdvanceFrames(1250);   // long enough to wait out a red light on the way
 
         CarAI ai = car.GetComponent<CarAI>()!;
         Assert.NotNull(ai.curNode);

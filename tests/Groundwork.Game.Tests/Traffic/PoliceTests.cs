@@ -59,9 +59,12 @@ public class PoliceTests : GameTestBase
         var (police, player, cars) = PoliceScene(cars: 3, allowedLevelCars: 2);
         police.EnablePolice(1);
         AdvanceFrames(Ticks5s * 2);
+        Assert.Equal(2, police.activeBots.Count);
         police.maxNumberOfBots[1] = 0;   // watch only the take-back
 
-        player.transform.position = new Vector3(250f, 0f, 250f);
+        Vector3 at = player.transform.position;
+        police.activeBots[0].transform.position = at + new Vector3(250f, 0f, 0f);
+        police.activeBots[1].transform.position = at + new Vector3(0f, 0f, -250f);
         AdvanceFrames(Ticks5s);
 
         Assert.Empty(police.activeBots);
