@@ -68,8 +68,9 @@ public partial class BotController
             if (offset.sqrMagnitude <= minSqr) continue;
             tempVector = new Vector3(offset.x, 0f, offset.y);
             if (!GetClosedNode(center + tempVector, out Vector3 nodePosition)) continue;
-            if (Physics.Raycast(nodePosition + Vector3.up * GroundRayLift, Vector3.down, out RaycastHit hit, GroundRayLength, layer_mask)
-                && AllowedSetOfBots(hit))
+            // Trigger volumes (waypoints, mission zones) are not ground; a car already standing there is no place for another.
+            if (Physics.Raycast(nodePosition + Vector3.up * GroundRayLift, Vector3.down, out RaycastHit hit, GroundRayLength, layer_mask, QueryTriggerInteraction.Ignore)
+                && !IsOccupied(hit) && AllowedSetOfBots(hit))
             {
                 failed = false;
                 return hit.point;
@@ -105,6 +106,14 @@ public partial class BotController
         }
         result = posNode;
         return true;
+    }
+
+    private static bool IsOccupied(RaycastHit hit)
+    {
+        Collider c = hit.collider;
+        if (c.CompareTag(CarAI.TrafficCarTag) || c.CompareTag(CarAI.PlayerTag)) return true;
+        Rigidbody? body = c.attachedRigidbody;
+        return body != null && (body.CompareTag(CarAI.TrafficCarTag) || body.CompareTag(CarAI.PlayerTag));
     }
 
     /// <summary>Whether a set of cars may appear on the ground the ray hit; that set becomes the current one.</summary>

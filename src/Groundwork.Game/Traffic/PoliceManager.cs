@@ -135,7 +135,8 @@ public class PoliceManager : MonoBehaviour
             float r = Random.Range(minRadiusToSpawn, maxRadiusToSpawn);
             float a = Random.Range(0f, 2f * Mathf.PI);
             Vector3 start = center + new Vector3(r * Mathf.Cos(a), heightOfRaycast, r * Mathf.Sin(a));
-            if (Physics.Raycast(start, Vector3.down, out RaycastHit hit, GroundRayLength, layerMask)
+            // Trigger volumes (waypoints, mission zones) are not ground.
+            if (Physics.Raycast(start, Vector3.down, out RaycastHit hit, GroundRayLength, layerMask, QueryTriggerInteraction.Ignore)
                 && hit.collider.gameObject.layer == allowedLayer)
             {
                 position = start + Vector3.down * hit.distance;

@@ -61,6 +61,31 @@ public class BotControllerTests : GameTestBase
     }
 
     [Fact]
+    public void Waypoints_and_cars_under_the_spawn_nodes_are_not_ground()
+    {
+        // Everything on the default layer, as a simple city has it; a car stands on every spawn node.
+        var scene = new TrafficScene();
+        scene.Road.layer = 0;
+        scene.Bots.layer_mask = Physics.DefaultRaycastLayers;
+        scene.Bots.setOfBot[0].objectWithAllowedLayer!.layer = 0;
+        foreach (Transform? node in scene.Bots.spawnNodeTransforms)
+        {
+            var parked = new GameObject("Parked") { tag = "TrafficCar" };
+            parked.transform.position = node!.position + new Vector3(0f, 0.75f, 0f);
+            parked.AddComponent<BoxCollider>().size = new Vector3(1.8f, 1.5f, 4.4f);
+        }
+        scene.Bots.Initialize();
+        Ticks(3);
+        Assert.Empty(scene.Bots.objects_spawned);
+
+        foreach (GameObject parked in GameObject.FindGameObjectsWithTag("TrafficCar").Where(g => g.name == "Parked")) Object.Destroy(parked);
+        Ticks(1);
+
+        // On the road itself, not on top of a waypoint's sphere.
+        Assert.Equal(0f, Assert.Single(scene.Bots.objects_spawned).position.y, 3);
+    }
+
+    [Fact]
     public void When_the_nearest_spawn_node_is_inside_the_inner_ring_one_of_the_first_ten_is_used()
     {
         // Ten nodes next to the player, two far ones beyond them.
