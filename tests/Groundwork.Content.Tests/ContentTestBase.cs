@@ -13,6 +13,8 @@ public abstract class ContentTestBase : IDisposable
     protected ContentTestBase()
     {
         EngineHost.Reset();
+        // Every test draws the same random numbers, so a failure repeats.
+        Random.InitState(12345);
         ResetGameStatics();
         prefsFolder = Path.Combine(Path.GetTempPath(), "groundwork-content-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(prefsFolder);

@@ -11,6 +11,8 @@ public abstract class EngineTestBase : IDisposable
     protected EngineTestBase()
     {
         EngineHost.Reset();
+        // Every test draws the same random numbers, so a failure repeats.
+        Random.InitState(12345);
         Log = Debug.Capture();
     }
 

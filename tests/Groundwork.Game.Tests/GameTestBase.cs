@@ -14,6 +14,8 @@ public abstract class GameTestBase : IDisposable
     protected GameTestBase()
     {
         EngineHost.Reset();
+        // Every test draws the same random numbers, so a failure repeats.
+        Random.InitState(12345);
         ResetGameStatics();
         prefsFolder = Path.Combine(Path.GetTempPath(), "groundwork-game-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(prefsFolder);
