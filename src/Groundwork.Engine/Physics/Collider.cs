@@ -180,4 +180,14 @@ public abstract partial class Collider : Component
     internal override void OnComponentDisabled() => PhysicsWorld.ColliderDisabled(this);
 
     internal override void OnComponentParentChanged() => PhysicsWorld.QueueCollider(this);
+
+    // Ignored pairs naming this collider; only colliders that ever had one pay for the clean-up.
+    internal int ignoredPairCount;
+
+    // Short-lived colliders (chipped-off pieces) ignore their source: drop their pairs with them.
+    internal override void OnComponentDestroyed()
+    {
+        if (ignoredPairCount > 0) PhysicsWorld.Filter.ForgetPairsOf(colliderId);
+        ignoredPairCount = 0;
+    }
 }

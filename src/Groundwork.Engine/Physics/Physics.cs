@@ -76,7 +76,11 @@ public static partial class Physics
         if (collider1 is null || collider2 is null) return;
         long key = CollisionFilter.PairKey(collider1.colliderId, collider2.colliderId);
         bool changed = ignore ? PhysicsWorld.Filter.IgnoredColliders.Add(key) : PhysicsWorld.Filter.IgnoredColliders.Remove(key);
-        if (changed) PhysicsWorld.FilterChanged(collider1, collider2);
+        if (!changed) return;
+        int delta = ignore ? 1 : -1;
+        collider1.ignoredPairCount += delta;
+        collider2.ignoredPairCount += delta;
+        PhysicsWorld.FilterChanged(collider1, collider2);
     }
 
     public static bool GetIgnoreCollision(Collider collider1, Collider collider2) =>

@@ -29,6 +29,27 @@ public class CollisionTests : EngineTestBase
         Assert.Same(ball.GetComponent<SphereCollider>(), contact.thisCollider);
     }
 
+    [Fact]
+    public void An_ignored_pair_stops_contacts_and_is_forgotten_when_a_collider_goes()
+    {
+        var ground = PhysicsScene.Ground();
+        var ball = PhysicsScene.Ball("Ball", new Vector3(0f, 2f, 0f));
+        var keep = PhysicsScene.Box("Keep", new Vector3(5f, 0.5f, 0f), Vector3.one);
+        var groundCollider = ground.GetComponent<Collider>()!;
+        var ballCollider = ball.GetComponent<SphereCollider>()!;
+        Physics.IgnoreCollision(ballCollider, groundCollider);
+        Physics.IgnoreCollision(groundCollider, keep.GetComponent<Collider>()!);
+
+        AdvanceSeconds(1f);
+        Assert.True(ball.transform.position.y < -1f, "the ball fell through the ground it ignores");
+
+        Object.Destroy(ball);
+        Step();
+
+        Assert.Single(PhysicsWorld.Filter.IgnoredColliders);
+        Assert.True(Physics.GetIgnoreCollision(groundCollider, keep.GetComponent<Collider>()!));
+    }
+
     /// <summary>Takes stays and nothing else.</summary>
     private sealed class StayCounter : MonoBehaviour
     {

@@ -23,6 +23,16 @@ internal sealed class CollisionFilter(World world) : IBroadPhaseFilter
         return masks;
     }
 
+    internal void ForgetPairsOf(int colliderId)
+    {
+        forgottenId = colliderId;
+        IgnoredColliders.RemoveWhere(namesForgotten);
+    }
+
+    private int forgottenId;
+    private Predicate<long>? namesForgottenCache;
+    private Predicate<long> namesForgotten => namesForgottenCache ??= key => (int)(key >> 32) == forgottenId || (int)(uint)key == forgottenId;
+
     internal static long PairKey(int a, int b) => a < b ? ((long)a << 32) | (uint)b : ((long)b << 32) | (uint)a;
 
     internal static Collider? OwnerOf(IDynamicTreeProxy proxy) => proxy switch
