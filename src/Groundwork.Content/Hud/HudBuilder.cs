@@ -67,6 +67,19 @@ public sealed partial class HudBuilder
 
     private void BuildPanels(Transform c)
     {
+        // Built first so the pause, result and loading panels draw over a briefing still open.
+        CurrentLevel = Ui.Panel("CurrentLevel", c, new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(200f, 40f), Ui.PanelDark).gameObject;
+        Ui.Label("Level Label", CurrentLevel.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(190f, 36f), "LEVEL: 1", 22);
+        CurrentLevel.SetActive(false);
+
+        MissionText = Ui.Panel("MissionText", c, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(720f, 280f), Ui.PanelDark).gameObject;
+        Ui.Label("Briefing Title", MissionText.transform, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(680f, 44f), "SITE BRIEFING", 28, TextAnchor.MiddleCenter, Ui.ButtonYellow);
+        var info = Ui.Label("MissionInfoText", MissionText.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 5f), new Vector2(660f, 170f), string.Empty, 24);
+        info.horizontalOverflow = HorizontalWrapMode.Wrap;
+        var nextSlide = Ui.Button("Next Slide", MissionText.transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(220f, 54f), "OK", Gui.ShowNextSlide);
+        nextSlide.gameObject.AddComponent<KeyShortcut>().key = KeyCode.Return;
+        MissionText.SetActive(false);
+
         WinPanel = ResultPanel(c, "WinPanel", "LEVEL COMPLETE", next: true);
         LosePanel = ResultPanel(c, "LosePanel", "LEVEL FAILED", next: false);
 
@@ -86,18 +99,6 @@ public sealed partial class HudBuilder
         CargoCrash = Ui.Panel("CargoCrash", c, new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(440f, 70f), new Color(0.7f, 0.1f, 0.1f, 0.9f)).gameObject;
         Ui.Label("Crash Text", CargoCrash.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(420f, 60f), "CARGO DAMAGED!", 32);
         CargoCrash.SetActive(false);
-
-        CurrentLevel = Ui.Panel("CurrentLevel", c, new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(200f, 40f), Ui.PanelDark).gameObject;
-        Ui.Label("Level Label", CurrentLevel.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(190f, 36f), "LEVEL: 1", 22);
-        CurrentLevel.SetActive(false);
-
-        MissionText = Ui.Panel("MissionText", c, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(720f, 280f), Ui.PanelDark).gameObject;
-        Ui.Label("Briefing Title", MissionText.transform, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(680f, 44f), "SITE BRIEFING", 28, TextAnchor.MiddleCenter, Ui.ButtonYellow);
-        var info = Ui.Label("MissionInfoText", MissionText.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 5f), new Vector2(660f, 170f), string.Empty, 24);
-        info.horizontalOverflow = HorizontalWrapMode.Wrap;
-        var nextSlide = Ui.Button("Next Slide", MissionText.transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(220f, 54f), "OK", Gui.ShowNextSlide);
-        nextSlide.gameObject.AddComponent<KeyShortcut>().key = KeyCode.Return;
-        MissionText.SetActive(false);
     }
 
     private GameObject ResultPanel(Transform c, string name, string title, bool next)
