@@ -17,6 +17,7 @@ public static class MachineKit
         body.mass = mass;
         body.drag = 0.05f;
         body.angularDrag = 0.5f;
+        body.interpolation = RigidbodyInterpolation.Interpolate;
         var controller = root.AddComponent<VehicleController>();
         controller.engineTorque = torque;
         controller.maxspeed = maxKmh;

@@ -121,7 +121,19 @@ public partial class Rigidbody : Component
         set => maxAngularVelocityValue = MathF.Max(0f, value);
     }
 
-    public RigidbodyInterpolation interpolation { get; set; }
+    private RigidbodyInterpolation interpolationValue;
+
+    /// <summary>Interpolate (and Extrapolate, treated the same) draws the body between physics steps.</summary>
+    public RigidbodyInterpolation interpolation
+    {
+        get => interpolationValue;
+        set
+        {
+            if (interpolationValue == value) return;
+            interpolationValue = value;
+            if (physicsBody is not null) physicsBody.HasStepPoses = false;
+        }
+    }
 
     public CollisionDetectionMode collisionDetectionMode
     {
@@ -186,6 +198,7 @@ public partial class Rigidbody : Component
         if (body.MotionType != wanted)
         {
             body.MotionType = wanted;
+            pb.HasStepPoses = false;
             if (kinematicValue)
             {
                 body.Velocity = JVector.Zero;
@@ -232,7 +245,7 @@ public partial class Rigidbody : Component
         centerOfMassLocal = o.centerOfMassLocal;
         maxAngularVelocityValue = o.maxAngularVelocityValue;
         detectionMode = o.detectionMode;
-        interpolation = o.interpolation;
+        interpolationValue = o.interpolationValue;
     }
 
     internal override void OnComponentEnabled() => PhysicsWorld.RigidbodyEnabled(this);

@@ -1,6 +1,10 @@
 namespace Groundwork.Engine;
 
-/// <summary>Accepted for familiarity; poses are written once per physics step either way.</summary>
+/// <summary>
+/// How a moving body's transform is drawn between physics steps. Interpolate shows the pose between
+/// the two latest steps at the frame's place inside the step (smooth, one step behind); Extrapolate
+/// is treated as Interpolate, since guessing ahead overshoots on every contact.
+/// </summary>
 public enum RigidbodyInterpolation
 {
     None = 0,

@@ -6,7 +6,7 @@ public static partial class EngineHost
     private static readonly Dictionary<EnginePhase, IEngineSystem[]> byPhase = new();
     private static readonly EnginePhase[] phases =
     {
-        EnginePhase.BeforeFrame, EnginePhase.FixedStep, EnginePhase.AfterUpdate, EnginePhase.AfterLateUpdate, EnginePhase.EndOfFrame,
+        EnginePhase.BeforeFrame, EnginePhase.FixedStep, EnginePhase.AfterFixedSteps, EnginePhase.AfterUpdate, EnginePhase.AfterLateUpdate, EnginePhase.EndOfFrame,
     };
 
     /// <summary>Registers a system (once; later calls with the same instance are ignored).</summary>

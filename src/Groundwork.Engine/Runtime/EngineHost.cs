@@ -4,7 +4,7 @@ namespace Groundwork.Engine;
 /// Steps the one world. <see cref="Step"/> runs a frame in this order:
 /// BeforeFrame systems; Start of behaviours that went live since the last frame; physics steps
 /// from a clamped accumulator (each: FixedUpdate, FixedStep systems, WaitForFixedUpdate routines);
-/// Update; Invoke calls; routines (next frame, time waits, WaitUntil…); AfterUpdate systems;
+/// AfterFixedSteps systems (interpolated poses); Update; Invoke calls; routines (next frame, time waits, WaitUntil…); AfterUpdate systems;
 /// LateUpdate; AfterLateUpdate systems; WaitForEndOfFrame routines; deferred destroys; a pending
 /// scene load; EndOfFrame systems. Tests and the window backend drive it the same way.
 /// </summary>
@@ -17,6 +17,12 @@ public static partial class EngineHost
 
     /// <summary>Physics steps run by the latest frame.</summary>
     public static int fixedStepsLastFrame { get; private set; }
+
+    /// <summary>
+    /// Where the frame lies between the latest physics step and the next, 0..1 (the leftover
+    /// accumulator over the step length): interpolated bodies are drawn that far along.
+    /// </summary>
+    public static float fixedStepAlpha { get; private set; }
 
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public static bool isInFrame { get; private set; }
@@ -40,6 +46,7 @@ public static partial class EngineHost
             RunSystems(EnginePhase.BeforeFrame);
             BehaviourDispatch.RunStarts();
             RunFixedSteps();
+            RunSystems(EnginePhase.AfterFixedSteps);
             BehaviourDispatch.RunUpdate();
             InvokeScheduler.Run();
             RoutineScheduler.RunFramePass();
@@ -93,6 +100,7 @@ public static partial class EngineHost
         }
         if (fixedAccumulator < 0d) fixedAccumulator = 0d;
         fixedStepsLastFrame = steps;
+        fixedStepAlpha = step > 0f ? (float)System.Math.Clamp(fixedAccumulator / step, 0d, 1d) : 1f;
     }
 
     /// <summary>
@@ -113,6 +121,7 @@ public static partial class EngineHost
         Time.Reset();
         fixedAccumulator = 0d;
         fixedStepsLastFrame = 0;
+        fixedStepAlpha = 0f;
         maximumFixedStepsPerFrame = 8;
         quitRequested = false;
         hasQuit = false;

@@ -20,4 +20,7 @@ public enum EnginePhase
 
     /// <summary>Last: after end-of-frame routines, deferred destroys and a scene load.</summary>
     EndOfFrame = 1 << 4,
+
+    /// <summary>Once a frame, after its physics steps and before Update (bodies drawn between steps).</summary>
+    AfterFixedSteps = 1 << 5,
 }

@@ -5,12 +5,13 @@ namespace Groundwork.Engine;
 /// while frames come at their own rate, so following the raw pose judders. The follower records the
 /// pose before each step (<see cref="BeforeStep"/>) and reads, each frame, the pose between that and
 /// the latest one at the frame's place inside the step (<see cref="Sample"/>): one step behind, smooth.
-/// Targets without a body are followed as they are.
+/// Targets without a body, and bodies that interpolate themselves (<see cref="Rigidbody.interpolation"/>),
+/// are followed as they are.
 /// </summary>
 public struct PhysicsPoseSampler
 {
     private Transform? target;
-    private bool interpolate;
+    private Rigidbody? body;
     private bool hasPrevious;
     private Vector3 previousPosition;
     private Quaternion previousRotation;
@@ -20,15 +21,14 @@ public struct PhysicsPoseSampler
     {
         target = newTarget;
         hasPrevious = false;
-        Rigidbody? body = newTarget is null ? null : newTarget.GetComponentInParent<Rigidbody>();
-        interpolate = body is not null;
+        body = newTarget is null ? null : newTarget.GetComponentInParent<Rigidbody>();
     }
 
     /// <summary>Call from the follower's FixedUpdate (before the step moves the target).</summary>
     public void BeforeStep(Transform? current)
     {
         if (!ReferenceEquals(current, target)) Reset(current);
-        if (current is null || !interpolate) return;
+        if (current is null || !Interpolates()) return;
         current.GetPositionAndRotation(out previousPosition, out previousRotation);
         hasPrevious = true;
     }
@@ -38,10 +38,13 @@ public struct PhysicsPoseSampler
     {
         if (!ReferenceEquals(current, target)) Reset(current);
         current.GetPositionAndRotation(out position, out rotation);
-        if (!interpolate || !hasPrevious) return;
+        if (!hasPrevious || !Interpolates()) return;
         float step = Time.fixedDeltaTime;
         float alpha = step > 0f ? Mathf.Clamp01((Time.time - Time.fixedTime) / step) : 1f;
         position = Vector3.LerpUnclamped(previousPosition, position, alpha);
         rotation = Quaternion.Slerp(previousRotation, rotation, alpha);
     }
+
+    // A body that draws itself between steps already shows the smooth pose.
+    private readonly bool Interpolates() => body is not null && body && body.interpolation == RigidbodyInterpolation.None;
 }

@@ -70,12 +70,15 @@ public class VehicleChaseCameraTests : EngineTestBase
     }
 
     [Theory]
-    [InlineData(1f / 60f)]
-    [InlineData(1f / 144f)]
-    [InlineData(1f / 30f)]
-    public void Follows_a_50_hz_body_smoothly_at_other_frame_rates(float frame)
+    [InlineData(1f / 60f, RigidbodyInterpolation.None)]
+    [InlineData(1f / 144f, RigidbodyInterpolation.None)]
+    [InlineData(1f / 30f, RigidbodyInterpolation.None)]
+    [InlineData(1f / 60f, RigidbodyInterpolation.Interpolate)]
+    [InlineData(1f / 144f, RigidbodyInterpolation.Interpolate)]
+    public void Follows_a_50_hz_body_smoothly_at_other_frame_rates(float frame, RigidbodyInterpolation interpolation)
     {
         var (camera, body) = Scene(new Vector3(0f, 0f, 15f));
+        body.interpolation = interpolation;
         camera.Init();
         AdvanceSeconds(2f, frame);
         // At a steady speed the camera should move the same distance every frame.

@@ -33,6 +33,16 @@ internal sealed class PhysicsBody
     internal bool Removed;
     internal int Index = -1;
 
+    // Poses of the transform's origin after the two latest steps, for drawing between them.
+    internal bool HasStepPoses;
+    internal Vector3 PreviousPosition;
+    internal Quaternion PreviousRotation = Quaternion.identity;
+    internal Vector3 LatestPosition;
+    internal Quaternion LatestRotation = Quaternion.identity;
+
+    /// <summary>The transform shows an in-between pose (not the body's own) since the last frame's steps.</summary>
+    internal bool ShowsInterpolatedPose;
+
     internal bool IsStaticHolder => Owner is null;
 
     internal bool DetectCollisions => Owner is null || Owner.detectCollisionsFlag;

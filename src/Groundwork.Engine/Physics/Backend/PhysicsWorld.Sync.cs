@@ -171,6 +171,7 @@ internal static partial class PhysicsWorld
         jb.Orientation = q.ToJ();
         BodyWaking.Wake(jb);
         RecordVersions(body);
+        SnapStepPoses(body);
     }
 
     /// <summary>A script set the body's pose through the Rigidbody: move the Jitter2 body at once.</summary>
@@ -234,11 +235,14 @@ internal static partial class PhysicsWorld
                 }
                 continue;
             }
-            if (!jb.IsActive) continue;
-            float maxW = rb.maxAngularVelocity;
-            JVector w = jb.AngularVelocity;
-            if (w.LengthSquared() > maxW * maxW && w.LengthSquared() > 0f) jb.AngularVelocity = w * (maxW / w.Length());
-            WritePose(body);
+            if (jb.IsActive)
+            {
+                float maxW = rb.maxAngularVelocity;
+                JVector w = jb.AngularVelocity;
+                if (w.LengthSquared() > maxW * maxW && w.LengthSquared() > 0f) jb.AngularVelocity = w * (maxW / w.Length());
+                WritePose(body);
+            }
+            RecordStepPose(body);
         }
     }
 

@@ -18,6 +18,7 @@ public static class TrafficCarRig
         var body = car.AddComponent<Rigidbody>();
         body.isKinematic = true;
         body.useGravity = false;
+        body.interpolation = RigidbodyInterpolation.Interpolate;
         var box = car.AddComponent<BoxCollider>();
         box.center = new Vector3(0f, size.y * 0.5f, 0f);
         box.size = size;
