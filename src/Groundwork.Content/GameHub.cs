@@ -27,15 +27,17 @@ public static class GameHub
         missions.MissionProgress = parts.Hud.Progress;
         missions.taskController = parts.Task;
         bonus.Informer = parts.Hud.BonusInformer;
-        CityTraffic.Build(new GameObject("City Traffic").transform, bots);
 
         var levels = new MultiMission?[parts.Levels.Length];
         var briefings = new TextList?[parts.Levels.Length];
+        var police = new int[parts.Levels.Length];
         for (int i = 0; i < levels.Length; i++)
         {
             levels[i] = parts.Levels[i].Level;
             briefings[i] = parts.Levels[i].Briefing;
+            police[i] = parts.Levels[i].PoliceCars;
         }
+        parts.Police = CityTraffic.Build(new GameObject("City Traffic").transform, bots, police);
         missions.missions = levels;
         text.missionText = briefings;
 
@@ -43,6 +45,8 @@ public static class GameHub
         foreach (var root in parts.Machines.Roots) root.SetActive(false);
 
         int level = CheckStoredLevel(levels.Length);
+        // A level without police keeps its dispatcher asleep rather than asking every tick for a car it may not have.
+        parts.Police.gameObject.SetActive(police[level] > 0);
         foreach (var shown in parts.Levels[level].ShownFromStart) shown.SetActive(true);
 
         hub.AddComponent<Managers>();

@@ -13,4 +13,5 @@ public sealed class GameSceneParts
     public TaskController Task = null!;
     public LevelDefinition[] Levels = Array.Empty<LevelDefinition>();
     public GameObject Hub = null!;
+    public PoliceManager Police = null!;
 }

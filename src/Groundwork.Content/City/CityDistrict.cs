@@ -10,6 +10,7 @@ public static class CityDistrict
     public static GameObject Build(Transform parent, Palette paint)
     {
         var city = Shapes.Node("City", parent, Vector3.zero);
+        if (LayerMask.NameToLayer(CityLayout.RoadLayerName) != CityLayout.RoadLayer) LayerMask.SetLayerName(CityLayout.RoadLayer, CityLayout.RoadLayerName);
         Transform t = city.transform;
         float extent = CityLayout.HalfExtent;
         float[] lines = CityLayout.StreetLines();
@@ -46,7 +47,10 @@ public static class CityDistrict
         float length = extent * 2f;
         Vector3 centre = alongX ? new Vector3(0f, 0.005f, line) : new Vector3(line, 0.006f, 0f);
         Vector3 size = alongX ? new Vector3(length, 0.01f, CityLayout.RoadWidth) : new Vector3(CityLayout.RoadWidth, 0.01f, length);
-        Shapes.Box(alongX ? "Street X" : "Street Z", t, centre, size, paint["Asphalt"]);
+        // The asphalt's thin collider (1 cm over the ground slabs) is what tells a ground ray "street".
+        var street = Shapes.Box(alongX ? "Street X" : "Street Z", t, centre, size, paint["Asphalt"]);
+        street.AddComponent<BoxCollider>();
+        street.layer = CityLayout.RoadLayer;
         // Dashed centre line between the crossings.
         for (float s = -extent + 4f; s < extent - 2f; s += 8f)
         {

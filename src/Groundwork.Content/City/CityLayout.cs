@@ -12,6 +12,13 @@ public static class CityLayout
     public const float PavementWidth = 3f;
     public const int BlocksEachWay = 2;
 
+    /// <summary>
+    /// The layer of the street surfaces. Traffic and police only come out where a ground ray meets
+    /// it, so no car is ever put on a roof, a lawn or a courtyard.
+    /// </summary>
+    public const int RoadLayer = LayerMask.FirstUserLayer;
+    public const string RoadLayerName = "Road";
+
     /// <summary>Half the district's side, to the outer edge of the outer streets.</summary>
     public const float HalfExtent = BlocksEachWay * BlockPitch - BlockPitch * 0.5f + RoadWidth * 0.5f;
 

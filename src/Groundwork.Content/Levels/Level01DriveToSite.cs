@@ -25,6 +25,8 @@ public static class Level01DriveToSite
                 "Welcome to Groundwork Construction! Your first job: bring the tipper truck to our new site.",
                 "Drive through the green gates along the street. W/S or the pedals drive, A/D or the arrows steer.",
                 "Turn in at the south gate and stop on the blue pad inside the site."),
+            // The streets are patrolled on the open-road jobs.
+            PoliceCars = 2,
         };
     }
 }

@@ -23,6 +23,8 @@ public static class Level03HaulToDump
                 "Tip it anywhere else and the load is wasted: the job fails. Beat the clock for the full reward."),
             Bonus = MenuMission.BonusTaskType.Time,
             BonusContent = 3,
+            // The streets are patrolled on the open-road jobs.
+            PoliceCars = 2,
         };
     }
 }

@@ -10,6 +10,9 @@ public sealed class LevelDefinition
     /// <summary>Minutes for a time rule.</summary>
     public int BonusContent;
 
+    /// <summary>Most police cars out at once while this level is played; 0 keeps the police off.</summary>
+    public int PoliceCars;
+
     /// <summary>
     /// Shown when this level is the one played, before the hub wakes: the task marker gathers a
     /// route's checkpoints before the sub-mission's own objects are switched on.
