@@ -8,7 +8,8 @@ public static class Level01DriveToSite
     public static LevelDefinition Build(LevelContext ctx)
     {
         var level = LevelKit.Level(ctx, "Level 1 - Drive To Site");
-        float street = CityLayout.StreetLines()[1];
+        // The eastbound lane, clear of the oncoming traffic.
+        float street = CityLayout.StreetLines()[1] - 3f;
         var start = LevelKit.Point(level, "Start", new Vector3(-70f, 0.4f, street), 90f);
         var gates = LevelKit.Checkpoints(ctx, level, new Vector3(-41f, 0f, street), new Vector3(-13f, 0f, street));
         var pad = LevelKit.Finish(ctx, level, "Site Pad", new Vector3(-12f, 0f, -22f), new Vector3(8f, 4f, 10f), Key);

@@ -34,8 +34,7 @@ public class CityTrafficTests : ContentTestBase
     /// Five minutes of driving laps round the site block. A car counts as standing when it moved
     /// under half a metre in half a second; standing is excused while it waits at a red light or
     /// has some part of a car, a police car or the player within the strip 14 m ahead that its
-    /// sensor sweeps. No car may stand
-    /// unexcused for a minute.
+    /// sensor sweeps. No car may stand unexcused for a minute.
     /// </summary>
     [Fact]
     public void Five_minutes_of_laps_keep_traffic_within_bounds_on_the_streets_and_moving()
