@@ -3,10 +3,11 @@ using Groundwork.Game;
 namespace Groundwork.Content;
 
 /// <summary>
-/// The menu's pictures, painted once in code: one per garage machine, the padlock, and one per
-/// location. Machines are painted in full colour so a grey tint dims them on locked buttons.
+/// The menu's pictures, painted once in code: one per machine a level starts with (the tracked
+/// excavator for any other), the padlock, and one per location. Machines are painted in full
+/// colour so a grey tint dims them on locked buttons.
 /// </summary>
-internal static class MenuIcons
+public static class MenuIcons
 {
     private const int MachineSize = 128;
 
@@ -18,20 +19,20 @@ internal static class MenuIcons
     private static readonly Color Glass = new(0.55f, 0.80f, 0.95f, 1f);
     private static readonly Color Red = new(0.85f, 0.22f, 0.16f, 1f);
 
-    private static readonly Dictionary<GarageMenu.CarType, Sprite> Machines = new();
+    private static readonly Dictionary<MissionManager.MissionType, Sprite> Machines = new();
     private static readonly Dictionary<string, Sprite> Places = new(StringComparer.Ordinal);
     private static Sprite? padlock;
 
-    public static Sprite Machine(GarageMenu.CarType type)
+    public static Sprite Machine(MissionManager.MissionType type)
     {
         if (Machines.TryGetValue(type, out var sprite) && sprite) return sprite;
         var canvas = new IconCanvas(MachineSize, MachineSize);
         switch (type)
         {
-            case GarageMenu.CarType.Dozer: PaintDozer(canvas); break;
-            case GarageMenu.CarType.CraneAuto: PaintTruckCrane(canvas); break;
-            case GarageMenu.CarType.Truck: PaintDumpTruck(canvas); break;
-            case GarageMenu.CarType.CraneTower: PaintTowerCrane(canvas); break;
+            case MissionManager.MissionType.Truck: PaintDumpTruck(canvas); break;
+            case MissionManager.MissionType.TruckBig: PaintBigDumpTruck(canvas); break;
+            case MissionManager.MissionType.ExcavatorQuarry: PaintQuarryExcavator(canvas); break;
+            case MissionManager.MissionType.KruppDiggingMachine: PaintBucketWheel(canvas); break;
             default: PaintExcavator(canvas); break;
         }
         sprite = canvas.ToTightSprite("Menu " + type);
@@ -41,7 +42,7 @@ internal static class MenuIcons
 
     public static Sprite Padlock => padlock ? padlock! : padlock = MakePadlock();
 
-    /// <summary>A location's picture: "City", "Quarry" or "Port" (anything else paints the city).</summary>
+    /// <summary>A location's picture: "City" or "Quarry" (anything else paints the city).</summary>
     public static Sprite Place(string place)
     {
         if (Places.TryGetValue(place, out var sprite) && sprite) return sprite;
@@ -49,7 +50,6 @@ internal static class MenuIcons
         switch (place)
         {
             case MenuLevels.Quarry: PaintQuarry(canvas); break;
-            case MenuLevels.Port: PaintPort(canvas); break;
             default: PaintCity(canvas); break;
         }
         sprite = Sprite.Create(canvas.ToTexture("Menu place " + place));
@@ -79,32 +79,6 @@ internal static class MenuIcons
         c.Box(118f, 30f, 122f, 36f, Steel);
     }
 
-    private static void PaintDozer(IconCanvas c)
-    {
-        Tracks(c, 14f, 92f, 14f);
-        c.Box(18f, 34f, 88f, 60f, Yellow, 5f);                // engine deck
-        c.Box(22f, 60f, 56f, 92f, Yellow, 4f);                // cab
-        c.Box(27f, 66f, 51f, 86f, Glass, 2f);
-        c.Box(66f, 60f, 72f, 76f, Steel);                     // exhaust
-        c.Line(88f, 44f, 104f, 40f, 6f, Steel);               // push arm
-        c.Box(102f, 12f, 118f, 62f, Steel, 4f);               // blade
-        c.Box(104f, 14f, 112f, 60f, Hub, 2f);
-    }
-
-    private static void PaintTruckCrane(IconCanvas c)
-    {
-        c.Box(6f, 28f, 112f, 40f, Steel, 3f);                 // chassis
-        c.Box(90f, 40f, 120f, 72f, Red, 5f);                  // driver's cab
-        c.Box(100f, 50f, 116f, 66f, Glass, 2f);
-        c.Box(34f, 40f, 66f, 58f, Yellow, 4f);                // turret
-        c.Line(44f, 54f, 10f, 116f, 9f, Yellow);              // boom
-        c.Line(10f, 116f, 10f, 80f, 2f, Steel);               // rope
-        c.Box(5f, 72f, 15f, 82f, Red, 2f);                    // hook block
-        c.Box(4f, 20f, 12f, 30f, Steel);                      // outriggers
-        c.Box(80f, 20f, 88f, 30f, Steel);
-        foreach (float x in new[] { 24f, 46f, 100f }) c.Wheel(x, 24f, 11f, Rubber, Hub);
-    }
-
     private static void PaintDumpTruck(IconCanvas c)
     {
         c.Box(6f, 30f, 118f, 40f, Steel, 3f);                 // chassis
@@ -115,22 +89,59 @@ internal static class MenuIcons
         foreach (float x in new[] { 24f, 50f, 102f }) c.Wheel(x, 26f, 13f, Rubber, Hub);
     }
 
-    private static void PaintTowerCrane(IconCanvas c)
+    private static void PaintQuarryExcavator(IconCanvas c)
     {
-        c.Box(30f, 4f, 66f, 14f, Steel, 2f);                  // footing
-        // The mast as a lattice: two rails and their braces.
-        c.Line(40f, 12f, 40f, 98f, 4f, Yellow);
-        c.Line(56f, 12f, 56f, 98f, 4f, Yellow);
-        for (float y = 14f; y < 96f; y += 14f) c.Line(40f, y, 56f, y + 14f, 2.5f, DarkYellow);
-        c.Box(20f, 96f, 124f, 104f, Yellow, 2f);              // jib
-        c.Box(4f, 96f, 22f, 104f, Yellow, 2f);                // counter-jib
-        c.Box(4f, 84f, 18f, 96f, Steel, 2f);                  // counterweight
-        c.Line(48f, 104f, 48f, 118f, 4f, Yellow);             // tower top
-        c.Line(48f, 118f, 120f, 104f, 2f, Steel);             // ties
-        c.Line(48f, 118f, 8f, 104f, 2f, Steel);
-        c.Box(56f, 86f, 68f, 96f, Red, 2f);                   // operator's cab
-        c.Line(100f, 96f, 100f, 60f, 2f, Steel);              // rope
-        c.Box(94f, 50f, 106f, 60f, Red, 2f);                  // hook block
+        // The quarry shovel: heavier tracks, a taller house and a front shovel that bites upwards.
+        c.Box(4f, 8f, 82f, 34f, Rubber, 13f);
+        for (float x = 16f; x <= 72f; x += 14f) c.Circle(x, 21f, 7f, Hub);
+        c.Box(8f, 34f, 80f, 64f, Yellow, 5f);                 // upper body
+        c.Box(4f, 40f, 22f, 70f, DarkYellow, 4f);             // counterweight
+        c.Box(40f, 64f, 70f, 100f, Yellow, 4f);               // raised cab
+        c.Box(45f, 72f, 65f, 94f, Glass, 2f);
+        c.Line(72f, 56f, 98f, 86f, 13f, DarkYellow);          // boom
+        c.Line(98f, 86f, 108f, 48f, 10f, Yellow);             // stick
+        c.Line(80f, 48f, 104f, 44f, 4f, Hub);                 // crowd ram
+        c.Box(100f, 26f, 124f, 56f, Steel, 5f);               // shovel, mouth up
+        c.Box(118f, 56f, 122f, 62f, Steel);
+        c.Box(110f, 56f, 114f, 62f, Steel);
+    }
+
+    private static void PaintBucketWheel(IconCanvas c)
+    {
+        // The bucket-wheel digger: a crawler base, a long boom and the wheel of buckets at its tip.
+        c.Box(14f, 6f, 70f, 24f, Rubber, 9f);
+        for (float x = 24f; x <= 62f; x += 12f) c.Circle(x, 15f, 4.5f, Hub);
+        c.Box(18f, 24f, 66f, 52f, Yellow, 4f);                // superstructure
+        c.Box(22f, 52f, 44f, 72f, Yellow, 3f);                // operator's house
+        c.Box(26f, 57f, 40f, 68f, Glass, 2f);
+        c.Line(40f, 52f, 20f, 110f, 4f, Steel);               // mast
+        c.Line(20f, 110f, 96f, 82f, 2f, Steel);               // boom stays
+        c.Line(20f, 110f, 4f, 40f, 2f, Steel);
+        c.Box(2f, 30f, 14f, 42f, Steel, 2f);                  // counterweight
+        c.Line(58f, 44f, 98f, 76f, 8f, DarkYellow);           // wheel boom with its belt
+        c.Line(60f, 48f, 96f, 78f, 2f, Rubber);
+        c.Circle(104f, 80f, 21f, Steel);                      // the wheel
+        c.Circle(104f, 80f, 14f, Red);
+        c.Circle(104f, 80f, 5f, Hub);
+        for (int k = 0; k < 8; k++)
+        {
+            float a = k * MathF.PI / 4f;
+            c.Box(104f + MathF.Cos(a) * 20f - 4f, 80f + MathF.Sin(a) * 20f - 4f, 104f + MathF.Cos(a) * 20f + 4f, 80f + MathF.Sin(a) * 20f + 4f, Steel, 2f);
+        }
+    }
+
+    private static void PaintBigDumpTruck(IconCanvas c)
+    {
+        // The haul truck: giant tyres, a body with a canopy over the cab, the cab up on the deck.
+        c.Box(8f, 34f, 118f, 46f, Steel, 3f);                 // frame
+        c.Box(4f, 46f, 88f, 92f, Yellow, 4f);                 // body
+        c.Box(4f, 84f, 110f, 94f, DarkYellow, 2f);            // canopy over the cab
+        c.Box(90f, 46f, 118f, 58f, Yellow, 3f);               // deck
+        c.Box(94f, 58f, 114f, 82f, Yellow, 3f);               // cab
+        c.Box(98f, 64f, 112f, 78f, Glass, 2f);
+        c.Line(90f, 50f, 118f, 50f, 2f, Steel);               // handrail
+        c.Wheel(28f, 26f, 22f, Rubber, Hub);
+        c.Wheel(96f, 26f, 22f, Rubber, Hub);
     }
 
     private static Sprite MakePadlock()
@@ -193,26 +204,5 @@ internal static class MenuIcons
         c.Box(224f, 62f, 234f, 76f, Red, 2f);
         c.Wheel(206f, 61f, 5f, Rubber, Hub);
         c.Wheel(228f, 61f, 5f, Rubber, Hub);
-    }
-
-    private static void PaintPort(IconCanvas c)
-    {
-        c.Box(0f, 0f, 256f, 128f, new Color(0.56f, 0.76f, 0.93f, 1f));
-        c.Box(0f, 0f, 256f, 30f, new Color(0.16f, 0.42f, 0.66f, 1f));   // water
-        c.Box(0f, 30f, 200f, 40f, new Color(0.45f, 0.45f, 0.47f, 1f));  // quay
-        var colours = new[] { Red, new Color(0.18f, 0.50f, 0.80f, 1f), new Color(0.20f, 0.62f, 0.34f, 1f), Yellow, new Color(0.90f, 0.50f, 0.16f, 1f) };
-        int k = 0;
-        for (int row = 0; row < 3; row++)
-        for (int col = 0; col < 4 - row; col++)
-        {
-            float x = 14f + col * 40f + row * 20f, y = 40f + row * 18f;
-            c.Box(x, y, x + 38f, y + 17f, colours[k++ % colours.Length], 1.5f);
-        }
-        // A quay crane over the water.
-        c.Line(206f, 40f, 206f, 108f, 5f, Red);
-        c.Line(234f, 24f, 234f, 108f, 5f, Red);
-        c.Line(170f, 106f, 254f, 106f, 6f, Red);
-        c.Line(196f, 106f, 196f, 82f, 2f, Steel);
-        c.Box(188f, 72f, 204f, 82f, colours[1], 1f);
     }
 }

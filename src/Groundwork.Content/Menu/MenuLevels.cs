@@ -3,36 +3,64 @@ using Groundwork.Game;
 namespace Groundwork.Content;
 
 /// <summary>
-/// What the level select offers: the locations in order, the progress that opens each, and the
-/// machine pictured on each level's button. Level numbers count from 1 across all locations.
+/// What the level select offers: one entry per level of the "Game" scene, in the order the scene
+/// builds them, with the place it is played at and the machine of its first job. The locations
+/// follow from the entries: each holds its own levels and opens at the first of them. Level
+/// numbers count from 1 across all locations. A content test holds this table to the built scene,
+/// so the two cannot drift apart.
 /// </summary>
 public static class MenuLevels
 {
     public const string City = "City";
     public const string Quarry = "Quarry";
-    public const string Port = "Port";
 
-    public const int LevelsPerLocation = 8;
+    public readonly record struct Entry(string Location, MissionManager.MissionType Machine);
 
-    public static readonly (string Name, int EnableOnLevel)[] Locations =
+    /// <summary>A location and the indices (from 0, rising) of the levels played there.</summary>
+    public sealed record Place(string Name, int[] Levels)
     {
-        (City, 1),
-        (Quarry, LevelsPerLocation + 1),
-        (Port, 2 * LevelsPerLocation + 1),
+        public int Count => Levels.Length;
+
+        /// <summary>The progress that opens the location: reaching its first level.</summary>
+        public int EnableOnLevel => Levels[0] + 1;
+    }
+
+    public static readonly Entry[] Levels =
+    {
+        new(City, MissionManager.MissionType.Truck),                  // drive to the site
+        new(City, MissionManager.MissionType.Excavator),              // dig and load
+        new(Quarry, MissionManager.MissionType.TruckBig),             // haul to the quarry's dump
+        new(City, MissionManager.MissionType.Excavator),              // the trench
+        new(City, MissionManager.MissionType.Excavator),              // three jobs
+        new(Quarry, MissionManager.MissionType.ExcavatorQuarry),      // the quarry shovel
+        new(Quarry, MissionManager.MissionType.KruppDiggingMachine),  // the bucket wheel
     };
 
-    public static int LevelCount => Locations.Length * LevelsPerLocation;
+    public static readonly Place[] Locations = Group(Levels);
 
-    private static readonly GarageMenu.CarType[] Machines =
-    {
-        GarageMenu.CarType.Excavator, GarageMenu.CarType.Truck, GarageMenu.CarType.Excavator, GarageMenu.CarType.Dozer,
-        GarageMenu.CarType.CraneAuto, GarageMenu.CarType.Truck, GarageMenu.CarType.CraneTower, GarageMenu.CarType.Excavator,
-        GarageMenu.CarType.Excavator, GarageMenu.CarType.Dozer, GarageMenu.CarType.Truck, GarageMenu.CarType.Excavator,
-        GarageMenu.CarType.Dozer, GarageMenu.CarType.Truck, GarageMenu.CarType.Excavator, GarageMenu.CarType.CraneAuto,
-        GarageMenu.CarType.CraneAuto, GarageMenu.CarType.Truck, GarageMenu.CarType.CraneTower, GarageMenu.CarType.Excavator,
-        GarageMenu.CarType.Truck, GarageMenu.CarType.CraneAuto, GarageMenu.CarType.CraneTower, GarageMenu.CarType.Dozer,
-    };
+    public static int LevelCount => Levels.Length;
 
     /// <summary>The machine of the level with this index (from 0).</summary>
-    public static GarageMenu.CarType MachineOf(int levelIndex) => Machines[((levelIndex % Machines.Length) + Machines.Length) % Machines.Length];
+    public static MissionManager.MissionType MachineOf(int levelIndex) => Levels[levelIndex].Machine;
+
+    /// <summary>The locations in the order their first levels come, each with all of its levels.</summary>
+    public static Place[] Group(Entry[] levels)
+    {
+        var names = new List<string>();
+        var members = new List<List<int>>();
+        for (int i = 0; i < levels.Length; i++)
+        {
+            int at = names.IndexOf(levels[i].Location);
+            if (at < 0)
+            {
+                names.Add(levels[i].Location);
+                members.Add(new List<int>());
+                at = names.Count - 1;
+            }
+            members[at].Add(i);
+        }
+        var places = new Place[names.Count];
+        for (int p = 0; p < places.Length; p++) places[p] = new Place(names[p], members[p].ToArray());
+        return places;
+    }
 }

@@ -24,11 +24,12 @@ public static partial class MenuScene
 
         for (int p = 0; p < places.Length; p++)
         {
-            var page = LevelPage(board, places[p].Name, p * MenuLevels.LevelsPerLocation, template);
+            var place = places[p];
+            var page = LevelPage(board, place, template);
             pages[p] = page;
-            for (int i = 0; i < MenuLevels.LevelsPerLocation; i++)
+            for (int i = 0; i < place.Count; i++)
             {
-                int index = p * MenuLevels.LevelsPerLocation + i;
+                int index = place.Levels[i];
                 var button = page.transform.GetChild(i).gameObject;
                 DressLevelButton(button, index);
                 int level = index + 1;
@@ -57,9 +58,9 @@ public static partial class MenuScene
     }
 
     /// <summary>A page of the board: the designer's grid tool fills it with numbered copies of the template.</summary>
-    private static GameObject LevelPage(RectTransform board, string place, int firstLevel, GameObject template)
+    private static GameObject LevelPage(RectTransform board, MenuLevels.Place place, GameObject template)
     {
-        var page = MenuWidgets.Stretch("Levels " + place, board, 20f);
+        var page = MenuWidgets.Stretch("Levels " + place.Name, board, 20f);
         var grid = page.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(230f, 145f);
         grid.spacing = new Vector2(20f, 20f);
@@ -70,8 +71,8 @@ public static partial class MenuScene
         var tool = page.gameObject.AddComponent<LevelsGridPopup>();
         tool.grid = grid;
         tool.buttonPrefab = template;
-        tool.startId = firstLevel;
-        tool.totalLevels = MenuLevels.LevelsPerLocation;
+        tool.startId = place.Levels[0];
+        tool.totalLevels = place.Count;
         tool.RespawnButtons();
         return page.gameObject;
     }
@@ -93,15 +94,21 @@ public static partial class MenuScene
             "MISSION", 20, MenuWidgets.Ink, strong: true);
         var frame = MenuWidgets.Element("Image", rt, Vector2.zero, Vector2.one, Centre, new Vector2(0f, -17f), new Vector2(-16f, -48f));
         MenuWidgets.Panel(frame, new Color(0.80f, 0.88f, 0.95f, 1f)).raycastTarget = false;
-        MenuWidgets.Picture(MenuWidgets.Stretch("vehicleImage", frame, -2f), MenuIcons.Machine(GarageMenu.CarType.Excavator), LockedMachineTint);
+        MenuWidgets.Picture(MenuWidgets.Stretch("vehicleImage", frame, -2f), MenuIcons.Machine(MissionManager.MissionType.Excavator), LockedMachineTint);
         MenuWidgets.Picture(MenuWidgets.Element("ImageLock", rt, Centre, new Vector2(0f, -14f), new Vector2(64f, 64f)),
             MenuIcons.Padlock, Color.white);
         rt.gameObject.SetActive(false);
         return rt.gameObject;
     }
 
+    /// <summary>
+    /// The grid tool numbers a page's buttons one after another; a location whose levels are not
+    /// neighbours in the game gets each button named and labelled with the game's own level number.
+    /// </summary>
     private static void DressLevelButton(GameObject button, int index)
     {
+        button.name = "LevelButton" + (index + 1);
+        button.transform.Find("Text")!.GetComponent<Text>()!.text = "MISSION " + (index + 1);
         var picture = button.transform.Find(MenuManager.VehicleImagePath)!.GetComponent<Image>()!;
         picture.sprite = MenuIcons.Machine(MenuLevels.MachineOf(index));
     }

@@ -69,18 +69,45 @@ public sealed class MenuSceneTests : IDisposable
         var menu = OpenMenu(maxLevel: null);
 
         Assert.Equal(MenuLevels.LevelCount, menu.levelButtons.Length);
-        for (int i = 0; i < menu.levelButtons.Length; i++)
+        Assert.Equal(MenuLevels.Locations.Length, menu.locationButtons.Length);
+        foreach (var place in MenuLevels.Locations)
         {
-            var button = menu.levelButtons[i]!;
-            Assert.Equal("LevelButton" + (i + 1), button.name);
-            Assert.NotNull(button.GetComponent<LevelButton>());
-            Assert.Equal("MISSION " + (i % MenuLevels.LevelsPerLocation + 1), button.transform.Find("Text")!.GetComponent<Text>()!.text);
-            Assert.NotNull(button.transform.Find("Image/vehicleImage")!.GetComponent<Image>()!.sprite);
-            Assert.Equal(i == 0, IsOpen(button));
+            foreach (int i in place.Levels)
+            {
+                var button = menu.levelButtons[i]!;
+                Assert.Equal("LevelButton" + (i + 1), button.name);
+                Assert.Equal("Levels " + place.Name, button.transform.parent!.name);
+                Assert.NotNull(button.GetComponent<LevelButton>());
+                Assert.Equal("MISSION " + (i + 1), button.transform.Find("Text")!.GetComponent<Text>()!.text);
+                Assert.Same(MenuIcons.Machine(MenuLevels.MachineOf(i)), button.transform.Find("Image/vehicleImage")!.GetComponent<Image>()!.sprite);
+                Assert.Equal(i == 0, IsOpen(button));
+            }
         }
-        Assert.Equal(new[] { true, false, false }, menu.locationButtons.Select(l => IsOpen(l.locationButton)));
+        Assert.Equal(new[] { true, false }, menu.locationButtons.Select(l => IsOpen(l.locationButton)));
+
+        Click(menu.locationButtons[1].locationButton!);   // the quarry is still locked: the city page stays
+        Assert.True(menu.levelButtons[0]!.activeInHierarchy);
+        Assert.False(menu.levelButtons[MenuLevels.Locations[1].Levels[0]]!.activeInHierarchy);
         Assert.Empty(log.Errors);
         Assert.Empty(log.Warnings);
+    }
+
+    [Fact]
+    public void A_first_run_of_a_development_build_opens_every_level_and_the_last_loads_the_last_level_of_the_game()
+    {
+        Debug.isDebugBuild = true;
+        try
+        {
+            var menu = OpenMenu(maxLevel: null);
+            Assert.All(menu.levelButtons, b => Assert.True(IsOpen(b)));
+
+            Click(menu.locationButtons[^1].locationButton!);
+            Click(menu.levelButtons[^1]!);
+            Assert.Equal("Game", SceneManager.GetActiveScene().name);
+            PlayerPrefs.Reopen();
+            Assert.Equal(MenuLevels.LevelCount - 1, PlayerPrefs.GetInt("CurrentLevel"));
+        }
+        finally { Debug.isDebugBuild = false; }
     }
 
     [Fact]
@@ -116,25 +143,23 @@ public sealed class MenuSceneTests : IDisposable
     [Fact]
     public void The_menu_opens_on_the_furthest_location_reached_and_a_location_button_turns_to_its_page()
     {
-        var menu = OpenMenu(maxLevel: 10);
+        var quarry = MenuLevels.Locations[1];
+        var menu = OpenMenu(maxLevel: quarry.EnableOnLevel);
         var firstCityLevel = menu.levelButtons[0]!;
-        var firstQuarryLevel = menu.levelButtons[MenuLevels.LevelsPerLocation]!;
+        var firstQuarryLevel = menu.levelButtons[quarry.Levels[0]]!;
         Assert.True(firstQuarryLevel.activeInHierarchy);
         Assert.False(firstCityLevel.activeInHierarchy);
-        Assert.False(IsOpen(menu.locationButtons[2].locationButton));
 
         Click(menu.locationButtons[0].locationButton!);
         Assert.True(firstCityLevel.activeInHierarchy);
         Assert.False(firstQuarryLevel.activeInHierarchy);
-        Click(menu.locationButtons[2].locationButton!);   // still locked: the page stays
-        Assert.True(firstCityLevel.activeInHierarchy);
 
         Click(menu.locationButtons[1].locationButton!);
-        Assert.True(IsOpen(menu.levelButtons[9]));
-        Assert.False(IsOpen(menu.levelButtons[10]));
-        Click(menu.levelButtons[9]!);
+        Assert.True(IsOpen(firstQuarryLevel));
+        Assert.False(IsOpen(menu.levelButtons[quarry.Levels[1]]));
+        Click(firstQuarryLevel);
         PlayerPrefs.Reopen();
-        Assert.Equal(9, PlayerPrefs.GetInt("CurrentLevel"));
+        Assert.Equal(quarry.Levels[0], PlayerPrefs.GetInt("CurrentLevel"));
     }
 
     [Fact]
