@@ -23,6 +23,16 @@ internal sealed class DrawBatch
         Transforms[Count++] = m;
     }
 
+    /// <summary>Serves another mesh and material, keeping the arrays already grown.</summary>
+    public void Reset(GpuMesh mesh, Material material)
+    {
+        Mesh = mesh;
+        Material = material;
+        Count = 0;
+        Population = 0;
+        LastPopulation = 0;
+    }
+
     /// <summary>Nearest first, so the depth test spares the pixels behind them.</summary>
     public void SortNearFirst() => Array.Sort(_distances, Transforms, 0, Count);
 }

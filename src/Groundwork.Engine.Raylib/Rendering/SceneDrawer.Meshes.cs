@@ -70,7 +70,9 @@ internal sealed unsafe partial class SceneDrawer
         var key = (gpu, material);
         if (!_batches.TryGetValue(key, out DrawBatch? batch))
         {
-            batch = new DrawBatch { Mesh = gpu, Material = material };
+            // Cars of the traffic pool come and go: a batch dropped as stale is reused with its arrays.
+            if (_spareBatches.TryPop(out batch)) batch.Reset(gpu, material);
+            else batch = new DrawBatch { Mesh = gpu, Material = material };
             _batches.Add(key, batch);
         }
         batch.LastFrame = _frame;
@@ -78,6 +80,7 @@ internal sealed unsafe partial class SceneDrawer
     }
 
     private readonly List<(GpuMesh, Material)> _staleKeys = new();
+    private readonly Stack<DrawBatch> _spareBatches = new();
     private readonly List<(float distance, StaticGroup group)> _nearFirst = new();
     private static readonly Comparison<(float distance, StaticGroup group)> NearToFar = static (a, b) => a.distance.CompareTo(b.distance);
 
@@ -85,7 +88,8 @@ internal sealed unsafe partial class SceneDrawer
     {
         foreach (var pair in _batches)
             if (_frame - pair.Value.LastFrame > 300) _staleKeys.Add(pair.Key);
-        foreach (var key in _staleKeys) _batches.Remove(key);
+        foreach (var key in _staleKeys)
+            if (_batches.Remove(key, out DrawBatch? stale)) _spareBatches.Push(stale);
         _staleKeys.Clear();
     }
 

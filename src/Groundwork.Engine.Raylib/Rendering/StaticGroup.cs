@@ -11,7 +11,10 @@ internal sealed unsafe class StaticGroup
     public readonly List<MeshRenderer> Members = new();
     public Bounds Bounds;
     public bool Dirty;
+    // Groups rebuild whenever a member stops or moves off (traffic at a light): the part array is
+    // kept and grown, never made afresh.
     private RlMesh[] _parts = Array.Empty<RlMesh>();
+    private int _partCount;
     private int _triangles;
 
     public StaticGroup(Material material, int layer)
@@ -20,7 +23,7 @@ internal sealed unsafe class StaticGroup
         Layer = layer;
     }
 
-    public ReadOnlySpan<RlMesh> Parts => _parts;
+    public ReadOnlySpan<RlMesh> Parts => _parts.AsSpan(0, _partCount);
 
     public int Triangles => _triangles;
 
@@ -29,7 +32,6 @@ internal sealed unsafe class StaticGroup
         Release();
         Dirty = false;
         if (Members.Count == 0) return;
-        var parts = new List<RlMesh>();
         int start = 0;
         while (start < Members.Count)
         {
@@ -42,10 +44,11 @@ internal sealed unsafe class StaticGroup
                 indices += m.TriangleSpan.Length;
                 end++;
             }
-            parts.Add(BuildPart(start, end, vertices, indices));
+            RlMesh part = BuildPart(start, end, vertices, indices);
+            if (_partCount == _parts.Length) Array.Resize(ref _parts, Math.Max(2, _partCount * 2));
+            _parts[_partCount++] = part;
             start = end;
         }
-        _parts = parts.ToArray();
         Bounds = Members[0].WorldBounds(Members[0].Filter!.sharedMesh!);
         for (int i = 1; i < Members.Count; i++) Bounds.Encapsulate(Members[i].WorldBounds(Members[i].Filter!.sharedMesh!));
     }
@@ -98,8 +101,9 @@ internal sealed unsafe class StaticGroup
 
     public void Release()
     {
-        for (int i = 0; i < _parts.Length; i++) GpuMeshData.Unload(_parts[i]);
-        _parts = Array.Empty<RlMesh>();
+        for (int i = 0; i < _partCount; i++) GpuMeshData.Unload(_parts[i]);
+        Array.Clear(_parts, 0, _partCount);
+        _partCount = 0;
         _triangles = 0;
     }
 }
