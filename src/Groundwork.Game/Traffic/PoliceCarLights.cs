@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace Groundwork.Game;
 
 /// <summary>The light bar of a police car: the blue and the red lamp take turns every <see cref="interval"/> seconds.</summary>
@@ -13,9 +11,9 @@ public class PoliceCarLights : MonoBehaviour
 
     internal bool timeToSwitchLights;
 
-    private WaitForSeconds? wait;
-
-    private float waitLength = -1f;
+    // Game time at which the running switch's wait ends. A timer rather than a routine per switch:
+    // starting a routine allocates, and the bar switches for as long as the car is out.
+    private float switchWaitEnds = float.PositiveInfinity;
 
     // Every switch-on starts the bar afresh: a car taken back mid-wait comes out flashing again.
     protected override void OnEnable() => ResetLights();
@@ -27,24 +25,31 @@ public class PoliceCarLights : MonoBehaviour
         if (blueLight != null) blueLight.SetActive(true);
         if (redLight != null) redLight.SetActive(false);
         timeToSwitchLights = true;
+        switchWaitEnds = float.PositiveInfinity;
     }
 
     protected override void Update()
     {
-        if (timeToSwitchLights) StartCoroutine(cr_Switch());
+        if (timeToSwitchLights) Switch();
     }
 
-    private IEnumerator cr_Switch()
+    // The switch step: toggle both lamps, wait `interval` seconds, then ask for the next switch.
+    private void Switch()
     {
         timeToSwitchLights = false;
         if (blueLight != null) blueLight.SetActive(!blueLight.activeSelf);
         if (redLight != null) redLight.SetActive(!redLight.activeSelf);
-        if (wait == null || waitLength != interval)
+        switchWaitEnds = Time.time + interval;
+    }
+
+    // After the frame's updates, like the resumed wait of a routine: the next switch comes on the
+    // following frame.
+    protected override void LateUpdate()
+    {
+        if (!timeToSwitchLights && Time.time >= switchWaitEnds - 1e-5f)
         {
-            waitLength = interval;
-            wait = new WaitForSeconds(interval);
+            switchWaitEnds = float.PositiveInfinity;
+            timeToSwitchLights = true;
         }
-        yield return wait;
-        timeToSwitchLights = true;
     }
 }
