@@ -92,6 +92,9 @@ public partial class CarAI : MonoBehaviour
 
     private int pauses;
 
+    // Blockers met in the volume during the current physics step.
+    private int blockersThisStep;
+
     protected override void Awake()
     {
         _transform = transform;
@@ -109,6 +112,8 @@ public partial class CarAI : MonoBehaviour
         pauses = 0;
         redLightNode = null;
         newNode = null;
+        // Whatever stood in front on its last drive is no longer there; the volume says so again next step.
+        ClearHold();
         carCollider = SolidBox();
         if (carCollider != null)
         {
@@ -215,14 +220,36 @@ public partial class CarAI : MonoBehaviour
         return body != null && (body.CompareTag(PlayerTag) || body.CompareTag(TrafficCarTag));
     }
 
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (!other.isTrigger && !IsOwn(other) && IsBlocker(other)) playerCloseToCar = true;
-    }
+    // The hold is rebuilt from each step's overlaps rather than kept from enter to exit: an exit
+    // that never reaches the car (it was switched off while something stood in front) cannot
+    // leave it standing for good.
+    protected override void FixedUpdate() => ClearHold();
+
+    protected override void OnDisable() => ClearHold();
+
+    protected override void OnTriggerEnter(Collider other) => SeeInVolume(other);
+
+    protected override void OnTriggerStay(Collider other) => SeeInVolume(other);
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!other.isTrigger && !IsOwn(other) && IsBlocker(other)) playerCloseToCar = false;
+        // Another blocker still in the volume this step keeps the car standing.
+        if (blockersThisStep == 0 && IsBlockerInVolume(other)) playerCloseToCar = false;
+    }
+
+    private void SeeInVolume(Collider other)
+    {
+        if (!IsBlockerInVolume(other)) return;
+        blockersThisStep++;
+        playerCloseToCar = true;
+    }
+
+    private bool IsBlockerInVolume(Collider other) => !other.isTrigger && !IsOwn(other) && IsBlocker(other);
+
+    private void ClearHold()
+    {
+        blockersThisStep = 0;
+        playerCloseToCar = false;
     }
 
     // The speed restoration and the pauses are timers read each frame rather than routines:
