@@ -32,6 +32,9 @@ public sealed partial class AudioSource : Behaviour
         }
     }
 
+    /// <summary>Picks the settings volume (music or effects) that scales this source.</summary>
+    public AudioCategory category = AudioCategory.Effects;
+
     public bool loop;
     public bool mute;
     public bool playOnAwake = true;
@@ -103,7 +106,7 @@ public sealed partial class AudioSource : Behaviour
         }
     }
 
-    /// <summary>Volume after mute, distance, blend and the listener volume; worked out each frame.</summary>
+    /// <summary>Volume after mute, distance, blend, the category setting and the listener volume; worked out each frame.</summary>
     internal float effectiveVolume { get; set; }
 
     /// <summary>Pan after the 3-D position; worked out each frame.</summary>

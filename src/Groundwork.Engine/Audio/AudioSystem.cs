@@ -52,11 +52,18 @@ internal static class AudioSystem
             listenerInverse = Quaternion.Inverse(listener.transform.rotation);
         }
 
+        // Read every frame rather than cached: the menu slider changes the active settings in place,
+        // and a swapped or reset settings object can never leave a stale copy behind.
+        var settings = GameSettings.active;
+        float musicVolume = SettingVolume(settings.musicVolume);
+        float effectsVolume = SettingVolume(settings.effectsVolume);
+
         for (int i = 0; i < Sources.Count; i++)
         {
             var source = Sources[i];
             if (!source.effectivePaused) Advance(source, unscaledDeltaTime);
-            Spatialise(source, hasListener, listenerPosition, listenerInverse);
+            float categoryVolume = source.category == AudioCategory.Music ? musicVolume : effectsVolume;
+            Spatialise(source, categoryVolume, hasListener, listenerPosition, listenerInverse);
         }
     }
 
@@ -89,7 +96,7 @@ internal static class AudioSystem
         }
     }
 
-    private static void Spatialise(AudioSource source, bool hasListener, Vector3 listenerPosition, Quaternion listenerInverse)
+    private static void Spatialise(AudioSource source, float categoryVolume, bool hasListener, Vector3 listenerPosition, Quaternion listenerInverse)
     {
         float gain3D = 1f;
         float pan3D = 0f;
@@ -108,9 +115,12 @@ internal static class AudioSystem
         float blend = source.spatialBlend;
         float gain = 1f + (gain3D - 1f) * blend;
         float master = source.ignoreListenerVolume ? 1f : AudioListener.volume;
-        source.effectiveVolume = source.mute ? 0f : source.volume * gain * master;
+        source.effectiveVolume = source.mute ? 0f : source.volume * categoryVolume * gain * master;
         source.effectivePan = Math.Clamp(source.panStereo * (1f - blend) + pan3D * blend, -1f, 1f);
     }
+
+    /// <summary>A settings volume as a gain: a hand-edited file may hold anything.</summary>
+    private static float SettingVolume(float value) => float.IsFinite(value) ? Math.Clamp(value, 0f, 1f) : 1f;
 
     /// <summary>Fade factor of a 3-D source at <paramref name="distance"/> from the listener.</summary>
     public static float DistanceGain(AudioRolloffMode mode, float distance, float minDistance, float maxDistance)

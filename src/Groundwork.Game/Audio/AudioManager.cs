@@ -38,12 +38,14 @@ public class AudioManager : MonoBehaviour, IManager
 
     public void PlayFailMusic() => PlayMusic(failMusic, false, 0.7f);
 
-    public void PlayButtonSound() => PlayMusic(buttonSound, false, 1f);
+    public void PlayButtonSound() => PlayMusic(buttonSound, false, 1f, AudioCategory.Effects);
 
-    public void PlayMusic(AudioClip? audioClip, bool enableLoop, float volume)
+    /// <summary>Sources are reused across sounds, so each play sets the category: music unless told otherwise.</summary>
+    public void PlayMusic(AudioClip? audioClip, bool enableLoop, float volume, AudioCategory category = AudioCategory.Music)
     {
         var source = TakeVacantAudioSource() ?? CreateNew();
         if (source is null) return;
+        source.category = category;
         source.clip = audioClip;
         source.loop = enableLoop;
         source.volume = volume;

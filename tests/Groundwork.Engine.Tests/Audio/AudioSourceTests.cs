@@ -155,6 +155,43 @@ public class AudioSourceTests : EngineTestBase
         Assert.Equal(0f, far2D.effectiveVolume);
     }
 
+    [Theory]
+    [InlineData(AudioCategory.Music, 0.25f)]
+    [InlineData(AudioCategory.Effects, 0.6f)]
+    public void Each_category_follows_its_settings_volume_and_picks_up_a_change(AudioCategory category, float expected)
+    {
+        var source = Source("Source", Clip("a", 1f));
+        source.category = category;
+        source.volume = 0.5f;
+        AudioListener.volume = 0.8f;
+        var settings = new GameSettings { musicVolume = 0.5f, effectsVolume = 0.25f };
+        GameSettings.UseActive(settings, null);
+        Step();
+        float before = category == AudioCategory.Music ? 0.5f : 0.25f;
+        Assert.Equal(0.5f * before * 0.8f, source.effectiveVolume, 4);
+
+        // A saved change and a wholly new settings object both apply on the next frame.
+        settings.musicVolume = 0.25f;
+        settings.effectsVolume = 0.6f;
+        GameSettings.SaveActive();
+        Step();
+        Assert.Equal(0.5f * expected * 0.8f, source.effectiveVolume, 4);
+
+        GameSettings.UseActive(new GameSettings { musicVolume = 0f, effectsVolume = 0f }, null);
+        Step();
+        Assert.Equal(0f, source.effectiveVolume);
+    }
+
+    [Fact]
+    public void A_source_is_an_effect_unless_told_otherwise_and_a_broken_setting_does_not_silence_it()
+    {
+        var source = Source("Click", Clip("click", 1f));
+        Assert.Equal(AudioCategory.Effects, source.category);
+        GameSettings.UseActive(new GameSettings { musicVolume = 0f, effectsVolume = float.NaN }, null);
+        Step();
+        Assert.Equal(1f, source.effectiveVolume, 4);
+    }
+
     [Fact]
     public void Play_on_awake_starts_with_the_object_and_a_disabled_source_refuses_to_play()
     {

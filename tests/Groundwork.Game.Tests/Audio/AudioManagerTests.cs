@@ -93,6 +93,25 @@ public class AudioManagerTests : GameTestBase
         Assert.Equal(0.7f, city.volume);
     }
 
+    [Fact]
+    public void Ambience_and_jingles_follow_the_music_volume_and_a_click_on_a_reused_source_the_effects_volume()
+    {
+        var manager = Manager(sources: 1);
+        manager.Initialize();
+        Assert.Equal(AudioCategory.Music, Source(manager, 0).category);
+
+        manager.StopAllMusic();
+        manager.PlayButtonSound();              // the ambience's source, now a click
+        Assert.Equal(AudioCategory.Effects, Source(manager, 0).category);
+
+        manager.StopAllMusic();
+        manager.PLayWinMusic();
+        Assert.Equal(AudioCategory.Music, Source(manager, 0).category);
+        manager.StopAllMusic();
+        manager.PlayFailMusic();
+        Assert.Equal(AudioCategory.Music, Source(manager, 0).category);
+    }
+
     [Theory]
     [InlineData("CAMERA_CLICKED", 1)]
     [InlineData("MENU_CLICKED", 1)]
