@@ -88,6 +88,10 @@ public static class GameScene
         camera.fieldOfView = 55f;
         camera.farClipPlane = 400f;
         camera.nearClipPlane = 0.3f;
+        var cull = new float[Camera.LayerCount];
+        cull[CityLayout.PropsLayer] = CityLayout.PropsCullDistance;
+        cull[CityLayout.FacadeLayer] = CityLayout.FacadeCullDistance;
+        camera.layerCullDistances = cull;
         go.AddComponent<AudioListener>();
         var chase = go.AddComponent<VehicleChaseCamera>();
         chase.distance = 12f;

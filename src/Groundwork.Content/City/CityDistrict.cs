@@ -11,6 +11,8 @@ public static class CityDistrict
     {
         var city = Shapes.Node("City", parent, Vector3.zero);
         if (LayerMask.NameToLayer(CityLayout.RoadLayerName) != CityLayout.RoadLayer) LayerMask.SetLayerName(CityLayout.RoadLayer, CityLayout.RoadLayerName);
+        if (LayerMask.NameToLayer(CityLayout.PropsLayerName) != CityLayout.PropsLayer) LayerMask.SetLayerName(CityLayout.PropsLayer, CityLayout.PropsLayerName);
+        if (LayerMask.NameToLayer(CityLayout.FacadeLayerName) != CityLayout.FacadeLayer) LayerMask.SetLayerName(CityLayout.FacadeLayer, CityLayout.FacadeLayerName);
         Transform t = city.transform;
         float extent = CityLayout.HalfExtent;
         float[] lines = CityLayout.StreetLines();
@@ -60,7 +62,7 @@ public static class CityDistrict
             if (atCrossing) continue;
             Vector3 p = alongX ? new Vector3(s, 0.012f, line) : new Vector3(line, 0.012f, s);
             Vector3 d = alongX ? new Vector3(3f, 0.01f, 0.2f) : new Vector3(0.2f, 0.01f, 3f);
-            Shapes.Box("Centre Line", t, p, d, paint["RoadLine"]);
+            Shapes.Box("Centre Line", t, p, d, paint["RoadLine"]).layer = CityLayout.PropsLayer;
         }
     }
 
@@ -78,7 +80,7 @@ public static class CityDistrict
             Shapes.Box("Pavement", t, centre + offset, size, paint["Pavement"]);
             Vector3 kerbOffset = alongX ? new Vector3(0f, 0.08f, sign * outer) : new Vector3(sign * outer, 0.08f, 0f);
             Vector3 kerbSize = alongX ? new Vector3(outer * 2f, 0.16f, 0.25f) : new Vector3(0.25f, 0.16f, outer * 2f);
-            Shapes.Box("Kerb", t, centre + kerbOffset, kerbSize, paint["Kerb"]);
+            Shapes.Box("Kerb", t, centre + kerbOffset, kerbSize, paint["Kerb"]).layer = CityLayout.PropsLayer;
         }
     }
 
@@ -123,15 +125,15 @@ public static class CityDistrict
         float height = floors * floorHeight + 0.6f;
         Shapes.Solid("Building", t, foot + new Vector3(0f, height * 0.5f, 0f), new Vector3(width, height, depth), paint[facade]);
         for (int f = 0; f < floors; f++)
-            Shapes.Box("Windows", t, foot + new Vector3(0f, f * floorHeight + 1.9f, 0f), new Vector3(width + 0.08f, 1.3f, depth + 0.08f), paint["Window"]);
+            Shapes.Box("Windows", t, foot + new Vector3(0f, f * floorHeight + 1.9f, 0f), new Vector3(width + 0.08f, 1.3f, depth + 0.08f), paint["Window"]).layer = CityLayout.FacadeLayer;
         Shapes.Box("Roof", t, foot + new Vector3(0f, height + 0.15f, 0f), new Vector3(width + 0.4f, 0.3f, depth + 0.4f), paint["Roof"]);
         Shapes.Box("Entrance", t, foot + new Vector3(0f, 1.2f, 0f), new Vector3(2.2f, 2.4f, depth + 0.16f), paint["DarkSteel"]);
     }
 
     public static void Tree(Transform t, Palette paint, Vector3 foot, float scale)
     {
-        Shapes.WithMesh("Trunk", Shapes.PostMesh, t, foot + new Vector3(0f, 1.4f * scale, 0f), new Vector3(0.35f, 1.4f, 0.35f) * scale, paint["Bark"]);
-        Shapes.WithMesh("Crown", Shapes.CrownMesh, t, foot + new Vector3(0f, 3.6f * scale, 0f), new Vector3(3.2f, 3.0f, 3.2f) * scale, paint["Leaves"]);
+        Shapes.WithMesh("Trunk", Shapes.PostMesh, t, foot + new Vector3(0f, 1.4f * scale, 0f), new Vector3(0.35f, 1.4f, 0.35f) * scale, paint["Bark"]).layer = CityLayout.PropsLayer;
+        Shapes.WithMesh("Crown", Shapes.CrownMesh, t, foot + new Vector3(0f, 3.6f * scale, 0f), new Vector3(3.2f, 3.0f, 3.2f) * scale, paint["Leaves"]).layer = CityLayout.PropsLayer;
     }
 
     /// <summary>Trees along the pavements, clear of the crossings.</summary>
@@ -166,11 +168,11 @@ public static class CityDistrict
 
     public static void StreetLight(Transform t, Palette paint, Vector3 foot, Vector3 towardsRoad)
     {
-        Shapes.WithMesh("Lamp Post", Shapes.PostMesh, t, foot + new Vector3(0f, 3.5f, 0f), new Vector3(0.18f, 3.5f, 0.18f), paint["LampPost"]);
+        Shapes.WithMesh("Lamp Post", Shapes.PostMesh, t, foot + new Vector3(0f, 3.5f, 0f), new Vector3(0.18f, 3.5f, 0.18f), paint["LampPost"]).layer = CityLayout.PropsLayer;
         Vector3 dir = towardsRoad.normalized;
         Vector3 head = foot + new Vector3(0f, 6.9f, 0f) + dir * 1.1f;
         float yaw = MathF.Atan2(dir.x, dir.z) * Mathf.Rad2Deg;
-        Shapes.Box("Lamp Arm", t, foot + new Vector3(0f, 6.95f, 0f) + dir * 0.6f, new Vector3(0.1f, 0.1f, 1.3f), paint["LampPost"], new Vector3(0f, yaw, 0f));
-        Shapes.Box("Lamp Head", t, head, new Vector3(0.35f, 0.15f, 0.6f), paint["LampGlow"], new Vector3(0f, yaw, 0f));
+        Shapes.Box("Lamp Arm", t, foot + new Vector3(0f, 6.95f, 0f) + dir * 0.6f, new Vector3(0.1f, 0.1f, 1.3f), paint["LampPost"], new Vector3(0f, yaw, 0f)).layer = CityLayout.PropsLayer;
+        Shapes.Box("Lamp Head", t, head, new Vector3(0.35f, 0.15f, 0.6f), paint["LampGlow"], new Vector3(0f, yaw, 0f)).layer = CityLayout.PropsLayer;
     }
 }

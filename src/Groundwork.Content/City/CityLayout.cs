@@ -19,6 +19,16 @@ public static class CityLayout
     public const int RoadLayer = LayerMask.FirstUserLayer;
     public const string RoadLayerName = "Road";
 
+    /// <summary>Small street furniture (trees, lamps, kerbs, centre lines): dropped sooner than buildings, deep in the fog.</summary>
+    public const int PropsLayer = LayerMask.FirstUserLayer + 1;
+    public const string PropsLayerName = "Props";
+    public const float PropsCullDistance = 140f;
+
+    /// <summary>The window bands on the blocks: kept longer than props, they shape the skyline.</summary>
+    public const int FacadeLayer = LayerMask.FirstUserLayer + 2;
+    public const string FacadeLayerName = "Facade";
+    public const float FacadeCullDistance = 200f;
+
     /// <summary>Half the district's side, to the outer edge of the outer streets.</summary>
     public const float HalfExtent = BlocksEachWay * BlockPitch - BlockPitch * 0.5f + RoadWidth * 0.5f;
 
