@@ -20,7 +20,7 @@ public class BaseScript : MonoBehaviour
     public Transform?[] finishPoint = Array.Empty<Transform?>();
     public StaticVehicle[] StaticVehicles = Array.Empty<StaticVehicle>();
 
-    [HideInInspector] public VehicleType currentTypes;
+    [HideFromDesigner] public VehicleType currentTypes;
 
     public void SetState(VehicleType _currentTypes)
     {

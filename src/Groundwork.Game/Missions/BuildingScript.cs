@@ -16,7 +16,7 @@ public class BuildingScript : MonoBehaviour
 
     public bool useDebug;
 
-    [HideInInspector] public int currentStage;
+    [HideFromDesigner] public int currentStage;
 
     public Stage[] stages = Array.Empty<Stage>();
 

@@ -2,6 +2,6 @@ namespace Groundwork.Engine;
 
 /// <summary>Scene data that a level designer does not edit; still copied by Instantiate.</summary>
 [AttributeUsage(AttributeTargets.Field)]
-public sealed class HideInInspector : Attribute
+public sealed class HideFromDesigner : Attribute
 {
 }
