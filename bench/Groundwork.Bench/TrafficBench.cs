@@ -101,23 +101,11 @@ public sealed class TrafficBench : IBenchmark
         players.player = player;
         Managers.Player = players;
 
-        var poolRoot = new GameObject("Pool");
-        string[] keys = { "Saloon", "Taxi", "Van", "Bus" };
-        foreach (string key in keys)
-        {
-            var group = new GameObject(key);
-            group.transform.SetParent(poolRoot.transform, false);
-            GameObject model = key switch
-            {
-                "Saloon" => CarModels.Saloon(CarModels.SaloonColours[1], group.transform),
-                "Taxi" => CarModels.Taxi(group.transform),
-                "Van" => CarModels.Van(CarModels.SaloonColours[2], group.transform),
-                _ => CarModels.Bus(group.transform),
-            };
-            model.SetActive(false);
-        }
+        // One template per model: the pool grows on its own as cars are asked for.
+        MonoPull pool = TrafficPoolBuilder.Build(readyPerModel: 0);
+        string[] keys = { TrafficPoolBuilder.Saloon, TrafficPoolBuilder.Taxi, TrafficPoolBuilder.Van, TrafficPoolBuilder.Bus };
         var bots = new GameObject("Traffic").AddComponent<BotController>();
-        bots.pull = poolRoot.AddComponent<MonoPull>();
+        bots.pull = pool;
         bots.spawnNodeTransforms = graph.SpawnNodes.ToArray();
         bots.layer_mask = 1 << RoadLayer;
         bots.min_spawn_radius = 20f;
