@@ -24,10 +24,11 @@ public class SteadyStateAllocationTests : EngineTestBase
         source.spatialBlend = 1f;
         source.Play();
 
-        // Warm up: first layouts, the hover over a button, the tint fades.
+        // Warm up: first layouts, the hover over a button, the tint fades, the clip's first loop,
+        // and the runtime's background re-compiling of hot methods (a few hundred calls).
         InputFeed.SetMousePosition(400f, 500f);
         InputFeed.SetKey(KeyCode.W, true);
-        AdvanceFrames(20);
+        AdvanceFrames(300);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         AdvanceFrames(60);
