@@ -43,6 +43,8 @@ public abstract class GameTestBase : IDisposable
         Managers.ResetForTests();
         PlayerManager.instance = null;
         QMAdsManager.Instance = null;
+        MultiMissionManager.instance = null;
+        NMultiMission.currentMission = null;
     }
 
     public virtual void Dispose()

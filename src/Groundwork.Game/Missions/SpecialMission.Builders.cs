@@ -69,7 +69,8 @@ public partial class SpecialMission
                         task.objectsToActivate.Add(CopperTubeCollider);
                         break;
                     case 3:
-                        if (item + 1 < listToMoveCargo.Length) task.objectsToActivateFinish.Add(listToMoveCargo[item + 1].gameObject);
+                        // Only an item the job still uses gets its marker shown.
+                        if (item + 1 < Math.Min(count, listToMoveCargo.Length)) task.objectsToActivateFinish.Add(listToMoveCargo[item + 1].gameObject);
                         task.objectsToDeactivate.Add(CopperTubeCollider);
                         task.objectsToDeactivate.Add(listObjectsDelivery[item].gameObject);
                         break;
