@@ -53,6 +53,9 @@ public partial class MultiMissionManager : MonoBehaviour
 
     private int StageTotal => Special is { } special ? special.tasks.Length : thisMission?.progressToFinish ?? 0;
 
+    /// <summary>Whether the stored level index is one of the location levels of this manager.</summary>
+    public bool Runs(int storedLevel) => storedLevel >= firstLevel && storedLevel < firstLevel + LocationLevelCount();
+
     public void SetFinishCircle(Vector3 _pos, bool enable)
     {
         if (!FinishCircle) return;
