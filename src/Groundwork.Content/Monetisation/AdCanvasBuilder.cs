@@ -1,4 +1,4 @@
-namespace Groundwork.Game;
+namespace Groundwork.Content;
 
 /// <summary>
 /// Builds the placeholder advert panel that <see cref="QMAdsManager"/> looks for under itself:
@@ -6,9 +6,9 @@ namespace Groundwork.Game;
 /// </summary>
 public static class AdCanvasBuilder
 {
-    public const string CanvasName = "AdCanvas";
-    public const string MessageName = "FakeMessageText";
-    public const string CloseName = "CloseButton";
+    public const string CanvasName = QMAdsManager.AdCanvasName;
+    public const string MessageName = QMAdsManager.FakeMessageName;
+    public const string CloseName = QMAdsManager.CloseButtonName;
 
     public static GameObject Build(Transform parent)
     {
