@@ -59,7 +59,7 @@ public sealed partial class HudBuilder
 
     private VehicleInterface Interface(Transform all, VehicleType type)
     {
-        var root = Ui.Fill(type + " Interface", all).gameObject;
+        var root = UiKit.Fill(type + " Interface", all).gameObject;
         var vi = root.AddComponent<VehicleInterface>();
         vi.vehicleType = type;
         root.SetActive(false);
@@ -92,7 +92,7 @@ public sealed partial class HudBuilder
     /// <summary>Four arrows around a hub that push the tracked drive axes (W/A/S/D work them too).</summary>
     private static GameObject TrackStick(Transform parent, string owner)
     {
-        var stick = Ui.Panel(owner + " Drive Stick", parent, BottomLeft, new Vector2(150f, 150f), new Vector2(220f, 220f), new Color(0.1f, 0.1f, 0.12f, 0.5f)).gameObject;
+        var stick = UiKit.Panel(owner + " Drive Stick", parent, BottomLeft, new Vector2(150f, 150f), new Vector2(220f, 220f), new Color(0.1f, 0.1f, 0.12f, 0.5f)).gameObject;
         Hold(stick.transform, "Forward", new Vector2(0f, 70f), "^", MachineAxes.ExcavatorMovingVertical, 1f);
         Hold(stick.transform, "Back", new Vector2(0f, -70f), "v", MachineAxes.ExcavatorMovingVertical, -1f);
         Hold(stick.transform, "Left", new Vector2(-70f, 0f), "<", MachineAxes.ExcavatorMovingHorizontal, -1f);
@@ -103,7 +103,7 @@ public sealed partial class HudBuilder
     /// <summary>Slew the house left or right (Q/E).</summary>
     private static GameObject SlewButtons(Transform parent, string owner)
     {
-        var slew = Ui.Panel(owner + " Slew Stick", parent, BottomLeft, new Vector2(150f, 110f), new Vector2(240f, 90f), new Color(0.1f, 0.1f, 0.12f, 0.5f)).gameObject;
+        var slew = UiKit.Panel(owner + " Slew Stick", parent, BottomLeft, new Vector2(150f, 110f), new Vector2(240f, 90f), new Color(0.1f, 0.1f, 0.12f, 0.5f)).gameObject;
         Hold(slew.transform, "Slew Left", new Vector2(-60f, 0f), "< SLEW", MachineAxes.ExcavatorHorizontal, -1f, 100f);
         Hold(slew.transform, "Slew Right", new Vector2(60f, 0f), "SLEW >", MachineAxes.ExcavatorHorizontal, 1f, 100f);
         return slew;
@@ -119,7 +119,7 @@ public sealed partial class HudBuilder
     /// <summary>Gas and brake pedals at the right, steering arrows at the left.</summary>
     private static GameObject Pedals(Transform parent, string owner)
     {
-        var set = Ui.Fill(owner + " Pedals", parent).gameObject;
+        var set = UiKit.Fill(owner + " Pedals", parent).gameObject;
         Transform s = set.transform;
         HoldAt(s, "Gas Pedal", BottomRight, new Vector2(-80f, 100f), new Vector2(100f, 150f), "GAS", VehicleController.GasPedal, 1f);
         HoldAt(s, "Brake Pedal", BottomRight, new Vector2(-200f, 90f), new Vector2(100f, 120f), "BRAKE", VehicleController.BrakePedal, 1f);

@@ -24,9 +24,7 @@ public static partial class MenuScene
         dataContainer.AddComponent<MenuData>();
         new GameObject("EventSystem").AddComponent<EventSystem>();
 
-        var canvasObject = new GameObject("Canvas", typeof(RectTransform));
-        canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<CanvasScaler>();
+        var canvasObject = UiKit.Canvas().gameObject;
         var clickSource = canvasObject.AddComponent<AudioSource>();
         clickSource.playOnAwake = false;
         var clicks = canvasObject.AddComponent<AudioManagesInMenu>();

@@ -1,4 +1,4 @@
-namespace Groundwork.Game;
+namespace Groundwork.Content;
 
 /// <summary>Materials and wheel sets shared by every car model, so pooled copies share their draws.</summary>
 public static class CarModelParts
@@ -29,7 +29,7 @@ public static class CarModelParts
         {
             float x = (w % 2 == 0 ? -0.5f : 0.5f) * track;
             float z = (w < 2 ? 0.5f : -0.5f) * wheelbase;
-            TrafficParts.Part("Wheel " + w, PrimitiveType.Cylinder, car, new Vector3(x, radius, z),
+            Shapes.Part("Wheel " + w, PrimitiveType.Cylinder, car, new Vector3(x, radius, z),
                 new Vector3(radius * 2f, width * 0.5f, radius * 2f), Tyre, new Vector3(0f, 0f, 90f));
         }
     }
@@ -39,8 +39,8 @@ public static class CarModelParts
     {
         for (int side = -1; side <= 1; side += 2)
         {
-            TrafficParts.Part("Head Lamp", PrimitiveType.Cube, car, new Vector3(side * width * 0.33f, height, length * 0.5f), new Vector3(0.35f, 0.15f, 0.05f), Lamp);
-            TrafficParts.Part("Tail Lamp", PrimitiveType.Cube, car, new Vector3(side * width * 0.36f, height, -length * 0.5f), new Vector3(0.3f, 0.15f, 0.05f), Tail);
+            Shapes.Part("Head Lamp", PrimitiveType.Cube, car, new Vector3(side * width * 0.33f, height, length * 0.5f), new Vector3(0.35f, 0.15f, 0.05f), Lamp);
+            Shapes.Part("Tail Lamp", PrimitiveType.Cube, car, new Vector3(side * width * 0.36f, height, -length * 0.5f), new Vector3(0.3f, 0.15f, 0.05f), Tail);
         }
     }
 }

@@ -1,4 +1,4 @@
-namespace Groundwork.Game;
+namespace Groundwork.Content;
 
 /// <summary>
 /// Lays a drivable waypoint graph along street centre lines: one lane each way on the right of

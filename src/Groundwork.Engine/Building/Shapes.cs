@@ -1,4 +1,4 @@
-namespace Groundwork.Content;
+namespace Groundwork.Engine;
 
 /// <summary>
 /// Built-in shapes as parts of a prefab. Visual parts carry no collider (a machine has one body

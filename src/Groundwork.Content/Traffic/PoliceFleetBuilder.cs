@@ -1,4 +1,4 @@
-namespace Groundwork.Game;
+namespace Groundwork.Content;
 
 /// <summary>The police of a scene: a holder of inactive police cars and the manager that puts them out.</summary>
 public static class PoliceFleetBuilder

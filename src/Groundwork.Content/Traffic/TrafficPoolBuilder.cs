@@ -1,4 +1,4 @@
-namespace Groundwork.Game;
+namespace Groundwork.Content;
 
 /// <summary>
 /// The car pool of a city: a "Traffic Pool" object with one group per model (its template

@@ -1,4 +1,4 @@
-namespace Groundwork.Game;
+namespace Groundwork.Content;
 
 /// <summary>
 /// What makes a model a traffic car: the "TrafficCar" tag, a kinematic body, a solid box from
