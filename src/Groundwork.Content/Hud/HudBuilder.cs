@@ -48,7 +48,7 @@ public sealed partial class HudBuilder
 
         var pause = Ui.Button("Pause Button", s, topRight, new Vector2(-50f, -40f), new Vector2(70f, 60f), "II", null);
         pause.gameObject.AddComponent<PauseButton>();
-        pause.gameObject.AddComponent<VirtualButtonPress>().buttonName = "Pause";
+        pause.gameObject.AddComponent<VirtualButtonPress>().buttonName = GameButtons.Pause;
         var camera = Ui.Button("Camera Button", s, topRight, new Vector2(-135f, -40f), new Vector2(80f, 60f), "CAM", null);
         camera.gameObject.AddComponent<CameraButton>();
 
@@ -77,7 +77,7 @@ public sealed partial class HudBuilder
         var info = Ui.Label("MissionInfoText", MissionText.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 5f), new Vector2(660f, 170f), string.Empty, 24);
         info.horizontalOverflow = HorizontalWrapMode.Wrap;
         var nextSlide = Ui.Button("Next Slide", MissionText.transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(220f, 54f), "OK", Gui.ShowNextSlide);
-        nextSlide.gameObject.AddComponent<KeyShortcut>().key = KeyCode.Return;
+        nextSlide.gameObject.AddComponent<KeyShortcut>().action = GameBindings.NextSlide;
         MissionText.SetActive(false);
 
         WinPanel = ResultPanel(c, "WinPanel", "LEVEL COMPLETE", next: true);
@@ -87,7 +87,7 @@ public sealed partial class HudBuilder
         Ui.Label("Title", PausePanel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(420f, 60f), "PAUSED", 40);
         var play = Ui.Button("Play Button", PausePanel.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(260f, 60f), "CONTINUE", null);
         play.gameObject.AddComponent<PlayButton>();
-        play.gameObject.AddComponent<VirtualButtonPress>().buttonName = "Pause";
+        play.gameObject.AddComponent<VirtualButtonPress>().buttonName = GameButtons.Pause;
         Ui.Button("Restart Button", PausePanel.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(260f, 60f), "RESTART", null).gameObject.AddComponent<Restart>();
         Ui.Button("Menu Button", PausePanel.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -140f), new Vector2(260f, 60f), "MENU", null).gameObject.AddComponent<MenuButton>();
         PausePanel.SetActive(false);
