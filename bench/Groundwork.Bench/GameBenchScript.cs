@@ -41,6 +41,7 @@ internal sealed class GameBenchScript
         PlayerPrefs.SetStorePath(prefsPath);
         Screen.ReportSize(1280, 720);
         GameBindings.Install();
+        GameSounds.Register();
         PlayerPrefs.SetInt(DataManager.FirstRunKey, 1);
         PlayerPrefs.SetInt(DataManager.CurrentLevelKey, level);
         PlayerPrefs.SetInt(DataManager.MaxLevelKey, 7);

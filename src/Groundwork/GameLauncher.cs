@@ -20,6 +20,7 @@ public static class GameLauncher
         GameScenes.Register();
         // The game's own controls, with the player's keys from the settings just loaded.
         GameBindings.Install();
+        GameSounds.Register();
         // Only a player at a desktop gets links opened; scripted runs just log them.
         if (!options.Headless)
             Application.urlOpener = new XdgUrlOpener();

@@ -21,6 +21,7 @@ public abstract class ContentTestBase : IDisposable
         PlayerPrefs.SetStorePath(Path.Combine(prefsFolder, "prefs.json"));
         Screen.ReportSize(1280, 720);
         GameBindings.Install();
+        GameSounds.Register();
         Log = Debug.Capture();
     }
 
