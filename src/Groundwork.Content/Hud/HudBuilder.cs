@@ -12,7 +12,7 @@ public sealed partial class HudBuilder
     public GameObject StaticInterface = null!, AllDriveControllers = null!;
     public GameObject WinPanel = null!, LosePanel = null!, PausePanel = null!, LoadingPanel = null!;
     public GameObject CurrentLevel = null!, CargoCrash = null!, MissionText = null!, Gearbox = null!;
-    public Text Progress = null!;
+    public Text Progress = null!, HelpHint = null!;
     public GameObject BonusInformer = null!;
     public readonly Dictionary<VehicleType, VehicleInterface> Interfaces = new();
 
@@ -30,7 +30,7 @@ public sealed partial class HudBuilder
         hud.AllDriveControllers = Ui.Fill("AllDriveControllers", c).gameObject;
         hud.BuildMachineControls(machines);
         hud.BuildPanels(c);
-        BuildControlsOverlay(c);
+        BuildControlsOverlay(c, hud.HelpHint);
 
         hud.Gui.Assign(hud.AllDriveControllers, hud.StaticInterface, hud.WinPanel, hud.LosePanel, hud.PausePanel, hud.LoadingPanel,
             hud.CurrentLevel, hud.CargoCrash, hud.MissionText, hud.Gearbox);
@@ -62,7 +62,7 @@ public sealed partial class HudBuilder
         Ui.Label("R", gearR.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(40f, 36f), "R", 24);
         Gearbox.AddComponent<DefaultGear>().Assign(gearD.gameObject, gearR.gameObject, gearD, gearR, null, null);
 
-        Ui.Label("Help Hint", s, new Vector2(0f, 1f), new Vector2(120f, -70f), new Vector2(220f, 24f), "F1: controls", 16, TextAnchor.MiddleLeft);
+        HelpHint = Ui.Label("Help Hint", s, new Vector2(0f, 1f), new Vector2(120f, -70f), new Vector2(220f, 24f), "F1: controls", 16, TextAnchor.MiddleLeft);
     }
 
     private void BuildPanels(Transform c)
@@ -117,14 +117,16 @@ public sealed partial class HudBuilder
         return panel;
     }
 
-    private static void BuildControlsOverlay(Transform c)
+    private static void BuildControlsOverlay(Transform c, Text hint)
     {
         var host = Ui.Rect("Controls Overlay", c, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero).gameObject;
         var panel = Ui.Panel("Controls Panel", c, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(900f, 620f), new Color(0.05f, 0.05f, 0.07f, 0.92f)).gameObject;
-        Ui.Label("Controls Title", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(860f, 40f), "CONTROLS (F1 to close)", 26, TextAnchor.MiddleCenter, Ui.ButtonYellow);
+        var title = Ui.Label("Controls Title", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(860f, 40f), "CONTROLS (F1 to close)", 26, TextAnchor.MiddleCenter, Ui.ButtonYellow);
         var list = Ui.Label("Controls List", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(860f, 540f), string.Empty, 16, TextAnchor.UpperLeft);
         var overlay = host.AddComponent<ControlsOverlay>();
         overlay.panel = panel;
         overlay.list = list;
+        overlay.title = title;
+        overlay.hint = hint;
     }
 }

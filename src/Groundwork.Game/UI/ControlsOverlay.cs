@@ -13,6 +13,9 @@ public class ControlsOverlay : MonoBehaviour
 
     public GameObject? panel;
     public Text? list;
+    /// <summary>The panel's title and the always-on hint; both name the key that opens the list.</summary>
+    public Text? title;
+    public Text? hint;
 
     protected override void Start()
     {
@@ -32,6 +35,16 @@ public class ControlsOverlay : MonoBehaviour
     private void Refresh()
     {
         if (list != null) list.text = Describe();
+        string key = OpeningKey();
+        if (title != null) title.text = "CONTROLS (" + key + " to close)";
+        if (hint != null) hint.text = key + ": controls";
+    }
+
+    /// <summary>The first input bound to the list, as the player reads it ("F1").</summary>
+    public static string OpeningKey()
+    {
+        var bindings = InputBindings.BindingsOf(GameBindings.ControlsList);
+        return bindings.Count == 0 ? "none" : Show(bindings[0]);
     }
 
     public static string Describe()

@@ -36,6 +36,7 @@ public class HudKeysPlaythrough : ContentTestBase
         Assert.False(overlay.panel!.activeSelf);
         pilot.Tap(KeyCode.F1);
         Assert.True(overlay.panel.activeSelf);
+        Assert.Equal("CONTROLS (F1 to close)", overlay.title!.text);
         Assert.Contains("Lever1", overlay.list!.text);
         Assert.Contains("Bucket door", overlay.list.text);
         pilot.Tap(KeyCode.F1);
@@ -83,6 +84,8 @@ public class HudKeysPlaythrough : ContentTestBase
         pilot.Tap(KeyCode.F2);
         Assert.True(overlay.panel.activeSelf);
         Assert.Contains("Show / hide this list [Controls.List]: F2" + ControlsOverlay.ChangedMark, overlay.list!.text);
+        Assert.Equal("CONTROLS (F2 to close)", overlay.title!.text);
+        Assert.Equal("F2: controls", parts.Hud.HelpHint.text);
     }
 
     [Fact]
