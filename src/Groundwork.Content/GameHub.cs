@@ -83,10 +83,10 @@ public static class GameHub
 
     private static void Sounds(AudioManager audio, Transform hub)
     {
-        audio.citySound = SoundBank.Get(SoundBank.CityAmbience);
-        audio.winMusic = SoundBank.Get(SoundBank.WinJingle);
-        audio.failMusic = SoundBank.Get(SoundBank.FailJingle);
-        audio.buttonSound = SoundBank.Get(SoundBank.Click);
+        audio.citySound = SoundBank.Get(GameSounds.CityAmbience);
+        audio.winMusic = SoundBank.Get(GameSounds.WinJingle);
+        audio.failMusic = SoundBank.Get(GameSounds.FailJingle);
+        audio.buttonSound = SoundBank.Get(GameSounds.Click);
         var sources = Shapes.Node("AudioSources2D", hub, Vector3.zero);
         for (int i = 0; i < 3; i++)
             Shapes.Node("Source " + i, sources.transform, Vector3.zero).AddComponent<AudioSource>().playOnAwake = false;

@@ -20,7 +20,8 @@ public abstract class ContentTestBase : IDisposable
         Directory.CreateDirectory(prefsFolder);
         PlayerPrefs.SetStorePath(Path.Combine(prefsFolder, "prefs.json"));
         Screen.ReportSize(1280, 720);
-        InputBindings.Install();
+        GameBindings.Install();
+        GameSounds.Register();
         Log = Debug.Capture();
     }
 
