@@ -15,7 +15,7 @@ public abstract class ContentTestBase : IDisposable
         EngineHost.Reset();
         // Every test draws the same random numbers, so a failure repeats.
         Random.InitState(12345);
-        ResetGameStatics();
+        GameStatics.Reset();
         prefsFolder = Path.Combine(Path.GetTempPath(), "groundwork-content-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(prefsFolder);
         PlayerPrefs.SetStorePath(Path.Combine(prefsFolder, "prefs.json"));
@@ -57,20 +57,13 @@ public abstract class ContentTestBase : IDisposable
         for (int i = 0; i < frames; i++) EngineHost.Step(FrameTime);
     }
 
-    private static void ResetGameStatics()
-    {
-        MessengerInternal.ResetForTests();
-        Managers.ResetForTests();
-        PlayerManager.instance = null;
-        QMAdsManager.Instance = null;
-    }
 
     public virtual void Dispose()
     {
         InputFeed.ReleaseAll();
         Log.Dispose();
         EngineHost.Reset();
-        ResetGameStatics();
+        GameStatics.Reset();
         try
         {
             Directory.Delete(prefsFolder, recursive: true);

@@ -36,6 +36,8 @@ public partial class MissionManager : MonoBehaviour, IManager
         }
     }
 
+    internal static void ForgetInstance() => _instance = null;
+
     /// <summary>The level index being played.</summary>
     public int currentMission { get; set; }
 
