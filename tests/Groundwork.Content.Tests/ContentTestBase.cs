@@ -26,8 +26,8 @@ public abstract class ContentTestBase : IDisposable
 
     protected LogCapture Log { get; }
 
-    /// <summary>Number of levels the game scene holds (built once to count them).</summary>
-    public static int LevelCount => 7;
+    /// <summary>Number of levels of the game scene, as its level table lists them.</summary>
+    public static int LevelCount => LevelTable.Count;
 
     public static IEnumerable<object[]> AllLevels()
     {

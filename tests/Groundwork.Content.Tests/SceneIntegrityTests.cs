@@ -4,7 +4,7 @@ namespace Groundwork.Content.Tests;
 public class SceneIntegrityTests : ContentTestBase
 {
     [Fact]
-    public void The_scene_holds_as_many_levels_and_briefings_as_the_tests_walk()
+    public void The_scene_holds_every_level_of_the_level_table_with_its_briefing()
     {
         var parts = LoadLevel(0);
         Assert.Equal(LevelCount, parts.Levels.Length);
@@ -144,6 +144,25 @@ public class SceneIntegrityTests : ContentTestBase
         Assert.Same(parts.Levels[0].Level, Managers.Missions.thisMultiMission);
         Assert.True(Log.Contains("is not one of the " + LevelCount + " levels"), "no warning about the stored level");
         Assert.Empty(Log.Errors);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(5, 5)]
+    [InlineData(7, 0)]
+    [InlineData(-1, 0)]
+    public void A_level_starts_with_its_own_objects_shown_and_its_own_police(int stored, int opened)
+    {
+        var parts = LoadLevel(stored);
+        Assert.Equal(opened, Managers.Data!.currentLevel);
+        Assert.Equal(opened, PlayerPrefs.GetInt(DataManager.CurrentLevelKey));
+        for (int i = 0; i < parts.Levels.Length; i++)
+            foreach (var shown in parts.Levels[i].ShownFromStart)
+                Assert.True(shown.activeSelf == (i == opened), "Level " + (i + 1) + "'s " + shown.name + (i == opened ? " is hidden" : " is shown") + " when level " + (opened + 1) + " starts");
+        Assert.Equal(parts.Levels[opened].PoliceCars > 0, parts.Police.gameObject.activeSelf);
+        Assert.Equal(stored != opened, Log.Contains("The saved level " + stored + " is not one of the " + LevelCount + " levels of this scene; opening level 1."));
     }
 
     [Theory]
