@@ -165,6 +165,23 @@ public class SceneIntegrityTests : ContentTestBase
         Assert.Equal(stored != opened, Log.Contains("The saved level " + stored + " is not one of the " + LevelCount + " levels of this scene; opening level 1."));
     }
 
+    /// <summary>The scene loader wakes the hub only once the whole scene is built, unlike a direct build.</summary>
+    [Fact]
+    public void A_level_loaded_by_the_scene_loader_arms_its_own_bonus_rule_and_set_up()
+    {
+        StoreLevel(2);
+        SceneManager.RegisterScene(GameScene.Name, GameScene.Build);
+        SceneManager.LoadSceneImmediate(GameScene.Name);
+        Step();
+        var parts = GameScene.Last!;
+        var bonus = Managers.Missions!.GetComponent<BonusMissionController>()!;
+        Assert.True(parts.Hud.BonusInformer.activeInHierarchy, "the level's time rule is not shown");
+        Assert.Equal("Time: 3:00", bonus.bonusText!.text);
+        Assert.True(bonus.isTimerActive);
+        Assert.True(parts.Police.gameObject.activeSelf);
+        Assert.Empty(Log.Errors);
+    }
+
     [Theory]
     [InlineData(0, false, "")]
     [InlineData(2, true, "Time: 3:00")]
