@@ -132,10 +132,17 @@ public class SceneIntegrityTests : ContentTestBase
         Assert.Same(parts.Levels[level].Level, Managers.Missions.thisMultiMission);
     }
 
+    /// <summary>Stored levels past either end of the level table.</summary>
+    public static TheoryData<int> LevelsTheSceneLacks => new() { LevelCount, -3, 4000 };
+
+    /// <summary>A stored level and the level it opens: its own when the table has it, else the first.</summary>
+    public static TheoryData<int, int> StoredAndOpened => new()
+    {
+        { 0, 0 }, { 1, 1 }, { 2, 2 }, { LevelCount - 1, LevelCount - 1 }, { LevelCount, 0 }, { -1, 0 },
+    };
+
     [Theory]
-    [InlineData(7)]
-    [InlineData(-3)]
-    [InlineData(4000)]
+    [MemberData(nameof(LevelsTheSceneLacks))]
     public void A_stored_level_the_scene_does_not_have_opens_the_first_level_with_a_warning(int stored)
     {
         var parts = LoadLevel(stored);
@@ -147,12 +154,7 @@ public class SceneIntegrityTests : ContentTestBase
     }
 
     [Theory]
-    [InlineData(0, 0)]
-    [InlineData(1, 1)]
-    [InlineData(2, 2)]
-    [InlineData(5, 5)]
-    [InlineData(7, 0)]
-    [InlineData(-1, 0)]
+    [MemberData(nameof(StoredAndOpened))]
     public void A_level_starts_with_its_own_objects_shown_and_its_own_police(int stored, int opened)
     {
         var parts = LoadLevel(stored);
