@@ -11,23 +11,6 @@ public sealed class WallTests
 {
     private const string PhysicsBackend = "src/Groundwork.Engine/Physics/Backend/";
 
-    // The physics components still build their own bodies, shapes and joints; each entry leaves
-    // this list when its library half moves into the backend, and the test holds the list to that.
-    private static readonly string[] PhysicsComponentsOnTheLibrary =
-    {
-        "src/Groundwork.Engine/Physics/BoxCollider.cs",
-        "src/Groundwork.Engine/Physics/CapsuleCollider.cs",
-        "src/Groundwork.Engine/Physics/Collider.cs",
-        "src/Groundwork.Engine/Physics/FixedJoint.cs",
-        "src/Groundwork.Engine/Physics/HingeJoint.cs",
-        "src/Groundwork.Engine/Physics/Joint.cs",
-        "src/Groundwork.Engine/Physics/MeshCollider.cs",
-        "src/Groundwork.Engine/Physics/Rigidbody.cs",
-        "src/Groundwork.Engine/Physics/Rigidbody.Motion.cs",
-        "src/Groundwork.Engine/Physics/SphereCollider.cs",
-        "src/Groundwork.Engine/Physics/TerrainCollider.cs",
-    };
-
     // The engine's default bindings still carry the game's axis names until the game's bindings
     // table replaces them; the entry goes with that file.
     private static readonly string[] EngineFilesNamingGameAxes = { "src/Groundwork.Engine/Input/Bindings/DefaultBindings.cs" };
@@ -53,11 +36,8 @@ public sealed class WallTests
     [Fact]
     public void Jitter2_is_used_only_in_the_physics_backend()
     {
-        var users = Files().Where(f => UsesLibrary(f, "Jitter2")).ToList();
-        var outside = users.Where(f => !f.StartsWith(PhysicsBackend, StringComparison.Ordinal) && !PhysicsComponentsOnTheLibrary.Contains(f)).ToList();
+        var outside = Files().Where(f => UsesLibrary(f, "Jitter2") && !f.StartsWith(PhysicsBackend, StringComparison.Ordinal)).ToList();
         Assert.True(outside.Count == 0, "Jitter2 used outside " + PhysicsBackend + ": " + string.Join(", ", outside));
-        var moved = PhysicsComponentsOnTheLibrary.Where(f => File.Exists(Path.Combine(SourceTree.Root, f)) && !users.Contains(f)).ToList();
-        Assert.True(moved.Count == 0, "No longer on the library, take off the list: " + string.Join(", ", moved));
     }
 
     [Fact]
