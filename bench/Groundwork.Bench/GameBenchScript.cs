@@ -96,10 +96,7 @@ internal sealed class GameBenchScript
     {
         InputFeed.ReleaseAll();
         EngineHost.Reset();
-        MessengerInternal.ResetForTests();
-        Managers.ResetForTests();
-        PlayerManager.instance = null;
-        QMAdsManager.Instance = null;
+        GameStatics.Reset();
     }
 
     private void Frame()
