@@ -11,10 +11,6 @@ public sealed class WallTests
 {
     private const string PhysicsBackend = "src/Groundwork.Engine/Physics/Backend/";
 
-    // The engine's default bindings still carry the game's axis names until the game's bindings
-    // table replaces them; the entry goes with that file.
-    private static readonly string[] EngineFilesNamingGameAxes = { "src/Groundwork.Engine/Input/Bindings/DefaultBindings.cs" };
-
     public static TheoryData<string, string, string> Assemblies => new()
     {
         { "Groundwork.Engine", "Jitter2", "Raylib-cs, Groundwork.Engine.Raylib, Groundwork.Game, Groundwork.Content, Groundwork" },
@@ -77,11 +73,8 @@ public sealed class WallTests
         Assert.Contains(MachineAxes.ExcavatorMovingVertical, axes);
         var hits = new List<string>();
         foreach (string file in SourceTree.Files("src/Groundwork.Engine"))
-        {
-            if (EngineFilesNamingGameAxes.Contains(file)) continue;
             foreach (string literal in SourceTree.Literals(file))
                 if (axes.Contains(literal)) hits.Add(file + ": \"" + literal + "\"");
-        }
         Assert.True(hits.Count == 0, "The engine names game axes: " + string.Join("; ", hits.Distinct()));
     }
 
