@@ -9,4 +9,9 @@ public sealed class LevelContext
     public ConstructionSite Site = null!;
     public QuarrySite Quarry = null!;
     public TruckPrefab ParkedTruck = null!;
+
+    private CityLocations? locations;
+
+    /// <summary>The city's locations, built the first time a location level asks for them.</summary>
+    public CityLocations Locations => locations ??= CityLocations.Build(this);
 }

@@ -120,6 +120,8 @@ public static class LocationKit
             bases = bases.Select(b => new NMultiMission.Bases { basePoint = b, currentTypes = VehicleType.Truck }).ToArray(),
         };
         mission.specialMission.mission = special;
+        // Written out now, as the designer's tool would: the tasks are part of the level.
+        if (special is not null) special.SetByType();
         // The first base's parked truck steps aside: the player drives it.
         mission.bases[0].currentTypes = VehicleType.None;
         return mission;

@@ -9,7 +9,7 @@ namespace Groundwork.Content;
 /// </summary>
 public static class PortYardLocation
 {
-    public static readonly Vector3 Centre = CityLayout.BlockCentre(-1, 1);
+    public static readonly Vector3 Centre = CityLayout.PortYard;
 
     public static NMultiMission Build(LocationContext ctx)
     {
@@ -22,16 +22,16 @@ public static class PortYardLocation
         BaseScript quay = LocationKit.Base(ctx, t, "Quay Base", new Vector3(16f, 0f, 12f), 0f, "TruckBlue");
 
         var load = LocationKit.MoveJob(ctx, t, "Load The Freighter", TypeMission.loading,
-            items: [new(-8f, 0f, -14f), new(-8f, 0f, -4f), new(-8f, 0f, 6f)],
-            drops: [new(-20f, 0f, 18f), new(-8f, 0f, 18f), new(4f, 0f, 18f)],
+            items: [new(0f, 0f, -14f), new(0f, 0f, -4f), new(0f, 0f, 6f)],
+            drops: [new(-10f, 0f, 13f), new(0f, 0f, 13f), new(10f, 0f, 13f)],
             cargo: (p, n) => LocationKit.Crate(p, n, paint, "TruckRed"),
             keys: ["load crate {0}", "stow crate {0}"],
             descriptions: ["Drive to crate {0} at the warehouse and stop to load it", "Take crate {0} to its berth on the quay"]);
         load.keyPositions = LocationKit.StartGroup(gate, "Loading Start", new Vector3(-4f, 0.4f, 0f), -30f);
 
         var unload = LocationKit.MoveJob(ctx, t, "Unload The Barge", TypeMission.unloading,
-            items: [new(-20f, 0f, 18f), new(-8f, 0f, 18f), new(4f, 0f, 18f)],
-            drops: [new(-8f, 0f, -14f), new(-8f, 0f, -4f), new(-8f, 0f, 6f)],
+            items: [new(-9f, 0f, 13f), new(3f, 0f, 13f), new(15f, 0f, 13f)],
+            drops: [new(-5f, 0f, -14f), new(-5f, 0f, -4f), new(-5f, 0f, 6f)],
             cargo: (p, n) => LocationKit.Crate(p, n, paint, "MachineOrange"),
             keys: ["unload pallet {0}", "store pallet {0}"],
             descriptions: ["Pick up pallet {0} off the barge", "Store pallet {0} in front of the warehouse"]);
@@ -53,18 +53,18 @@ public static class PortYardLocation
         Palette paint = ctx.Paint;
         var job = LocationKit.MoveJob(ctx, t, "Copper Cable", TypeMission.copper,
             items: [new(22f, 0f, -4f), new(22f, 0f, 4f), new(28f, 0f, 0f)],
-            drops: [new(-2f, 0f, -24f), new(6f, 0f, -24f), new(6f, 0f, -24f)],
+            drops: [new(-4f, 0f, -20f), new(4f, 0f, -20f), new(4f, 0f, -20f)],
             cargo: (p, n) => Shapes.Drum(n, p, new Vector3(0f, 1.1f, 0f), 2.2f, 1.2f, paint["Rebar"]),
             keys: ["cable drum {0}", "drum {0} at the trench", "lay the cable", "report drum {0}"],
             descriptions: ["Collect copper cable drum {0} from the store", "Set drum {0} down at the trench head",
                 "Drive along the trench to pull the cable", "Report drum {0} laid at the harbour office"]);
         Transform delivery = Shapes.Node("Office Reports", job.transform, Vector3.zero).transform;
         for (int n = 1; n <= 3; n++)
-            LocationKit.Marker(ctx, delivery, LocationKit.Delivery + " " + n, new Vector3(-18f, 0f, -19f), "report drum " + n);
+            LocationKit.Marker(ctx, delivery, LocationKit.Delivery + " " + n, new Vector3(-22f, 0f, -20f), "report drum " + n);
         job.ObjectsDelivery = delivery;
         job.nameDelivery = LocationKit.Delivery;
-        job.CopperTubeCollider = LocationKit.DriveThrough(ctx, job.transform, "Cable Trench", new Vector3(-8f, 0f, -24f), new Vector3(4f, 3f, 6f), "lay the cable").gameObject;
-        Shapes.Box("Trench", job.transform, new Vector3(-2f, 0.03f, -27.5f), new Vector3(30f, 0.05f, 1.2f), paint["Earth"]);
+        job.CopperTubeCollider = LocationKit.DriveThrough(ctx, job.transform, "Cable Trench", new Vector3(-16f, 0f, -22f), new Vector3(4f, 3f, 6f), "lay the cable").gameObject;
+        Shapes.Box("Trench", job.transform, new Vector3(-5f, 0.03f, -24.5f), new Vector3(30f, 0.05f, 1.2f), paint["Earth"]);
         return job;
     }
 
@@ -79,7 +79,8 @@ public static class PortYardLocation
     private static void Scenery(Transform t, Palette paint)
     {
         float half = CityLayout.BlockHalf;
-        Shapes.Box("Yard Apron", t, new Vector3(0f, 0.006f, -4f), new Vector3(half * 2f, 0.01f, half * 2f - 8f), paint["Concrete"]);
+        // Paved like the streets: a thin collider the wheels stand on.
+        Shapes.Box("Yard Apron", t, new Vector3(0f, 0.006f, -4f), new Vector3(half * 2f, 0.01f, half * 2f - 8f), paint["Concrete"]).AddComponent<BoxCollider>();
         // The basin along the north edge, the quay wall and its bollards.
         Shapes.Box("Harbour Water", t, new Vector3(0f, -0.3f, half - 3f), new Vector3(half * 2f, 0.1f, 6f), paint["Window"]);
         Shapes.Solid("Quay Wall", t, new Vector3(0f, 0.5f, half - 6.3f), new Vector3(half * 2f, 1f, 0.6f), paint["GreyFacade"]);
@@ -87,9 +88,9 @@ public static class PortYardLocation
             Shapes.WithMesh("Bollard", Shapes.PostMesh, t, new Vector3(-25f + i * 10f, 1.3f, half - 6.8f), new Vector3(0.35f, 0.3f, 0.35f), paint["DarkSteel"]);
         Freighter(t, paint, new Vector3(-4f, 0f, half - 2f));
         // Warehouse with a dark loading door towards the yard.
-        Shapes.Solid("Warehouse", t, new Vector3(-24f, 4f, -6f), new Vector3(12f, 8f, 26f), paint["BlueFacade"]);
-        Shapes.Box("Warehouse Roof", t, new Vector3(-24f, 8.2f, -6f), new Vector3(12.6f, 0.4f, 26.6f), paint["Roof"]);
-        Shapes.Box("Loading Door", t, new Vector3(-17.95f, 2.4f, -6f), new Vector3(0.1f, 4.8f, 8f), paint["DarkSteel"]);
+        Shapes.Solid("Warehouse", t, new Vector3(-26f, 4f, 3f), new Vector3(12f, 8f, 26f), paint["BlueFacade"]);
+        Shapes.Box("Warehouse Roof", t, new Vector3(-26f, 8.2f, 3f), new Vector3(12.6f, 0.4f, 26.6f), paint["Roof"]);
+        Shapes.Box("Loading Door", t, new Vector3(-19.95f, 2.4f, 3f), new Vector3(0.1f, 4.8f, 8f), paint["DarkSteel"]);
         // Container stacks and the cable store on the east side.
         string[] colours = { "TruckRed", "TruckBlue", "MachineOrange", "Steel" };
         for (int row = 0; row < 3; row++)
@@ -99,8 +100,8 @@ public static class PortYardLocation
         for (int i = 0; i < 4; i++)
             Shapes.WithMesh("Store Post", Shapes.PostMesh, t, new Vector3(23.5f + (i % 2) * 7f, 2f, -6.5f + (i / 2) * 13f), new Vector3(0.2f, 2f, 0.2f), paint["LampPost"]);
         // Harbour office by the trench.
-        Shapes.Solid("Harbour Office", t, new Vector3(-26f, 1.6f, -27f), new Vector3(7f, 3.2f, 3f), paint["Plaster"]);
-        Shapes.Box("Office Windows", t, new Vector3(-26f, 1.9f, -27f), new Vector3(7.05f, 1f, 3.05f), paint["Window"]);
+        Shapes.Solid("Harbour Office", t, new Vector3(-24f, 1.6f, -28f), new Vector3(7f, 3.2f, 3f), paint["Plaster"]);
+        Shapes.Box("Office Windows", t, new Vector3(-24f, 1.9f, -28f), new Vector3(7.05f, 1f, 3.05f), paint["Window"]);
     }
 
     private static void Freighter(Transform t, Palette paint, Vector3 at)

@@ -10,7 +10,7 @@ namespace Groundwork.Content;
 public static class ScienceParkLocation
 {
     public const string LaunchKey = "launch";
-    public static readonly Vector3 Centre = CityLayout.BlockCentre(-1, -1);
+    public static readonly Vector3 Centre = CityLayout.SciencePark;
 
     public sealed class Built
     {
@@ -24,7 +24,8 @@ public static class ScienceParkLocation
         var built = new Built { Location = LocationKit.Location(ctx.Root, "Science Park", Centre) };
         Transform t = built.Location.transform;
         Palette paint = ctx.Paint;
-        Shapes.Box("Park Paving", t, new Vector3(0f, 0.006f, 0f), new Vector3(CityLayout.BlockHalf * 2f, 0.01f, CityLayout.BlockHalf * 2f), paint["Pavement"]);
+        // Paved like the streets: a thin collider the wheels stand on.
+        Shapes.Box("Park Paving", t, new Vector3(0f, 0.006f, 0f), new Vector3(CityLayout.BlockHalf * 2f, 0.01f, CityLayout.BlockHalf * 2f), paint["Pavement"]).AddComponent<BoxCollider>();
         Shapes.Box("Launch Field", t, new Vector3(16f, 0.009f, 8f), new Vector3(30f, 0.01f, 40f), paint["Gravel"]);
 
         BaseScript gate = LocationKit.Base(ctx, t, "Park Gate", new Vector3(-18f, 0f, -22f), 0f, "MachineYellow");
