@@ -93,9 +93,14 @@ public static class PortYardLocation
         Shapes.Box("Loading Door", t, new Vector3(-19.95f, 2.4f, 3f), new Vector3(0.1f, 4.8f, 8f), paint["DarkSteel"]);
         // Container stacks and the cable store on the east side.
         string[] colours = { "TruckRed", "TruckBlue", "MachineOrange", "Steel" };
+        var stacks = Shapes.Node("Container Stacks", t, Vector3.zero);
+        int copy = 0;
         for (int row = 0; row < 3; row++)
-            for (int level = 0; level < 2; level++)
-                Shapes.Solid("Container", t, new Vector3(30f, 1.3f + level * 2.6f, 18f - row * 3f), new Vector3(2.5f, 2.6f, 2.9f) + new Vector3(0f, 0f, 0f), paint[colours[(row + level) % colours.Length]]);
+            for (int level = 0; level < 2; level++, copy++)
+                Shapes.Solid(copy == 0 ? "Container" : "Container (" + copy + ")", stacks.transform, new Vector3(30f, 1.3f + level * 2.6f, 18f - row * 3f),
+                    new Vector3(2.5f, 2.6f, 2.9f), paint[colours[(row + level) % colours.Length]]);
+        // Copies laid out one by one are grouped by the designer's tool into one "Container" group.
+        stacks.AddComponent<SortChildesInParent>().SortObjects();
         Shapes.Box("Cable Store Roof", t, new Vector3(27f, 4f, 0f), new Vector3(8f, 0.3f, 14f), paint["Roof"]);
         for (int i = 0; i < 4; i++)
             Shapes.WithMesh("Store Post", Shapes.PostMesh, t, new Vector3(23.5f + (i % 2) * 7f, 2f, -6.5f + (i / 2) * 13f), new Vector3(0.2f, 2f, 0.2f), paint["LampPost"]);

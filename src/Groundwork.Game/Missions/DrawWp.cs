@@ -6,7 +6,12 @@ public class DrawWp : MonoBehaviour
     private static readonly Color LinkColour = new(1f, 0.85f, 0.1f, 1f);
     private Waypoint? waypoint;
 
-    protected override void Start() => waypoint = GetComponent<Waypoint>();
+    protected override void Start()
+    {
+        waypoint = GetComponent<Waypoint>();
+        // A player's build never draws them: the component sleeps.
+        if (!Debug.isDebugBuild) enabled = false;
+    }
 
     protected override void Update()
     {

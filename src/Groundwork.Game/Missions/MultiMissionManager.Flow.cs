@@ -60,7 +60,8 @@ public partial class MultiMissionManager
         if (missionIndex == 0)
         {
             GUIController? gui = StageCalls.Hud;
-            if (Debug.isDebugBuild && gui is not null) gui.ShowCurrentLevel(currentMission);
+            // The label counts the levels of the whole table, as the menu does.
+            if (Debug.isDebugBuild && gui is not null) gui.ShowCurrentLevel(firstLevel + currentMission - 1);
             currentMissionType = thisMission.missionType;
             ActivatePlayer();
             StageCalls.StartHud();

@@ -28,6 +28,26 @@ public partial class MultiMissionManager
             SetLabel("Progress: 0 /" + maxProgress);
         }
         StageCalls.SetAll(objectsToDeactivateStart, false);
+        PointArrow();
+    }
+
+    /// <summary>
+    /// The guiding arrow points at the pad that reports what the stage waits for (any pad the
+    /// mission shows, for a plain mission); with none, it is put away rather than left on an old goal.
+    /// </summary>
+    private void PointArrow()
+    {
+        if (!taskController || !currentLocation) return;
+        string? key = Special is not null ? thisSpecialMission?.key : null;
+        foreach (FinishReached pad in currentLocation!.GetComponentsInChildren<FinishReached>())
+        {
+            if (key is not null && pad.missionKey != key) continue;
+            arrowGoal ??= new Mission();
+            arrowGoal.positionFinish = pad.transform;
+            taskController!.Navigator(arrowGoal);
+            return;
+        }
+        taskController!.Activate(false);
     }
 
     public void DeactivateMissionObjects()

@@ -10,6 +10,7 @@ public partial class MultiMissionManager : MonoBehaviour
     private static MultiMissionManager? _instance;
 
     public Transform? FinishCircle;
+    /// <summary>The guiding arrow: pointed at each stage's pad.</summary>
     public TaskController? taskController;
     public NMultiMission? currentLocation;
     public NMultiMission?[] listLocation = Array.Empty<NMultiMission?>();
@@ -23,6 +24,9 @@ public partial class MultiMissionManager : MonoBehaviour
     public int curProggess;
     public NMultiMission.NMission? thisMission;
     public SMission? thisSpecialMission;
+
+    // The goal record handed to the guiding arrow, reused from stage to stage.
+    private Mission? arrowGoal;
 
     public static MultiMissionManager? instance
     {
