@@ -39,6 +39,14 @@ public class LaunchPad : MonoBehaviour
         armed = true;
         if (ShuttleUI) ShuttleUI!.SetActive(true);
         if (DriveUI) DriveUI!.SetActive(false);
+        WatchRocket();
+        // The cameras follow the "Player"; the rocket's colliders sit on its parts, which keep their own tags.
+        if (shuttle) shuttle!.tag = "Player";
+    }
+
+    /// <summary>The orbit camera on the rocket, the chase camera off, and a far horizon for the climb.</summary>
+    private void WatchRocket()
+    {
         GameManager? game = Managers.Game;
         Camera? main = game ? game!.mainCamera : null;
         if (main)
@@ -54,12 +62,12 @@ public class LaunchPad : MonoBehaviour
             }
             main.farClipPlane = FarClip;
         }
-        // The cameras follow the "Player"; the rocket's colliders sit on its parts, which keep their own tags.
-        if (shuttle) shuttle!.tag = "Player";
     }
 
     public void StartCountdown()
     {
+        // A camera switched since the pad woke goes back to the rocket for the launch.
+        if (armed) WatchRocket();
         if (countdownLabel is not null) countdownLabel.gameObject.SetActive(true);
         StartCoroutine(Countdown());
     }

@@ -24,6 +24,13 @@ public partial class MissionManager
         runsLocationLevel = true;
         locationFront!.useNewMissionManager = true;
         if (levelSetup) levelSetup!.Prepare(level);
+        // The bonus rule and its informer as for any level, before the briefing starts.
+        BonusMissionController? bonus = GetComponent<BonusMissionController>();
+        if (bonus is not null)
+        {
+            if (levelSetup) levelSetup!.ArmBonusRule(level, bonus);
+            else bonus.ActiveBonusMission();
+        }
         locationFront.Initialize();
         return true;
     }

@@ -86,6 +86,11 @@ public sealed class LaunchPadTests : GameTestBase
         Assert.Equal(40f, orbit.distance);
         Assert.Equal(2000f, main.farClipPlane);
         Assert.True(rocket.CompareTag("Player"));
+
+        // The player looked elsewhere meanwhile: the launch brings the camera back to the rocket.
+        orbit.target = new GameObject("Elsewhere").transform;
+        pad.StartCountdown();
+        Assert.Same(rocket.transform, orbit.target);
     }
 
     [Fact]
