@@ -23,6 +23,7 @@ public class KostilBody : MonoBehaviour
 
     private readonly WaitForFixedUpdate nextStep = new();
     private Coroutine? guard;
+    private bool seeded;
 
     protected override void OnEnable()
     {
@@ -33,6 +34,9 @@ public class KostilBody : MonoBehaviour
             return;
         }
         currentVel = SelfRigidbody.velocity;
+        // A body already on the move when first guarded is not a leap from standstill.
+        if (!seeded) oldVelosVector3 = currentVel;
+        seeded = true;
         guard = StartCoroutine(updte());
     }
 
