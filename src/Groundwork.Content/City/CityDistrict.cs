@@ -145,15 +145,19 @@ public static class CityDistrict
         {
             for (float s = -CityLayout.HalfExtent + 10f; s < CityLayout.HalfExtent - 10f; s += 22f)
             {
-                bool nearCrossing = false;
-                foreach (float cross in lines)
-                    if (MathF.Abs(s - cross) < 12f) nearCrossing = true;
-                if (nearCrossing) continue;
-                feet.Add(new Vector3(s, 0.12f, line + offset));
-                feet.Add(new Vector3(line - offset, 0.12f, s + 11f));
+                // A tree stands solid now: none in a crossing, where the lanes run through.
+                if (ClearOfCrossings(s, lines)) feet.Add(new Vector3(s, 0.12f, line + offset));
+                if (ClearOfCrossings(s + 11f, lines)) feet.Add(new Vector3(line - offset, 0.12f, s + 11f));
             }
         }
         return feet;
+    }
+
+    private static bool ClearOfCrossings(float along, float[] lines)
+    {
+        foreach (float cross in lines)
+            if (MathF.Abs(along - cross) < 12f) return false;
+        return true;
     }
 
     /// <summary>Four street lights round a crossing, each arm over the road.</summary>

@@ -12,6 +12,9 @@ public sealed class ReactiveWorld
     public DestroyAudio CrashVoice = null!;
     public GameObject Furniture = null!;
 
+    /// <summary>Pallets stacked behind the building's pad: a driver who overshoots it knocks them down.</summary>
+    public readonly List<gDestroyObj> SiteStacks = new();
+
     public static ReactiveWorld Build(Transform world, Palette paint, ConstructionSite site, IReadOnlyList<Vector3> kerbTrees)
     {
         WorldLayers.Name();
@@ -21,6 +24,8 @@ public sealed class ReactiveWorld
         reactive.Trees = CityTrees.Build(world, paint, kerbTrees);
         reactive.Furniture = StreetFurniture.Build(world, paint);
         reactive.Yard = HarbourYard.Build(world, paint);
+        for (int i = 0; i < 4; i++)
+            reactive.SiteStacks.Add(Breakables.PalletStack(site.Root.transform, new Vector3(25f, 0f, -6f + i * 2.6f), 4 + i % 2, paint).GetComponent<gDestroyObj>()!);
         AmbientProps.Build(world, paint, site);
         return reactive;
     }
