@@ -21,7 +21,7 @@ public static class Breakables
         source.playOnAwake = false;
         source.spatialBlend = 0f;
         var voice = go.AddComponent<DestroyAudio>();
-        voice.clips = new AudioClip?[] { SoundBank.Get(SoundBank.Crash) };
+        voice.clips = new AudioClip?[] { SoundBank.Get(GameSounds.Crash) };
         return voice;
     }
 

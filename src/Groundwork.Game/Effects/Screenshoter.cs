@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Groundwork.Game;
 
 /// <summary>
-/// Development tool: in a development build, a key press saves the screen as a timestamped
+/// Development tool: in a development build, the screenshot key saves the screen as a timestamped
 /// picture in a folder under the game's data folder, so shots never overwrite each other.
 /// </summary>
 public partial class Screenshoter : MonoBehaviour
@@ -13,15 +13,12 @@ public partial class Screenshoter : MonoBehaviour
     public FormatImage Format = FormatImage.png;
     public int SuperSize = 1;
 
-    /// <summary>The development key that takes a shot.</summary>
-    public KeyCode screenshotKey = KeyCode.F12;
-
     /// <summary>Where the last shot was asked to go (null before the first).</summary>
     public string? lastFile { get; private set; }
 
     protected override void Update()
     {
-        if (Debug.isDebugBuild && Input.GetKeyDown(screenshotKey)) Screenshot();
+        if (Debug.isDebugBuild && VirtualInput.GetButtonDown(GameButtons.Screenshot)) Screenshot();
     }
 
     public void Screenshot()
