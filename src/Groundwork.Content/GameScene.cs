@@ -45,7 +45,7 @@ public static class GameScene
         Ads();
         new GameObject("Dev Tools").AddComponent<Screenshoter>();
 
-        var ctx = new LevelContext { Root = new GameObject("Levels").transform, Paint = paint, Machines = parts.Machines, Site = parts.Site, Quarry = parts.Quarry, ParkedTruck = parts.ParkedTruck };
+        var ctx = new LevelContext { Root = new GameObject("Levels").transform, Paint = paint, Machines = parts.Machines, Site = parts.Site, Quarry = parts.Quarry, ParkedTruck = parts.ParkedTruck, World = parts.World };
         parts.Levels = LevelTable.BuildAll(ctx);
 
         parts.Hub = GameHub.Build(parts);

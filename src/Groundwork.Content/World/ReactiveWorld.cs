@@ -15,6 +15,12 @@ public sealed class ReactiveWorld
     /// <summary>Pallets stacked behind the building's pad: a driver who overshoots it knocks them down.</summary>
     public readonly List<gDestroyObj> SiteStacks = new();
 
+    /// <summary>The old boundary wall in the site's north-west corner, due to come down.</summary>
+    public GameObject OldWall = null!;
+
+    /// <summary>Where the old wall begins (site coordinates); it runs 11 m east.</summary>
+    public static readonly Vector3 OldWallStart = new(-29f, 0f, 27f);
+
     public static ReactiveWorld Build(Transform world, Palette paint, ConstructionSite site, IReadOnlyList<Vector3> kerbTrees)
     {
         WorldLayers.Name();
@@ -26,6 +32,7 @@ public sealed class ReactiveWorld
         reactive.Yard = HarbourYard.Build(world, paint);
         for (int i = 0; i < 4; i++)
             reactive.SiteStacks.Add(Breakables.PalletStack(site.Root.transform, new Vector3(25f, 0f, -6f + i * 2.6f), 4 + i % 2, paint).GetComponent<gDestroyObj>()!);
+        reactive.OldWall = Breakables.BrickWall(site.Root.transform, "Old Wall", OldWallStart, 0f, 12, 4, paint);
         AmbientProps.Build(world, paint, site);
         return reactive;
     }
