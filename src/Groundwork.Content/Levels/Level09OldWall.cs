@@ -38,8 +38,8 @@ public static class Level09OldWall
     /// <summary>The glow laid over each brick to knock out: a slightly larger see-through copy of its mesh.</summary>
     private static GameObject Glow(LevelContext ctx)
     {
+        // Left active: its copies come out active, and with no mesh of its own it draws nothing.
         var glow = Shapes.Node("Brick Glow", ctx.Root, Vector3.zero);
-        glow.SetActive(false);
         glow.AddComponent<MeshFilter>();
         glow.AddComponent<MeshRenderer>().sharedMaterial = ctx.Paint["Glow"];
         return glow;

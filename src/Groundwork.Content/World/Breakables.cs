@@ -10,6 +10,9 @@ public static class Breakables
     /// <summary>Impact speed (m/s) a machine must beat to knock a lamp or a stack over.</summary>
     public const float KnockSpeed = 1f;
 
+    /// <summary>Colliders of low things reach at least this high, into the machines' body boxes.</summary>
+    public const float ReachHeight = 1.5f;
+
     /// <summary>Bricks give way to a slower push.</summary>
     public const float BrickSpeed = 0.5f;
 
@@ -29,8 +32,9 @@ public static class Breakables
     public static gDestroyObj KnockOver(GameObject root, Vector3 centre, Vector3 size, float mass, float force = KnockSpeed)
     {
         var box = root.AddComponent<BoxCollider>();
-        box.center = centre;
-        box.size = size;
+        float height = Mathf.Max(size.y, ReachHeight);
+        box.center = new Vector3(centre.x, Mathf.Max(centre.y, height * 0.5f), centre.z);
+        box.size = new Vector3(size.x, height, size.z);
         var body = root.AddComponent<Rigidbody>();
         body.mass = mass;
         body.isKinematic = true;
@@ -68,8 +72,11 @@ public static class Breakables
     {
         go.layer = WorldLayers.SmallObjects;
         var box = go.AddComponent<BoxCollider>();
-        box.center = centre;
-        box.size = size;
+        // Machines ride on their wheels with their one body box high above the road: a low
+        // object reaches up into it, or every bonnet would pass clean over it.
+        float height = Mathf.Max(size.y, ReachHeight);
+        box.center = new Vector3(centre.x, height * 0.5f, centre.z);
+        box.size = new Vector3(size.x, height, size.z);
         var body = go.AddComponent<Rigidbody>();
         body.mass = mass;
         body.isKinematic = true;

@@ -32,7 +32,7 @@ public sealed class HarbourYard
                 var foot = new Vector3(x + (float)(random.NextDouble() - 0.5) * 0.3f, 0f, z);
                 GameObject piece = random.Next(3) == 0
                     ? Breakables.Crate(t, foot, 1.1f, paint)
-                    : Breakables.PalletStack(t, foot, 3 + random.Next(4), paint);
+                    : Breakables.PalletStack(t, foot, 6 + random.Next(4), paint);
                 yard.Stacks.Add(piece.GetComponent<gDestroyObj>()!);
             }
             // Old brick walls behind the stacks, with their own bricks to break.

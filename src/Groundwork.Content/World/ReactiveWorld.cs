@@ -31,7 +31,7 @@ public sealed class ReactiveWorld
         reactive.Furniture = StreetFurniture.Build(world, paint);
         reactive.Yard = HarbourYard.Build(world, paint);
         for (int i = 0; i < 4; i++)
-            reactive.SiteStacks.Add(Breakables.PalletStack(site.Root.transform, new Vector3(25f, 0f, -6f + i * 2.6f), 4 + i % 2, paint).GetComponent<gDestroyObj>()!);
+            reactive.SiteStacks.Add(Breakables.PalletStack(site.Root.transform, new Vector3(25f, 0f, -6f + i * 2.6f), 7 + i % 2, paint).GetComponent<gDestroyObj>()!);
         reactive.OldWall = Breakables.BrickWall(site.Root.transform, "Old Wall", OldWallStart, 0f, 12, 4, paint);
         AmbientProps.Build(world, paint, site);
         return reactive;
