@@ -57,7 +57,7 @@ public static class GameBindings
         Button(Boost, VehicleController.BoostControl, "Key:LeftShift, Pad:RightBumper", "Boost"),
         Button(NextSlide, GameButtons.NextSlide, "Key:Return", "Next briefing slide"),
         Button(ControlsList, GameButtons.ControlsList, "Key:F1", "Show / hide this list"),
-        Button(Screenshot, GameButtons.Screenshot, "Key:F12", "Screenshot (development builds)"),
+        Button(Screenshot, GameButtons.Screenshot, "Key:F9", "Screenshot (development builds)"),
     };
 
     /// <summary>Starts the engine applying this table, with the player's overrides from the settings file.</summary>

@@ -48,16 +48,27 @@ public sealed class ScreenshoterTests : GameTestBase
         Assert.Contains(Log.Warnings, w => w.Message.Contains("jpeg"));
     }
 
-    [Fact]
-    public void A_player_build_takes_no_shot()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_screenshot_key_takes_one_shot_per_press_in_a_development_build_only(bool dev)
     {
-        Debug.isDebugBuild = false;
+        Debug.isDebugBuild = dev;
+        GameBindings.Install();
         var shooter = new GameObject("Shooter").AddComponent<Screenshoter>();
-        shooter.Screenshot();
-        Step();
 
-        Assert.Null(shooter.lastFile);
-        Assert.False(Directory.Exists(dataHome));
+        InputFeed.KeyDown(KeyCode.F9);
+        AdvanceFrames(3);
+        string? first = shooter.lastFile;
+        InputFeed.KeyUp(KeyCode.F9);
+        Step();
+        shooter.Screenshot();
+
+        Assert.Equal(dev, first is not null);
+        Assert.Equal(dev, Directory.Exists(Shots));
+        if (!dev) Assert.Null(shooter.lastFile);
+        // Held for three frames, the key took one shot; the direct call took the second.
+        Assert.Equal(dev ? 2 : 0, Log.Lines.Count(l => l.Message == Application.persistentDataPath));
     }
 
     public override void Dispose()
