@@ -71,8 +71,8 @@ public sealed class Palette
         Add("Arrow", 1.00f, 0.80f, 0.05f);
         Add("Scaffold", 0.70f, 0.66f, 0.20f);
         Add("Rebar", 0.50f, 0.30f, 0.20f);
-        Add("Pallet", 0.78f, 0.62f, 0.40f);
-        Add("PalletDark", 0.55f, 0.42f, 0.26f);
+        Add("Pallet", 0.74f, 0.52f, 0.30f);
+        Add("PalletDark", 0.50f, 0.35f, 0.21f);
         Add("Water", 0.18f, 0.36f, 0.52f);
         Add("ShipHull", 0.20f, 0.24f, 0.30f);
         Add("Balloon", 0.90f, 0.20f, 0.18f);

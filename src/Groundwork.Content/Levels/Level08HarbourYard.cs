@@ -15,7 +15,7 @@ public static class Level08HarbourYard
         float lane = HarbourYard.LaneX;
         // The northbound lane of the street that ends at the yard gate.
         var start = LevelKit.Point(level, "Start", new Vector3(CityLayout.StreetLines()[1] + 3f, 0.4f, 70f), 0f);
-        var gates = LevelKit.Checkpoints(ctx, level, new Vector3(CityLayout.StreetLines()[1] + 3f, 0f, 112f), new Vector3(lane, 0f, HarbourYard.LaneStartZ + 2f));
+        var gates = LevelKit.Checkpoints(ctx, level, new Vector3(CityLayout.StreetLines()[1] + 3f, 0f, 112f), new Vector3(lane, 0f, HarbourYard.LaneStartZ - 6f));
         var quay = LevelKit.Finish(ctx, level, "Quay Pad", new Vector3(lane, 0f, HarbourYard.LaneEndZ - 1.5f), new Vector3(6f, 4f, 4f), Key);
         level.multiMission = new[]
         {

@@ -92,7 +92,7 @@ public class ObjectsPhysicsAdd : MonoBehaviour
         KnockDown(tempTreeId, otherC, collision.relativeVelocity);
     }
 
-    private void KnockDown(TreeIds id, Collider treeCollider, Vector3 hit)
+    internal void KnockDown(TreeIds id, Collider treeCollider, Vector3 hit)
     {
         int k = id.Id;
         GameObject? template = TemplateOf(k);
