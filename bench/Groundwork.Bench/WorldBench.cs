@@ -31,7 +31,11 @@ public sealed class WorldBench : IBenchmark
             FrameStats.Measure("world, level 1, everything standing (baseline)", () => EngineHost.Step(FrameTime), warmupFrames: 300, measuredFrames: frames);
             int woken = WakeLoose(), felled = FellTrees(parts);
             Console.WriteLine($"woken {woken} loose objects and stacks, felled {felled} trees");
-            FrameStats.Measure("world, level 1, loose objects falling and trees down", () => EngineHost.Step(FrameTime), warmupFrames: 300, measuredFrames: frames);
+            for (int i = 0; i < 300; i++) EngineHost.Step(FrameTime);
+            int logged = log.Lines.Count;
+            FrameStats.Measure("world, level 1, loose objects falling and trees down", () => EngineHost.Step(FrameTime), warmupFrames: 0, measuredFrames: frames);
+            // The traffic's log lines are the only steady allocation left: say how many fell in the measured frames.
+            Console.WriteLine($"  {log.Lines.Count - logged} log lines in the measured frames" + (log.Lines.Count > logged ? ", e.g. \"" + log.Lines[^1].Message + "\"" : ""));
             BrickBreaks(parts, breaks);
             Console.WriteLine($"check: {log.Errors.Count} errors logged");
         }
