@@ -33,4 +33,23 @@ public class DemolitionPlaythrough : ContentTestBase
         Assert.True(bricks.Count(b => b.CompareTag("destrbrick")) >= Level09OldWall.BricksToClear);
         Assert.Empty(Log.Errors);
     }
+
+    [Fact]
+    public void The_site_stacks_stand_firm_when_rammed_in_the_demolition_job()
+    {
+        int level = Array.FindIndex(LevelTable.Rows, r => r.Build == Level09OldWall.Build);
+        var parts = LoadLevel(level);
+        var pilot = new Pilot(parts);
+        pilot.Step();
+        pilot.CloseBriefing();
+
+        gDestroyObj stack = parts.World.SiteStacks[1];
+        Vector3 through = stack.transform.position + (stack.transform.position - pilot.Machine.position).normalized * 4f;
+        pilot.DriveTo(() => through, 1.5f, 1500, cruiseKmh: 15f);
+
+        Assert.True(Vector3.Distance(pilot.Machine.position, stack.transform.position) < 8f, "never reached the stack; truck at " + pilot.Machine.position);
+        Assert.False(stack.CompareTag("destrbrick"));
+        Assert.True(stack.GetComponent<Rigidbody>()!.isKinematic);
+        Assert.Equal(0, Managers.Missions!.currentProgress);
+    }
 }
