@@ -14,4 +14,5 @@ public sealed class GameSceneParts
     public LevelDefinition[] Levels = Array.Empty<LevelDefinition>();
     public GameObject Hub = null!;
     public PoliceManager Police = null!;
+    public ReactiveWorld World = null!;
 }

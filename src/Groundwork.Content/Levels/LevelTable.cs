@@ -18,6 +18,8 @@ public static class LevelTable
         new(Level05ThreeJobs.Build, MenuLevels.City, MissionManager.MissionType.Excavator),
         new(Level06QuarryShovel.Build, MenuLevels.Quarry, MissionManager.MissionType.ExcavatorQuarry),
         new(Level07BucketWheel.Build, MenuLevels.Quarry, MissionManager.MissionType.KruppDiggingMachine),
+        new(Level08HarbourYard.Build, MenuLevels.City, MissionManager.MissionType.Truck),
+        new(Level09OldWall.Build, MenuLevels.City, MissionManager.MissionType.Truck),
     };
 
     public static int Count => Rows.Length;
