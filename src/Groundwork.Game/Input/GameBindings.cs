@@ -27,6 +27,7 @@ public static class GameBindings
     public const string Boost = "Boost";
     public const string NextSlide = "Briefing.Next";
     public const string ControlsList = "Controls.List";
+    public const string Screenshot = "Screenshot";
     public const string Launch = "Rocket.Launch";
 
     private const string Forward = "Key:W, Key:UpArrow, Key:S-, Key:DownArrow-, Pad:LeftStickY";
@@ -58,6 +59,7 @@ public static class GameBindings
         Button(NextSlide, GameButtons.NextSlide, "Key:Return", "Next briefing slide"),
         Button(Launch, GameButtons.Launch, "Key:G", "Launch the rocket"),
         Button(ControlsList, GameButtons.ControlsList, "Key:F1", "Show / hide this list"),
+        Button(Screenshot, GameButtons.Screenshot, "Key:F9", "Screenshot (development builds)"),
     };
 
     /// <summary>Starts the engine applying this table, with the player's overrides from the settings file.</summary>

@@ -26,4 +26,7 @@ public static class GameButtons
 
     /// <summary>The controls list.</summary>
     public const string ControlsList = "ControlsList";
+
+    /// <summary>The development screenshot.</summary>
+    public const string Screenshot = "Screenshot";
 }

@@ -101,7 +101,9 @@ public sealed class MenuSceneTests : IDisposable
             var menu = OpenMenu(maxLevel: null);
             Assert.All(menu.levelButtons, b => Assert.True(IsOpen(b)));
 
-            Click(menu.locationButtons[^1].locationButton!);
+            // The page of the location the last level is played at.
+            int place = Array.FindIndex(MenuLevels.Locations, p => p.Levels.Contains(MenuLevels.LevelCount - 1));
+            Click(menu.locationButtons[place].locationButton!);
             Click(menu.levelButtons[^1]!);
             Assert.Equal("Game", SceneManager.GetActiveScene().name);
             PlayerPrefs.Reopen();
