@@ -80,7 +80,7 @@ public static class PortYardLocation
     {
         float half = CityLayout.BlockHalf;
         // Paved like the streets: a thin collider the wheels stand on.
-        Shapes.Box("Yard Apron", t, new Vector3(0f, 0.006f, -4f), new Vector3(half * 2f, 0.01f, half * 2f - 8f), paint["Concrete"]).AddComponent<BoxCollider>();
+        Shapes.Box("Yard Apron", t, new Vector3(0f, 0.006f, -4f), new Vector3(half * 2f, 0.01f, half * 2f - 8f), paint["Gravel"]).AddComponent<BoxCollider>();
         // The basin along the north edge, the quay wall and its bollards.
         Shapes.Box("Harbour Water", t, new Vector3(0f, -0.3f, half - 3f), new Vector3(half * 2f, 0.1f, 6f), paint["Window"]);
         Shapes.Solid("Quay Wall", t, new Vector3(0f, 0.5f, half - 6.3f), new Vector3(half * 2f, 1f, 0.6f), paint["GreyFacade"]);

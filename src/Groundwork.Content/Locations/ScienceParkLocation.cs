@@ -25,8 +25,8 @@ public static class ScienceParkLocation
         Transform t = built.Location.transform;
         Palette paint = ctx.Paint;
         // Paved like the streets: a thin collider the wheels stand on.
-        Shapes.Box("Park Paving", t, new Vector3(0f, 0.006f, 0f), new Vector3(CityLayout.BlockHalf * 2f, 0.01f, CityLayout.BlockHalf * 2f), paint["Pavement"]).AddComponent<BoxCollider>();
-        Shapes.Box("Launch Field", t, new Vector3(16f, 0.009f, 8f), new Vector3(30f, 0.01f, 40f), paint["Gravel"]);
+        Shapes.Box("Park Paving", t, new Vector3(0f, 0.006f, 0f), new Vector3(CityLayout.BlockHalf * 2f, 0.01f, CityLayout.BlockHalf * 2f), paint["Grass"]).AddComponent<BoxCollider>();
+        Shapes.Box("Launch Field", t, new Vector3(16f, 0.009f, 8f), new Vector3(30f, 0.01f, 40f), paint["Concrete"]);
 
         BaseScript gate = LocationKit.Base(ctx, t, "Park Gate", new Vector3(-18f, 0f, -22f), 0f, "MachineYellow");
         BaseScript launchBase = LocationKit.Base(ctx, t, "Launch Base", new Vector3(10f, 0f, -18f), 0f, "TruckRed");
