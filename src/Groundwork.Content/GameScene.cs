@@ -47,6 +47,7 @@ public static class GameScene
 
         var ctx = new LevelContext { Root = new GameObject("Levels").transform, Paint = paint, Machines = parts.Machines, Site = parts.Site, Quarry = parts.Quarry, ParkedTruck = parts.ParkedTruck, World = parts.World };
         parts.Levels = LevelTable.BuildAll(ctx);
+        parts.Hud.WireLaunch(ctx.Locations.SciencePark.Pad);
 
         parts.Hub = GameHub.Build(parts);
         return parts;

@@ -15,4 +15,7 @@ public sealed class GameSceneParts
     public GameObject Hub = null!;
     public PoliceManager Police = null!;
     public ReactiveWorld World = null!;
+
+    /// <summary>The location manager, when the level table holds location levels.</summary>
+    public MultiMissionManager? Locations;
 }

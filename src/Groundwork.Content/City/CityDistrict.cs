@@ -31,8 +31,7 @@ public static class CityDistrict
             {
                 Vector3 centre = CityLayout.BlockCentre(i, j);
                 Pavement(t, paint, centre);
-                if (i == 0 && j == 0) continue;
-                if (i == 1 && j == 0) continue;
+                if (CityLayout.IsOpenBlock(i, j)) continue;
                 Buildings(t, paint, centre, random);
             }
         }

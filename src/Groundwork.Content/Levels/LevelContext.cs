@@ -10,4 +10,9 @@ public sealed class LevelContext
     public QuarrySite Quarry = null!;
     public TruckPrefab ParkedTruck = null!;
     public ReactiveWorld World = null!;
+
+    private CityLocations? locations;
+
+    /// <summary>The city's locations, built the first time a location level asks for them.</summary>
+    public CityLocations Locations => locations ??= CityLocations.Build(this);
 }

@@ -51,9 +51,11 @@ public static class LevelKit
         for (int i = 0; i < gates.Length; i++)
         {
             var gate = Shapes.Zone("Checkpoint " + i, parent.transform, gates[i] + new Vector3(0f, 2f, 0f), new Vector3(10f, 4f, 10f));
-            gate.AddComponent<Checkpoint>().checkpointIndex = i;
+            gate.AddComponent<Checkpoint>();
             Shapes.Box("Ring", gate.transform, Vector3.zero, new Vector3(9f, 4f, 9f), ctx.Paint["Checkpoint"]);
         }
+        // Numbered in driving order by the designer's tool, while the gates are still switched on.
+        parent.AddComponent<SetCheckpointsIds>().SetIds();
         parent.SetActive(false);
         return parent.transform;
     }

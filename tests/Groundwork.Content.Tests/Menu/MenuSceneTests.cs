@@ -83,7 +83,7 @@ public sealed class MenuSceneTests : IDisposable
                 Assert.Equal(i == 0, IsOpen(button));
             }
         }
-        Assert.Equal(new[] { true, false }, menu.locationButtons.Select(l => IsOpen(l.locationButton)));
+        Assert.Equal(menu.locationButtons.Select((_, p) => p == 0), menu.locationButtons.Select(l => IsOpen(l.locationButton)));
 
         Click(menu.locationButtons[1].locationButton!);   // the quarry is still locked: the city page stays
         Assert.True(menu.levelButtons[0]!.activeInHierarchy);
