@@ -14,6 +14,7 @@ public static class GameLauncher
             PlayerPrefs.SetStorePath(options.PrefsPath);
         OpenLogFile();
 
+        using ShutdownSignals signals = ShutdownSignals.Listen();
         GameSettings settings = GameSettings.LoadActive(GameSettings.DefaultPath);
         ApplyScreen(options, settings);
         GameScenes.Register();
@@ -24,14 +25,21 @@ public static class GameLauncher
         int exitCode;
         try
         {
-            exitCode = options.Headless ? HeadlessRun.Run(options) : WindowedRun.Run(options, settings);
+            exitCode = options.Headless
+                ? HeadlessRun.Run(options, () => signals.Requested)
+                : WindowedRun.Run(options, settings, () => signals.Requested);
         }
         finally
         {
             // OnApplicationQuit of the behaviours, then unsaved preferences are written.
             EngineHost.Quit();
+            GameSettings.SaveActiveIfChanged();
+            if (signals.Requested)
+                Debug.Log("Stopped by signal " + signals.Signal + "; progress and settings saved");
+            Debug.FlushFolded();
+            Debug.SetLogFile(null);
         }
-        return exitCode;
+        return signals.Requested ? ExitCodes.Signal(signals.Signal) : exitCode;
     }
 
     private static void OpenLogFile()
@@ -39,7 +47,6 @@ public static class GameLauncher
         string path = Path.Combine(Application.persistentDataPath, LogFileName);
         try
         {
-            Directory.CreateDirectory(Application.persistentDataPath);
             Debug.SetLogFile(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

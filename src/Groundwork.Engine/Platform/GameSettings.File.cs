@@ -137,6 +137,13 @@ public sealed partial class GameSettings
         return null;
     }
 
+    private byte[] Serialise()
+    {
+        using var buffer = new MemoryStream();
+        WriteTo(buffer);
+        return buffer.ToArray();
+    }
+
     private void WriteTo(Stream stream)
     {
         using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
