@@ -23,14 +23,16 @@ public static class GameLauncher
             Application.urlOpener = new XdgUrlOpener();
 
         int exitCode;
+        DemoRun? demo = options.Demo ? new DemoRun(options) : null;
         try
         {
             exitCode = options.Headless
-                ? HeadlessRun.Run(options, () => signals.Requested)
-                : WindowedRun.Run(options, settings, () => signals.Requested);
+                ? HeadlessRun.Run(options, () => signals.Requested, demo)
+                : WindowedRun.Run(options, settings, () => signals.Requested, demo);
         }
         finally
         {
+            demo?.Dispose();
             // OnApplicationQuit of the behaviours, then unsaved preferences are written.
             EngineHost.Quit();
             GameSettings.SaveActiveIfChanged();

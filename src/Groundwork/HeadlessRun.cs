@@ -8,7 +8,7 @@ public static class HeadlessRun
 {
     public const float FrameTime = 1f / 60f;
 
-    public static int Run(CommandLineOptions options, Func<bool> stopRequested, Action? everyFrame = null)
+    public static int Run(CommandLineOptions options, Func<bool> stopRequested, DemoRun? demo = null)
     {
         if (options.ScreenshotPath != null)
             Console.Error.WriteLine("headless: --screenshot needs the window; ignored");
@@ -31,12 +31,12 @@ public static class HeadlessRun
         int frames = 0;
         try
         {
-            SceneManager.LoadSceneImmediate(scene);
+            if (demo == null) SceneManager.LoadSceneImmediate(scene);
             int wanted = options.Frames ?? int.MaxValue;
             while (frames < wanted && !EngineHost.quitRequested && !EngineHost.hasQuit && !stopRequested())
             {
-                EngineHost.Step(FrameTime);
-                everyFrame?.Invoke();
+                if (demo != null && !demo.StepHeadless()) break;
+                EngineHost.Step(demo != null ? Content.Demo.Pilot.FrameTime : FrameTime);
                 frames++;
             }
             int objects = Object.FindObjectsOfType<GameObject>(includeInactive: true).Length;

@@ -6,7 +6,7 @@ namespace Groundwork;
 /// <summary>The game in a window. This is the one place the window backend plugs in.</summary>
 public static class WindowedRun
 {
-    public static int Run(CommandLineOptions options, GameSettings settings, Func<bool> stopRequested, Action? everyFrame = null)
+    public static int Run(CommandLineOptions options, GameSettings settings, Func<bool> stopRequested, DemoRun? demo = null)
     {
         UiBackend.Install();
         RenderTestScene.Register();
@@ -29,12 +29,12 @@ public static class WindowedRun
         };
         return WindowHost.Run(window, dt =>
         {
+            if (demo != null) dt = demo.BeforeFrame(dt, RaylibInputModule.AnyPressedThisFrame);
             EngineHost.Step(dt);
-            everyFrame?.Invoke();
         }, () =>
         {
-            SceneManager.LoadSceneImmediate(scene);
-            Console.WriteLine("window: ready " + Screen.width + "x" + Screen.height + " scene " + scene);
+            if (demo == null) SceneManager.LoadSceneImmediate(scene);
+            Console.WriteLine("window: ready " + Screen.width + "x" + Screen.height + " scene " + (demo == null ? scene : "demo"));
         }, () => EngineHost.quitRequested || stopRequested());
     }
 }

@@ -27,6 +27,9 @@ public sealed class RaylibInputModule : IBackendModule
     // Some drivers report a resting trigger as 0 until it first moves: trust a trigger once it was seen at rest (−1).
     private readonly bool[] triggerSeenAtRest = new bool[2];
 
+    /// <summary>A key or mouse button of the real devices went down this frame (the demo stops on it).</summary>
+    public static bool AnyPressedThisFrame { get; private set; }
+
     public void Init() => InputBindings.Install();
 
     public void BeginFrame()
@@ -36,6 +39,7 @@ public sealed class RaylibInputModule : IBackendModule
         {
             if (focused) InputFeed.ReleaseAll();
             focused = false;
+            AnyPressedThisFrame = false;
             return;
         }
         focused = true;
@@ -49,7 +53,13 @@ public sealed class RaylibInputModule : IBackendModule
         if (wheel.X != 0f || wheel.Y != 0f) InputFeed.Scroll(wheel.X, wheel.Y);
 
         var keys = RaylibKeyMap.Keys;
-        for (int i = 0; i < keys.Length; i++) InputFeed.SetKey(keys[i].Code, RL.IsKeyDown(keys[i].Key));
+        bool pressed = RL.IsMouseButtonPressed(MouseButton.Left) || RL.IsMouseButtonPressed(MouseButton.Right);
+        for (int i = 0; i < keys.Length; i++)
+        {
+            InputFeed.SetKey(keys[i].Code, RL.IsKeyDown(keys[i].Key));
+            pressed |= RL.IsKeyPressed(keys[i].Key);
+        }
+        AnyPressedThisFrame = pressed;
 
         FeedGamepad();
     }

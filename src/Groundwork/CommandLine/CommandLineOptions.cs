@@ -26,5 +26,8 @@ public sealed class CommandLineOptions
     /// <summary>Attract mode: the game plays its own levels one after another.</summary>
     public bool Demo { get; set; }
 
+    /// <summary>With --demo: stop after this many levels; null plays on until stopped.</summary>
+    public int? Levels { get; set; }
+
     public bool Help { get; set; }
 }

@@ -12,7 +12,7 @@ public static class CommandLineParser
     public const string Usage =
         """
         usage: groundwork [options]
-          --headless          run without a window (needs --frames)
+          --headless          run without a window (needs --frames or --demo)
           --frames N          stop after N frames
           --screenshot PATH   save a picture of the last frame to PATH (PNG)
           --width N           window width in pixels
@@ -22,6 +22,7 @@ public static class CommandLineParser
           --prefs PATH        keep the saved progress in PATH instead of the data folder
           --scene NAME        start in scene NAME instead of the menu
           --demo              play the levels unattended, one after another (any key or click: menu)
+          --levels N          with --demo: stop after N levels
           --help              show this text
         exit codes:
           0                   the game ended (window closed, quit, --frames done, --help)
@@ -84,16 +85,18 @@ public static class CommandLineParser
                     SetFlag(options, name);
                     break;
                 case "--frames":
+                case "--levels":
                 case "--width":
                 case "--height":
                 {
                     if (!TakeValue(args, ref i, name, inlineValue, out string? text, out string? missing))
                         return CommandLineParseResult.Failure(missing!);
-                    int max = name == "--frames" ? int.MaxValue : Screen.MaxWindowSide;
+                    int max = name is "--frames" or "--levels" ? int.MaxValue : Screen.MaxWindowSide;
                     if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int number)
                         || number < 1 || number > max)
                         return CommandLineParseResult.Failure("bad value for " + name + ": " + text);
                     if (name == "--frames") options.Frames = number;
+                    else if (name == "--levels") options.Levels = number;
                     else if (name == "--width") options.Width = number;
                     else options.Height = number;
                     break;
@@ -120,8 +123,10 @@ public static class CommandLineParser
             }
         }
 
-        if (options.Headless && options.Frames == null && !options.Help)
+        if (options.Headless && options.Frames == null && !options.Demo && !options.Help)
             return CommandLineParseResult.Failure("--headless needs --frames N");
+        if (options.Levels != null && !options.Demo)
+            return CommandLineParseResult.Failure("--levels needs --demo");
         return CommandLineParseResult.Success(options);
     }
 
