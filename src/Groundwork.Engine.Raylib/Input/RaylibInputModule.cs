@@ -53,7 +53,8 @@ public sealed class RaylibInputModule : IBackendModule
         if (wheel.X != 0f || wheel.Y != 0f) InputFeed.Scroll(wheel.X, wheel.Y);
 
         var keys = RaylibKeyMap.Keys;
-        bool pressed = RL.IsMouseButtonPressed(MouseButton.Left) || RL.IsMouseButtonPressed(MouseButton.Right);
+        // The queue also holds a tap pressed and released between two frames, which the key state misses.
+        bool pressed = RL.GetKeyPressed() != 0 || RL.IsMouseButtonPressed(MouseButton.Left) || RL.IsMouseButtonPressed(MouseButton.Right);
         for (int i = 0; i < keys.Length; i++)
         {
             InputFeed.SetKey(keys[i].Code, RL.IsKeyDown(keys[i].Key));
