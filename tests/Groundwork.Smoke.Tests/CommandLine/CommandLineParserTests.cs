@@ -50,6 +50,8 @@ public class CommandLineParserTests
     [InlineData("missing value for --frames", "--frames", "--dev")]
     [InlineData("option --dev takes no value", "--dev=yes")]
     [InlineData("--headless needs --frames N", "--headless")]
+    [InlineData("--levels needs --demo", "--levels", "3")]
+    [InlineData("bad value for --levels: 0", "--demo", "--levels", "0")]
     [InlineData("bad value for --scene: Placeholder (no such scene; scenes: Menu, Game, RenderTest, RenderBench, UiTest)", "--scene", "Placeholder")]
     [InlineData("bad value for --scene: menu (no such scene; scenes: Menu, Game, RenderTest, RenderBench, UiTest)", "--scene=menu")]
     public void Mistakes_are_named_in_one_line(string expected, params string[] args)
@@ -63,6 +65,7 @@ public class CommandLineParserTests
 
     [Theory]
     [InlineData(true, 0, "--headless", "--frames", "10")]
+    [InlineData(true, 0, "--headless", "--demo", "--levels", "30")]
     [InlineData(false, 0, "--help")]
     [InlineData(false, 0, "--dev", "--help")]
     [InlineData(false, 2, "--foo")]
