@@ -61,4 +61,18 @@ public class ProcessSmokeTests
         Assert.Contains("headless: 5 frames", run.Output);
         Assert.Single(Directory.GetFiles(config, "settings.json.corrupt-*"));
     }
+
+    [Fact]
+    public void The_log_of_a_long_game_folds_the_repeated_traffic_line_and_stamps_every_entry()
+    {
+        GameRun run = GameProcess.RunWithDisplay(null, ["--headless", "--scene", "Game", "--frames", "20000"]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        string[] log = File.ReadAllLines(Path.Combine(run.WorkDirectory, "data", "groundwork", "groundwork.log"));
+        Assert.All(log.Where(l => !l.StartsWith("   ", StringComparison.Ordinal)),
+            l => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} \[(Log|Warning|Error|Exception|Assert)\] ", l));
+        // The dispatcher finds no free car every few seconds of game time: one line, then a count.
+        Assert.InRange(log.Count(l => l.EndsWith("[Log] There is no vacant bot to spawn", StringComparison.Ordinal)), 1, 3);
+        Assert.Contains(log, l => l.Contains("There is no vacant bot to spawn (repeated ", StringComparison.Ordinal));
+    }
 }

@@ -12,6 +12,7 @@ namespace Groundwork.Engine;
 public static partial class Debug
 {
     public const string HiddenSecret = "[hidden]";
+    public const int FoldSeconds = 60;
 
     private static readonly object gate = new();
     private static readonly List<FoldedLine> dueLines = new();
@@ -20,7 +21,7 @@ public static partial class Debug
     private static LogFile? logFile;
 
     /// <summary>How long a repeated line is only counted before its count is written.</summary>
-    public static readonly TimeSpan FoldWindow = TimeSpan.FromSeconds(60);
+    public static TimeSpan FoldWindow => TimeSpan.FromSeconds(FoldSeconds);
 
     /// <summary>The clock for time stamps and folding (tests move it by hand).</summary>
     internal static Func<DateTime> clock = static () => DateTime.Now;
@@ -185,7 +186,7 @@ public static partial class Debug
     {
         foreach (FoldedLine due in dueLines)
             WriteSinks(now, due.Type, due.Message + " (repeated " + due.Repeats.ToString(CultureInfo.InvariantCulture)
-                + " more times in the last " + FoldWindow.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " s)", string.Empty);
+                + " more times in the last " + FoldSeconds.ToString(CultureInfo.InvariantCulture) + " s)", string.Empty);
         dueLines.Clear();
     }
 
