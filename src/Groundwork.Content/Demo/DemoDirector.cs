@@ -54,11 +54,11 @@ public sealed class DemoDirector : IDisposable
             {
                 LevelPilots.Play(level, pilot);
                 LevelsWon++;
-                Debug.Log("Demo: level " + (level + 1) + " won in " + pilot.Frames + " frames");
+                Debug.Log("Demo: level " + (level + 1) + " won in " + pilot.Frames + " frames (" + (played + 1) + " played)");
             }
             catch (PilotException e)
             {
-                Debug.LogWarning("Demo: level " + (level + 1) + " not won (" + e.Message + "); on to the next");
+                Debug.LogWarning("Demo: level " + (level + 1) + " not won (" + e.Message + "; " + (played + 1) + " played); on to the next");
             }
             catch (Exception e) when (e is not OperationCanceledException)
             {

@@ -37,7 +37,9 @@ public sealed partial class GameSettings
         }
 
         settings = new GameSettings();
-        if (result == StoreReadResult.Damaged)
+        if (result == StoreReadResult.Damaged && !StoreFile.MayMoveAside(fullPath, FileName))
+            problem += "; run as root, a file that is not the game's own is not renamed";
+        else if (result == StoreReadResult.Damaged)
         {
             try
             {

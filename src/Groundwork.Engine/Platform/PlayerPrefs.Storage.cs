@@ -117,7 +117,9 @@ public static partial class PlayerPrefs
             problem = decodeProblem;
         }
 
-        if (result == StoreReadResult.Damaged)
+        if (result == StoreReadResult.Damaged && !StoreFile.MayMoveAside(path, FileName))
+            problem += "; run as root, a file that is not the game's own is not renamed";
+        else if (result == StoreReadResult.Damaged)
         {
             try
             {

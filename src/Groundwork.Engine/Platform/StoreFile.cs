@@ -128,6 +128,19 @@ public static class StoreFile
         return target;
     }
 
+    /// <summary>
+    /// Whether a damaged file at <paramref name="path"/> may be renamed aside. Run as root, only the
+    /// game's own files are: inside its folders, or carrying its file name (<paramref name="ownName"/>);
+    /// anything else a path may lead to (a system file given by hand) is left exactly as it is.
+    /// </summary>
+    public static bool MayMoveAside(string path, string ownName)
+    {
+        if (!Environment.IsPrivilegedProcess)
+            return true;
+        string full = Path.GetFullPath(path);
+        return IsInsideGameFolders(full) || string.Equals(Path.GetFileName(full), ownName, StringComparison.Ordinal);
+    }
+
     private static bool IsInsideGameFolders(string path) =>
         IsInside(path, PlatformPaths.DataDirectory) || IsInside(path, PlatformPaths.ConfigDirectory)
         || IsInside(path, PlatformPaths.CacheDirectory);

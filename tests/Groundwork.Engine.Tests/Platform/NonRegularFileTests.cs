@@ -128,6 +128,25 @@ public sealed class NonRegularFileTests : EngineTestBase
         Assert.Contains(Log.Errors, e => e.Message.Contains("outside the game's folders", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void Run_as_root_a_damaged_file_that_is_not_the_games_own_is_left_exactly_as_it_is()
+    {
+        if (!Environment.IsPrivilegedProcess)
+            return;
+        string hosts = folder.File("hosts");
+        File.WriteAllText(hosts, "127.0.0.1 localhost\n");
+
+        PlayerPrefs.SetStorePath(hosts);
+        PlayerPrefs.SetInt("Cash", 2);
+        PlayerPrefs.Save();
+        GameSettings settings = GameSettings.Load(hosts);
+
+        Assert.False(settings.Save(hosts));
+        Assert.Equal("127.0.0.1 localhost\n", File.ReadAllText(hosts));
+        Assert.Equal(["hosts"], folder.Names());
+        Assert.Contains(Log.Errors, e => e.Message.Contains("not the game's own is not renamed", StringComparison.Ordinal));
+    }
+
     private static bool IsLitter(string name) =>
         name.Contains(".corrupt-", StringComparison.Ordinal) || name.Contains(AtomicFile.TempMarker, StringComparison.Ordinal);
 
