@@ -127,7 +127,7 @@ public static class WindowHost
         int maxWidth = RL.GetMonitorWidth(monitor), maxHeight = RL.GetMonitorHeight(monitor);
         if (maxWidth <= 0 || maxHeight <= 0 || (width <= maxWidth && height <= maxHeight)) return;
         int fitWidth = Math.Min(width, maxWidth), fitHeight = Math.Min(height, maxHeight);
-        Console.Error.WriteLine("window: " + width + "x" + height + " is larger than the display; using " + fitWidth + "x" + fitHeight);
+        Debug.LogWarning("window: " + width + "x" + height + " is larger than the display; using " + fitWidth + "x" + fitHeight);
         RL.SetWindowSize(fitWidth, fitHeight);
         RL.SetWindowPosition(0, 0);
     }

@@ -33,11 +33,12 @@ public static class GameLauncher
         finally
         {
             demo?.Dispose();
+            // A save that fails says so on its own line, after this one.
+            if (signals.Requested)
+                Debug.Log("Stopped by signal " + signals.Signal + "; saving progress and settings");
             // OnApplicationQuit of the behaviours, then unsaved preferences are written.
             EngineHost.Quit();
             GameSettings.SaveActiveIfChanged();
-            if (signals.Requested)
-                Debug.Log("Stopped by signal " + signals.Signal + "; progress and settings saved");
             Debug.FlushFolded();
             Debug.SetLogFile(null);
         }

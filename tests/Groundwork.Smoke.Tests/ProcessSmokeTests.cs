@@ -26,7 +26,8 @@ public class ProcessSmokeTests
 
             Assert.Equal(exitCode, game.ExitCode);
             string log = File.ReadAllText(Path.Combine(work, "data", "groundwork", "groundwork.log"));
-            Assert.Contains("Stopped by signal " + number + "; progress and settings saved", log);
+            Assert.Contains("Stopped by signal " + number + "; saving progress and settings", log);
+            Assert.DoesNotContain("[Error]", log);
             using JsonDocument saved = JsonDocument.Parse(File.ReadAllBytes(prefs));
             Assert.True(saved.RootElement.GetProperty("prefs").TryGetProperty("FirstRun", out _));
             Assert.DoesNotContain(Directory.GetFiles(Path.GetDirectoryName(prefs)!), f => f.Contains(".tmp-", StringComparison.Ordinal));
