@@ -49,7 +49,7 @@ public sealed class DemoDirector : IDisposable
             // The same traffic every time a level comes round: the plans were made against it.
             Random.InitState(12345);
             SceneManager.LoadSceneImmediate(GameScene.Name);
-            var pilot = new Pilot(GameScene.Last!, fiber.Yield);
+            var pilot = new Pilot(GameScene.Last!, NextFrame);
             try
             {
                 LevelPilots.Play(level, pilot);
@@ -70,8 +70,21 @@ public sealed class DemoDirector : IDisposable
                 pilot.ReleaseAll();
             }
             LevelsPlayed = played + 1;
-            for (int i = 0; i < PauseFrames; i++) fiber.Yield();
+            for (int i = 0; i < PauseFrames; i++) NextFrame();
         }
+    }
+
+    private void NextFrame()
+    {
+        CloseAdvert();
+        fiber.Yield();
+    }
+
+    // An advert between levels is closed as a viewer would, once its Close button may be used.
+    private static void CloseAdvert()
+    {
+        if (AdMediation.sdkInstance is HouseAdSdk house && house.shownAdvert is { } advert && advert.closeButton.interactable)
+            advert.closeButton.onClick.Invoke();
     }
 
     private static void StoreLevel(int level)
