@@ -112,6 +112,20 @@ public sealed class LogFileTests : EngineTestBase
         Assert.All(Log.Lines, l => Assert.DoesNotContain("SECRET", l.Message));
     }
 
+    [Fact]
+    public void A_fifo_in_place_of_the_log_is_refused_before_it_is_opened_and_left_as_it_is()
+    {
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", [path]))
+            mkfifo.WaitForExit();
+
+        // Opening a FIFO to append would wait for a reader for ever.
+        var error = Assert.Throws<IOException>(() => Debug.SetLogFile(path));
+
+        Assert.Contains("a FIFO", error.Message);
+        Assert.Equal(StoreFileKind.Fifo, StoreFile.Probe(path));
+        Assert.Equal(["groundwork.log"], folder.Names());
+    }
+
     private sealed class FullDiskStream : MemoryStream
     {
         public override void Write(byte[] buffer, int offset, int count) => throw new IOException("No space left on device");
