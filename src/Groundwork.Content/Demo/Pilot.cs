@@ -1,15 +1,28 @@
-namespace Groundwork.Content.Tests.Playthroughs;
+namespace Groundwork.Content.Demo;
 
 /// <summary>
 /// Plays the game through the keyboard, frame by frame, as a player would: holds the default keys
-/// (W/A/S/D, Tab, the lever keys) and watches the machine and the guiding marker.
+/// (W/A/S/D, Tab, the lever keys) and watches the machine and the guiding marker. The playthrough
+/// tests step the host themselves; the demo hands each frame to the window or headless loop.
 /// </summary>
-internal sealed class Pilot
+public sealed class Pilot
 {
-    private const float FrameTime = 0.02f;
+    public const float FrameTime = 0.02f;
     private readonly HashSet<KeyCode> held = new();
+    private readonly Action nextFrame;
 
-    public Pilot(GameSceneParts parts) => Parts = parts;
+    /// <summary>A pilot whose frames step the host directly (tests).</summary>
+    public Pilot(GameSceneParts parts)
+        : this(parts, static () => EngineHost.Step(FrameTime))
+    {
+    }
+
+    /// <summary>A pilot whose frames come from <paramref name="nextFrame"/> (returns once a frame has run).</summary>
+    public Pilot(GameSceneParts parts, Action nextFrame)
+    {
+        Parts = parts;
+        this.nextFrame = nextFrame;
+    }
 
     public GameSceneParts Parts { get; }
 
@@ -23,8 +36,16 @@ internal sealed class Pilot
 
     public void Step()
     {
-        EngineHost.Step(FrameTime);
+        // A window feeds its own keyboard each frame: the pilot's keys are held again on top of it.
+        foreach (KeyCode key in held) InputFeed.SetKey(key, true);
+        nextFrame();
         Frames++;
+    }
+
+    /// <summary>Stops the run with <paramref name="failure"/> (the step that went wrong) unless <paramref name="condition"/> holds.</summary>
+    public void Expect(bool condition, string failure)
+    {
+        if (!condition) throw new PilotException(failure);
     }
 
     public void Hold(KeyCode key, bool down)
