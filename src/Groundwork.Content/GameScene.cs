@@ -39,6 +39,7 @@ public static class GameScene
         new GameObject("EventSystem").AddComponent<EventSystem>();
         parts.Camera = MainCamera(out Transform arrow, paint);
         parts.Hud = HudBuilder.Build(null, parts.Machines);
+        ComfortsCanvas.Build();
         parts.Task = TaskMarker(arrow);
         Ads();
 
