@@ -41,11 +41,16 @@ public class ControlsScreen : MonoBehaviour
 
     protected override void Awake() => bindableKeys = BindableKeys();
 
+    private int enabledFrame = -1;
+
     protected override void OnEnable()
     {
         captureRow = -1;
+        enabledFrame = Time.frameCount;
         Refresh();
     }
+
+    protected override void Start() => Refresh();
 
     public void Open(GameObject? from)
     {
@@ -82,12 +87,13 @@ public class ControlsScreen : MonoBehaviour
     {
         if (!capturing)
         {
-            if (Input.GetKeyUp(KeyCode.Escape)) Close();
+            if (Input.GetKeyUp(KeyCode.Escape) && Time.frameCount != enabledFrame) Close();
             return;
         }
         // The click that armed the cell is not the input it waits for.
         if (Time.frameCount == armedFrame) return;
-        if (Input.GetKeyDown(KeyCode.Escape))
+        // Cancelled on release, so the same press does not also close the screen.
+        if (Input.GetKeyUp(KeyCode.Escape))
         {
             captureRow = -1;
             Refresh();

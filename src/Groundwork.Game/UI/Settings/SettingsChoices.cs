@@ -9,9 +9,9 @@ namespace Groundwork.Game;
 public static class SettingsChoices
 {
     /// <summary>Frame caps offered, 0 meaning none.</summary>
-    public static readonly int[] FrameCaps = { 30, 60, 75, 90, 120, 144, 0 };
+    public static readonly IReadOnlyList<int> FrameCaps = new[] { 30, 60, 75, 90, 120, 144, 0 };
 
-    public static readonly string[] SteeringTypesOffered = { SteeringTypes.Arrows, SteeringTypes.Wheel, SteeringTypes.Accelerometer };
+    public static readonly IReadOnlyList<string> SteeringTypesOffered = new[] { SteeringTypes.Arrows, SteeringTypes.Wheel, SteeringTypes.Accelerometer };
 
     private const float VolumeStep = 0.1f;
     private const int FovStep = 5;
@@ -75,7 +75,7 @@ public static class SettingsChoices
                 s.vsync = !s.vsync;
                 break;
             case SettingsItem.FrameCap:
-                s.fpsCap = FrameCaps[Cycle(Array.IndexOf(FrameCaps, s.fpsCap), FrameCaps.Length, d)];
+                s.fpsCap = FrameCaps[Cycle(IndexOf(FrameCaps, s.fpsCap), FrameCaps.Count, d)];
                 break;
             case SettingsItem.MasterVolume:
                 s.masterVolume = GameSettings.MasterVolume.Legalise(StepRounded(s.masterVolume, VolumeStep, d));
@@ -138,10 +138,10 @@ public static class SettingsChoices
     {
         var data = Data();
         if (data == null) return;
-        int at = Array.IndexOf(SteeringTypesOffered, data.steeringType);
+        int at = IndexOf(SteeringTypesOffered, data.steeringType);
         // The first run stores "Arrow": it steers like the arrows.
         if (at < 0) at = 0;
-        data.SetSteeringType(SteeringTypesOffered[Cycle(at, SteeringTypesOffered.Length, d)]);
+        data.SetSteeringType(SteeringTypesOffered[Cycle(at, SteeringTypesOffered.Count, d)]);
         Managers.Game?.SetSteeringType(data.steeringType);
     }
 
@@ -149,12 +149,19 @@ public static class SettingsChoices
     {
         var data = Data();
         if (data == null) return "-";
-        int at = Array.IndexOf(SteeringTypesOffered, data.steeringType);
+        int at = IndexOf(SteeringTypesOffered, data.steeringType);
         return (at < 0 ? SteeringTypes.Arrows : SteeringTypesOffered[at]).ToUpperInvariant();
     }
 
     // The steering type lives in the progress record, not the settings file: the game scene reads it there.
     private static DataManager? Data() => Managers.Data != null ? Managers.Data : Object.FindObjectOfType<DataManager>();
+
+    private static int IndexOf<T>(IReadOnlyList<T> list, T value)
+    {
+        for (int i = 0; i < list.Count; i++)
+            if (EqualityComparer<T>.Default.Equals(list[i], value)) return i;
+        return -1;
+    }
 
     private static int Cycle(int index, int count, int d) => ((index < 0 ? 0 : index + d) % count + count) % count;
 

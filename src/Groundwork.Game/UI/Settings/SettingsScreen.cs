@@ -18,12 +18,21 @@ public class SettingsScreen : MonoBehaviour
 
     public const string NotSavedNote = "Could not write the settings file: changes last until the game closes.";
 
-    protected override void OnEnable() => Refresh();
+    private int enabledFrame = -1;
+
+    protected override void OnEnable()
+    {
+        enabledFrame = Time.frameCount;
+        Refresh();
+    }
+
+    protected override void Start() => Refresh();
 
     protected override void Update()
     {
-        // On release, so the pause panel shown again does not take the same press as "continue".
-        if (VirtualInput.GetButtonUp(GameButtons.Pause)) Close();
+        // On release, so the pause panel shown again does not take the same press as "continue";
+        // not on the frame it opened, when the release that closed the controls screen is still seen.
+        if (VirtualInput.GetButtonUp(GameButtons.Pause) && Time.frameCount != enabledFrame) Close();
     }
 
     public void Open(GameObject? from)
