@@ -89,6 +89,8 @@ public static class GameScene
         chase.distance = 12f;
         chase.height = 6f;
         go.AddComponent<RokkCameraOrbit>();
+        // A mouse drag over the open view (not the HUD) turns the orbit camera.
+        go.AddComponent<TouchAreaDrag>();
         var manager = go.AddComponent<RokkCamManager>();
         manager.useOrbitCamera = true;
         go.AddComponent<CameraController>();

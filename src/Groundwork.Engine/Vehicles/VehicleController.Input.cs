@@ -42,8 +42,11 @@ public partial class VehicleController
     /// <summary>Pedals and arrows, then the steering source chosen by the two steering flags.</summary>
     protected void ReadOwnInputs()
     {
-        float vertical = Strongest(Input.GetAxis(VerticalAxis), VirtualInput.GetAxis(VerticalAxis));
-        float horizontal = Strongest(Input.GetAxis(HorizontalAxis), VirtualInput.GetAxis(HorizontalAxis));
+        // With a bindings table installed, keys reach the axes only through it, so a key the player
+        // rebound stops driving; a bare scene with no table still drives from the classic W/A/S/D axes.
+        bool classicKeys = InputBindings.Actions.Count == 0;
+        float vertical = Strongest(classicKeys ? Input.GetAxis(VerticalAxis) : 0f, VirtualInput.GetAxis(VerticalAxis));
+        float horizontal = Strongest(classicKeys ? Input.GetAxis(HorizontalAxis) : 0f, VirtualInput.GetAxis(HorizontalAxis));
         gasInput = MathF.Max(MathF.Max(vertical, 0f), Pedal(GasPedal));
         brakeInput = MathF.Max(MathF.Max(-vertical, 0f), Pedal(BrakePedal));
         handbrakeInput = Pedal(HandbrakeControl);
