@@ -32,10 +32,10 @@ public static class SettingsScreens
     {
         var screens = Build(canvas);
         var panel = settingsPanel.transform.Find("Panel") ?? settingsPanel.transform;
-        var all = MenuWidgets.TextButton("AllSettingsButton", panel, new Vector2(0.5f, 0f), new Vector2(-230f, 30f), new Vector2(200f, 56f),
+        var all = MenuWidgets.TextButton("AllSettingsButton", panel, new Vector2(0.5f, 0f), new Vector2(-225f, 30f), new Vector2(190f, 56f),
             "ALL SETTINGS", ArrowColour, Color.white, 20);
         all.onClick.AddListener(() => screens.settings.Open(settingsPanel));
-        var keys = MenuWidgets.TextButton("ControlsButton", panel, new Vector2(0.5f, 0f), new Vector2(230f, 30f), new Vector2(200f, 56f),
+        var keys = MenuWidgets.TextButton("ControlsButton", panel, new Vector2(0.5f, 0f), new Vector2(225f, 30f), new Vector2(190f, 56f),
             "CONTROLS", ArrowColour, Color.white, 20);
         keys.onClick.AddListener(() => screens.controls.Open(settingsPanel));
         return screens;

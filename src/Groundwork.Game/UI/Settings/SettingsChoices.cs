@@ -165,7 +165,8 @@ public static class SettingsChoices
 
     private static int Cycle(int index, int count, int d) => ((index < 0 ? 0 : index + d) % count + count) % count;
 
-    private static float StepRounded(float value, float step, int d) => MathF.Round(value / step + d) * step;
+    // Rounded to the step, then to 3 places, so the file reads 0.9 and not 0.90000004.
+    private static float StepRounded(float value, float step, int d) => MathF.Round(MathF.Round(value / step + d) * step, 3);
 
     private static string OnOff(bool on) => on ? "ON" : "OFF";
 
