@@ -47,10 +47,10 @@ public static class SettingsScreens
         var screens = Build(canvas);
         var rt = (RectTransform)pausePanel.transform;
         rt.sizeDelta = new Vector2(rt.sizeDelta.x, rt.sizeDelta.y + 100f);
-        var settings = Ui.Button("Settings Button", pausePanel.transform, Centre, new Vector2(-67f, -215f), new Vector2(126f, 52f), "SETTINGS", null, Ui.ButtonGrey, 17);
+        var settings = Ui.Button("Settings Button", pausePanel.transform, Centre, new Vector2(-67f, -200f), new Vector2(126f, 44f), "SETTINGS", null, Ui.ButtonGrey, 17);
         settings.GetComponentInChildren<Text>(true)!.color = Ui.TextLight;
         settings.onClick.AddListener(() => screens.settings.Open(pausePanel));
-        var controls = Ui.Button("Controls Button", pausePanel.transform, Centre, new Vector2(67f, -215f), new Vector2(126f, 52f), "CONTROLS", null, Ui.ButtonGrey, 17);
+        var controls = Ui.Button("Controls Button", pausePanel.transform, Centre, new Vector2(67f, -200f), new Vector2(126f, 44f), "CONTROLS", null, Ui.ButtonGrey, 17);
         controls.GetComponentInChildren<Text>(true)!.color = Ui.TextLight;
         controls.onClick.AddListener(() => screens.controls.Open(pausePanel));
         return screens;
