@@ -18,13 +18,15 @@ public static class SettingsScreens
     public const float RowTop = 260f;
     public const float RowStep = 38f;
 
-    public sealed record Screens(SettingsScreen settings, ControlsScreen controls);
+    public const string QuitQuestion = "Quit the game?";
+
+    public sealed record Screens(SettingsScreen settings, ControlsScreen controls, ConfirmDialog confirm);
 
     public static Screens Build(Transform canvas)
     {
         var controls = BuildControls(canvas);
         var settings = BuildSettings(canvas, controls);
-        return new Screens(settings, controls);
+        return new Screens(settings, controls, BuildConfirm(canvas));
     }
 
     /// <summary>The menu: the header's settings panel gains ALL SETTINGS and CONTROLS beside CLOSE.</summary>
@@ -38,6 +40,15 @@ public static class SettingsScreens
         var keys = MenuWidgets.TextButton("ControlsButton", panel, new Vector2(0.5f, 0f), new Vector2(225f, 30f), new Vector2(190f, 56f),
             "CONTROLS", ArrowColour, Color.white, 20);
         keys.onClick.AddListener(() => screens.controls.Open(settingsPanel));
+
+        // QUIT asks first.
+        var menuSettings = canvas.GetComponentInChildren<MenuSettings>(true);
+        var quit = canvas.GetComponentsInChildren<Button>(true).FirstOrDefault(b => b.name == "QuitButton");
+        if (quit != null && menuSettings != null)
+        {
+            quit.onClick.RemoveAllListeners();
+            quit.onClick.AddListener(() => screens.confirm.Ask(QuitQuestion, menuSettings.Quit));
+        }
         return screens;
     }
 
@@ -53,6 +64,12 @@ public static class SettingsScreens
         var controls = Ui.Button("Controls Button", pausePanel.transform, Centre, new Vector2(67f, -200f), new Vector2(126f, 44f), "CONTROLS", null, Ui.ButtonGrey, 17);
         controls.GetComponentInChildren<Text>(true)!.color = Ui.TextLight;
         controls.onClick.AddListener(() => screens.controls.Open(pausePanel));
+        var menu = pausePanel.GetComponentInChildren<MenuButton>(true);
+        if (menu != null)
+        {
+            menu.confirm = screens.confirm;
+            menu.askedFrom = pausePanel;
+        }
         return screens;
     }
 
@@ -140,6 +157,23 @@ public static class SettingsScreens
         close.onClick.AddListener(screen.Close);
         shade.gameObject.SetActive(false);
         return screen;
+    }
+
+    private static ConfirmDialog BuildConfirm(Transform canvas)
+    {
+        var shade = MenuWidgets.Stretch("ConfirmDialog", canvas);
+        MenuWidgets.Panel(shade, Shade, rounded: false);
+        var dialog = shade.gameObject.AddComponent<ConfirmDialog>();
+        var panel = MenuWidgets.Element("Panel", shade, Centre, Vector2.zero, new Vector2(620f, 240f));
+        MenuWidgets.Panel(panel, PanelColour);
+        dialog.question = MenuWidgets.Label(MenuWidgets.Element("Question", panel, Centre, new Vector2(0f, 50f), new Vector2(580f, 60f)),
+            string.Empty, 24, Color.white, strong: true);
+        var yes = MenuWidgets.TextButton("YesButton", panel, Centre, new Vector2(-130f, -60f), new Vector2(200f, 56f), "YES", new Color(0.85f, 0.26f, 0.20f, 1f), Color.white);
+        yes.onClick.AddListener(dialog.Yes);
+        var no = MenuWidgets.TextButton("NoButton", panel, Centre, new Vector2(130f, -60f), new Vector2(200f, 56f), "NO", MenuWidgets.Paper, MenuWidgets.Ink);
+        no.onClick.AddListener(dialog.No);
+        shade.gameObject.SetActive(false);
+        return dialog;
     }
 
     private static void Header(RectTransform panel, string text, float x) =>

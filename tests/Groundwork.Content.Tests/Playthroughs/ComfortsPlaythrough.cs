@@ -167,4 +167,26 @@ public class ComfortsPlaythrough : ContentTestBase
         Assert.True(pause.activeSelf);
         Assert.Equal(0f, Time.timeScale);
     }
+
+    [Fact]
+    public void The_pause_panels_menu_button_asks_first_no_returns_to_the_pause_panel_and_yes_leaves_the_level()
+    {
+        var pilot = Start(0);
+        pilot.Tap(KeyCode.Escape);
+        var pause = pilot.Parts.Hud.PausePanel;
+        var dialog = pilot.Parts.Hud.Canvas.GetComponentInChildren<ConfirmDialog>(true)!;
+
+        Click(Named(pause.transform, "Menu Button"));
+        Assert.True(dialog.gameObject.activeSelf);
+        Assert.Equal(MenuButton.Question, dialog.question!.text);
+        Assert.False(pause.activeSelf);
+        Click(Named(dialog.transform, "NoButton"));
+        Assert.False(dialog.gameObject.activeSelf);
+        Assert.True(pause.activeSelf);
+        Assert.False(pilot.Parts.Hud.LoadingPanel.activeSelf);
+
+        Click(Named(pause.transform, "Menu Button"));
+        Click(Named(dialog.transform, "YesButton"));
+        Assert.True(pilot.Parts.Hud.LoadingPanel.activeSelf, "YES did not leave for the menu");
+    }
 }
