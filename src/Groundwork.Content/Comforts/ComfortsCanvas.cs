@@ -30,10 +30,30 @@ public static class ComfortsCanvas
         var pad = go.AddComponent<PadNotice>();
         pad.noteBack = Note(c, "Gamepad Note", -196f, out pad.note);
 
+        go.AddComponent<PadMenuNavigator>().focusFrame = FocusFrame(c);
         go.AddComponent<FocusPause>();
         go.AddComponent<CursorAutoHide>();
         go.AddComponent<CameraFieldOfView>();
         return go;
+    }
+
+    /// <summary>Four yellow bars round a button: the gamepad's focus.</summary>
+    private static RectTransform FocusFrame(Transform c)
+    {
+        var frame = UiKit.Rect("Pad Focus", c, Vector2.zero, Vector2.one, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero);
+        Bar(frame, new Vector2(0f, 1f), new Vector2(1f, 1f));
+        Bar(frame, new Vector2(0f, 0f), new Vector2(1f, 0f));
+        Bar(frame, new Vector2(0f, 0f), new Vector2(0f, 1f));
+        Bar(frame, new Vector2(1f, 0f), new Vector2(1f, 1f));
+        frame.gameObject.SetActive(false);
+        return frame;
+    }
+
+    private static void Bar(RectTransform frame, Vector2 min, Vector2 max)
+    {
+        var size = new Vector2(min.x == max.x ? 4f : 0f, min.y == max.y ? 4f : 0f);
+        var bar = UiKit.Panel(UiKit.Rect("Bar", frame, min, max, new Vector2(0.5f, 0.5f), Vector2.zero, size), Ui.ButtonYellow);
+        bar.raycastTarget = false;
     }
 
     private static GameObject Note(Transform c, string name, float y, out Text? text)

@@ -84,4 +84,38 @@ public sealed class MenuSettingsScreensTests : IDisposable
         Click("YesButton");
         Assert.True(EngineHost.quitRequested);
     }
+
+    private static void Pad(PadButton button)
+    {
+        InputFeed.BeginPadFrame(true);
+        InputFeed.SetPadButton(button, true);
+        EngineHost.Step(Frame);
+        InputFeed.BeginPadFrame(true);
+        InputFeed.SetPadButton(button, false);
+        EngineHost.Step(Frame);
+    }
+
+    [Fact]
+    public void The_gamepad_walks_the_menu_a_presses_and_b_goes_back()
+    {
+        var navigator = Object.FindObjectOfType<PadMenuNavigator>()!;
+        var panel = GameObject.Find("Canvas")!.transform.Find("SettingsPanel")!.gameObject;
+        InputFeed.BeginPadFrame(true);
+        EngineHost.Step(Frame);
+
+        Pad(PadButton.A);   // the first press frames the top-left button
+        Assert.Equal("SettingsButton", navigator.focused!.name);
+        Pad(PadButton.DPadRight);
+        Assert.Equal("QuitButton", navigator.focused!.name);
+        Pad(PadButton.DPadLeft);
+        Pad(PadButton.A);
+        Assert.True(panel.activeSelf, "A did not press SETTINGS");
+
+        // The menu behind the panel's shade cannot be reached; the panel's own buttons can.
+        Pad(PadButton.DPadDown);
+        Assert.NotNull(navigator.focused);
+        Assert.True(navigator.focused!.transform.IsChildOf(panel.transform), navigator.focused.name + " is not on the panel");
+        Pad(PadButton.B);
+        Assert.False(panel.activeSelf, "B did not close the panel");
+    }
 }
