@@ -15,12 +15,17 @@ public class ScreenshotKey : MonoBehaviour
     public Text? note;
     public GameObject? noteBack;
 
+    /// <summary>Where pictures go; empty means the screenshots folder of the data folder.</summary>
+    public string folder = string.Empty;
+
     private float noteLeft;
 
     /// <summary>The last file asked for, or null.</summary>
     public string? lastPath { get; private set; }
 
-    public static string Directory => Path.Combine(Application.persistentDataPath, Folder);
+    public static string DefaultDirectory => Path.Combine(Application.persistentDataPath, Folder);
+
+    public string directory => string.IsNullOrEmpty(folder) ? DefaultDirectory : folder;
 
     protected override void Start() => ShowNote(false);
 
@@ -37,12 +42,12 @@ public class ScreenshotKey : MonoBehaviour
         string path;
         try
         {
-            System.IO.Directory.CreateDirectory(Directory);
-            path = FreeName(Directory, DateTime.Now);
+            Directory.CreateDirectory(directory);
+            path = FreeName(directory, DateTime.Now);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Debug.LogWarning("Screenshot: no folder at " + Directory + ": " + e.Message);
+            Debug.LogWarning("Screenshot: no folder at " + directory + ": " + e.Message);
             Say("Screenshot failed: " + e.Message);
             return;
         }
