@@ -41,8 +41,19 @@ public static class SettingsScreens
             "CONTROLS", ArrowColour, Color.white, 20);
         keys.onClick.AddListener(() => screens.controls.Open(settingsPanel));
 
-        // QUIT asks first.
+        // The small panel shows what the full screen changed when the player comes back to it.
         var menuSettings = canvas.GetComponentInChildren<MenuSettings>(true);
+        if (menuSettings != null)
+            screens.settings.closed = () =>
+            {
+                var active = GameSettings.active;
+                menuSettings.volumeSlider?.SetValueWithoutNotify(active.masterVolume);
+                if (menuSettings.volumeLabel != null) menuSettings.volumeLabel.text = SettingsChoices.Describe(SettingsItem.MasterVolume, active);
+                menuSettings.fullscreenToggle?.SetIsOnWithoutNotify(active.fullscreen);
+                menuSettings.ShowSteering();
+            };
+
+        // QUIT asks first.
         var quit = canvas.GetComponentsInChildren<Button>(true).FirstOrDefault(b => b.name == "QuitButton");
         if (quit != null && menuSettings != null)
         {

@@ -16,6 +16,7 @@ public sealed class MenuSettingsScreensTests : IDisposable
         PlayerPrefs.SetStorePath(Path.Combine(folder, "prefs.json"));
         GameSettings.UseActive(new GameSettings(), Path.Combine(folder, GameSettings.FileName));
         GameBindings.Install();
+        GameSounds.Register();
         Screen.ReportSize(1280, 720);
         SceneManager.RegisterScene(MenuScene.Name, MenuScene.Build);
         SceneManager.LoadSceneImmediate(MenuScene.Name);
@@ -67,6 +68,9 @@ public sealed class MenuSettingsScreensTests : IDisposable
         Click("CloseButton");
         Assert.False(screen.gameObject.activeSelf);
         Assert.True(panel.activeSelf, "closing the settings did not come back to the menu's panel");
+        var small = panel.GetComponentInChildren<MenuSettings>(true)!;
+        Assert.Equal(0.9f, small.volumeSlider!.value, 3);
+        Assert.Equal("90%", small.volumeLabel!.text);
     }
 
     [Fact]

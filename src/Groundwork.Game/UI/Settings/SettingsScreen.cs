@@ -16,6 +16,9 @@ public class SettingsScreen : MonoBehaviour
     /// <summary>Tells the player when the file could not be written.</summary>
     public Text? status;
 
+    /// <summary>Runs after the screen closed, so whatever it returns to can show the new values.</summary>
+    public Action? closed;
+
     public const string NotSavedNote = "Could not write the settings file: changes last until the game closes.";
 
     private int enabledFrame = -1;
@@ -48,6 +51,7 @@ public class SettingsScreen : MonoBehaviour
         gameObject.SetActive(false);
         if (returnTo != null) returnTo.SetActive(true);
         returnTo = null;
+        closed?.Invoke();
     }
 
     public void Step(SettingsItem item, int direction)
