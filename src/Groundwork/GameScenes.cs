@@ -16,7 +16,7 @@ public static class GameScenes
     {
         SceneManager.RegisterScene(PlaceholderScene.Name, PlaceholderScene.Build);
         SceneManager.RegisterScene(MenuScene.Name, MenuScene.Build);
-        SceneManager.RegisterScene(GameScene.Name, GameScene.Build);
+        SceneManager.RegisterStagedScene(GameScene.Name, GameScene.BuildInStages);
         StartScene = MenuScene.Name;
         // A new scene starts without the registry, bus and singletons of the last one.
         Groundwork.Game.GameStatics.Install();
