@@ -114,6 +114,7 @@ public sealed partial class HudBuilder
     {
         var door = Ui.Button("Bucket Door Button", parent, BottomRight, new Vector2(-200f, 300f), new Vector2(160f, 56f), "DOOR (O)", scoop.OnOpenScoopDoorButton, fontSize: 18);
         door.gameObject.AddComponent<KeyShortcut>().action = GameBindings.BucketDoor;
+        door.gameObject.AddComponent<KeyCaption>().template = "DOOR ({" + GameBindings.BucketDoor + "})";
         return door.gameObject;
     }
 

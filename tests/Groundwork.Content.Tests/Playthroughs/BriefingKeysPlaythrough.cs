@@ -40,4 +40,18 @@ public class BriefingKeysPlaythrough : ContentTestBase
         var slides = ReadBriefing(1);
         Assert.Contains(slides, s => s.StartsWith("R switches", StringComparison.Ordinal) && s.Contains("Y/U boom"));
     }
+
+    [Fact]
+    public void The_bucket_door_button_names_the_key_in_force()
+    {
+        var settings = new GameSettings();
+        settings.bindingOverrides[GameBindings.BucketDoor] = "Key:G";
+        GameSettings.UseActive(settings, null);
+        var pilot = new Pilot(LoadLevel(1));
+        pilot.Step();
+        pilot.CloseBriefing();
+        pilot.Tap(KeyCode.Tab);
+        var door = pilot.Parts.Hud.Canvas.GetComponentsInChildren<KeyCaption>(false).Single();
+        Assert.Equal("DOOR (G)", door.label!.text);
+    }
 }

@@ -104,6 +104,13 @@ public class ControlsScreen : MonoBehaviour
             if (TryPadInput(out var pad)) Bind(captureRow, captureSlot, pad);
             return;
         }
+        // A player on the pad backs out of a key cell with B.
+        if (Gamepad.GetButtonDown(PadButton.B))
+        {
+            captureRow = -1;
+            Refresh();
+            return;
+        }
         var keys = bindableKeys ??= BindableKeys();
         for (int i = 0; i < keys.Length; i++)
         {

@@ -128,6 +128,18 @@ public sealed class ControlsScreenTests : GameTestBase
         Assert.Equal("H", screen.keyTexts[horn]!.text);
         Assert.True(screen.gameObject.activeSelf, "the Esc that cancelled also closed the screen");
 
+        // B on the pad backs out of a key cell too.
+        screen.BeginCapture(horn, BindingSlot.Key);
+        Step();
+        InputFeed.BeginPadFrame(true);
+        InputFeed.SetPadButton(PadButton.B, true);
+        Step();
+        InputFeed.BeginPadFrame(true);
+        InputFeed.SetPadButton(PadButton.B, false);
+        Step();
+        Assert.False(screen.capturing);
+        Assert.Equal("H", screen.keyTexts[horn]!.text);
+
         screen.BeginCapture(horn, BindingSlot.Pad);
         Press(KeyCode.K);
         Assert.True(screen.capturing, "a key filled the gamepad cell");
