@@ -19,11 +19,19 @@ public sealed class SettingsScreensBench : IBenchmark
         Measure("menu, nothing open", frames, null);
         Measure("menu, settings screen open", frames, canvas => canvas.GetComponentInChildren<SettingsScreen>(true)!.Open(null));
         Measure("menu, controls screen open", frames, canvas => canvas.GetComponentInChildren<ControlsScreen>(true)!.Open(null));
+        Measure("menu, settings screen open, a gamepad framing a button", frames, canvas =>
+        {
+            canvas.GetComponentInChildren<SettingsScreen>(true)!.Open(null);
+            EngineHost.Step(1f / 60f);
+            var navigator = Object.FindObjectOfType<PadMenuNavigator>()!;
+            navigator.Move(Vector2.down);
+            Console.WriteLine("pad frames " + (navigator.focused != null ? navigator.focused.name : "nothing"));
+        }, pad: true);
         EngineHost.Reset();
         return 0;
     }
 
-    private static void Measure(string label, int frames, Action<Canvas>? open)
+    private static void Measure(string label, int frames, Action<Canvas>? open, bool pad = false)
     {
         EngineHost.Reset();
         Screen.ReportSize(1280, 720);
@@ -32,6 +40,7 @@ public sealed class SettingsScreensBench : IBenchmark
         PlayerPrefs.UseInMemoryStore();
         SceneManager.LoadSceneImmediate(MenuSceneName());
         var canvas = Object.FindObjectOfType<Menu>(true)!.GetComponentInParent<Canvas>()!;
+        if (pad) InputFeed.BeginPadFrame(true);
         open?.Invoke(canvas);
         EngineHost.Step(1f / 60f);
         int shown = 0;
@@ -41,7 +50,8 @@ public sealed class SettingsScreensBench : IBenchmark
         FrameStats.Measure(label, () =>
         {
             float x = 300f + (frame * 7) % 700, y = 100f + (frame * 3) % 520;
-            InputFeed.SetMousePosition(x, y);
+            if (pad) InputFeed.BeginPadFrame(true);
+            else InputFeed.SetMousePosition(x, y);
             frame++;
             EngineHost.Step(1f / 60f);
         }, warmupFrames: 300, measuredFrames: frames);
