@@ -25,11 +25,13 @@ public sealed partial class HudBuilder
         hud.Gui = canvasObject.AddComponent<GUIController>();
 
         hud.BuildStaticInterface(c);
+        hud.BuildHorn(c);
         hud.AllDriveControllers = UiKit.Fill("AllDriveControllers", c).gameObject;
         hud.BuildMachineControls(machines);
         hud.BuildLaunchControls(c);
         hud.BuildPanels(c);
         BuildControlsOverlay(c, hud.HelpHint);
+        SettingsScreens.BuildForPause(c, hud.PausePanel);
 
         hud.Gui.Assign(hud.AllDriveControllers, hud.StaticInterface, hud.WinPanel, hud.LosePanel, hud.PausePanel, hud.LoadingPanel,
             hud.CurrentLevel, hud.CargoCrash, hud.MissionText, hud.Gearbox);

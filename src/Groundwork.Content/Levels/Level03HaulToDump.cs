@@ -19,7 +19,7 @@ public static class Level03HaulToDump
             Level = level,
             Briefing = LevelKit.Slides(
                 "The big dump truck is loaded with spoil. Take it to the yellow dumping place in the quarry.",
-                "Stop inside the yellow square, switch to WORK with Tab and hold 1 to tip the container.",
+                "Stop inside the yellow square, switch to WORK with {Regime} and hold {Machine.Lever1-} to tip the container.",
                 "Tip it anywhere else and the load is wasted: the job fails. Beat the clock for the full reward."),
             Bonus = MenuMission.BonusTaskType.Time,
             BonusContent = 3,

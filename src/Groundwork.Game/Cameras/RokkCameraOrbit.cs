@@ -151,8 +151,11 @@ public class RokkCameraOrbit : MonoBehaviour
         {
             xAxis = Mathf.Clamp(VirtualInput.GetAxis(HorizontalAxis), -1f, 1f);
             yAxis = Mathf.Clamp(VirtualInput.GetAxis(VerticalAxis), -1f, 1f);
-            x += xAxis * xSpeed * StepFactor;
-            y -= yAxis * ySpeed * StepFactor;
+            // The player's sensitivity and orbit direction from the settings.
+            var settings = GameSettings.active;
+            float turn = StepFactor * settings.mouseSensitivity;
+            x += xAxis * xSpeed * turn;
+            y -= yAxis * ySpeed * turn * (settings.invertOrbit ? -1f : 1f);
             y = ClampAngle(y, yMinLimit, yMaxLimit);
         }
         else if (touches == 2)

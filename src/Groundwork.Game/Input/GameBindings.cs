@@ -27,7 +27,9 @@ public static class GameBindings
     public const string Boost = "Boost";
     public const string NextSlide = "Briefing.Next";
     public const string ControlsList = "Controls.List";
+    public const string Horn = "Horn";
     public const string Screenshot = "Screenshot";
+    public const string DevScreenshot = "Screenshot.Dev";
     public const string Launch = "Rocket.Launch";
 
     private const string Forward = "Key:W, Key:UpArrow, Key:S-, Key:DownArrow-, Pad:LeftStickY";
@@ -56,10 +58,22 @@ public static class GameBindings
         Button(Regime, GameButtons.SwitchRegime, "Key:Tab, Pad:RightStickPress", "Drive / work controls"),
         Button(Handbrake, VehicleController.HandbrakeControl, "Key:Space, Pad:LeftBumper", "Handbrake"),
         Button(Boost, VehicleController.BoostControl, "Key:LeftShift, Pad:RightBumper", "Boost"),
+        Button(Horn, GameButtons.Horn, "Key:H, Pad:LeftStickPress", "Horn"),
         Button(NextSlide, GameButtons.NextSlide, "Key:Return", "Next briefing slide"),
         Button(Launch, GameButtons.Launch, "Key:G", "Launch the rocket"),
         Button(ControlsList, GameButtons.ControlsList, "Key:F1", "Show / hide this list"),
-        Button(Screenshot, GameButtons.Screenshot, "Key:F9", "Screenshot (development builds)"),
+        Button(Screenshot, GameButtons.Screenshot, "Key:F12", "Screenshot"),
+        Button(DevScreenshot, GameButtons.DevScreenshot, "Key:F9", "Screenshot (development builds)"),
+    };
+
+    /// <summary>
+    /// Pairs that share keys on purpose: each machine reads only its own axes, so W drives a truck and
+    /// an excavator's tracks alike. Any other key on two actions is a conflict the controls screen shows.
+    /// </summary>
+    public static readonly IReadOnlyList<(string, string)> SharedByDesign = new[]
+    {
+        (Throttle, TracksMove),
+        (Steer, TracksTurn),
     };
 
     /// <summary>Starts the engine applying this table, with the player's overrides from the settings file.</summary>
