@@ -97,6 +97,9 @@ public static class GameScene
         chase.distance = 12f;
         chase.height = 6f;
         go.AddComponent<RokkCameraOrbit>();
+        // A mouse drag over the game view turns the chase and orbit views; the wheel zooms them.
+        go.AddComponent<TouchAreaDrag>();
+        go.AddComponent<ChaseCameraLook>();
         var manager = go.AddComponent<RokkCamManager>();
         manager.useOrbitCamera = true;
         go.AddComponent<CameraController>();

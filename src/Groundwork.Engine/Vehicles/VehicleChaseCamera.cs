@@ -4,7 +4,10 @@ namespace Groundwork.Engine;
 /// Chase camera of the driven machine, on the main camera: keeps <see cref="distance"/> behind and
 /// <see cref="height"/> above <see cref="playerCar"/>, swinging round and rising after it smoothly,
 /// and looks at the target raised by <see cref="heightOffset"/>. It follows the target's pose
-/// between physics steps, so a 50 Hz body does not judder at other frame rates.
+/// between physics steps, so a 50 Hz body does not judder at other frame rates. A look-around
+/// offset (<see cref="orbitYaw"/>, <see cref="orbitPitch"/>, <see cref="zoom"/>) turns the view
+/// about the machine, and <see cref="clearance"/> keeps buildings and the machine's own parts
+/// from coming between the camera and the machine.
 /// </summary>
 public class VehicleChaseCamera : MonoBehaviour
 {
@@ -19,7 +22,24 @@ public class VehicleChaseCamera : MonoBehaviour
     /// <summary>How fast the camera rises and falls with the target (per second).</summary>
     public float heightDamping = 2f;
 
+    /// <summary>Look-around turn about the machine, in degrees, on top of the swing behind it.</summary>
+    public float orbitYaw;
+
+    /// <summary>Look-around tilt in degrees: positive looks down from higher up.</summary>
+    public float orbitPitch;
+
+    /// <summary>Scale of distance and height: below 1 nearer, above 1 farther.</summary>
+    public float zoom = 1f;
+
+    public CameraClearance clearance = new();
+
     private PhysicsPoseSampler sampler;
+    private float swungYaw;
+    private float riseY;
+    private bool seeded;
+
+    /// <summary>Where the camera would be with nothing in the way (the last frame's).</summary>
+    public Vector3 wantedPosition { get; private set; }
 
     /// <summary>
     /// Takes the machine the player drives now (the active object tagged "Player", one with a
@@ -31,12 +51,24 @@ public class VehicleChaseCamera : MonoBehaviour
         Transform? player = FindActivePlayer();
         if (player is not null) playerCar = player;
         sampler.Reset(playerCar);
+        clearance.Reset();
+        orbitYaw = 0f;
+        orbitPitch = 0f;
+        zoom = 1f;
         if (playerCar is null) return;
         playerCar.GetPositionAndRotation(out Vector3 position, out Quaternion rotation);
-        Place(position, YawOf(rotation), position.y + height);
+        swungYaw = YawOf(rotation);
+        riseY = position.y + height;
+        seeded = true;
+        Place(position, 0f);
     }
 
-    protected override void OnEnable() => sampler.Reset(playerCar);
+    protected override void OnEnable()
+    {
+        sampler.Reset(playerCar);
+        clearance.Reset();
+        seeded = false;
+    }
 
     protected override void FixedUpdate() => sampler.BeforeStep(playerCar);
 
@@ -45,13 +77,20 @@ public class VehicleChaseCamera : MonoBehaviour
         if (playerCar is null || !playerCar) return;
         sampler.Sample(playerCar, out Vector3 target, out Quaternion targetRotation);
         float dt = Time.deltaTime;
-        Vector3 here = transform.position;
+        if (!seeded) SeedFrom(transform.position, target, targetRotation);
+        swungYaw = Mathf.LerpAngle(swungYaw, YawOf(targetRotation), Smoothing(rotationDamping, dt));
+        riseY = Mathf.Lerp(riseY, target.y + height, Smoothing(heightDamping, dt));
+        Place(target, dt);
+    }
+
+    // Whatever drove the camera before (the orbit, a mount) hands over from where it left it.
+    private void SeedFrom(Vector3 here, Vector3 target, Quaternion targetRotation)
+    {
         Vector3 back = here - target;
         back.y = 0f;
-        float currentYaw = back.sqrMagnitude > 1e-6f ? MathF.Atan2(-back.x, -back.z) * Mathf.Rad2Deg : YawOf(targetRotation);
-        float yaw = Mathf.LerpAngle(currentYaw, YawOf(targetRotation), Smoothing(rotationDamping, dt));
-        float y = Mathf.Lerp(here.y, target.y + height, Smoothing(heightDamping, dt));
-        Place(target, yaw, y);
+        swungYaw = back.sqrMagnitude > 1e-6f ? MathF.Atan2(-back.x, -back.z) * Mathf.Rad2Deg : YawOf(targetRotation);
+        riseY = here.y;
+        seeded = true;
     }
 
     private static Transform? FindActivePlayer()
@@ -64,11 +103,29 @@ public class VehicleChaseCamera : MonoBehaviour
         return tagged.Length > 0 ? tagged[0].transform : null;
     }
 
-    private void Place(Vector3 target, float yaw, float y)
+    private void Place(Vector3 target, float dt)
     {
-        Vector3 behind = Quaternion.Euler(0f, yaw, 0f) * Vector3.back * distance;
-        Vector3 position = new(target.x + behind.x, y, target.z + behind.z);
-        Vector3 look = target + Vector3.up * heightOffset - position;
+        float rise = riseY - target.y;
+        float yaw = swungYaw + orbitYaw;
+        Vector3 offset;
+        if (orbitPitch == 0f && zoom == 1f)
+        {
+            Vector3 behind = Quaternion.Euler(0f, yaw, 0f) * Vector3.back * distance;
+            offset = new Vector3(behind.x, rise, behind.z);
+        }
+        else
+        {
+            // Tilt and zoom turn the offset about the machine, keeping it above the ground.
+            float reach = MathF.Sqrt(distance * distance + rise * rise) * Mathf.Max(zoom, 0.05f);
+            float elevation = Mathf.Clamp(MathF.Atan2(rise, distance) * Mathf.Rad2Deg + orbitPitch, 2f, 80f) * Mathf.Deg2Rad;
+            Vector3 behind = Quaternion.Euler(0f, yaw, 0f) * Vector3.back * (reach * MathF.Cos(elevation));
+            offset = new Vector3(behind.x, reach * MathF.Sin(elevation), behind.z);
+        }
+        Vector3 wanted = target + offset;
+        wantedPosition = wanted;
+        Vector3 pivot = target + Vector3.up * heightOffset;
+        Vector3 position = clearance.Resolve(pivot, wanted, dt);
+        Vector3 look = pivot - position;
         transform.SetPositionAndRotation(position, look.sqrMagnitude > 1e-8f ? Quaternion.LookRotation(look) : transform.rotation);
     }
 
