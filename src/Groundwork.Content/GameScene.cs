@@ -40,6 +40,7 @@ public static class GameScene
         parts.Camera = MainCamera(out Transform arrow, paint);
         parts.Hud = HudBuilder.Build(null, parts.Machines);
         parts.Task = TaskMarker(arrow);
+        parts.Hud.Minimap.target = parts.Task.transform;
         Ads();
 
         var ctx = new LevelContext { Root = new GameObject("Levels").transform, Paint = paint, Machines = parts.Machines, Site = parts.Site, Quarry = parts.Quarry, ParkedTruck = parts.ParkedTruck };

@@ -60,7 +60,9 @@ public sealed partial class HudBuilder
         Ui.Label("D", gearD.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(40f, 36f), "D", 24, TextAnchor.MiddleCenter, Ui.TextDark);
         var gearR = Ui.Panel("Gear R", Gearbox.transform, new Vector2(0.5f, 0.5f), new Vector2(28f, 0f), new Vector2(44f, 40f), Ui.ButtonGrey);
         Ui.Label("R", gearR.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(40f, 36f), "R", 24);
-        Gearbox.AddComponent<DefaultGear>().Assign(gearD.gameObject, gearR.gameObject, gearD, gearR, null, null);
+        // The read-out lights D or R by the way the machine moves, so the reset only puts D back.
+        Gearbox.AddComponent<DefaultGear>().Assign(gearD.gameObject, null, gearD, null, null, null);
+        BuildGuidance(s, gearD, gearR);
 
         Ui.Label("Help Hint", s, new Vector2(0f, 1f), new Vector2(120f, -70f), new Vector2(220f, 24f), "F1: controls", 16, TextAnchor.MiddleLeft);
     }

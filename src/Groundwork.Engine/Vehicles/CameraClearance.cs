@@ -27,6 +27,9 @@ public sealed class CameraClearance
     /// <summary>Distance from the pivot the camera was allowed last frame (infinite when nothing blocks).</summary>
     public float allowedDistance => allowed;
 
+    /// <summary>The collider in the way at the last resolve, or null.</summary>
+    public Collider? blocker { get; private set; }
+
     /// <summary>Whether the last resolve pulled the camera in.</summary>
     public bool pulledIn { get; private set; }
 
@@ -41,13 +44,18 @@ public sealed class CameraClearance
         if (!enabled || full < 1e-4f)
         {
             pulledIn = false;
+            blocker = null;
             allowed = float.PositiveInfinity;
             return wanted;
         }
         Vector3 direction = offset / full;
         float clear = full;
+        blocker = null;
         if (Physics.SphereCast(pivot, radius, direction, out RaycastHit hit, full, layerMask, QueryTriggerInteraction.Ignore))
+        {
             clear = Mathf.Max(hit.distance, Mathf.Min(minDistance, full));
+            blocker = hit.collider;
+        }
 
         if (clear < allowed)
             allowed = clear;

@@ -1,0 +1,33 @@
+namespace Groundwork.Game;
+
+/// <summary>
+/// How the task arrow lies: it points at the target along the ground (its heading is always the
+/// target's bearing), dips forward when the target lies ahead of the view so it reads as "go on",
+/// and turns its flat face towards the camera so it stays readable from every view. It never
+/// points down at the ground when the target is behind.
+/// </summary>
+public static class TaskArrowPose
+{
+    /// <summary>Forward dip when the target lies straight ahead of the view, in degrees.</summary>
+    public const float AheadDip = 50f;
+
+    public static Quaternion Toward(Vector3 arrow, Vector3 target, Vector3 viewPosition, Vector3 viewForward)
+    {
+        Vector3 flat = target - arrow;
+        flat.y = 0f;
+        if (flat.sqrMagnitude < 1e-6f) return Quaternion.identity;
+        flat.Normalize();
+
+        Vector3 viewFlat = viewForward;
+        viewFlat.y = 0f;
+        float ahead = viewFlat.sqrMagnitude > 1e-6f ? Mathf.Clamp01(Vector3.Dot(flat, viewFlat.normalized)) : 0f;
+        float dip = AheadDip * ahead * Mathf.Deg2Rad;
+        Vector3 forward = flat * MathF.Cos(dip) + Vector3.down * MathF.Sin(dip);
+
+        // The face (the arrow's up) leans as far towards the camera as it can about the pointing line.
+        Vector3 toView = viewPosition - arrow;
+        Vector3 face = toView - forward * Vector3.Dot(toView, forward);
+        if (face.sqrMagnitude < 1e-6f) face = Vector3.up;
+        return Quaternion.LookRotation(forward, face.normalized);
+    }
+}
