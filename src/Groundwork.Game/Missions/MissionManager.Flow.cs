@@ -130,7 +130,6 @@ public partial class MissionManager
     {
         DataManager? data = Managers.Data;
         if (data is null) return;
-        Debug.Log(data.maxLevel);
         if (currentMission < data.maxLevel)
             data.IncreaseCurrentLevel();
         else

@@ -40,6 +40,10 @@ public class DigAndLoadPlaythrough : ContentTestBase
             pilot.Hold(KeyCode.Alpha6, false);
             pilot.Step();
             Assert.True(pilot.Won || Managers.Missions.currentProgress == before + 1, "load " + load + " was not counted");
+            // The bed shows one more heap per load.
+            Assert.Equal(load, parts.ParkedTruck.Fill!.loads);
+            for (int h = 0; h < parts.ParkedTruck.Fill.heaps.Length; h++)
+                Assert.Equal(h < load, parts.ParkedTruck.Fill.heaps[h]!.activeSelf);
 
             // Back over the pit with the bucket square again.
             Hold(pilot, KeyCode.Alpha5, 100);
