@@ -15,7 +15,9 @@ public sealed partial class HudBuilder
 
     private void BuildGuidance(Transform s, Image gearD, Image gearR)
     {
-        Job = Ui.Label("Job", s, new Vector2(0f, 1f), new Vector2(250f, -102f), new Vector2(480f, 30f), string.Empty, 20, TextAnchor.MiddleLeft, Ui.ButtonYellow);
+        var jobBack = Ui.Panel("Job Back", s, new Vector2(0f, 1f), new Vector2(250f, -102f), new Vector2(480f, 32f), Ui.PanelDark);
+        jobBack.raycastTarget = false;
+        Job = Ui.Label("Job", jobBack.transform, new Vector2(0.5f, 0.5f), new Vector2(6f, 0f), new Vector2(468f, 30f), string.Empty, 20, TextAnchor.MiddleLeft, Ui.ButtonYellow);
         Job.gameObject.AddComponent<JobLabel>().label = Job;
         BuildMap(s);
 

@@ -105,6 +105,12 @@ public class GameManager : MonoBehaviour, IManager
 
     public void ShowAdvertisement() => StartCoroutine(ShowAd());
 
+    /// <summary>Real seconds with no button or finger down before an advert may cover the panel.</summary>
+    public const float ClickCalmSeconds = 0.3f;
+
+    private static bool PointerBusy() =>
+        Input.GetMouseButton(0) || Input.GetMouseButtonUp(0) || Input.touchCount > 0 || Input.GetKey(KeyCode.Return);
+
     /// <summary>Counts real time, so it also runs while a won or lost level holds the time scale at 0.</summary>
     public IEnumerator ShowAd()
     {
@@ -115,6 +121,14 @@ public class GameManager : MonoBehaviour, IManager
             yield return null;
         }
         while (waited < AdDelay);
+
+        // Never open over a click in progress: a press on "NEXT LEVEL" must land on the button.
+        var calm = 0f;
+        while (calm < ClickCalmSeconds)
+        {
+            calm = PointerBusy() ? 0f : calm + Time.unscaledDeltaTime;
+            yield return null;
+        }
 
         var ads = QMAdsManager.Instance;
         if (ads != null)

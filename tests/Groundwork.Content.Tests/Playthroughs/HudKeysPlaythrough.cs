@@ -14,10 +14,17 @@ public class HudKeysPlaythrough : ContentTestBase
         pilot.Tap(KeyCode.Escape);
         Assert.True(parts.Hud.PausePanel.activeSelf, "Esc did not open the pause panel");
         Assert.Equal(0f, Time.timeScale);
+        // Nothing of the HUD under the panel stays drawn, the buttons' captions included.
+        var shown = new List<string>();
+        foreach (var root in new[] { parts.Hud.StaticInterface, parts.Hud.AllDriveControllers })
+            foreach (var graphic in root.GetComponentsInChildren<Graphic>())
+                if (graphic.enabled) shown.Add(graphic.name);
+        Assert.Empty(shown);
 
         pilot.Tap(KeyCode.Escape);
         Assert.False(parts.Hud.PausePanel.activeSelf, "a second Esc did not close the pause panel");
         Assert.Equal(1f, Time.timeScale);
+        Assert.True(parts.Hud.Progress.enabled && parts.Hud.Minimap.GetComponent<Image>()!.enabled, "the HUD did not come back");
         Assert.Empty(Log.Errors);
     }
 

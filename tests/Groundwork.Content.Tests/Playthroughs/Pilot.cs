@@ -87,8 +87,8 @@ internal sealed class Pilot
     /// Steers at whatever <paramref name="target"/> says each frame and drives until within
     /// <paramref name="arrive"/> metres, then brakes to a stop. False if it never got there.
     /// </summary>
-    public bool DriveTo(Func<Vector3> target, float arrive, int maxFrames, float cruiseKmh = 25f, Func<bool>? done = null) =>
-        Drive(() => HeadingError(target()), () => DistanceTo(target()), arrive, maxFrames, cruiseKmh, done);
+    public bool DriveTo(Func<Vector3> target, float arrive, int maxFrames, float cruiseKmh = 25f, Func<bool>? done = null, bool brake = true) =>
+        Drive(() => HeadingError(target()), () => DistanceTo(target()), arrive, maxFrames, cruiseKmh, done, brake);
 
     /// <summary>
     /// Drives by the HUD alone, as a newcomer would: turns towards the bearing the map gives for
@@ -97,10 +97,10 @@ internal sealed class Pilot
     public bool DriveByMap(float arrive, int maxFrames, float cruiseKmh = 25f, Func<bool>? done = null)
     {
         Minimap map = Parts.Hud.Minimap;
-        return Drive(() => map.targetBearing, () => map.hasTarget ? map.targetDistance : 0f, arrive, maxFrames, cruiseKmh, done);
+        return Drive(() => map.targetBearing, () => map.hasTarget ? map.targetDistance : 0f, arrive, maxFrames, cruiseKmh, done, brake: true);
     }
 
-    private bool Drive(Func<float> bearing, Func<float> range, float arrive, int maxFrames, float cruiseKmh, Func<bool>? done)
+    private bool Drive(Func<float> bearing, Func<float> range, float arrive, int maxFrames, float cruiseKmh, Func<bool>? done, bool brake)
     {
         bool reversing = false;
         for (int i = 0; i < maxFrames; i++)
@@ -122,7 +122,7 @@ internal sealed class Pilot
         }
         ReleaseAll();
         bool arrived = range() < arrive || (done != null && done());
-        Stop(200);
+        if (brake) Stop(200);
         return arrived;
     }
 
