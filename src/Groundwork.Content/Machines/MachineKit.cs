@@ -23,6 +23,8 @@ public static class MachineKit
         controller.maxspeed = maxKmh;
         controller.brakeTorque = torque * 1.5f;
         controller.handbrakeTorque = torque * 3f;
+        root.AddComponent<DamageWatch>();
+        root.AddComponent<BlobShadow>().size = new Vector2(boxSize.x * 1.15f, boxSize.z * 1.05f);
         return controller;
     }
 

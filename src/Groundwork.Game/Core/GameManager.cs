@@ -114,21 +114,17 @@ public class GameManager : MonoBehaviour, IManager
     /// <summary>Counts real time, so it also runs while a won or lost level holds the time scale at 0.</summary>
     public IEnumerator ShowAd()
     {
+        // Never open over a click in progress: a press on "NEXT LEVEL" must land on the button,
+        // so the advert also waits until the pointer has been still for a moment.
         var waited = 0f;
+        var calm = ClickCalmSeconds;
         do
         {
             waited += Time.unscaledDeltaTime;
-            yield return null;
-        }
-        while (waited < AdDelay);
-
-        // Never open over a click in progress: a press on "NEXT LEVEL" must land on the button.
-        var calm = 0f;
-        while (calm < ClickCalmSeconds)
-        {
             calm = PointerBusy() ? 0f : calm + Time.unscaledDeltaTime;
             yield return null;
         }
+        while (waited < AdDelay || calm < ClickCalmSeconds);
 
         var ads = QMAdsManager.Instance;
         if (ads != null)

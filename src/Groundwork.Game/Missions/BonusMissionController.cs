@@ -68,7 +68,8 @@ public class BonusMissionController : MonoBehaviour
         while (true)
         {
             t -= 1;
-            SetText("Time: " + t / 60 + ":" + t % 60);
+            // Two-digit seconds, so 2:05 never reads as 2:5.
+            SetText("Time: " + t / 60 + ":" + (t % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture));
             if (t < 0)
             {
                 if (!isRewardAreDown)

@@ -43,9 +43,9 @@ public sealed class BonusMissionControllerTests : GameTestBase
         AdvanceSeconds(1f);
         Assert.Equal("Time: 1:58", label.text);
         AdvanceSeconds(53f);
-        Assert.Equal("Time: 1:5", label.text);
+        Assert.Equal("Time: 1:05", label.text);   // two-digit seconds
         AdvanceSeconds(65f);
-        Assert.Equal("Time: 0:0", label.text);
+        Assert.Equal("Time: 0:00", label.text);
         Assert.Equal(100, data.curReward);
 
         AdvanceSeconds(1f);
@@ -115,5 +115,31 @@ public sealed class BonusMissionControllerTests : GameTestBase
         const float dt = 0.1f;
         int frames = (int)MathF.Round(seconds / dt);
         AdvanceFrames(frames, dt);
+    }
+
+    // A machine body thrown at a wall (a knock) or dropped on a floor (driving over it) at the same speed.
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_machine_knocking_into_a_wall_shows_the_damage_mark_and_the_ground_under_it_does_not(bool wall, int knocks)
+    {
+        Activate(MenuMission.BonusTaskType.Caution, 0);
+        var obstacle = new GameObject(wall ? "Wall" : "Floor");
+        obstacle.transform.position = wall ? new Vector3(0f, 1f, 4f) : new Vector3(0f, -1f, 0f);
+        obstacle.AddComponent<BoxCollider>().size = wall ? new Vector3(10f, 4f, 1f) : new Vector3(20f, 1f, 20f);
+        var machine = new GameObject("Machine") { tag = "Player" };
+        machine.transform.position = new Vector3(0f, wall ? 1f : 1.5f, 0f);
+        machine.AddComponent<BoxCollider>().size = new Vector3(2f, 1f, 3f);
+        var body = machine.AddComponent<Rigidbody>();
+        body.useGravity = !wall;
+        var watch = machine.AddComponent<DamageWatch>();
+        Step();
+        body.velocity = wall ? new Vector3(0f, 0f, 8f) : new Vector3(0f, -8f, 0f);
+        AdvanceFrames(40);
+
+        Assert.Equal(knocks, watch.knocks);
+        Assert.Equal(wall, informer.activeSelf);
+        Assert.Equal(wall ? Damage : "untouched", label.text);
+        Assert.Equal(wall ? 75 : 100, data.curReward);
     }
 }

@@ -203,7 +203,7 @@ public sealed class MissionManagerTests : GameTestBase
         scene.Missions.MoveNextLevel();
 
         Assert.Equal(levelAfter, scene.Data.currentLevel);
-        Assert.True(Log.Contains(maxLevel.ToString()));
+        Assert.DoesNotContain(Log.Messages, l => l.Message == maxLevel.ToString());
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public sealed class TaskControllerTests : GameTestBase
         Pass(player, Point(1));
         Pass(player, Point(2));
         Assert.Equal(goal.position, task.transform.position);
-        Assert.True(Log.Contains("[0]") && Log.Contains("[2]"));
+        Assert.False(Log.Contains("[0]") || Log.Contains("[2]"), "checkpoint trace lines outside a development build");
     }
 
     [Fact]
