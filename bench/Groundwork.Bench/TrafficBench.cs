@@ -1,3 +1,4 @@
+using Groundwork.Content;
 using Groundwork.Engine;
 using Groundwork.Game;
 

@@ -16,30 +16,17 @@ public sealed class UiBench : IBenchmark
 
         EngineHost.Reset();
         Screen.ReportSize(1280, 720);
-        var canvas = new GameObject("Canvas", typeof(RectTransform));
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<CanvasScaler>();
-        var gridRt = (RectTransform)new GameObject("Grid", typeof(RectTransform)).transform;
-        gridRt.SetParent(canvas.transform, false);
-        gridRt.anchorMin = Vector2.zero;
-        gridRt.anchorMax = Vector2.one;
-        gridRt.sizeDelta = Vector2.zero;
+        Canvas canvas = UiKit.Canvas();
+        var gridRt = UiKit.Fill("Grid", canvas.transform);
         var grid = gridRt.gameObject.AddComponent<GridLayoutGroup>();
         grid.cellSize = new Vector2(60f, 30f);
         grid.spacing = new Vector2(4f, 4f);
         int clicks = 0;
         for (var i = 0; i < count; i++)
         {
-            var button = new GameObject("Button " + i, typeof(RectTransform), typeof(Image), typeof(Button));
-            button.transform.SetParent(gridRt, false);
-            button.GetComponent<Button>()!.onClick.AddListener(() => clicks++);
-            var label = new GameObject("Text", typeof(RectTransform));
-            label.transform.SetParent(button.transform, false);
-            var rt = (RectTransform)label.transform;
-            rt.anchorMin = Vector2.zero;
-            rt.anchorMax = Vector2.one;
-            rt.sizeDelta = Vector2.zero;
-            label.AddComponent<Text>().text = "<color=yellow>" + i + "</color>";
+            var button = UiKit.Button(UiKit.Rect("Button " + i, gridRt, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(100f, 100f)), Color.white, () => clicks++);
+            var label = UiKit.Caption(button.transform, "<color=yellow>" + i + "</color>", 14, Color.white, "Text");
+            label.raycastTarget = true;
         }
 
         int frame = 0;

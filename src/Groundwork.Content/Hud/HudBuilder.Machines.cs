@@ -13,9 +13,9 @@ public sealed partial class HudBuilder
         var ex = m.Excavator;
         var exUi = Interface(all, VehicleType.Excavator);
         var exDrive = TrackStick(exUi.transform, "Excavator");
-        var boom = Ui.Lever("Boom Lever", exUi.transform, BottomRight, new Vector2(-300f, 150f), "BOOM", "Lever1");
-        var stick = Ui.Lever("Stick Lever", exUi.transform, BottomRight, new Vector2(-200f, 150f), "STICK", "Lever2");
-        var bucket = Ui.Lever("Bucket Lever", exUi.transform, BottomRight, new Vector2(-100f, 150f), "BUCKET", "Lever3");
+        var boom = Ui.Lever("Boom Lever", exUi.transform, BottomRight, new Vector2(-300f, 150f), "BOOM", MachineAxes.Lever1);
+        var stick = Ui.Lever("Stick Lever", exUi.transform, BottomRight, new Vector2(-200f, 150f), "STICK", MachineAxes.Lever2);
+        var bucket = Ui.Lever("Bucket Lever", exUi.transform, BottomRight, new Vector2(-100f, 150f), "BUCKET", MachineAxes.Lever3);
         var exSlew = SlewButtons(exUi.transform, "Excavator");
         var exDoor = DoorButton(exUi.transform, ex.Scoop);
         ex.Controller.holeArmControls = boom;
@@ -27,8 +27,8 @@ public sealed partial class HudBuilder
         var q = m.QuarryExcavator;
         var qUi = Interface(all, VehicleType.ExcavatorQuarry);
         var qDrive = TrackStick(qUi.transform, "Quarry");
-        var qStick = Ui.Lever("Stick Lever", qUi.transform, BottomRight, new Vector2(-200f, 150f), "STICK", "Lever1");
-        var qBucket = Ui.Lever("Bucket Lever", qUi.transform, BottomRight, new Vector2(-100f, 150f), "BUCKET", "Lever2");
+        var qStick = Ui.Lever("Stick Lever", qUi.transform, BottomRight, new Vector2(-200f, 150f), "STICK", MachineAxes.Lever1);
+        var qBucket = Ui.Lever("Bucket Lever", qUi.transform, BottomRight, new Vector2(-100f, 150f), "BUCKET", MachineAxes.Lever2);
         var qSlew = SlewButtons(qUi.transform, "Quarry");
         var qDoor = DoorButton(qUi.transform, q.Scoop);
         q.Controller.smallArmControls = qStick;
@@ -41,7 +41,7 @@ public sealed partial class HudBuilder
         var wUi = Interface(all, VehicleType.KruppDiggingMachine);
         var wDrive = TrackStick(wUi.transform, "Wheel Digger");
         var wheelButton = Ui.Button("Wheel Button", wUi.transform, BottomRight, new Vector2(-110f, 110f), new Vector2(150f, 70f), "WHEEL", w.Wheel.ActivateScope);
-        wheelButton.gameObject.AddComponent<KeyShortcut>().key = KeyCode.B;
+        wheelButton.gameObject.AddComponent<KeyShortcut>().action = GameBindings.DiggingWheel;
         Fill(wUi, new[] { wDrive, wheelButton.gameObject }, Array.Empty<GameObject>());
 
         var tUi = Interface(all, VehicleType.Truck);
@@ -50,7 +50,7 @@ public sealed partial class HudBuilder
         var d = m.DumpTruck;
         var dUi = Interface(all, VehicleType.TruckBig);
         var dDrive = Pedals(dUi.transform, "Dump Truck");
-        var container = Ui.Lever("Container Lever", dUi.transform, BottomRight, new Vector2(-100f, 150f), "TIP", "Lever1");
+        var container = Ui.Lever("Container Lever", dUi.transform, BottomRight, new Vector2(-100f, 150f), "TIP", MachineAxes.Lever1);
         // Pulled down the container tips, pushed up it lowers.
         d.Container.ContainerControls = container;
         Fill(dUi, new[] { dDrive }, new[] { container.gameObject });
@@ -59,7 +59,7 @@ public sealed partial class HudBuilder
 
     private VehicleInterface Interface(Transform all, VehicleType type)
     {
-        var root = Ui.Fill(type + " Interface", all).gameObject;
+        var root = UiKit.Fill(type + " Interface", all).gameObject;
         var vi = root.AddComponent<VehicleInterface>();
         vi.vehicleType = type;
         root.SetActive(false);
@@ -86,13 +86,13 @@ public sealed partial class HudBuilder
             gui.SwitchRegime(0);
             icon.Click();
         });
-        button.gameObject.AddComponent<VirtualButtonPress>().buttonName = "SwitchRegime";
+        button.gameObject.AddComponent<VirtualButtonPress>().buttonName = GameButtons.SwitchRegime;
     }
 
     /// <summary>Four arrows around a hub that push the tracked drive axes (W/A/S/D work them too).</summary>
     private static GameObject TrackStick(Transform parent, string owner)
     {
-        var stick = Ui.Panel(owner + " Drive Stick", parent, BottomLeft, new Vector2(150f, 150f), new Vector2(220f, 220f), new Color(0.1f, 0.1f, 0.12f, 0.5f)).gameObject;
+        var stick = UiKit.Panel(owner + " Drive Stick", parent, BottomLeft, new Vector2(150f, 150f), new Vector2(220f, 220f), new Color(0.1f, 0.1f, 0.12f, 0.5f)).gameObject;
         Hold(stick.transform, "Forward", new Vector2(0f, 70f), "^", MachineAxes.ExcavatorMovingVertical, 1f);
         Hold(stick.transform, "Back", new Vector2(0f, -70f), "v", MachineAxes.ExcavatorMovingVertical, -1f);
         Hold(stick.transform, "Left", new Vector2(-70f, 0f), "<", MachineAxes.ExcavatorMovingHorizontal, -1f);
@@ -103,7 +103,7 @@ public sealed partial class HudBuilder
     /// <summary>Slew the house left or right (Q/E).</summary>
     private static GameObject SlewButtons(Transform parent, string owner)
     {
-        var slew = Ui.Panel(owner + " Slew Stick", parent, BottomLeft, new Vector2(150f, 110f), new Vector2(240f, 90f), new Color(0.1f, 0.1f, 0.12f, 0.5f)).gameObject;
+        var slew = UiKit.Panel(owner + " Slew Stick", parent, BottomLeft, new Vector2(150f, 110f), new Vector2(240f, 90f), new Color(0.1f, 0.1f, 0.12f, 0.5f)).gameObject;
         Hold(slew.transform, "Slew Left", new Vector2(-60f, 0f), "< SLEW", MachineAxes.ExcavatorHorizontal, -1f, 100f);
         Hold(slew.transform, "Slew Right", new Vector2(60f, 0f), "SLEW >", MachineAxes.ExcavatorHorizontal, 1f, 100f);
         return slew;
@@ -112,14 +112,14 @@ public sealed partial class HudBuilder
     private static GameObject DoorButton(Transform parent, ScoopController scoop)
     {
         var door = Ui.Button("Bucket Door Button", parent, BottomRight, new Vector2(-200f, 300f), new Vector2(160f, 56f), "DOOR (O)", scoop.OnOpenScoopDoorButton, fontSize: 18);
-        door.gameObject.AddComponent<KeyShortcut>().key = KeyCode.O;
+        door.gameObject.AddComponent<KeyShortcut>().action = GameBindings.BucketDoor;
         return door.gameObject;
     }
 
     /// <summary>Gas and brake pedals at the right, steering arrows at the left.</summary>
     private static GameObject Pedals(Transform parent, string owner)
     {
-        var set = Ui.Fill(owner + " Pedals", parent).gameObject;
+        var set = UiKit.Fill(owner + " Pedals", parent).gameObject;
         Transform s = set.transform;
         HoldAt(s, "Gas Pedal", BottomRight, new Vector2(-80f, 100f), new Vector2(100f, 150f), "GAS", VehicleController.GasPedal, 1f);
         HoldAt(s, "Brake Pedal", BottomRight, new Vector2(-200f, 90f), new Vector2(100f, 120f), "BRAKE", VehicleController.BrakePedal, 1f);

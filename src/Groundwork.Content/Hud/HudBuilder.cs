@@ -12,25 +12,23 @@ public sealed partial class HudBuilder
     public GameObject StaticInterface = null!, AllDriveControllers = null!;
     public GameObject WinPanel = null!, LosePanel = null!, PausePanel = null!, LoadingPanel = null!;
     public GameObject CurrentLevel = null!, CargoCrash = null!, MissionText = null!, Gearbox = null!;
-    public Text Progress = null!;
+    public Text Progress = null!, HelpHint = null!;
     public GameObject BonusInformer = null!;
     public readonly Dictionary<VehicleType, VehicleInterface> Interfaces = new();
 
     public static HudBuilder Build(Transform? parent, GameMachines machines)
     {
         var hud = new HudBuilder();
-        var canvasObject = new GameObject("HUD", typeof(RectTransform));
-        if (parent is not null) canvasObject.transform.SetParent(parent, false);
-        hud.Canvas = canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<CanvasScaler>();
+        hud.Canvas = UiKit.Canvas("HUD", 0, parent);
+        var canvasObject = hud.Canvas.gameObject;
         Transform c = canvasObject.transform;
         hud.Gui = canvasObject.AddComponent<GUIController>();
 
         hud.BuildStaticInterface(c);
-        hud.AllDriveControllers = Ui.Fill("AllDriveControllers", c).gameObject;
+        hud.AllDriveControllers = UiKit.Fill("AllDriveControllers", c).gameObject;
         hud.BuildMachineControls(machines);
         hud.BuildPanels(c);
-        BuildControlsOverlay(c);
+        BuildControlsOverlay(c, hud.HelpHint);
 
         hud.Gui.Assign(hud.AllDriveControllers, hud.StaticInterface, hud.WinPanel, hud.LosePanel, hud.PausePanel, hud.LoadingPanel,
             hud.CurrentLevel, hud.CargoCrash, hud.MissionText, hud.Gearbox);
@@ -39,73 +37,73 @@ public sealed partial class HudBuilder
 
     private void BuildStaticInterface(Transform c)
     {
-        StaticInterface = Ui.Fill("StaticInterface", c).gameObject;
+        StaticInterface = UiKit.Fill("StaticInterface", c).gameObject;
         Transform s = StaticInterface.transform;
         var topLeft = new Vector2(0f, 1f);
         var topRight = new Vector2(1f, 1f);
-        Ui.Panel("Progress Back", s, topLeft, new Vector2(170f, -32f), new Vector2(320f, 44f), Ui.PanelDark);
+        UiKit.Panel("Progress Back", s, topLeft, new Vector2(170f, -32f), new Vector2(320f, 44f), Ui.PanelDark);
         Progress = Ui.Label("Progress", s, topLeft, new Vector2(170f, -32f), new Vector2(300f, 40f), "Progress: 0 /0", 24);
 
         var pause = Ui.Button("Pause Button", s, topRight, new Vector2(-50f, -40f), new Vector2(70f, 60f), "II", null);
         pause.gameObject.AddComponent<PauseButton>();
-        pause.gameObject.AddComponent<VirtualButtonPress>().buttonName = "Pause";
+        pause.gameObject.AddComponent<VirtualButtonPress>().buttonName = GameButtons.Pause;
         var camera = Ui.Button("Camera Button", s, topRight, new Vector2(-135f, -40f), new Vector2(80f, 60f), "CAM", null);
         camera.gameObject.AddComponent<CameraButton>();
 
-        BonusInformer = Ui.Panel("Bonus Informer", s, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(420f, 40f), Ui.PanelDark).gameObject;
+        BonusInformer = UiKit.Panel("Bonus Informer", s, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(420f, 40f), Ui.PanelDark).gameObject;
         Ui.Label("Bonus Text", BonusInformer.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(410f, 36f), string.Empty, 20);
 
-        Gearbox = Ui.Panel("Gearbox", s, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(120f, 50f), Ui.PanelDark).gameObject;
-        var gearD = Ui.Panel("Gear D", Gearbox.transform, new Vector2(0.5f, 0.5f), new Vector2(-28f, 0f), new Vector2(44f, 40f), Ui.ButtonYellow);
+        Gearbox = UiKit.Panel("Gearbox", s, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(120f, 50f), Ui.PanelDark).gameObject;
+        var gearD = UiKit.Panel("Gear D", Gearbox.transform, new Vector2(0.5f, 0.5f), new Vector2(-28f, 0f), new Vector2(44f, 40f), Ui.ButtonYellow);
         Ui.Label("D", gearD.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(40f, 36f), "D", 24, TextAnchor.MiddleCenter, Ui.TextDark);
-        var gearR = Ui.Panel("Gear R", Gearbox.transform, new Vector2(0.5f, 0.5f), new Vector2(28f, 0f), new Vector2(44f, 40f), Ui.ButtonGrey);
+        var gearR = UiKit.Panel("Gear R", Gearbox.transform, new Vector2(0.5f, 0.5f), new Vector2(28f, 0f), new Vector2(44f, 40f), Ui.ButtonGrey);
         Ui.Label("R", gearR.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(40f, 36f), "R", 24);
         // The read-out lights D or R by the way the machine moves, so the reset only puts D back.
         Gearbox.AddComponent<DefaultGear>().Assign(gearD.gameObject, null, gearD, null, null, null);
         BuildGuidance(s, gearD, gearR);
 
-        Ui.Label("Help Hint", s, new Vector2(0f, 1f), new Vector2(120f, -70f), new Vector2(220f, 24f), "F1: controls", 16, TextAnchor.MiddleLeft);
+        HelpHint = Ui.Label("Help Hint", s, new Vector2(0f, 1f), new Vector2(120f, -70f), new Vector2(220f, 24f), "F1: controls", 16, TextAnchor.MiddleLeft);
     }
 
     private void BuildPanels(Transform c)
     {
         // Built first so the pause, result and loading panels draw over a briefing still open.
-        CurrentLevel = Ui.Panel("CurrentLevel", c, new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(200f, 40f), Ui.PanelDark).gameObject;
+        CurrentLevel = UiKit.Panel("CurrentLevel", c, new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(200f, 40f), Ui.PanelDark).gameObject;
         Ui.Label("Level Label", CurrentLevel.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(190f, 36f), "LEVEL: 1", 22);
         CurrentLevel.SetActive(false);
 
-        MissionText = Ui.Panel("MissionText", c, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(720f, 280f), Ui.PanelDark).gameObject;
+        MissionText = UiKit.Panel("MissionText", c, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(720f, 280f), Ui.PanelDark).gameObject;
         Ui.Label("Briefing Title", MissionText.transform, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(680f, 44f), "SITE BRIEFING", 28, TextAnchor.MiddleCenter, Ui.ButtonYellow);
         var info = Ui.Label("MissionInfoText", MissionText.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 5f), new Vector2(660f, 170f), string.Empty, 24);
         info.horizontalOverflow = HorizontalWrapMode.Wrap;
         var nextSlide = Ui.Button("Next Slide", MissionText.transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(220f, 54f), "OK", Gui.ShowNextSlide);
-        nextSlide.gameObject.AddComponent<KeyShortcut>().key = KeyCode.Return;
+        nextSlide.gameObject.AddComponent<KeyShortcut>().action = GameBindings.NextSlide;
         MissionText.SetActive(false);
 
         WinPanel = ResultPanel(c, "WinPanel", "LEVEL COMPLETE", next: true);
         LosePanel = ResultPanel(c, "LosePanel", "LEVEL FAILED", next: false);
 
-        PausePanel = Ui.Panel("PausePanel", c, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(460f, 360f), Ui.PanelDark).gameObject;
+        PausePanel = UiKit.Panel("PausePanel", c, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(460f, 360f), Ui.PanelDark).gameObject;
         Ui.Label("Title", PausePanel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(420f, 60f), "PAUSED", 40);
         var play = Ui.Button("Play Button", PausePanel.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(260f, 60f), "CONTINUE", null);
         play.gameObject.AddComponent<PlayButton>();
-        play.gameObject.AddComponent<VirtualButtonPress>().buttonName = "Pause";
+        play.gameObject.AddComponent<VirtualButtonPress>().buttonName = GameButtons.Pause;
         Ui.Button("Restart Button", PausePanel.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(260f, 60f), "RESTART", null).gameObject.AddComponent<Restart>();
         Ui.Button("Menu Button", PausePanel.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -140f), new Vector2(260f, 60f), "MENU", null).gameObject.AddComponent<MenuButton>();
         PausePanel.SetActive(false);
 
-        LoadingPanel = Ui.Panel("LoadingPanel", c, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(2000f, 1200f), new Color(0f, 0f, 0f, 0.9f)).gameObject;
+        LoadingPanel = UiKit.Panel("LoadingPanel", c, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(2000f, 1200f), new Color(0f, 0f, 0f, 0.9f)).gameObject;
         Ui.Label("Loading", LoadingPanel.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(400f, 60f), "Loading...", 36);
         LoadingPanel.SetActive(false);
 
-        CargoCrash = Ui.Panel("CargoCrash", c, new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(440f, 70f), new Color(0.7f, 0.1f, 0.1f, 0.9f)).gameObject;
+        CargoCrash = UiKit.Panel("CargoCrash", c, new Vector2(0.5f, 0.5f), new Vector2(0f, 120f), new Vector2(440f, 70f), new Color(0.7f, 0.1f, 0.1f, 0.9f)).gameObject;
         Ui.Label("Crash Text", CargoCrash.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(420f, 60f), "CARGO DAMAGED!", 32);
         CargoCrash.SetActive(false);
     }
 
     private GameObject ResultPanel(Transform c, string name, string title, bool next)
     {
-        var panel = Ui.Panel(name, c, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(460f, 360f), Ui.PanelDark).gameObject;
+        var panel = UiKit.Panel(name, c, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(460f, 360f), Ui.PanelDark).gameObject;
         Ui.Label("Title", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(420f, 60f), title, 40, TextAnchor.MiddleCenter, next ? Ui.ButtonYellow : new Color(1f, 0.4f, 0.3f, 1f));
         float y = 20f;
         if (next)
@@ -119,14 +117,16 @@ public sealed partial class HudBuilder
         return panel;
     }
 
-    private static void BuildControlsOverlay(Transform c)
+    private static void BuildControlsOverlay(Transform c, Text hint)
     {
-        var host = Ui.Rect("Controls Overlay", c, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero).gameObject;
-        var panel = Ui.Panel("Controls Panel", c, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(900f, 620f), new Color(0.05f, 0.05f, 0.07f, 0.92f)).gameObject;
-        Ui.Label("Controls Title", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(860f, 40f), "CONTROLS (F1 to close)", 26, TextAnchor.MiddleCenter, Ui.ButtonYellow);
+        var host = UiKit.Rect("Controls Overlay", c, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero).gameObject;
+        var panel = UiKit.Panel("Controls Panel", c, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(900f, 620f), new Color(0.05f, 0.05f, 0.07f, 0.92f)).gameObject;
+        var title = Ui.Label("Controls Title", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(860f, 40f), "CONTROLS (F1 to close)", 26, TextAnchor.MiddleCenter, Ui.ButtonYellow);
         var list = Ui.Label("Controls List", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(860f, 540f), string.Empty, 16, TextAnchor.UpperLeft);
         var overlay = host.AddComponent<ControlsOverlay>();
         overlay.panel = panel;
         overlay.list = list;
+        overlay.title = title;
+        overlay.hint = hint;
     }
 }

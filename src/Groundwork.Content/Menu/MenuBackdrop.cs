@@ -90,13 +90,7 @@ internal static class MenuBackdrop
 
     private static Material Paint(string name, Color color) => new() { name = name, color = color };
 
-    private static void Shape(string name, PrimitiveType type, Vector3 position, Vector3 scale, Material material, Transform parent)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.position = position;
-        go.transform.localScale = scale;
-        go.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Get(type);
-        go.AddComponent<MeshRenderer>().sharedMaterial = material;
-    }
+    // The backdrop root sits at the origin, so its parts' local positions are world positions.
+    private static void Shape(string name, PrimitiveType type, Vector3 position, Vector3 scale, Material material, Transform parent) =>
+        Shapes.Part(name, type, parent, position, scale, material);
 }

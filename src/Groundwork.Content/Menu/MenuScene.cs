@@ -24,14 +24,12 @@ public static partial class MenuScene
         dataContainer.AddComponent<MenuData>();
         new GameObject("EventSystem").AddComponent<EventSystem>();
 
-        var canvasObject = new GameObject("Canvas", typeof(RectTransform));
-        canvasObject.AddComponent<Canvas>();
-        canvasObject.AddComponent<CanvasScaler>();
+        var canvasObject = UiKit.Canvas().gameObject;
         var clickSource = canvasObject.AddComponent<AudioSource>();
         clickSource.playOnAwake = false;
         var clicks = canvasObject.AddComponent<AudioManagesInMenu>();
         clicks.audioSourceOnCanvas = clickSource;
-        clicks.buttonClip = SoundBank.Get(SoundBank.Click);
+        clicks.buttonClip = SoundBank.Get(GameSounds.Click);
 
         var root = MenuWidgets.Stretch("Menu", canvasObject.transform);
         root.gameObject.AddComponent<Menu>();

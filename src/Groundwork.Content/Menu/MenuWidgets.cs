@@ -1,6 +1,6 @@
 namespace Groundwork.Content;
 
-/// <summary>Builders for the menu's UI pieces: placed rectangles, rounded panels, labels and buttons.</summary>
+/// <summary>The menu's look over the engine's <see cref="UiKit"/>: its colours, rounded panels, bold labels and buttons.</summary>
 internal static class MenuWidgets
 {
     public const string BoldFontPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
@@ -14,55 +14,25 @@ internal static class MenuWidgets
 
     public static Font Bold => bold ? bold! : bold = new Font(BoldFontPath);
 
+    /// <summary>The menu pins an element by the same point of itself as of its parent.</summary>
     public static RectTransform Element(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size) =>
-        Element(name, parent, anchor, anchor, anchor, position, size);
+        UiKit.Rect(name, parent, anchor, anchor, anchor, position, size);
 
-    public static RectTransform Element(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
-    {
-        var rt = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
-        rt.SetParent(parent, false);
-        rt.anchorMin = anchorMin;
-        rt.anchorMax = anchorMax;
-        rt.pivot = pivot;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return rt;
-    }
+    public static RectTransform Element(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size) =>
+        UiKit.Rect(name, parent, anchorMin, anchorMax, pivot, position, size);
 
     /// <summary>Fills the parent, <paramref name="inset"/> in from each edge.</summary>
-    public static RectTransform Stretch(string name, Transform parent, float inset = 0f) =>
-        Element(name, parent, Vector2.zero, Vector2.one, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(-2f * inset, -2f * inset));
+    public static RectTransform Stretch(string name, Transform parent, float inset = 0f) => UiKit.Fill(name, parent, inset);
 
-    public static Image Panel(RectTransform rt, Color color, bool rounded = true)
-    {
-        var image = rt.gameObject.AddComponent<Image>();
-        if (rounded)
-        {
-            image.sprite = UISprites.roundedRect;
-            image.type = Image.Type.Sliced;
-        }
-        image.color = color;
-        return image;
-    }
+    public static Image Panel(RectTransform rt, Color color, bool rounded = true) =>
+        UiKit.Panel(rt, color, rounded ? UISprites.roundedRect : null);
 
-    public static Image Picture(RectTransform rt, Sprite sprite, Color tint)
-    {
-        var image = rt.gameObject.AddComponent<Image>();
-        image.sprite = sprite;
-        image.preserveAspect = true;
-        image.color = tint;
-        image.raycastTarget = false;
-        return image;
-    }
+    public static Image Picture(RectTransform rt, Sprite sprite, Color tint) => UiKit.Picture(rt, sprite, tint);
 
+    /// <summary>A label that runs past its box rather than wrap, in the menu's bold face if <paramref name="strong"/>.</summary>
     public static Text Label(RectTransform rt, string text, int size, Color color, TextAnchor alignment = TextAnchor.MiddleCenter, bool strong = false)
     {
-        var label = rt.gameObject.AddComponent<Text>();
-        label.text = text;
-        label.fontSize = size;
-        label.color = color;
-        label.alignment = alignment;
-        label.raycastTarget = false;
+        var label = UiKit.Label(rt, text, size, color, alignment);
         label.horizontalOverflow = HorizontalWrapMode.Overflow;
         if (strong) label.font = Bold;
         return label;
@@ -80,9 +50,7 @@ internal static class MenuWidgets
     public static Button TextButton(string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, string text, Color color, Color textColor, int fontSize = 22)
     {
         var rt = Element(name, parent, anchor, position, size);
-        var background = Panel(rt, color);
-        var button = rt.gameObject.AddComponent<Button>();
-        button.targetGraphic = background;
+        var button = UiKit.Button(rt, color, sprite: UISprites.roundedRect);
         Label(Stretch("Label", rt), text, fontSize, textColor, strong: true);
         return button;
     }

@@ -35,7 +35,7 @@ public static class RenderBenchScene
             {
                 float h = 2f + (float)rng.NextDouble() * 10f;
                 var pos = new Vector3((x - 25) * 4f, h * 0.5f, z * 4f);
-                SceneKit.Shape("Box", PrimitiveType.Cube, pos, new Vector3(2.6f, h, 2.6f), materials[rng.Next(materials.Length)], city.transform);
+                Shapes.Part("Box", PrimitiveType.Cube, city.transform, pos, new Vector3(2.6f, h, 2.6f), materials[rng.Next(materials.Length)]);
             }
 
         SceneKit.Hills("Terrain", new Vector3(-110f, -3f, -20f), new Vector3(220f, 2f, 200f), 201, 300);

@@ -1,19 +1,8 @@
 namespace Groundwork.Engine.Raylib;
 
-/// <summary>Small builders shared by the window's own test scenes.</summary>
+/// <summary>Builders of the window's own test scenes beyond the engine's kit (<see cref="Shapes"/>, <see cref="UiKit"/>).</summary>
 internal static partial class SceneKit
 {
-    public static GameObject Shape(string name, PrimitiveType type, Vector3 position, Vector3 scale, Material material, Transform? parent = null)
-    {
-        var go = new GameObject(name);
-        if (parent is not null) go.transform.SetParent(parent, false);
-        go.transform.position = position;
-        go.transform.localScale = scale;
-        go.AddComponent<MeshFilter>().sharedMesh = PrimitiveMeshes.Get(type);
-        go.AddComponent<MeshRenderer>().sharedMaterial = material;
-        return go;
-    }
-
     /// <summary>A shape with its collider (as the game builds them), for things shadows fall on.</summary>
     public static GameObject Solid(string name, PrimitiveType type, Vector3 position, Vector3 scale, Material material)
     {

@@ -18,61 +18,32 @@ public static class UiTestScene
     public static void Build()
     {
         new GameObject("EventSystem").AddComponent<EventSystem>();
-        var canvasGo = new GameObject("Canvas", typeof(RectTransform));
-        canvasGo.AddComponent<Canvas>();
-        canvasGo.AddComponent<CanvasScaler>();
+        Transform canvas = UiKit.Canvas().transform;
+        Vector2 middle = new(0.5f, 0.5f);
+        Sprite rounded = UISprites.roundedRect;
 
-        var panel = Element("Panel", canvasGo.transform, Vector2.zero, Vector2.one, Vector2.zero, new Vector2(-80f, -80f));
-        Rounded(panel.gameObject.AddComponent<Image>(), new Color(0.1f, 0.12f, 0.16f, 0.85f));
+        var panel = UiKit.Fill("Panel", canvas, 40f);
+        UiKit.Panel(panel, new Color(0.1f, 0.12f, 0.16f, 0.85f), rounded);
 
-        var button = Element(ButtonName, panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(240f, 80f));
-        Rounded(button.gameObject.AddComponent<Image>(), new Color(0.95f, 0.65f, 0.1f, 1f));
-        var clickable = button.gameObject.AddComponent<Button>();
-        var label = Element("Text", button, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero).gameObject.AddComponent<Text>();
-        label.text = "Жми — <color=#FFFFFF>Click</color> ü";
-        label.fontSize = 28;
-        label.alignment = TextAnchor.MiddleCenter;
-        label.color = new Color(0.1f, 0.1f, 0.1f, 1f);
-        label.raycastTarget = false;
+        var button = UiKit.Rect(ButtonName, panel, middle, Vector2.zero, new Vector2(240f, 80f));
+        var clickable = UiKit.Button(button, new Color(0.95f, 0.65f, 0.1f, 1f), sprite: rounded);
+        var label = UiKit.Caption(button, "Жми — <color=#FFFFFF>Click</color> ü", 28, new Color(0.1f, 0.1f, 0.1f, 1f), "Text");
         int clicks = 0;
         clickable.onClick.AddListener(() => label.text = "<b>Clicked</b> ×" + ++clicks);
 
-        var lever = Element("Lever", panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0f, -140f), new Vector2(400f, 30f));
-        Rounded(lever.gameObject.AddComponent<Image>(), new Color(0.3f, 0.3f, 0.35f, 1f));
-        var fill = Element("Fill", lever, Vector2.zero, new Vector2(0.5f, 1f), Vector2.zero, Vector2.zero);
-        fill.gameObject.AddComponent<Image>().color = new Color(0.2f, 0.7f, 0.3f, 1f);
-        var handle = Element("Handle", lever, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), Vector2.zero, new Vector2(30f, 16f));
-        var knob = handle.gameObject.AddComponent<Image>();
-        knob.sprite = UISprites.knob;
-        knob.preserveAspect = true;
-        var slider = lever.gameObject.AddComponent<Slider>();
-        slider.fillRect = fill;
-        slider.handleRect = handle;
-        slider.value = 0.5f;
+        var lever = UiKit.Rect("Lever", panel, middle, new Vector2(0f, -140f), new Vector2(400f, 30f));
+        UiKit.Panel(lever, new Color(0.3f, 0.3f, 0.35f, 1f), rounded);
+        var fill = UiKit.Rect("Fill", lever, Vector2.zero, new Vector2(0.5f, 1f), middle, Vector2.zero, Vector2.zero);
+        UiKit.Panel(fill, new Color(0.2f, 0.7f, 0.3f, 1f));
+        var handle = UiKit.Rect("Handle", lever, new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), middle, Vector2.zero, new Vector2(30f, 16f));
+        var knob = UiKit.Picture(handle, UISprites.knob, Color.white);
+        knob.raycastTarget = true;
+        UiKit.Slider(lever, handle, fill).value = 0.5f;
 
-        var bar = Element("Bar", panel, new Vector2(0.5f, 1f), new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(600f, 24f));
-        var barImage = bar.gameObject.AddComponent<Image>();
+        var bar = UiKit.Rect("Bar", panel, new Vector2(0.5f, 1f), new Vector2(0f, -60f), new Vector2(600f, 24f));
+        var barImage = UiKit.Panel(bar, new Color(0.2f, 0.5f, 0.95f, 1f));
         barImage.type = Image.Type.Filled;
         barImage.fillMethod = Image.FillMethod.Horizontal;
         barImage.fillAmount = 0.7f;
-        barImage.color = new Color(0.2f, 0.5f, 0.95f, 1f);
-    }
-
-    private static void Rounded(Image image, Color color)
-    {
-        image.sprite = UISprites.roundedRect;
-        image.type = Image.Type.Sliced;
-        image.color = color;
-    }
-
-    private static RectTransform Element(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax, Vector2 position, Vector2 size)
-    {
-        var rt = (RectTransform)new GameObject(name, typeof(RectTransform)).transform;
-        rt.SetParent(parent, false);
-        rt.anchorMin = anchorMin;
-        rt.anchorMax = anchorMax;
-        rt.sizeDelta = size;
-        rt.anchoredPosition = position;
-        return rt;
     }
 }

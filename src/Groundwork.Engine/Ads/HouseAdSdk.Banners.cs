@@ -16,19 +16,12 @@ public sealed partial class HouseAdSdk
             return;
         }
         DestroyBanner(adUnitId);
-        var root = new GameObject("HouseBanner", typeof(RectTransform));
-        root.AddComponent<Canvas>().sortingOrder = HouseAdvertPanel.SortingOrder - 1;
-        root.AddComponent<CanvasScaler>();
+        var root = UiKit.Canvas("HouseBanner", HouseAdvertPanel.SortingOrder - 1).gameObject;
         Object.DontDestroyOnLoad(root);
-        var strip = AdWidgets.Element("Banner", root.transform);
         var anchor = Anchor(position);
-        strip.anchorMin = anchor;
-        strip.anchorMax = anchor;
-        strip.pivot = anchor;
-        strip.sizeDelta = new Vector2(640f, 80f);
-        strip.anchoredPosition = Vector2.zero;
-        strip.gameObject.AddComponent<Image>().color = new Color(0.96f, 0.71f, 0.1f, 1f);
-        AdWidgets.Label("BannerText", strip, "GROUNDWORK  -  more machines in the garage", 26, new Color(0.1f, 0.1f, 0.1f, 1f));
+        var strip = UiKit.Rect("Banner", root.transform, anchor, anchor, anchor, Vector2.zero, new Vector2(640f, 80f));
+        UiKit.Panel(strip, new Color(0.96f, 0.71f, 0.1f, 1f));
+        UiKit.Caption(strip, "GROUNDWORK  -  more machines in the garage", 26, new Color(0.1f, 0.1f, 0.1f, 1f), "BannerText");
         root.SetActive(false);
         banners[adUnitId] = root;
     }

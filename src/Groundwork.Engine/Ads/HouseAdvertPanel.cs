@@ -23,29 +23,22 @@ public sealed class HouseAdvertPanel
         isRewarded = rewarded;
         remainingSeconds = Math.Max(0f, seconds);
 
-        root = new GameObject(RootName, typeof(RectTransform));
-        var canvas = root.AddComponent<Canvas>();
-        canvas.sortingOrder = SortingOrder;
-        root.AddComponent<CanvasScaler>();
+        root = UiKit.Canvas(RootName, SortingOrder).gameObject;
         Object.DontDestroyOnLoad(root);
 
-        var backdrop = AdWidgets.Stretch("Backdrop", root.transform);
-        backdrop.gameObject.AddComponent<Image>().color = new Color(0.06f, 0.07f, 0.09f, 0.97f);
+        UiKit.Panel(UiKit.Fill("Backdrop", root.transform), new Color(0.06f, 0.07f, 0.09f, 0.97f));
 
-        var art = AdWidgets.Box("AdvertArt", root.transform, new Vector2(0f, -20f), new Vector2(760f, 420f));
-        art.gameObject.AddComponent<Image>().color = new Color(0.96f, 0.71f, 0.1f, 1f);
-        artButton = art.gameObject.AddComponent<Button>();
-        artButton.onClick.AddListener(OnArtClicked);
-        AdWidgets.Label("AdvertText", art, advertText, 44, new Color(0.1f, 0.1f, 0.1f, 1f));
+        var art = UiKit.Box("AdvertArt", root.transform, new Vector2(0f, -20f), new Vector2(760f, 420f));
+        artButton = UiKit.Button(art, new Color(0.96f, 0.71f, 0.1f, 1f), OnArtClicked);
+        UiKit.Caption(art, advertText, 44, new Color(0.1f, 0.1f, 0.1f, 1f), "AdvertText");
 
-        var countdownRect = AdWidgets.Box("Countdown", root.transform, new Vector2(0f, 300f), new Vector2(600f, 50f));
-        countdown = AdWidgets.Label(countdownRect, string.Empty, 28, Color.white);
+        var countdownRect = UiKit.Box("Countdown", root.transform, new Vector2(0f, 300f), new Vector2(600f, 50f));
+        countdown = UiKit.Label(countdownRect, string.Empty, 28, Color.white);
 
-        var close = AdWidgets.Corner("CloseButton", root.transform, new Vector2(-20f, -20f), new Vector2(120f, 56f));
-        close.gameObject.AddComponent<Image>().color = new Color(0.85f, 0.85f, 0.85f, 1f);
-        closeButton = close.gameObject.AddComponent<Button>();
-        closeButton.onClick.AddListener(Close);
-        AdWidgets.Label("CloseText", close, "Close", 26, new Color(0.1f, 0.1f, 0.1f, 1f));
+        // Tied to the top-right corner.
+        var close = UiKit.Rect("CloseButton", root.transform, Vector2.one, Vector2.one, Vector2.one, new Vector2(-20f, -20f), new Vector2(120f, 56f));
+        closeButton = UiKit.Button(close, new Color(0.85f, 0.85f, 0.85f, 1f), Close);
+        UiKit.Caption(close, "Close", 26, new Color(0.1f, 0.1f, 0.1f, 1f), "CloseText");
 
         closeButton.interactable = isRewarded || remainingSeconds <= 0f;
         ShowCountdown();

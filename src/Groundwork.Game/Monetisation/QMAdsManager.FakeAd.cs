@@ -2,6 +2,11 @@ namespace Groundwork.Game;
 
 public partial class QMAdsManager
 {
+    /// <summary>The names the placeholder advert's canvas and its pieces are found by.</summary>
+    public const string AdCanvasName = "AdCanvas";
+    public const string FakeMessageName = "FakeMessageText";
+    public const string CloseButtonName = "CloseButton";
+
     /// <summary>The placeholder advert; it does not pause the game.</summary>
     public void ShowFakeAd(string message)
     {
@@ -17,15 +22,15 @@ public partial class QMAdsManager
 
     private void FindFakeAdvert()
     {
-        var canvas = transform.Find(AdCanvasBuilder.CanvasName);
+        var canvas = transform.Find(AdCanvasName);
         if (canvas is null)
         {
-            Debug.LogWarning("QMAdsManager: no \"" + AdCanvasBuilder.CanvasName + "\" child; placeholder adverts will not show.");
+            Debug.LogWarning("QMAdsManager: no \"" + AdCanvasName + "\" child; placeholder adverts will not show.");
             return;
         }
         adCanvasGO = canvas.gameObject;
-        fakeAdevertText = FindBelow(canvas, AdCanvasBuilder.MessageName)?.GetComponent<Text>();
-        fakeAdevertButton = FindBelow(canvas, AdCanvasBuilder.CloseName)?.GetComponent<Button>();
+        fakeAdevertText = FindBelow(canvas, FakeMessageName)?.GetComponent<Text>();
+        fakeAdevertButton = FindBelow(canvas, CloseButtonName)?.GetComponent<Button>();
         fakeAdevertButton?.onClick.AddListener(CloseFakeAd);
     }
 

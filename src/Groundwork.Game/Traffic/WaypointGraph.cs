@@ -1,6 +1,6 @@
 namespace Groundwork.Game;
 
-/// <summary>What <see cref="WaypointGraphBuilder"/> laid: the root, every node, the spawn nodes and the traffic-light nodes.</summary>
+/// <summary>What the street-graph builder laid: the root, every node, the spawn nodes and the traffic-light nodes.</summary>
 public sealed class WaypointGraph
 {
     public WaypointGraph(GameObject root) => Root = root;

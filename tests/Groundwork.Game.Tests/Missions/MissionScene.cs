@@ -87,8 +87,7 @@ internal sealed class MissionScene
 
     private static GameObject Panel(string name, GameObject parent)
     {
-        var go = new GameObject(name, typeof(RectTransform));
-        go.transform.SetParent(parent.transform, false);
+        var go = UiKit.Box(name, parent.transform, Vector2.zero, new Vector2(100f, 100f)).gameObject;
         go.SetActive(false);
         return go;
     }

@@ -1,3 +1,5 @@
+using Groundwork.Content;
+
 namespace Groundwork.Game.Tests.Monetisation;
 
 /// <summary>A scene holding the ads manager the way the game's scenes do, over a scripted network.</summary>

@@ -1,3 +1,5 @@
+using Groundwork.Content;
+
 namespace Groundwork.Game.Tests.Traffic;
 
 /// <summary>The builders together: a street grid, a pool of the car models, and traffic driving it.</summary>

@@ -1,3 +1,5 @@
+using Groundwork.Content;
+
 namespace Groundwork.Game.Tests.Traffic;
 
 /// <summary>

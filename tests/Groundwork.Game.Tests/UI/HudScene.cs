@@ -139,8 +139,7 @@ internal sealed class HudScene
 
     private static GameObject Panel(string name, GameObject parent, bool withImage, bool active = true)
     {
-        var go = new GameObject(name, typeof(RectTransform));
-        go.transform.SetParent(parent.transform, false);
+        var go = UiKit.Box(name, parent.transform, Vector2.zero, new Vector2(100f, 100f)).gameObject;
         if (withImage) go.AddComponent<Image>();
         go.SetActive(active);
         return go;

@@ -37,19 +37,16 @@ public sealed class RateUsDialog : IRateUsDialog
     public void Open()
     {
         if (root) return;
-        root = new GameObject(RootName, typeof(RectTransform));
-        var canvas = root.AddComponent<Canvas>();
-        canvas.sortingOrder = SortingOrder;
-        root.AddComponent<CanvasScaler>();
+        root = UiKit.Canvas(RootName, SortingOrder).gameObject;
 
-        var backdrop = Element("Backdrop", root.transform, Vector2.zero, Vector2.one, Vector2.zero, Vector2.zero);
-        backdrop.gameObject.AddComponent<Image>().color = new Color(0f, 0f, 0f, 0.6f);
+        var backdrop = UiKit.Fill("Backdrop", root.transform);
+        UiKit.Panel(backdrop, new Color(0f, 0f, 0f, 0.6f));
 
-        var panel = Centered("Panel", backdrop, Vector2.zero, new Vector2(560f, 300f));
-        panel.gameObject.AddComponent<Image>().color = new Color(0.95f, 0.93f, 0.88f, 1f);
+        var panel = UiKit.Box("Panel", backdrop, Vector2.zero, new Vector2(560f, 300f));
+        UiKit.Panel(panel, new Color(0.95f, 0.93f, 0.88f, 1f));
 
-        Label("Title", panel, new Vector2(0f, 100f), new Vector2(520f, 50f), Title, 30, FontStyle.Bold);
-        Label("Message", panel, new Vector2(0f, 30f), new Vector2(500f, 70f), Message, 20, FontStyle.Normal);
+        Label(UiKit.Box("Title", panel, new Vector2(0f, 100f), new Vector2(520f, 50f)), Title, 30, FontStyle.Bold);
+        Label(UiKit.Box("Message", panel, new Vector2(0f, 30f), new Vector2(500f, 70f)), Message, 20, FontStyle.Normal);
 
         ButtonWithLabel(panel, new Vector2(-175f, -90f), RateLabel, new Color(0.98f, 0.72f, 0.16f, 1f), RateUsAnswer.Rate);
         ButtonWithLabel(panel, new Vector2(0f, -90f), LaterLabel, new Color(0.8f, 0.8f, 0.8f, 1f), RateUsAnswer.Later);
@@ -64,38 +61,15 @@ public sealed class RateUsDialog : IRateUsDialog
 
     private static void ButtonWithLabel(RectTransform panel, Vector2 centre, string label, Color colour, RateUsAnswer choice)
     {
-        var rt = Centered(label + "Button", panel, centre, new Vector2(160f, 56f));
-        rt.gameObject.AddComponent<Image>().color = colour;
-        var button = rt.gameObject.AddComponent<Button>();
-        button.onClick.AddListener(() => RateUsPrompt.Answer(choice));
-        Label("Label", rt, Vector2.zero, new Vector2(150f, 50f), label, 20, FontStyle.Bold).raycastTarget = false;
+        var rt = UiKit.Box(label + "Button", panel, centre, new Vector2(160f, 56f));
+        UiKit.Button(rt, colour, () => RateUsPrompt.Answer(choice));
+        Label(UiKit.Box("Label", rt, Vector2.zero, new Vector2(150f, 50f)), label, 20, FontStyle.Bold);
     }
 
-    private static Text Label(string name, RectTransform parent, Vector2 centre, Vector2 size, string content, int fontSize, FontStyle style)
+    private static Text Label(RectTransform rt, string content, int fontSize, FontStyle style)
     {
-        var text = Centered(name, parent, centre, size).gameObject.AddComponent<Text>();
-        text.text = content;
-        text.fontSize = fontSize;
+        var text = UiKit.Label(rt, content, fontSize, new Color(0.15f, 0.15f, 0.15f, 1f));
         text.fontStyle = style;
-        text.alignment = TextAnchor.MiddleCenter;
-        text.color = new Color(0.15f, 0.15f, 0.15f, 1f);
         return text;
-    }
-
-    private static RectTransform Centered(string name, Transform parent, Vector2 centre, Vector2 size) =>
-        Element(name, parent, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), centre, size);
-
-    private static RectTransform Element(string name, Transform parent, Vector2 anchorMin, Vector2 anchorMax,
-        Vector2 anchoredPosition, Vector2 sizeDelta)
-    {
-        var go = new GameObject(name, typeof(RectTransform));
-        var rt = (RectTransform)go.transform;
-        rt.SetParent(parent, false);
-        rt.anchorMin = anchorMin;
-        rt.anchorMax = anchorMax;
-        rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.sizeDelta = sizeDelta;
-        rt.anchoredPosition = anchoredPosition;
-        return rt;
     }
 }
