@@ -15,7 +15,7 @@ public sealed partial class HudBuilder
 
     private void BuildGuidance(Transform s, Image gearD, Image gearR)
     {
-        var jobBack = Ui.Panel("Job Back", s, new Vector2(0f, 1f), new Vector2(250f, -102f), new Vector2(480f, 32f), Ui.PanelDark);
+        var jobBack = UiKit.Panel("Job Back", s, new Vector2(0f, 1f), new Vector2(250f, -102f), new Vector2(480f, 32f), Ui.PanelDark);
         jobBack.raycastTarget = false;
         Job = Ui.Label("Job", jobBack.transform, new Vector2(0.5f, 0.5f), new Vector2(6f, 0f), new Vector2(468f, 30f), string.Empty, 20, TextAnchor.MiddleLeft, Ui.ButtonYellow);
         Job.gameObject.AddComponent<JobLabel>().label = Job;
@@ -32,7 +32,7 @@ public sealed partial class HudBuilder
 
     private void BuildMap(Transform s)
     {
-        var back = Ui.Panel("Minimap", s, new Vector2(1f, 1f), new Vector2(-20f - MapSize * 0.5f, -82f - MapSize * 0.5f), new Vector2(MapSize, MapSize), new Color(0.30f, 0.42f, 0.26f, 0.85f));
+        var back = UiKit.Panel("Minimap", s, new Vector2(1f, 1f), new Vector2(-20f - MapSize * 0.5f, -82f - MapSize * 0.5f), new Vector2(MapSize, MapSize), new Color(0.30f, 0.42f, 0.26f, 0.85f));
         back.raycastTarget = false;
         Transform map = back.transform;
         float scale = MapSize * 0.5f / MapHalfExtent;
@@ -55,7 +55,7 @@ public sealed partial class HudBuilder
         var machine = MapRect("Machine", map, Vector2.zero, new Vector2(10f, 14f), new Color(0.95f, 0.25f, 0.20f, 1f));
         MapRect("Nose", machine, new Vector2(0f, 9f), new Vector2(4f, 6f), new Color(0.95f, 0.25f, 0.20f, 1f));
 
-        var distanceBack = Ui.Panel("Distance Back", map, new Vector2(0.5f, 0f), new Vector2(0f, -16f), new Vector2(MapSize, 28f), Ui.PanelDark);
+        var distanceBack = UiKit.Panel("Distance Back", map, new Vector2(0.5f, 0f), new Vector2(0f, -16f), new Vector2(MapSize, 28f), Ui.PanelDark);
         distanceBack.raycastTarget = false;
         var distance = Ui.Label("Distance", distanceBack.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(MapSize, 26f), string.Empty, 18, TextAnchor.MiddleCenter, Ui.ButtonYellow);
 
@@ -70,7 +70,7 @@ public sealed partial class HudBuilder
 
     private static RectTransform MapRect(string name, Transform parent, Vector2 offset, Vector2 size, Color colour)
     {
-        var image = Ui.Panel(name, parent, new Vector2(0.5f, 0.5f), offset, size, colour);
+        var image = UiKit.Panel(name, parent, new Vector2(0.5f, 0.5f), offset, size, colour);
         image.raycastTarget = false;
         return image.rectTransform;
     }

@@ -29,6 +29,10 @@ public sealed class GameStaticsTests : GameTestBase
         ["WaypointGraphBuilder.greenLampMaterial"] = MaterialCache,
         ["Waypoint.linkHits"] = "ray-cast scratch buffer, filled before each read",
         ["Deformable._deformers"] = "scratch list, cleared before each use",
+        ["MountClearance.overlaps"] = "overlap scratch buffer, filled before each read",
+        ["MountClearance.hits"] = "ray-cast scratch buffer, filled before each read",
+        ["Minimap.metreTexts"] = "fixed distance texts made once",
+        ["DriveReadout.speedTexts"] = "fixed speed texts made once",
     };
 
     [Fact]
