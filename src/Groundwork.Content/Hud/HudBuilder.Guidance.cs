@@ -12,6 +12,8 @@ public sealed partial class HudBuilder
     public Minimap Minimap = null!;
     public Text Job = null!;
     public DriveReadout Readout = null!;
+    public MachineRecovery Recovery = null!;
+    public Button RecoverButton = null!;
 
     private void BuildGuidance(Transform s, Image gearD, Image gearR)
     {
@@ -20,6 +22,9 @@ public sealed partial class HudBuilder
         Job = Ui.Label("Job", jobBack.transform, new Vector2(0.5f, 0.5f), new Vector2(6f, 0f), new Vector2(468f, 30f), string.Empty, 20, TextAnchor.MiddleLeft, Ui.ButtonYellow);
         Job.gameObject.AddComponent<JobLabel>().label = Job;
         BuildMap(s);
+
+        Recovery = s.gameObject.AddComponent<MachineRecovery>();
+        RecoverButton = Ui.Button("Recover Button", s, new Vector2(1f, 1f), new Vector2(-245f, -40f), new Vector2(120f, 60f), "RECOVER", () => Recovery.Recover(), Ui.ButtonGrey, 18);
 
         var speed = Ui.Label("Speed", Gearbox.transform, new Vector2(0f, 0.5f), new Vector2(-70f, 0f), new Vector2(120f, 40f), "0 km/h", 22, TextAnchor.MiddleRight);
         Readout = Gearbox.AddComponent<DriveReadout>();

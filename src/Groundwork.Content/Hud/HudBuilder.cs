@@ -28,7 +28,7 @@ public sealed partial class HudBuilder
         hud.AllDriveControllers = UiKit.Fill("AllDriveControllers", c).gameObject;
         hud.BuildMachineControls(machines);
         hud.BuildPanels(c);
-        BuildControlsOverlay(c, hud.HelpHint);
+        BuildControlsOverlay(c, hud.HelpHint, hud.MissionText);
 
         hud.Gui.Assign(hud.AllDriveControllers, hud.StaticInterface, hud.WinPanel, hud.LosePanel, hud.PausePanel, hud.LoadingPanel,
             hud.CurrentLevel, hud.CargoCrash, hud.MissionText, hud.Gearbox);
@@ -103,11 +103,17 @@ public sealed partial class HudBuilder
 
     private GameObject ResultPanel(Transform c, string name, string title, bool next)
     {
-        var panel = UiKit.Panel(name, c, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(460f, 360f), Ui.PanelDark).gameObject;
+        var panel = UiKit.Panel(name, c, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(460f, next ? 470f : 360f), Ui.PanelDark).gameObject;
         Ui.Label("Title", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(420f, 60f), title, 40, TextAnchor.MiddleCenter, next ? Ui.ButtonYellow : new Color(1f, 0.4f, 0.3f, 1f));
         float y = 20f;
         if (next)
         {
+            // What was done: time, reward, the bonus rule and the recoveries.
+            var summary = Ui.Label("Result Summary", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 115f), new Vector2(430f, 90f), string.Empty, 20);
+            var result = StaticInterface.AddComponent<LevelResultText>();
+            result.panel = panel;
+            result.label = summary;
+            result.recovery = Recovery;
             Ui.Button("Next Level Button", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(260f, 60f), "NEXT LEVEL", null).gameObject.AddComponent<NextLevelButton>();
             y -= 80f;
         }
@@ -117,7 +123,7 @@ public sealed partial class HudBuilder
         return panel;
     }
 
-    private static void BuildControlsOverlay(Transform c, Text hint)
+    private static void BuildControlsOverlay(Transform c, Text hint, GameObject briefing)
     {
         var host = UiKit.Rect("Controls Overlay", c, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero).gameObject;
         var panel = UiKit.Panel("Controls Panel", c, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(900f, 620f), new Color(0.05f, 0.05f, 0.07f, 0.92f)).gameObject;
@@ -128,5 +134,6 @@ public sealed partial class HudBuilder
         overlay.list = list;
         overlay.title = title;
         overlay.hint = hint;
+        overlay.briefing = briefing;
     }
 }

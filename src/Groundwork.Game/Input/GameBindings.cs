@@ -27,6 +27,7 @@ public static class GameBindings
     public const string Boost = "Boost";
     public const string NextSlide = "Briefing.Next";
     public const string ControlsList = "Controls.List";
+    public const string Recover = "Machine.Recover";
 
     private const string Forward = "Key:W, Key:UpArrow, Key:S-, Key:DownArrow-, Pad:LeftStickY";
     private const string Turn = "Key:D, Key:RightArrow, Key:A-, Key:LeftArrow-, Pad:LeftStickX";
@@ -40,9 +41,9 @@ public static class GameBindings
         Axis(TracksTurn, MachineAxes.ExcavatorMovingHorizontal, Turn, "Tracks turn"),
         Axis(Slew, MachineAxes.ExcavatorHorizontal, "Key:E, Key:Q-, Pad:RightStickX", "Slew the house"),
 
-        Axis(Lever1, MachineAxes.Lever1, "Key:Alpha2, Key:Alpha1-, Pad:RightStickY", "Lever 1 (boom, stick, tip)"),
-        Axis(Lever2, MachineAxes.Lever2, "Key:Alpha4, Key:Alpha3-, Pad:DPadUp, Pad:DPadDown-", "Lever 2 (stick, bucket)"),
-        Axis(Lever3, MachineAxes.Lever3, "Key:Alpha6, Key:Alpha5-, Pad:Y, Pad:A-", "Lever 3 (bucket)"),
+        Axis(Lever1, MachineAxes.Lever1, "Key:Alpha2, Key:Alpha1-, Pad:RightStickY", "Boom (shovel: stick; dump truck: tipper) up / down"),
+        Axis(Lever2, MachineAxes.Lever2, "Key:Alpha4, Key:Alpha3-, Pad:DPadUp, Pad:DPadDown-", "Stick (shovel: bucket) out / in"),
+        Axis(Lever3, MachineAxes.Lever3, "Key:Alpha6, Key:Alpha5-, Pad:Y, Pad:A-", "Bucket open / curl"),
         Button(BucketDoor, GameButtons.BucketDoor, "Key:O", "Bucket door open / close"),
         Button(DiggingWheel, GameButtons.DiggingWheel, "Key:B", "Bucket wheel on / off"),
 
@@ -54,6 +55,7 @@ public static class GameBindings
         Button(Regime, GameButtons.SwitchRegime, "Key:Tab, Pad:RightStickPress", "Drive / work controls"),
         Button(Handbrake, VehicleController.HandbrakeControl, "Key:Space, Pad:LeftBumper", "Handbrake"),
         Button(Boost, VehicleController.BoostControl, "Key:LeftShift, Pad:RightBumper", "Boost"),
+        Button(Recover, GameButtons.Recover, "Key:R, Pad:LeftStickPress", "Recover a stuck or overturned machine"),
         Button(NextSlide, GameButtons.NextSlide, "Key:Return", "Next briefing slide"),
         Button(ControlsList, GameButtons.ControlsList, "Key:F1", "Show / hide this list"),
     };

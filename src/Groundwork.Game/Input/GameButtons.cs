@@ -23,4 +23,7 @@ public static class GameButtons
 
     /// <summary>The controls list.</summary>
     public const string ControlsList = "ControlsList";
+
+    /// <summary>Puts a stuck or overturned machine back on its wheels.</summary>
+    public const string Recover = "Recover";
 }

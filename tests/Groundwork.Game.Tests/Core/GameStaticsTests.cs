@@ -33,6 +33,7 @@ public sealed class GameStaticsTests : GameTestBase
         ["MountClearance.hits"] = "ray-cast scratch buffer, filled before each read",
         ["Minimap.metreTexts"] = "fixed distance texts made once",
         ["DriveReadout.speedTexts"] = "fixed speed texts made once",
+        ["MachineRecovery.GroundHits"] = "ray-cast scratch buffer, filled before each read",
     };
 
     [Fact]

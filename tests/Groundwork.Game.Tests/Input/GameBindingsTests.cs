@@ -57,9 +57,13 @@ public sealed class GameBindingsTests : GameTestBase
 
         var lines = ControlsOverlay.Describe().Split('\n');
 
-        Assert.Contains("Bucket door open / close [Machine.BucketDoor]: G, pad X" + ControlsOverlay.ChangedMark, lines);
-        Assert.Contains("Next camera view [Camera.Switch]: C, pad Back", lines);
-        Assert.Contains("Lever 1 (boom, stick, tip) [Machine.Lever1]: Alpha2, Alpha1-, pad RightStickY", lines);
+        // Actions in words, keys as printed on them, an axis's two ends split by " / ", the pad in brackets.
+        Assert.Contains("Bucket door open / close: G (pad X)" + ControlsOverlay.ChangedMark, lines);
+        Assert.Contains("Next camera view: C (pad Back)", lines);
+        Assert.Contains("Boom (shovel: stick; dump truck: tipper) up / down: 2 / 1 (pad Right Stick Y)", lines);
+        Assert.Contains("Drive forward / back: W, Up / S, Down (pad Left Stick Y, Right Trigger, Left Trigger back)", lines);
+        Assert.Contains("Recover a stuck or overturned machine: R (pad Left Stick Press)", lines);
+        Assert.DoesNotContain(lines, l => l.Contains("Alpha") || l.Contains("Machine.") || l.Contains("Key:"));
         Assert.Equal(GameBindings.Actions.Count, lines.Count(l => l.Length > 0));
     }
 }
