@@ -25,6 +25,7 @@ public static class GameScene
         parts.Site = ConstructionSite.Build(world, paint);
         parts.Quarry = QuarrySite.Build(world, paint);
         GroundBuilder.Build(world, CityLayout.HalfExtent + 30f, CityLayout.DigHoles);
+        CityOutskirts.Build(world, paint);
 
         var machines = new GameObject("Machines").transform;
         parts.Machines = GameMachines.Build(machines, paint);

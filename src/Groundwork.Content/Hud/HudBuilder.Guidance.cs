@@ -24,7 +24,7 @@ public sealed partial class HudBuilder
         BuildMap(s);
 
         Recovery = s.gameObject.AddComponent<MachineRecovery>();
-        RecoverButton = Ui.Button("Recover Button", s, new Vector2(1f, 1f), new Vector2(-245f, -40f), new Vector2(120f, 60f), "RECOVER", () => Recovery.Recover(), Ui.ButtonGrey, 18);
+        RecoverButton = Ui.Button("Recover Button", s, new Vector2(1f, 1f), new Vector2(-245f, -40f), new Vector2(120f, 60f), "RECOVER", () => Recovery.Recover(), Ui.ButtonYellow, 18);
 
         var speed = Ui.Label("Speed", Gearbox.transform, new Vector2(0f, 0.5f), new Vector2(-70f, 0f), new Vector2(120f, 40f), "0 km/h", 22, TextAnchor.MiddleRight);
         Readout = Gearbox.AddComponent<DriveReadout>();

@@ -17,9 +17,11 @@ public static partial class MenuScene
         MenuWidgets.Panel(board, MenuWidgets.Slate);
 
         // One line above the board says what opens a locked level or place when it is clicked.
-        var hint = MenuWidgets.Label(MenuWidgets.Element("LockedHint", root, new Vector2(0.5f, 0f), new Vector2(0f, 36f + 350f + 22f), new Vector2(1040f, 34f)),
-            string.Empty, 22, Color.white, strong: true);
+        var hint = MenuWidgets.ShadowedLabel("LockedHint", root, new Vector2(0.5f, 0f), new Vector2(0f, 36f + 350f + 22f), new Vector2(1040f, 34f),
+            string.Empty, 24, MenuWidgets.Accent, TextAnchor.MiddleCenter);
         hint.raycastTarget = false;
+        var hintShadow = root.Find("LockedHint Shadow")!.GetComponent<Text>()!;
+        hintShadow.raycastTarget = false;
         var marks = board.gameObject.AddComponent<LevelBoardMarks>();
         marks.doneMarks = new GameObject?[MenuLevels.LevelCount];
 
@@ -41,7 +43,7 @@ public static partial class MenuScene
                 DressLevelButton(button, index);
                 int level = index + 1;
                 button.GetComponent<Button>()!.onClick.AddListener(() => manager.LoadGame(level));
-                Hint(button, hint, index == 0 ? "This mission opens with the game" : "Finish MISSION " + index + " to unlock MISSION " + level);
+                Hint(button, hint, hintShadow, index == 0 ? "This mission opens with the game" : "Finish MISSION " + index + " to unlock MISSION " + level);
                 marks.doneMarks[index] = DoneMark(button);
                 levels[index] = button;
             }
@@ -60,7 +62,7 @@ public static partial class MenuScene
             int shown = p;
             button.onClick.AddListener(() => paging.ShowPage(shown));
             locations[p] = new LocationLevel { locationButton = button.gameObject, enableOnLevel = places[p].EnableOnLevel };
-            Hint(button.gameObject, hint, "Finish MISSION " + Math.Max(places[p].EnableOnLevel - 1, 1) + " to open " + places[p].Name.ToUpperInvariant());
+            Hint(button.gameObject, hint, hintShadow, "Finish MISSION " + Math.Max(places[p].EnableOnLevel - 1, 1) + " to open " + places[p].Name.ToUpperInvariant());
         }
         paging.ShowPage(0);
         Object.Destroy(template);
@@ -123,11 +125,12 @@ public static partial class MenuScene
         picture.sprite = MenuIcons.Machine(MenuLevels.MachineOf(index));
     }
 
-    private static void Hint(GameObject button, Text hint, string message)
+    private static void Hint(GameObject button, Text hint, Text shadow, string message)
     {
         var locked = button.AddComponent<LockedHint>();
         locked.button = button.GetComponent<Button>();
         locked.hint = hint;
+        locked.shadow = shadow;
         locked.message = message;
     }
 

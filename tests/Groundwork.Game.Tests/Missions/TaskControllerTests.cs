@@ -100,7 +100,7 @@ public sealed class TaskControllerTests : GameTestBase
 
     // The camera behind and above the arrow, looking along +Z, as the chase view carries it.
     [Theory]
-    [InlineData(0f, 0f, 10f, true)]      // ahead of the view: dips forward
+    [InlineData(0f, 0f, 10f, true)]      // ahead of the view: the tip lifts, up the screen
     [InlineData(5f, 30f, 5f, true)]      // ahead to the right
     [InlineData(-3f, -40f, -4f, false)]  // behind and below: must not point down
     [InlineData(0f, 0f, -50f, false)]    // straight behind
@@ -116,8 +116,8 @@ public sealed class TaskControllerTests : GameTestBase
         Vector3 forward = arrow.forward;
         float heading = Mathf.Atan2(forward.x, forward.z) * Mathf.Rad2Deg;
         Assert.Equal(0f, Mathf.DeltaAngle(Mathf.Atan2(x, z) * Mathf.Rad2Deg, heading), 1);
-        if (ahead) Assert.True(forward.y < -0.5f, "an arrow to a target ahead dips forward");
-        else Assert.True(forward.y > -0.05f, "an arrow to a target behind points down: " + forward);
+        if (ahead) Assert.True(forward.y > 0.5f, "an arrow to a target ahead lifts its tip: " + forward);
+        Assert.True(forward.y > -0.05f, "the arrow points down: " + forward);
         Vector3 toView = (view.transform.position - arrow.position).normalized;
         Assert.True(Vector3.Dot(arrow.up, toView) > 0.2f, "the arrow's face is turned from the camera");
     }

@@ -8,6 +8,9 @@ public class LockedHint : MonoBehaviour, IPointerClickHandler
 {
     public Button? button;
     public Text? hint;
+
+    /// <summary>The hint's drop shadow, which says the same.</summary>
+    public Text? shadow;
     public string message = string.Empty;
 
     public void OnPointerClick(PointerEventData eventData)
@@ -15,5 +18,6 @@ public class LockedHint : MonoBehaviour, IPointerClickHandler
         if (button is null || button.interactable || hint is null) return;
         hint.text = message;
         hint.gameObject.SetActive(true);
+        if (shadow is not null) shadow.text = message;
     }
 }
