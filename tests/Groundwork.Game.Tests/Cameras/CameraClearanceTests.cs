@@ -106,4 +106,23 @@ public sealed class CameraClearanceTests : GameTestBase
         rig.Manager.ChangeCamera();
         Assert.Equal(RokkCamManager.UnderCockpitMode, rig.Manager.currentMode);
     }
+
+    [Fact]
+    public void A_side_view_that_a_wall_comes_over_moves_on_to_the_next_view()
+    {
+        var rig = new CameraRig(withOrbit: false);
+        var machine = CameraRig.Machine("Truck", Vector3.zero, typeof(CameraTop), typeof(CameraLeft));
+        rig.Start(machine);
+        while (rig.Manager.currentMode != RokkCamManager.LeftMode) rig.Manager.ChangeCamera();
+        AdvanceFrames(30);
+        Assert.Equal(RokkCamManager.LeftMode, rig.Manager.currentMode);
+
+        // The machine pulls up beside a wall: the wall now stands where the side mount is.
+        var wall = new GameObject("Wall");
+        wall.transform.position = CameraRig.MountOf<CameraLeft>(machine).position;
+        wall.AddComponent<BoxCollider>().size = Vector3.one;
+        AdvanceFrames((int)(RokkCamManager.MountCheckInterval / FrameTime) + 2);
+
+        Assert.NotEqual(RokkCamManager.LeftMode, rig.Manager.currentMode);
+    }
 }
