@@ -69,6 +69,7 @@ public sealed partial class HudBuilder
         Minimap.machineMarker = machine;
         Minimap.targetMarker = target;
         Minimap.distanceLabel = distance;
+        Minimap.distanceBand = distanceBack.gameObject;
         Minimap.worldCentre = Vector3.zero;
         Minimap.worldHalfExtent = MapHalfExtent;
     }

@@ -16,6 +16,9 @@ public class Minimap : MonoBehaviour
     public RectTransform? targetMarker;
     public Text? distanceLabel;
 
+    /// <summary>The band behind the distance, hidden with it when there is nowhere to go.</summary>
+    public GameObject? distanceBand;
+
     /// <summary>The task marker; its active state says whether the sub-mission has a place to go to.</summary>
     public Transform? target;
 
@@ -98,6 +101,8 @@ public class Minimap : MonoBehaviour
             targetMarker.gameObject.SetActive(show);
         if (distanceLabel is not null && distanceLabel.gameObject.activeSelf != show)
             distanceLabel.gameObject.SetActive(show);
+        if (distanceBand is not null && distanceBand.activeSelf != show)
+            distanceBand.SetActive(show);
         if (!show) shownMetres = -1;
     }
 
