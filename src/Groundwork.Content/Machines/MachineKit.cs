@@ -24,7 +24,9 @@ public static class MachineKit
         controller.brakeTorque = torque * 1.5f;
         controller.handbrakeTorque = torque * 3f;
         root.AddComponent<DamageWatch>();
-        root.AddComponent<BlobShadow>().size = new Vector2(boxSize.x * 1.15f, boxSize.z * 1.05f);
+        var shadow = root.AddComponent<BlobShadow>();
+        shadow.size = new Vector2(boxSize.x * 1.15f, boxSize.z * 1.05f);
+        shadow.strength = 0.6f;
         return controller;
     }
 

@@ -23,7 +23,9 @@ public static class TrafficCarRig
         box.center = new Vector3(0f, size.y * 0.5f, 0f);
         box.size = size;
         // A soft patch under the car, so it sits on the road rather than floating over it.
-        car.AddComponent<BlobShadow>().size = new Vector2(size.x * 1.1f, size.z * 1.05f);
+        var shadow = car.AddComponent<BlobShadow>();
+        shadow.size = new Vector2(size.x * 1.1f, size.z * 1.05f);
+        shadow.strength = 0.55f;
 
         var sensor = new GameObject(SensorName);
         sensor.transform.SetParent(car.transform, false);

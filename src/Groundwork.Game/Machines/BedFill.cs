@@ -2,7 +2,7 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// The earth lying in a truck bed: each bucket emptied while the bucket is over this bed shows one
-/// more heap, up to the bed's heaps; <see cref="Empty"/> clears the bed again when it is tipped.
+/// more heap, up to the bed's heaps.
 /// </summary>
 public class BedFill : MonoBehaviour
 {
@@ -35,12 +35,6 @@ public class BedFill : MonoBehaviour
     {
         if (cargo != ScoopController.ScoopCargo.Ground || zone is null || !zone.scoopInside) return;
         loads = Math.Min(loads + 1, Math.Max(heaps.Length, 1));
-        Show();
-    }
-
-    public void Empty()
-    {
-        loads = 0;
         Show();
     }
 
