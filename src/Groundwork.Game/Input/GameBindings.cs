@@ -42,7 +42,7 @@ public static class GameBindings
         Axis(Slew, MachineAxes.ExcavatorHorizontal, "Key:E, Key:Q-, Pad:RightStickX", "Slew the house"),
 
         Axis(Lever1, MachineAxes.Lever1, "Key:Alpha2, Key:Alpha1-, Pad:RightStickY", "Boom (shovel: stick; dump truck: tipper) up / down"),
-        Axis(Lever2, MachineAxes.Lever2, "Key:Alpha4, Key:Alpha3-, Pad:DPadUp, Pad:DPadDown-", "Stick (shovel: bucket) out / in"),
+        Axis(Lever2, MachineAxes.Lever2, "Key:Alpha4, Key:Alpha3-, Pad:DPadUp, Pad:DPadDown-", "Stick (shovel: bucket) lever up / down"),
         Axis(Lever3, MachineAxes.Lever3, "Key:Alpha6, Key:Alpha5-, Pad:Y, Pad:A-", "Bucket open / curl"),
         Button(BucketDoor, GameButtons.BucketDoor, "Key:O", "Bucket door open / close"),
         Button(DiggingWheel, GameButtons.DiggingWheel, "Key:B", "Bucket wheel on / off"),
