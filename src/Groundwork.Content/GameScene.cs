@@ -89,7 +89,8 @@ public static class GameScene
         var chase = go.AddComponent<VehicleChaseCamera>();
         chase.distance = 12f;
         chase.height = 6f;
-        go.AddComponent<RokkCameraOrbit>();
+        chase.clearance.layerMask = CityLayout.CameraSightMask;
+        go.AddComponent<RokkCameraOrbit>().clearance.layerMask = CityLayout.CameraSightMask;
         // A mouse drag over the game view turns the chase and orbit views; the wheel zooms them.
         go.AddComponent<TouchAreaDrag>();
         go.AddComponent<ChaseCameraLook>();
