@@ -48,7 +48,12 @@ public sealed class GuidanceBench : IBenchmark
                 Vector3 wanted = chase.wantedPosition;
                 long b0 = GC.GetAllocatedBytesForCurrentThread();
                 long t0 = Stopwatch.GetTimestamp();
-                for (int r = 0; r < repeat; r++) chase.clearance.Resolve(pivot, wanted, FrameTime);
+                // As the chase camera does each frame with a clear view: the climb check, then the resolve.
+                for (int r = 0; r < repeat; r++)
+                {
+                    chase.clearance.ClearDistance(pivot, wanted);
+                    chase.clearance.Resolve(pivot, wanted, FrameTime);
+                }
                 long t1 = Stopwatch.GetTimestamp();
                 long b1 = GC.GetAllocatedBytesForCurrentThread();
                 for (int r = 0; r < repeat; r++) map.Refresh();

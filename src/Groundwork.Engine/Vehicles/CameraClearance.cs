@@ -36,6 +36,15 @@ public sealed class CameraClearance
     /// <summary>Forgets the easing, as when the camera jumps to a new machine.</summary>
     public void Reset() => allowed = float.PositiveInfinity;
 
+    /// <summary>How far from <paramref name="pivot"/> towards <paramref name="wanted"/> the view is clear (no easing, no state).</summary>
+    public float ClearDistance(Vector3 pivot, Vector3 wanted)
+    {
+        Vector3 offset = wanted - pivot;
+        float full = offset.magnitude;
+        if (!enabled || full < 1e-4f) return full;
+        return Physics.SphereCast(pivot, radius, offset / full, out RaycastHit hit, full, layerMask, QueryTriggerInteraction.Ignore) ? hit.distance : full;
+    }
+
     /// <summary>The position to use this frame for a camera that wants to be at <paramref name="wanted"/>.</summary>
     public Vector3 Resolve(Vector3 pivot, Vector3 wanted, float dt)
     {

@@ -7,7 +7,8 @@ namespace Groundwork.Engine;
 /// between physics steps, so a 50 Hz body does not judder at other frame rates. A look-around
 /// offset (<see cref="orbitYaw"/>, <see cref="orbitPitch"/>, <see cref="zoom"/>) turns the view
 /// about the machine, and <see cref="clearance"/> keeps buildings and the machine's own parts
-/// from coming between the camera and the machine.
+/// from coming between the camera and the machine: the view first climbs to look over what is in
+/// the way, and only pulls in when no higher view is clear either.
 /// </summary>
 public class VehicleChaseCamera : MonoBehaviour
 {
@@ -33,12 +34,19 @@ public class VehicleChaseCamera : MonoBehaviour
 
     public CameraClearance clearance = new();
 
+    /// <summary>Steps (degrees) the view climbs over something in the way before it pulls in; the highest first wins if none is clear.</summary>
+    public float[] climbSteps = { 20f, 40f, 60f };
+
+    /// <summary>How fast the climb eases back down once the low view is clear again (degrees per second).</summary>
+    public float climbSettleRate = 30f;
+
     private PhysicsPoseSampler sampler;
+    private float climb;
     private float swungYaw;
     private float riseY;
     private bool seeded;
 
-    /// <summary>Where the camera would be with nothing in the way (the last frame's).</summary>
+    /// <summary>Where the camera would be with nothing in the way, before any climb or pull-in (the last frame's).</summary>
     public Vector3 wantedPosition { get; private set; }
 
     /// <summary>
@@ -52,6 +60,7 @@ public class VehicleChaseCamera : MonoBehaviour
         if (player is not null) playerCar = player;
         sampler.Reset(playerCar);
         clearance.Reset();
+        climb = 0f;
         orbitYaw = 0f;
         orbitPitch = 0f;
         zoom = 1f;
@@ -105,28 +114,47 @@ public class VehicleChaseCamera : MonoBehaviour
 
     private void Place(Vector3 target, float dt)
     {
-        float rise = riseY - target.y;
-        float yaw = swungYaw + orbitYaw;
-        Vector3 offset;
-        if (orbitPitch == 0f && zoom == 1f)
-        {
-            Vector3 behind = Quaternion.Euler(0f, yaw, 0f) * Vector3.back * distance;
-            offset = new Vector3(behind.x, rise, behind.z);
-        }
-        else
-        {
-            // Tilt and zoom turn the offset about the machine, keeping it above the ground.
-            float reach = MathF.Sqrt(distance * distance + rise * rise) * Mathf.Max(zoom, 0.05f);
-            float elevation = Mathf.Clamp(MathF.Atan2(rise, distance) * Mathf.Rad2Deg + orbitPitch, 2f, 80f) * Mathf.Deg2Rad;
-            Vector3 behind = Quaternion.Euler(0f, yaw, 0f) * Vector3.back * (reach * MathF.Cos(elevation));
-            offset = new Vector3(behind.x, reach * MathF.Sin(elevation), behind.z);
-        }
-        Vector3 wanted = target + offset;
-        wantedPosition = wanted;
         Vector3 pivot = target + Vector3.up * heightOffset;
+        Vector3 wanted = target + Offset(target, orbitPitch);
+        wantedPosition = wanted;
+        // Something in the way low down (a tree, a wall, the load): look over it before pulling in.
+        float needed = NeededClimb(target, pivot, wanted);
+        climb = needed >= climb ? needed : Mathf.MoveTowards(climb, needed, climbSettleRate * dt);
+        if (climb > 0f) wanted = target + Offset(target, orbitPitch + climb);
         Vector3 position = clearance.Resolve(pivot, wanted, dt);
         Vector3 look = pivot - position;
         transform.SetPositionAndRotation(position, look.sqrMagnitude > 1e-8f ? Quaternion.LookRotation(look) : transform.rotation);
+    }
+
+    /// <summary>Extra tilt the view needs for a clear line: 0 when the plain view is clear.</summary>
+    private float NeededClimb(Vector3 target, Vector3 pivot, Vector3 plain)
+    {
+        if (!clearance.enabled || climbSteps.Length == 0) return 0f;
+        float full = Vector3.Distance(plain, pivot);
+        if (clearance.ClearDistance(pivot, plain) >= full * 0.9f) return 0f;
+        for (int i = 0; i < climbSteps.Length; i++)
+        {
+            Vector3 raised = target + Offset(target, orbitPitch + climbSteps[i]);
+            if (clearance.ClearDistance(pivot, raised) >= Vector3.Distance(raised, pivot) * 0.9f) return climbSteps[i];
+        }
+        return climbSteps[^1];
+    }
+
+    // The offset from the target for the swung yaw, the risen height and an extra tilt, zoom applied.
+    private Vector3 Offset(Vector3 target, float tilt)
+    {
+        float rise = riseY - target.y;
+        float yaw = swungYaw + orbitYaw;
+        if (tilt == 0f && zoom == 1f)
+        {
+            Vector3 behind = Quaternion.Euler(0f, yaw, 0f) * Vector3.back * distance;
+            return new Vector3(behind.x, rise, behind.z);
+        }
+        // Tilt and zoom turn the offset about the machine, keeping it above the ground.
+        float reach = MathF.Sqrt(distance * distance + rise * rise) * Mathf.Max(zoom, 0.05f);
+        float elevation = Mathf.Clamp(MathF.Atan2(rise, distance) * Mathf.Rad2Deg + tilt, 2f, 80f) * Mathf.Deg2Rad;
+        Vector3 flat = Quaternion.Euler(0f, yaw, 0f) * Vector3.back * (reach * MathF.Cos(elevation));
+        return new Vector3(flat.x, reach * MathF.Sin(elevation), flat.z);
     }
 
     private static float YawOf(Quaternion rotation)
