@@ -8,7 +8,8 @@ namespace Groundwork.Content;
 public static class CityOutskirts
 {
     /// <summary>Distance from the centre to the fence line on each side.</summary>
-    public const float FenceLine = CityLayout.HalfExtent + 24f;
+    // Just past the harbour lane's end on the quay, inside the ground's edge.
+    public const float FenceLine = CityLayout.HalfExtent + 28f;
 
     public const float BoundaryHeight = 6f;
     private const float FieldExtent = 420f;

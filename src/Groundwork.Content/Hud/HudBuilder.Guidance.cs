@@ -7,7 +7,7 @@ public sealed partial class HudBuilder
     public const float MapSize = 190f;
 
     /// <summary>World half-size the map shows: the district and its outskirts.</summary>
-    public const float MapHalfExtent = CityLayout.HalfExtent + 16f;
+    public const float MapHalfExtent = CityLayout.HalfExtent + 30f;
 
     public Minimap Minimap = null!;
     public Text Job = null!;

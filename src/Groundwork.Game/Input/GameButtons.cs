@@ -21,9 +21,15 @@ public static class GameButtons
     /// <summary>The briefing's OK button.</summary>
     public const string NextSlide = "NextSlide";
 
+    /// <summary>The launch button of the rocket's launch controls.</summary>
+    public const string Launch = "Launch";
+
     /// <summary>The controls list.</summary>
     public const string ControlsList = "ControlsList";
 
     /// <summary>Puts a stuck or overturned machine back on its wheels.</summary>
     public const string Recover = "Recover";
+
+    /// <summary>The development screenshot.</summary>
+    public const string Screenshot = "Screenshot";
 }

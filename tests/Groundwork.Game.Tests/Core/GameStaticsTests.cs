@@ -34,6 +34,7 @@ public sealed class GameStaticsTests : GameTestBase
         ["Minimap.metreTexts"] = "fixed distance texts made once",
         ["DriveReadout.speedTexts"] = "fixed speed texts made once",
         ["MachineRecovery.GroundHits"] = "ray-cast scratch buffer, filled before each read",
+        ["NMultiMission.searched"] = "scratch list, cleared before each search",
     };
 
     [Fact]
@@ -141,6 +142,7 @@ public sealed class GameStaticsTests : GameTestBase
             _ when type == typeof(string) => "dirt",
             _ when type.IsEnum => OtherEnumValue(type, value!),
             _ when typeof(Component).IsAssignableFrom(type) && !type.IsAbstract => dirt.AddComponent(type),
+            _ when type.IsClass && type.GetConstructor([typeof(string)]) is { } named => named.Invoke(["dirt"]),
             _ => null,
         };
         Assert.True(dirty != null, "No way to dirty " + NameOf(field) + " (" + type.Name + ") in this test; teach Dirty or list it");

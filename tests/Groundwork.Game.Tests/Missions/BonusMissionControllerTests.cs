@@ -117,29 +117,32 @@ public sealed class BonusMissionControllerTests : GameTestBase
         AdvanceFrames(frames, dt);
     }
 
-    // A machine body thrown at a wall (a knock) or dropped on a floor (driving over it) at the same speed.
+    // A machine body thrown at a traffic car (a knock), at a building wall, or dropped on a floor, at the same speed.
     [Theory]
-    [InlineData(true, 1)]
-    [InlineData(false, 0)]
-    public void A_machine_knocking_into_a_wall_shows_the_damage_mark_and_the_ground_under_it_does_not(bool wall, int knocks)
+    [InlineData("TrafficCar", true)]
+    [InlineData("Untagged", false)]
+    [InlineData("Floor", false)]
+    public void A_machine_knocking_into_a_car_shows_the_damage_mark_and_a_wall_or_the_ground_does_not(string obstacleKind, bool damage)
     {
         Activate(MenuMission.BonusTaskType.Caution, 0);
-        var obstacle = new GameObject(wall ? "Wall" : "Floor");
-        obstacle.transform.position = wall ? new Vector3(0f, 1f, 4f) : new Vector3(0f, -1f, 0f);
-        obstacle.AddComponent<BoxCollider>().size = wall ? new Vector3(10f, 4f, 1f) : new Vector3(20f, 1f, 20f);
+        bool floor = obstacleKind == "Floor";
+        var obstacle = new GameObject(floor ? "Floor" : "Obstacle") { tag = floor ? "Untagged" : obstacleKind };
+        obstacle.transform.position = floor ? new Vector3(0f, -1f, 0f) : new Vector3(0f, 1f, 4f);
+        obstacle.AddComponent<BoxCollider>().size = floor ? new Vector3(20f, 1f, 20f) : new Vector3(10f, 4f, 1f);
+        if (!floor) obstacle.AddComponent<Rigidbody>().isKinematic = true;
         var machine = new GameObject("Machine") { tag = "Player" };
-        machine.transform.position = new Vector3(0f, wall ? 1f : 1.5f, 0f);
+        machine.transform.position = new Vector3(0f, floor ? 1.5f : 1f, 0f);
         machine.AddComponent<BoxCollider>().size = new Vector3(2f, 1f, 3f);
         var body = machine.AddComponent<Rigidbody>();
-        body.useGravity = !wall;
+        body.useGravity = floor;
         var watch = machine.AddComponent<DamageWatch>();
         Step();
-        body.velocity = wall ? new Vector3(0f, 0f, 8f) : new Vector3(0f, -8f, 0f);
+        body.velocity = floor ? new Vector3(0f, -8f, 0f) : new Vector3(0f, 0f, 8f);
         AdvanceFrames(40);
 
-        Assert.Equal(knocks, watch.knocks);
-        Assert.Equal(wall, informer.activeSelf);
-        Assert.Equal(wall ? Damage : "untouched", label.text);
-        Assert.Equal(wall ? 75 : 100, data.curReward);
+        Assert.Equal(damage ? 1 : 0, watch.knocks);
+        Assert.Equal(damage, informer.activeSelf);
+        Assert.Equal(damage ? Damage : "untouched", label.text);
+        Assert.Equal(damage ? 75 : 100, data.curReward);
     }
 }
