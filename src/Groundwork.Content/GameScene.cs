@@ -45,6 +45,7 @@ public static class GameScene
         yield return loading.Show(0.2f);
         GroundBuilder.Build(world, CityLayout.HalfExtent + 30f, CityLayout.DigHoles);
         parts.World = ReactiveWorld.Build(world, paint, parts.Site, CityDistrict.KerbTreeFeet());
+        CityOutskirts.Build(world, paint);
         yield return loading.Show(0.25f);
 
         var machines = new GameObject("Machines").transform;
@@ -64,6 +65,7 @@ public static class GameScene
         parts.Hud = HudBuilder.Build(null, parts.Machines);
         ComfortsCanvas.Build();
         parts.Task = TaskMarker(arrow);
+        parts.Hud.Minimap.target = parts.Task.transform;
         Ads();
         new GameObject("Dev Tools").AddComponent<Screenshoter>();
         yield return loading.Show(0.6f);
@@ -114,9 +116,11 @@ public static class GameScene
         var chase = go.AddComponent<VehicleChaseCamera>();
         chase.distance = 12f;
         chase.height = 6f;
-        go.AddComponent<RokkCameraOrbit>();
-        // A mouse drag over the open view (not the HUD) turns the orbit camera.
+        chase.clearance.layerMask = CityLayout.CameraSightMask;
+        go.AddComponent<RokkCameraOrbit>().clearance.layerMask = CityLayout.CameraSightMask;
+        // A mouse drag over the game view turns the chase and orbit views; the wheel zooms them.
         go.AddComponent<TouchAreaDrag>();
+        go.AddComponent<ChaseCameraLook>();
         var manager = go.AddComponent<RokkCamManager>();
         manager.useOrbitCamera = true;
         go.AddComponent<CameraController>();

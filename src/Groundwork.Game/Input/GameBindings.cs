@@ -28,6 +28,7 @@ public static class GameBindings
     public const string NextSlide = "Briefing.Next";
     public const string ControlsList = "Controls.List";
     public const string Horn = "Horn";
+    public const string Recover = "Machine.Recover";
     public const string Screenshot = "Screenshot";
     public const string DevScreenshot = "Screenshot.Dev";
     public const string Launch = "Rocket.Launch";
@@ -44,9 +45,9 @@ public static class GameBindings
         Axis(TracksTurn, MachineAxes.ExcavatorMovingHorizontal, Turn, "Tracks turn"),
         Axis(Slew, MachineAxes.ExcavatorHorizontal, "Key:E, Key:Q-, Pad:RightStickX", "Slew the house"),
 
-        Axis(Lever1, MachineAxes.Lever1, "Key:Alpha2, Key:Alpha1-, Pad:RightStickY", "Lever 1 (boom, stick, tip)"),
-        Axis(Lever2, MachineAxes.Lever2, "Key:Alpha4, Key:Alpha3-, Pad:DPadUp, Pad:DPadDown-", "Lever 2 (stick, bucket)"),
-        Axis(Lever3, MachineAxes.Lever3, "Key:Alpha6, Key:Alpha5-, Pad:Y, Pad:A-", "Lever 3 (bucket)"),
+        Axis(Lever1, MachineAxes.Lever1, "Key:Alpha2, Key:Alpha1-, Pad:RightStickY", "Boom (shovel: stick; dump truck: tipper) up / down"),
+        Axis(Lever2, MachineAxes.Lever2, "Key:Alpha4, Key:Alpha3-, Pad:DPadUp, Pad:DPadDown-", "Stick (shovel: bucket) lever up / down"),
+        Axis(Lever3, MachineAxes.Lever3, "Key:Alpha6, Key:Alpha5-, Pad:Y, Pad:A-", "Bucket open / curl"),
         Button(BucketDoor, GameButtons.BucketDoor, "Key:O", "Bucket door open / close"),
         Button(DiggingWheel, GameButtons.DiggingWheel, "Key:B", "Bucket wheel on / off"),
 
@@ -59,6 +60,7 @@ public static class GameBindings
         Button(Handbrake, VehicleController.HandbrakeControl, "Key:Space, Pad:LeftBumper", "Handbrake"),
         Button(Boost, VehicleController.BoostControl, "Key:LeftShift, Pad:RightBumper", "Boost"),
         Button(Horn, GameButtons.Horn, "Key:H, Pad:LeftStickPress", "Horn"),
+        Button(Recover, GameButtons.Recover, "Key:R, Pad:X", "Recover a stuck or overturned machine"),
         Button(NextSlide, GameButtons.NextSlide, "Key:Return", "Next briefing slide"),
         Button(Launch, GameButtons.Launch, "Key:G", "Launch the rocket"),
         Button(ControlsList, GameButtons.ControlsList, "Key:F1", "Show / hide this list"),

@@ -30,6 +30,9 @@ public static class GameButtons
     /// <summary>The machine's horn, sounding while held.</summary>
     public const string Horn = "Horn";
 
+    /// <summary>Puts a stuck or overturned machine back on its wheels.</summary>
+    public const string Recover = "Recover";
+
     /// <summary>The development screenshot.</summary>
     public const string DevScreenshot = "DevScreenshot";
 
