@@ -1,4 +1,5 @@
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Groundwork.Engine;
 
@@ -46,6 +47,13 @@ public class BoxCollider : Collider
         }
         const float thinnest = 1e-4f;
         return new BoxShape(MathF.Max(s.x, thinnest), MathF.Max(s.y, thinnest), MathF.Max(s.z, thinnest));
+    }
+
+    internal override bool InnerFits(RigidBodyShape inner, Vector3 scale)
+    {
+        Vector3 s = JitterConvert.Abs(Vector3.Scale(sizeValue, scale));
+        const float thinnest = 1e-4f;
+        return inner is BoxShape box && box.Size == new JVector(MathF.Max(s.x, thinnest), MathF.Max(s.y, thinnest), MathF.Max(s.z, thinnest));
     }
 
     internal override void CreatePrimitiveFrame(Vector3 scale, out Vector3 center, out Quaternion rotation)

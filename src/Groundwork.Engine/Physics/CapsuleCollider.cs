@@ -84,6 +84,12 @@ public class CapsuleCollider : Collider
         return new CapsuleShape(MathF.Max(r, 1e-4f), length);
     }
 
+    internal override bool InnerFits(RigidBodyShape inner, Vector3 scale)
+    {
+        Dimensions(scale, out float r, out float length);
+        return inner is CapsuleShape capsule && capsule.Radius == MathF.Max(r, 1e-4f) && capsule.Length == length;
+    }
+
     // Jitter2's capsule runs along Y.
     internal override void CreatePrimitiveFrame(Vector3 scale, out Vector3 center, out Quaternion rotation)
     {

@@ -16,6 +16,7 @@ public abstract partial class Collider : Component
     // Physics-world state, owned by PhysicsWorld.
     internal PhysicsBody? body;
     internal RigidBodyShape? shape;
+    internal RigidBodyShape? spareShape;
     internal bool live;
     internal bool queued;
     internal int layerCache;
@@ -120,6 +121,9 @@ public abstract partial class Collider : Component
     /// <summary>Refills the existing shape for the same body; false when it must be built afresh.</summary>
     internal virtual bool RebuildInPlace(PhysicsBody target) => false;
 
+    /// <summary>Whether a shape built earlier has the size <see cref="CreatePrimitive"/> would give now.</summary>
+    internal virtual bool InnerFits(RigidBodyShape inner, Vector3 scale) => false;
+
     /// <summary>The convex shape of a primitive collider at the given (absolute) scale.</summary>
     internal virtual RigidBodyShape? CreatePrimitive(Vector3 scale) => null;
 
@@ -127,6 +131,15 @@ public abstract partial class Collider : Component
     internal RigidBodyShape? CreatePlacedPrimitive(PhysicsBody target)
     {
         Vector3 scale = JitterConvert.Abs(transform.lossyScale);
+        RigidBodyShape? spare = spareShape;
+        spareShape = null;
+        if (spare is ColliderShape { RigidBody: null } again && again.Owner == this && InnerFits(again.OriginalShape, scale))
+        {
+            PlacementOf(target, scale, out JVector at, out JMatrix turn);
+            again.Translation = at;
+            again.Transformation = turn;
+            return again;
+        }
         RigidBodyShape? inner = CreatePrimitive(scale);
         if (inner is null) return null;
         PlacementOf(target, scale, out JVector translation, out JMatrix rotation);

@@ -49,6 +49,9 @@ public class SphereCollider : Collider
         return new SphereShape(MathF.Max(r, 1e-4f));
     }
 
+    internal override bool InnerFits(RigidBodyShape inner, Vector3 scale) =>
+        inner is SphereShape sphere && sphere.Radius == MathF.Max(WorldRadius(scale), 1e-4f);
+
     internal override void CreatePrimitiveFrame(Vector3 scale, out Vector3 center, out Quaternion rotation)
     {
         center = Vector3.Scale(centerValue, scale);
