@@ -56,9 +56,9 @@ public sealed class LevelWindowBench : IBenchmark
             "\"MaxLevel\":{\"type\":\"int\",\"value\":7}," +
             "\"SteeringType\":{\"type\":\"string\",\"value\":\"Arrow\"}}}");
         string server = System.Random.Shared.Next(100, 2000).ToString(CultureInfo.InvariantCulture);
-        // Close the briefing, then drive wide circles with throttle held.
+        // Close the briefing (all its pages), then drive wide circles with throttle held.
         string script = "dotnet \"$0\" --scene Game --frames " + frames + " --prefs \"$1\" & pid=$!; " +
-                        "sleep 6; for k in 1 2 3; do xdotool key Return; sleep 0.3; done; " +
+                        "sleep 6; for k in 1 2 3 4 5 6 7 8; do xdotool key Return; sleep 0.4; done; " +
                         "xdotool keydown w keydown d; wait $pid";
         var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string a in new[] { "-a", "-n", server, "-s", "-screen 0 1280x720x24", "sh", "-c", script, exe, prefs })

@@ -119,8 +119,13 @@ internal sealed unsafe partial class SceneDrawer
         SetFrameUniforms();
 
         CollectRenderers();
+        // Opaque surfaces need no blending: off, the rasteriser writes colours without reading them back.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         DrawOpaqueBatches();
         _terrain.Draw(_frustum, _cameraPosition, camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
         DrawBlended();
         _effects.Draw(camera, _cameraPosition, rotation, _frustum, _cache, _frame);
 
