@@ -78,7 +78,8 @@ internal sealed class FrameStats
         }
     }
 
-    public void EndFrame(SceneDrawer scene, float dt)
+    /// <summary><paramref name="screenshot"/>: the frame wrote a picture, which is no frame time of the game's.</summary>
+    public void EndFrame(SceneDrawer scene, float dt, bool screenshot = false)
     {
         if (_frames == 0) _windowStart = _clock.ElapsedTicks;
         double ms = (_clock.ElapsedTicks - _frameStart) * 1000.0 / Stopwatch.Frequency;
@@ -92,8 +93,8 @@ internal sealed class FrameStats
         }
         _sumMs += ms;
         _allocated += GC.GetAllocatedBytesForCurrentThread() - _frameAllocStart;
-        if (ms > _worstMs) _worstMs = ms;
-        if (_clock.Elapsed.TotalSeconds >= WarmUpSeconds) CountWarm(ms);
+        if (!screenshot && ms > _worstMs) _worstMs = ms;
+        if (!screenshot && _clock.Elapsed.TotalSeconds >= WarmUpSeconds) CountWarm(ms);
         if (_every > 0 && _frames % _every == 0) Report(scene);
     }
 
@@ -126,7 +127,7 @@ internal sealed class FrameStats
         double cpuMs = _cpuStartNs >= 0 && cpuNow >= 0 ? (cpuNow - _cpuStartNs) / 1e6 / counted : double.NaN;
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(inv,
-            $"frames: {_frames} fps {counted / wall:F1} work {_sumMs / counted:F2} ms (worst {_worstMs:F2}) draws {scene.DrawCalls} triangles {scene.Triangles}; step {_partMs[0] / counted:F2} scene {_partMs[1] / counted:F2} overlay {_partMs[2] / counted:F2} ms; allocated {_allocated / counted} B/frame; main thread {cpuMs:F2} ms cpu/frame"));
+            $"frames: {_frames} fps {counted / wall:F1} work {_sumMs / counted:F2} ms (worst {_worstMs:F2}) draws {scene.DrawCalls} triangles {scene.Triangles} shadow casters {scene.ShadowCasters}; step {_partMs[0] / counted:F2} scene {_partMs[1] / counted:F2} overlay {_partMs[2] / counted:F2} ms; allocated {_allocated / counted} B/frame; main thread {cpuMs:F2} ms cpu/frame"));
         if (_warmFrames == 0) return;
         var line = new System.Text.StringBuilder("histogram (after 5 s, ").Append(_warmFrames).Append(" frames):");
         for (int b = 0; b < _buckets.Length; b++)

@@ -39,6 +39,7 @@ internal sealed unsafe partial class SceneDrawer
             GpuMesh gpu = _cache.Mesh(mesh, _frame);
             DrawBatch batch = BatchFor(gpu, material);
             batch.Population++;
+            if (!material.isTransparent && (_camera.cullingMask & (1 << layer)) != 0) _shadows.Offer(renderer, state, gpu, bounds, _cameraPosition, _frustum);
             if (_static.Place(renderer, state, mesh, material, bounds, unchanged, batch.LastPopulation >= InstancingThreshold)) continue;
             if (!Visible(bounds, layer))
             {

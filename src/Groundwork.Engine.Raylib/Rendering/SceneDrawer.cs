@@ -22,6 +22,7 @@ internal sealed unsafe partial class SceneDrawer
     private readonly TerrainDrawer _terrain;
     private readonly EffectsDrawer _effects;
     private readonly LabelDrawer _labels;
+    private readonly ShadowProjector _shadows = new();
     private LitShader _lit = null!, _litInstanced = null!;
     private RlMaterial _material, _materialInstanced;
     private int _frame;
@@ -42,6 +43,9 @@ internal sealed unsafe partial class SceneDrawer
     public int DrawCalls { get; private set; }
 
     public int Triangles { get; private set; }
+
+    /// <summary>Renderers that cast a projected shadow in the last frame.</summary>
+    public int ShadowCasters => _shadows.Casters;
 
     public GpuCache Cache => _cache;
 
@@ -118,6 +122,7 @@ internal sealed unsafe partial class SceneDrawer
         Rlgl.SetCullFace(0); // the mirrored view flips the winding: cull GL front faces
         SetFrameUniforms();
 
+        _shadows.BeginFrame(SunDirection(), _frame);
         CollectRenderers();
         // Opaque surfaces need no blending: off, the rasteriser writes colours without reading them back.
         Rlgl.DrawRenderBatchActive();
@@ -126,6 +131,7 @@ internal sealed unsafe partial class SceneDrawer
         _terrain.Draw(_frustum, _cameraPosition, camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
+        _shadows.Draw(this);
         DrawBlended();
         _effects.Draw(camera, _cameraPosition, rotation, _frustum, _cache, _frame);
 
@@ -166,10 +172,16 @@ internal sealed unsafe partial class SceneDrawer
 
     private static Color Opaque(Color c) => new(c.r, c.g, c.b, 1f);
 
+    private static Vector3 SunDirection()
+    {
+        Light? sun = Light.ActiveSun;
+        return sun is not null ? sun.transform.forward : new Vector3(-0.3f, -1f, 0.5f).normalized;
+    }
+
     private void SetFrameUniforms()
     {
         Light? sun = Light.ActiveSun;
-        Vector3 sunDir = sun is not null ? sun.transform.forward : new Vector3(-0.3f, -1f, 0.5f).normalized;
+        Vector3 sunDir = SunDirection();
         Color sunColor = sun is not null ? sun.color * sun.intensity : Color.black;
         float ambient = RenderSettings.ambientIntensity;
         Color sky = RenderSettings.ambientLight * ambient;
