@@ -23,6 +23,7 @@ internal sealed class FrameStats
     private readonly int[] _buckets = new int[BucketEdgesMs.Length + 1];
     private readonly WorstFrame[] _worst = new WorstFrame[WorstKept];
     private int _warmFrames;
+    private long _warmAllocated;
     private int _gen0Start, _gen1Start, _gen2Start;
     private long _jitStart;
 
@@ -92,7 +93,9 @@ internal sealed class FrameStats
             return;
         }
         _sumMs += ms;
-        _allocated += GC.GetAllocatedBytesForCurrentThread() - _frameAllocStart;
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - _frameAllocStart;
+        _allocated += bytes;
+        if (_clock.Elapsed.TotalSeconds >= WarmUpSeconds) _warmAllocated += bytes;
         if (!screenshot && ms > _worstMs) _worstMs = ms;
         if (!screenshot && _clock.Elapsed.TotalSeconds >= WarmUpSeconds) CountWarm(ms);
         if (_every > 0 && _frames % _every == 0) Report(scene);
@@ -129,7 +132,8 @@ internal sealed class FrameStats
         Console.WriteLine(string.Create(inv,
             $"frames: {_frames} fps {counted / wall:F1} work {_sumMs / counted:F2} ms (worst {_worstMs:F2}) draws {scene.DrawCalls} triangles {scene.Triangles} shadow casters {scene.ShadowCasters}; step {_partMs[0] / counted:F2} scene {_partMs[1] / counted:F2} overlay {_partMs[2] / counted:F2} ms; allocated {_allocated / counted} B/frame; main thread {cpuMs:F2} ms cpu/frame"));
         if (_warmFrames == 0) return;
-        var line = new System.Text.StringBuilder("histogram (after 5 s, ").Append(_warmFrames).Append(" frames):");
+        var line = new System.Text.StringBuilder("histogram (after 5 s, ").Append(_warmFrames).Append(" frames, ")
+            .Append((_warmAllocated / _warmFrames).ToString(inv)).Append(" B/frame allocated):");
         for (int b = 0; b < _buckets.Length; b++)
         {
             if (_buckets[b] == 0) continue;

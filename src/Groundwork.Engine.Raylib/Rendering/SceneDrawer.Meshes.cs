@@ -41,7 +41,7 @@ internal sealed unsafe partial class SceneDrawer
             batch.Population++;
             if (!material.isTransparent && (_camera.cullingMask & (1 << layer)) != 0) _shadows.Offer(renderer, state, gpu, bounds, _cameraPosition, _frustum);
             if (_static.Place(renderer, state, mesh, material, bounds, unchanged, batch.LastPopulation >= InstancingThreshold)) continue;
-            if (!Visible(bounds, layer))
+            if (!Visible(bounds, layer) || BelowAPixel(bounds))
             {
                 renderer.isVisible = false;
                 continue;
@@ -64,6 +64,18 @@ internal sealed unsafe partial class SceneDrawer
         }
         _static.EndFrame(_frame);
         if (_frame % 300 == 0) DropStaleBatches();
+    }
+
+    /// <summary>
+    /// Parts narrower than about a pixel from here (a far car's lamps and wheels, a distant lamp
+    /// head): their triangles buy nothing but a flickering dot.
+    /// </summary>
+    private bool BelowAPixel(in Bounds bounds)
+    {
+        if (_tinyPerMetre <= 0f) return false;
+        Vector3 e = bounds.extents;
+        float r = MathF.Max(e.x, MathF.Max(e.y, e.z));
+        return r * r < (bounds.center - _cameraPosition).sqrMagnitude * _tinyPerMetre * _tinyPerMetre;
     }
 
     private DrawBatch BatchFor(GpuMesh gpu, Material material)

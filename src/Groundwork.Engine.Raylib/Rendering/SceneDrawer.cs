@@ -31,6 +31,9 @@ internal sealed unsafe partial class SceneDrawer
     private Frustum _frustum;
     private Camera _camera = null!;
     private Vector3 _cameraPosition, _cameraForward;
+    /// <summary>Half a part's largest side over its distance below which it covers under about a pixel.</summary>
+    private float _tinyPerMetre;
+    private const float SmallestDrawnPixels = 1.25f;
 
     public SceneDrawer()
     {
@@ -110,6 +113,7 @@ internal sealed unsafe partial class SceneDrawer
         bool fullScreen = vx == 0 && vy == 0 && vw == screenW && vh == screenH;
 
         ClearFor(camera, first, vx, screenH - vy - vh, vw, vh, rotation);
+        _tinyPerMetre = camera.orthographic ? 0f : SmallestDrawnPixels * 0.5f * 2f * Mathf.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad) / vh;
 
         RL.BeginMode3D(new RlCamera { Position = new(0f, 0f, -1f), Target = NumVector3.Zero, Up = NumVector3.UnitY, FovY = 60f, Projection = CameraProjection.Perspective });
         if (!fullScreen) Rlgl.Viewport(vx, vy, vw, vh);
