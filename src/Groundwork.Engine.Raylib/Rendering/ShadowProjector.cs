@@ -116,7 +116,8 @@ internal sealed unsafe class ShadowProjector
     {
         if (_frameBatches.Count == 0) return;
         Rlgl.DrawRenderBatchActive();
-        GlDepthFunction.SetLess();
+        GlStencil.BeginOncePerPixel();
+        Rlgl.DisableDepthMask();
         for (int b = 0; b < _frameBatches.Count; b++)
         {
             ShadowBatch batch = _frameBatches[b];
@@ -130,7 +131,8 @@ internal sealed unsafe class ShadowProjector
             }
         }
         Rlgl.DrawRenderBatchActive();
-        GlDepthFunction.Restore();
+        Rlgl.EnableDepthMask();
+        GlStencil.End();
     }
 
     // Meshes that left the cache (or the scene) take their batches with them.
