@@ -163,7 +163,11 @@ public static class CityDistrict
         Shapes.Box("Roof", t, foot + new Vector3(0f, height + 0.15f, 0f), new Vector3(width + 0.4f, 0.3f, depth + 0.4f), paint["Roof"]);
         // A door on the front and the back, each a thin slab on its wall (not one box through the house).
         for (int side = -1; side <= 1; side += 2)
-            Shapes.Box("Entrance", t, foot + new Vector3(0f, 1.2f, side * (depth * 0.5f + 0.04f)), new Vector3(2.2f, 2.4f, 0.08f), paint["DarkSteel"]);
+        {
+            var door = Shapes.Box("Entrance", t, foot + new Vector3(0f, 1.2f, side * (depth * 0.5f + 0.04f)), new Vector3(2.2f, 2.4f, 0.08f), paint["DarkSteel"]);
+            // Part of the house, which casts no shadow of its own.
+            door.GetComponent<MeshRenderer>()!.shadowCastingMode = ShadowCastingMode.Off;
+        }
     }
 
     public static void Tree(Transform t, Palette paint, Vector3 foot, float scale)

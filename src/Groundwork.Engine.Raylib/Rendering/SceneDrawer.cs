@@ -152,7 +152,14 @@ internal sealed unsafe partial class SceneDrawer
         // The first camera starts the frame from nothing; later ones keep the colour and clear depth
         // (glClear honours the colour mask), except with "Nothing".
         // The sky clears to the horizon colour so only the part above the horizon needs painting.
-        if (first) RL.ClearBackground(camera.clearFlags == CameraClearFlags.Skybox ? RlConvert.Color(Opaque(RenderSettings.horizonColor)) : RlColor.Black);
+        if (first)
+        {
+            Color clear = camera.clearFlags == CameraClearFlags.Skybox ? Opaque(RenderSettings.horizonColor) : Color.black;
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.ClearColor((byte)(Mathf.Clamp01(clear.r) * 255f + 0.5f), (byte)(Mathf.Clamp01(clear.g) * 255f + 0.5f), (byte)(Mathf.Clamp01(clear.b) * 255f + 0.5f), 255);
+            // With the stencil the projected shadows use: one clear of everything.
+            if (!GlStencil.ClearFrame()) RL.ClearBackground(RlConvert.Color(clear));
+        }
         else if (camera.clearFlags != CameraClearFlags.Nothing)
         {
             Rlgl.DrawRenderBatchActive();
