@@ -22,7 +22,8 @@ public sealed class LevelWindowBench : IBenchmark
         int[] levels = args.Length > 2 ? Array.ConvertAll(args[2].Split(','), s => int.Parse(s, CultureInfo.InvariantCulture)) : [1, 2, 3, 4, 5, 6, 7];
         int cap = args.Length > 3 && int.TryParse(args[3], out int c) ? c : 0;
         int msaa = args.Length > 4 && int.TryParse(args[4], out int m) ? m : 0;
-        string? exe = FindExecutable();
+        // GROUNDWORK_EXE picks another build of the game (to compare two builds under the same load).
+        string? exe = Environment.GetEnvironmentVariable("GROUNDWORK_EXE") is { Length: > 0 } chosen ? chosen : FindExecutable();
         if (exe is null)
         {
             Console.Error.WriteLine("levels: src/Groundwork/bin/Release/net10.0/Groundwork.dll not found; build the solution first");
@@ -57,7 +58,9 @@ public sealed class LevelWindowBench : IBenchmark
             "\"SteeringType\":{\"type\":\"string\",\"value\":\"Arrow\"}}}");
         string server = System.Random.Shared.Next(100, 2000).ToString(CultureInfo.InvariantCulture);
         // Close the briefing (all its pages), then drive wide circles with throttle held.
-        string script = "dotnet \"$0\" --scene Game --frames " + frames + " --prefs \"$1\" & pid=$!; " +
+        // The game's CPU time over all its threads (rasteriser included) is the figure least moved by a busy machine.
+        string timer = File.Exists("/usr/bin/time") ? "/usr/bin/time -f 'cpu %U %S' " : "";
+        string script = timer + "dotnet \"$0\" --scene Game --frames " + frames + " --prefs \"$1\" & pid=$!; " +
                         "sleep 6; for k in 1 2 3 4 5 6 7 8; do xdotool key Return; sleep 0.4; done; " +
                         "xdotool keydown w keydown d; wait $pid";
         var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
@@ -76,6 +79,13 @@ public sealed class LevelWindowBench : IBenchmark
         p.WaitForExit();
         string[] lines = output.Split('\n');
         string? figures = lines.LastOrDefault(l => l.StartsWith("frames:", StringComparison.Ordinal));
+        string? cpu = error.Split('\n').LastOrDefault(l => l.StartsWith("cpu ", StringComparison.Ordinal));
+        if (cpu is not null)
+        {
+            string[] parts = cpu.Split(' ');
+            double seconds = double.Parse(parts[1], CultureInfo.InvariantCulture) + double.Parse(parts[2], CultureInfo.InvariantCulture);
+            Console.WriteLine("level " + level + " run " + (run + 1) + " process cpu: " + seconds.ToString("F2", CultureInfo.InvariantCulture) + " s for " + frames + " frames");
+        }
         Console.WriteLine("level " + level + " run " + (run + 1) + ": " + (figures ?? "no figures (exit " + p.ExitCode + ") " + error));
         foreach (string l in lines)
             if (l.StartsWith("histogram", StringComparison.Ordinal) || l.StartsWith("worst frames", StringComparison.Ordinal))
