@@ -29,6 +29,7 @@ internal sealed unsafe partial class SceneDrawer
 
     // Per-camera state for culling and sorting.
     private Frustum _frustum;
+    private bool _skyBehind;
     private Camera _camera = null!;
     private Vector3 _cameraPosition, _cameraForward;
     /// <summary>Half a part's largest side over its distance below which it covers under about a pixel.</summary>
@@ -112,6 +113,7 @@ internal sealed unsafe partial class SceneDrawer
         int vw = Math.Max(1, (int)(r.width * screenW)), vh = Math.Max(1, (int)(r.height * screenH));
         bool fullScreen = vx == 0 && vy == 0 && vw == screenW && vh == screenH;
 
+        _skyBehind = false;
         ClearFor(camera, first, vx, screenH - vy - vh, vw, vh, rotation);
         _tinyPerMetre = camera.orthographic ? 0f : SmallestDrawnPixels * 0.5f * 2f * Mathf.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad) / vh;
 
@@ -133,6 +135,7 @@ internal sealed unsafe partial class SceneDrawer
         Rlgl.DisableColorBlend();
         DrawOpaqueBatches();
         _terrain.Draw(_frustum, _cameraPosition, camera);
+        if (_skyBehind) SkyPainter.PaintBehind(camera, rotation, GlSpace.ToRaylib(proj), GlSpace.ToRaylib(view));
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
         _shadows.Draw(this);
@@ -170,7 +173,9 @@ internal sealed unsafe partial class SceneDrawer
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Skybox:
-                SkyPainter.Paint(camera, rotation, x, yTop, w, h, paintBelowHorizon: !first);
+                // The first perspective camera paints its sky last, behind everything (see DrawCamera).
+                _skyBehind = first && !camera.orthographic;
+                if (!_skyBehind) SkyPainter.Paint(camera, rotation, x, yTop, w, h, paintBelowHorizon: !first);
                 break;
             case CameraClearFlags.SolidColor:
                 Color bg = camera.backgroundColor;
