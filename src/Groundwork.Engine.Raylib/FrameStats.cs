@@ -23,7 +23,10 @@ internal sealed class FrameStats
     private readonly int[] _buckets = new int[BucketEdgesMs.Length + 1];
     private readonly WorstFrame[] _worst = new WorstFrame[WorstKept];
     private int _warmFrames;
-    private long _warmAllocated;
+    private long _warmAllocated, _lateAllocated;
+    private int _lateFrames;
+    /// <summary>From here on a level has long started (briefing closed, first cars out): what allocates now is steady.</summary>
+    private const double SteadySeconds = 15.0;
     private int _gen0Start, _gen1Start, _gen2Start;
     private long _jitStart;
 
@@ -96,6 +99,11 @@ internal sealed class FrameStats
         long bytes = GC.GetAllocatedBytesForCurrentThread() - _frameAllocStart;
         _allocated += bytes;
         if (_clock.Elapsed.TotalSeconds >= WarmUpSeconds) _warmAllocated += bytes;
+        if (_clock.Elapsed.TotalSeconds >= SteadySeconds)
+        {
+            _lateAllocated += bytes;
+            _lateFrames++;
+        }
         if (!screenshot && ms > _worstMs) _worstMs = ms;
         if (!screenshot && _clock.Elapsed.TotalSeconds >= WarmUpSeconds) CountWarm(ms);
         if (_every > 0 && _frames % _every == 0) Report(scene);
@@ -133,7 +141,9 @@ internal sealed class FrameStats
             $"frames: {_frames} fps {counted / wall:F1} work {_sumMs / counted:F2} ms (worst {_worstMs:F2}) draws {scene.DrawCalls} triangles {scene.Triangles} shadow casters {scene.ShadowCasters}; step {_partMs[0] / counted:F2} scene {_partMs[1] / counted:F2} overlay {_partMs[2] / counted:F2} ms; allocated {_allocated / counted} B/frame; main thread {cpuMs:F2} ms cpu/frame"));
         if (_warmFrames == 0) return;
         var line = new System.Text.StringBuilder("histogram (after 5 s, ").Append(_warmFrames).Append(" frames, ")
-            .Append((_warmAllocated / _warmFrames).ToString(inv)).Append(" B/frame allocated):");
+            .Append((_warmAllocated / _warmFrames).ToString(inv)).Append(" B/frame allocated");
+        if (_lateFrames > 0) line.Append(", after 15 s ").Append((_lateAllocated / (double)_lateFrames).ToString("F1", inv)).Append(" B/frame over ").Append(_lateFrames.ToString(inv)).Append(" frames");
+        line.Append("):");
         for (int b = 0; b < _buckets.Length; b++)
         {
             if (_buckets[b] == 0) continue;
