@@ -96,12 +96,21 @@ public static class WindowHost
                 stats.Mark(1);
                 for (int i = 0; i < modules.Count; i++) modules[i].DrawOverlay();
                 frame++;
-                while (ScreenCapture.TryTakeRequest(out string requested)) Screenshot.Capture(requested);
+                bool captured = false;
+                while (ScreenCapture.TryTakeRequest(out string requested))
+                {
+                    Screenshot.Capture(requested);
+                    captured = true;
+                }
                 bool last = options.Frames is int n && frame >= n;
-                if (last && options.ScreenshotPath is { } path) Screenshot.Capture(path);
+                if (last && options.ScreenshotPath is { } path)
+                {
+                    Screenshot.Capture(path);
+                    captured = true;
+                }
                 stats.Mark(2);
                 RL.EndDrawing();
-                stats.EndFrame(scene, dt);
+                stats.EndFrame(scene, dt, captured);
 
                 if (last || (quitRequested?.Invoke() ?? false)) break;
             }

@@ -8,6 +8,10 @@ public static class WindowedRun
 {
     public static int Run(CommandLineOptions options, GameSettings settings, Func<bool> stopRequested, DemoRun? demo = null)
     {
+        // A player at the window: compile ahead on a spare core, and keep full blocking collections
+        // out of play (steady frames allocate nothing, so this only shifts rare ones).
+        MethodWarmup.Start(WarmAssemblies());
+        System.Runtime.GCSettings.LatencyMode = System.Runtime.GCLatencyMode.SustainedLowLatency;
         UiBackend.Install();
         RenderTestScene.Register();
         RenderBenchScene.Register();
@@ -36,5 +40,18 @@ public static class WindowedRun
             if (demo == null) SceneManager.LoadSceneImmediate(scene);
             Console.WriteLine("window: ready " + Screen.width + "x" + Screen.height + " scene " + (demo == null ? scene : "demo"));
         }, () => EngineHost.quitRequested || stopRequested());
+    }
+
+    private static System.Reflection.Assembly[] WarmAssemblies()
+    {
+        var list = new List<System.Reflection.Assembly>
+        {
+            typeof(EngineHost).Assembly, typeof(WindowHost).Assembly, typeof(Groundwork.Game.PlayerManager).Assembly,
+            typeof(Groundwork.Content.GameScene).Assembly,
+        };
+        // The physics library, by name: nothing here uses its types.
+        foreach (var name in typeof(EngineHost).Assembly.GetReferencedAssemblies())
+            if (name.Name == "Jitter2") list.Add(System.Reflection.Assembly.Load(name));
+        return list.ToArray();
     }
 }

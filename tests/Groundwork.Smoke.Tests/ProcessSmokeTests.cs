@@ -64,7 +64,7 @@ public class ProcessSmokeTests
     }
 
     [Fact]
-    public void The_log_of_a_long_game_folds_the_repeated_traffic_line_and_stamps_every_entry()
+    public void The_log_of_a_long_game_stamps_every_entry_and_reports_a_car_shortage_without_flooding()
     {
         GameRun run = GameProcess.RunWithDisplay(null, ["--headless", "--scene", "Game", "--frames", "20000"]);
 
@@ -72,8 +72,19 @@ public class ProcessSmokeTests
         string[] log = File.ReadAllLines(Path.Combine(run.WorkDirectory, "data", "groundwork", "groundwork.log"));
         Assert.All(log.Where(l => !l.StartsWith("   ", StringComparison.Ordinal)),
             l => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} \[(Log|Warning|Error|Exception|Assert)\] ", l));
-        // The dispatcher finds no free car every few seconds of game time: one line, then a count.
-        Assert.InRange(log.Count(l => l.EndsWith("[Log] There is no vacant bot to spawn", StringComparison.Ordinal)), 1, 3);
-        Assert.Contains(log, l => l.Contains("There is no vacant bot to spawn (repeated ", StringComparison.Ordinal));
+        // The dispatcher finds no free car every few seconds of game time: said once per shortage, not each time.
+        Assert.InRange(log.Count(l => l.Contains("[Log] There is no vacant bot to spawn", StringComparison.Ordinal)), 1, 3);
+    }
+
+    [Fact]
+    public void The_log_of_the_real_program_folds_a_line_repeated_within_a_minute()
+    {
+        // Every location level logs its set-up lines again when it loads: three levels in a row repeat them.
+        GameRun run = GameProcess.RunWithDisplay(null, ["--demo", "--headless", "--levels", "3"]);
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        string[] log = File.ReadAllLines(Path.Combine(run.WorkDirectory, "data", "groundwork", "groundwork.log"));
+        Assert.Single(log, l => l.EndsWith("[Log] Container", StringComparison.Ordinal));
+        Assert.Contains(log, l => l.Contains("[Log] Container (repeated ", StringComparison.Ordinal));
     }
 }
