@@ -74,6 +74,8 @@ public class SettingsSmokeTests
         // The menu's yellow title is in it, so it is the game's picture and not an empty frame.
         var (r, g, b) = image.Pixel(120, 70);
         Assert.True(r > 200 && g > 140 && b < 90, $"no title at (120,70): ({r},{g},{b})\n{run}");
+        // The window library's own F12 picture never lands in the folder the game was started from.
+        Assert.Empty(Directory.GetFiles(run.WorkDirectory, "screenshot*.png"));
     }
 
     // Where a point of the 1280×720 layout lands in the 1152×648 window (the canvas scales by 0.9).
