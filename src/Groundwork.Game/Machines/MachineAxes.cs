@@ -29,4 +29,7 @@ public static class MachineAxes
 
     /// <summary>Pile-driver track scroll.</summary>
     public const string PileDriverMovingHorizontal = "PileDriverMovingHorizontal";
+
+    /// <summary>Dozer blade: up above 0, down below.</summary>
+    public const string DozerBlade = "DozerBlade";
 }
