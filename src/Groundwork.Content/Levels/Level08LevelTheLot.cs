@@ -8,8 +8,7 @@ public static class Level08LevelTheLot
     public static LevelDefinition Build(LevelContext ctx)
     {
         var level = LevelKit.Level(ctx, "Level 8 - Level The Lot");
-        // Scenery of the site, there whichever level is played: the city's ground is open under it.
-        var lot = DozerLot.Build(ctx.Site.Root.transform, ctx.Paint);
+        var lot = ctx.Site.Lot;
         foreach (var piece in lot.Pieces) piece.key = Key;
         var start = LevelKit.Point(level, "Start", CityLayout.DozerLotCentre + new Vector3(-11f, 0.3f, 3f), 90f);
         level.multiMission = new[]
