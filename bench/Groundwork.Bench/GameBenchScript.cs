@@ -40,7 +40,8 @@ internal sealed class GameBenchScript
         Unload();
         PlayerPrefs.SetStorePath(prefsPath);
         Screen.ReportSize(1280, 720);
-        InputBindings.Install();
+        GameBindings.Install();
+        GameSounds.Register();
         PlayerPrefs.SetInt(DataManager.FirstRunKey, 1);
         PlayerPrefs.SetInt(DataManager.CurrentLevelKey, level);
         PlayerPrefs.SetInt(DataManager.MaxLevelKey, 7);
@@ -95,10 +96,7 @@ internal sealed class GameBenchScript
     {
         InputFeed.ReleaseAll();
         EngineHost.Reset();
-        MessengerInternal.ResetForTests();
-        Managers.ResetForTests();
-        PlayerManager.instance = null;
-        QMAdsManager.Instance = null;
+        GameStatics.Reset();
     }
 
     private void Frame()

@@ -25,6 +25,8 @@ public static class Program
             PrintUsage(benchmarks, Console.Error);
             return 2;
         }
+        // Every engine reset of a benchmark then clears the game's statics as well.
+        Groundwork.Game.GameStatics.Install();
         return chosen.Run(args[1..]);
     }
 

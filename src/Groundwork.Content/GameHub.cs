@@ -1,8 +1,8 @@
 namespace Groundwork.Content;
 
 /// <summary>
-/// The hub object with the eight managers and the bonus rules. It is wired while switched off and
-/// woken last, after the stored level has been checked against the levels this scene has.
+/// The hub object with the eight managers, the bonus rules and the per-level set-up. It is wired
+/// while switched off and woken last, once everything the managers look for exists.
 /// </summary>
 public static class GameHub
 {
@@ -31,62 +31,43 @@ public static class GameHub
         var levels = new MultiMission?[parts.Levels.Length];
         var briefings = new TextList?[parts.Levels.Length];
         var police = new int[parts.Levels.Length];
+        var setups = new LevelSetup.Level[parts.Levels.Length];
         for (int i = 0; i < levels.Length; i++)
         {
-            levels[i] = parts.Levels[i].Level;
-            briefings[i] = parts.Levels[i].Briefing;
-            police[i] = parts.Levels[i].PoliceCars;
+            LevelDefinition definition = parts.Levels[i];
+            levels[i] = definition.Level;
+            briefings[i] = definition.Briefing;
+            police[i] = definition.PoliceCars;
+            setups[i] = new LevelSetup.Level
+            {
+                shownFromStart = definition.ShownFromStart,
+                policeCars = definition.PoliceCars,
+                bonus = definition.Bonus,
+                bonusContent = definition.BonusContent,
+            };
         }
         parts.Police = CityTraffic.Build(new GameObject("City Traffic").transform, bots, police);
         missions.missions = levels;
         text.missionText = briefings;
+        var setup = hub.AddComponent<LevelSetup>();
+        setup.levels = setups;
+        setup.police = parts.Police.gameObject;
+        missions.levelSetup = setup;
 
         // Machines wait switched off; the level's first sub-mission switches its machine on.
         foreach (var root in parts.Machines.Roots) root.SetActive(false);
 
-        int level = CheckStoredLevel(levels.Length);
-        // A level without police keeps its dispatcher asleep rather than asking every tick for a car it may not have.
-        parts.Police.gameObject.SetActive(police[level] > 0);
-        foreach (var shown in parts.Levels[level].ShownFromStart) shown.SetActive(true);
-
         hub.AddComponent<Managers>();
         hub.SetActive(true);
-        ApplyBonusRule(parts.Levels[level], bonus);
         return hub;
-    }
-
-    /// <summary>A stored level this scene does not have opens the first level, saying so.</summary>
-    public static int CheckStoredLevel(int levelCount)
-    {
-        if (!PlayerPrefs.HasKey(DataManager.FirstRunKey)) return 0;
-        int stored = PlayerPrefs.GetInt(DataManager.CurrentLevelKey);
-        if (stored >= 0 && stored < levelCount) return stored;
-        Debug.LogWarning("The saved level " + stored + " is not one of the " + levelCount + " levels of this scene; opening level 1.");
-        PlayerPrefs.SetInt(DataManager.CurrentLevelKey, 0);
-        PlayerPrefs.Save();
-        return 0;
-    }
-
-    /// <summary>
-    /// A level's own bonus rule, when the menu picked none (a map mission brings its own). It is
-    /// armed for this run only: the stored rule stays "none", so it never follows into other levels.
-    /// </summary>
-    private static void ApplyBonusRule(LevelDefinition level, BonusMissionController bonus)
-    {
-        DataManager? data = Managers.Data;
-        if (data == null || level.Bonus == MenuMission.BonusTaskType.None || data.bonusTaskType != MenuMission.BonusTaskType.None) return;
-        data.bonusTaskType = level.Bonus;
-        data.bonusTaskContent = level.BonusContent;
-        bonus.ActiveBonusMission();
-        data.bonusTaskType = MenuMission.BonusTaskType.None;
     }
 
     private static void Sounds(AudioManager audio, Transform hub)
     {
-        audio.citySound = SoundBank.Get(SoundBank.CityAmbience);
-        audio.winMusic = SoundBank.Get(SoundBank.WinJingle);
-        audio.failMusic = SoundBank.Get(SoundBank.FailJingle);
-        audio.buttonSound = SoundBank.Get(SoundBank.Click);
+        audio.citySound = SoundBank.Get(GameSounds.CityAmbience);
+        audio.winMusic = SoundBank.Get(GameSounds.WinJingle);
+        audio.failMusic = SoundBank.Get(GameSounds.FailJingle);
+        audio.buttonSound = SoundBank.Get(GameSounds.Click);
         var sources = Shapes.Node("AudioSources2D", hub, Vector3.zero);
         for (int i = 0; i < 3; i++)
             Shapes.Node("Source " + i, sources.transform, Vector3.zero).AddComponent<AudioSource>().playOnAwake = false;

@@ -43,16 +43,7 @@ public static class GameScene
         Ads();
 
         var ctx = new LevelContext { Root = new GameObject("Levels").transform, Paint = paint, Machines = parts.Machines, Site = parts.Site, Quarry = parts.Quarry, ParkedTruck = parts.ParkedTruck };
-        parts.Levels = new[]
-        {
-            Level01DriveToSite.Build(ctx),
-            Level02DigAndLoad.Build(ctx),
-            Level03HaulToDump.Build(ctx),
-            Level04Trench.Build(ctx),
-            Level05ThreeJobs.Build(ctx),
-            Level06QuarryShovel.Build(ctx),
-            Level07BucketWheel.Build(ctx),
-        };
+        parts.Levels = LevelTable.BuildAll(ctx);
 
         parts.Hub = GameHub.Build(parts);
         return parts;

@@ -1,4 +1,5 @@
 using Groundwork.Engine;
+using Groundwork.Game;
 
 namespace Groundwork;
 
@@ -17,6 +18,9 @@ public static class GameLauncher
         GameSettings settings = GameSettings.LoadActive(GameSettings.DefaultPath);
         ApplyScreen(options, settings);
         GameScenes.Register();
+        // The game's own controls, with the player's keys from the settings just loaded.
+        GameBindings.Install();
+        GameSounds.Register();
         // Only a player at a desktop gets links opened; scripted runs just log them.
         if (!options.Headless)
             Application.urlOpener = new XdgUrlOpener();

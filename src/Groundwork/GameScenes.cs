@@ -18,5 +18,7 @@ public static class GameScenes
         SceneManager.RegisterScene(MenuScene.Name, MenuScene.Build);
         SceneManager.RegisterScene(GameScene.Name, GameScene.Build);
         StartScene = MenuScene.Name;
+        // A new scene starts without the registry, bus and singletons of the last one.
+        Groundwork.Game.GameStatics.Install();
     }
 }

@@ -15,19 +15,20 @@ public abstract class ContentTestBase : IDisposable
         EngineHost.Reset();
         // Every test draws the same random numbers, so a failure repeats.
         Random.InitState(12345);
-        ResetGameStatics();
+        GameStatics.Reset();
         prefsFolder = Path.Combine(Path.GetTempPath(), "groundwork-content-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(prefsFolder);
         PlayerPrefs.SetStorePath(Path.Combine(prefsFolder, "prefs.json"));
         Screen.ReportSize(1280, 720);
-        InputBindings.Install();
+        GameBindings.Install();
+        GameSounds.Register();
         Log = Debug.Capture();
     }
 
     protected LogCapture Log { get; }
 
-    /// <summary>Number of levels the game scene holds (built once to count them).</summary>
-    public static int LevelCount => 7;
+    /// <summary>Number of levels of the game scene, as its level table lists them.</summary>
+    public static int LevelCount => LevelTable.Count;
 
     public static IEnumerable<object[]> AllLevels()
     {
@@ -57,20 +58,13 @@ public abstract class ContentTestBase : IDisposable
         for (int i = 0; i < frames; i++) EngineHost.Step(FrameTime);
     }
 
-    private static void ResetGameStatics()
-    {
-        MessengerInternal.ResetForTests();
-        Managers.ResetForTests();
-        PlayerManager.instance = null;
-        QMAdsManager.Instance = null;
-    }
 
     public virtual void Dispose()
     {
         InputFeed.ReleaseAll();
         Log.Dispose();
         EngineHost.Reset();
-        ResetGameStatics();
+        GameStatics.Reset();
         try
         {
             Directory.Delete(prefsFolder, recursive: true);

@@ -4,7 +4,7 @@ namespace Groundwork.Content.Tests;
 public class SceneIntegrityTests : ContentTestBase
 {
     [Fact]
-    public void The_scene_holds_as_many_levels_and_briefings_as_the_tests_walk()
+    public void The_scene_holds_every_level_of_the_level_table_with_its_briefing()
     {
         var parts = LoadLevel(0);
         Assert.Equal(LevelCount, parts.Levels.Length);
@@ -132,10 +132,17 @@ public class SceneIntegrityTests : ContentTestBase
         Assert.Same(parts.Levels[level].Level, Managers.Missions.thisMultiMission);
     }
 
+    /// <summary>Stored levels past either end of the level table.</summary>
+    public static TheoryData<int> LevelsTheSceneLacks => new() { LevelCount, -3, 4000 };
+
+    /// <summary>A stored level and the level it opens: its own when the table has it, else the first.</summary>
+    public static TheoryData<int, int> StoredAndOpened => new()
+    {
+        { 0, 0 }, { 1, 1 }, { 2, 2 }, { LevelCount - 1, LevelCount - 1 }, { LevelCount, 0 }, { -1, 0 },
+    };
+
     [Theory]
-    [InlineData(7)]
-    [InlineData(-3)]
-    [InlineData(4000)]
+    [MemberData(nameof(LevelsTheSceneLacks))]
     public void A_stored_level_the_scene_does_not_have_opens_the_first_level_with_a_warning(int stored)
     {
         var parts = LoadLevel(stored);
@@ -143,6 +150,37 @@ public class SceneIntegrityTests : ContentTestBase
         Assert.Equal(0, Managers.Missions!.currentMission);
         Assert.Same(parts.Levels[0].Level, Managers.Missions.thisMultiMission);
         Assert.True(Log.Contains("is not one of the " + LevelCount + " levels"), "no warning about the stored level");
+        Assert.Empty(Log.Errors);
+    }
+
+    [Theory]
+    [MemberData(nameof(StoredAndOpened))]
+    public void A_level_starts_with_its_own_objects_shown_and_its_own_police(int stored, int opened)
+    {
+        var parts = LoadLevel(stored);
+        Assert.Equal(opened, Managers.Data!.currentLevel);
+        Assert.Equal(opened, PlayerPrefs.GetInt(DataManager.CurrentLevelKey));
+        for (int i = 0; i < parts.Levels.Length; i++)
+            foreach (var shown in parts.Levels[i].ShownFromStart)
+                Assert.True(shown.activeSelf == (i == opened), "Level " + (i + 1) + "'s " + shown.name + (i == opened ? " is hidden" : " is shown") + " when level " + (opened + 1) + " starts");
+        Assert.Equal(parts.Levels[opened].PoliceCars > 0, parts.Police.gameObject.activeSelf);
+        Assert.Equal(stored != opened, Log.Contains("The saved level " + stored + " is not one of the " + LevelCount + " levels of this scene; opening level 1."));
+    }
+
+    /// <summary>The scene loader wakes the hub only once the whole scene is built, unlike a direct build.</summary>
+    [Fact]
+    public void A_level_loaded_by_the_scene_loader_arms_its_own_bonus_rule_and_set_up()
+    {
+        StoreLevel(2);
+        SceneManager.RegisterScene(GameScene.Name, GameScene.Build);
+        SceneManager.LoadSceneImmediate(GameScene.Name);
+        Step();
+        var parts = GameScene.Last!;
+        var bonus = Managers.Missions!.GetComponent<BonusMissionController>()!;
+        Assert.True(parts.Hud.BonusInformer.activeInHierarchy, "the level's time rule is not shown");
+        Assert.Equal("Time: 3:00", bonus.bonusText!.text);
+        Assert.True(bonus.isTimerActive);
+        Assert.True(parts.Police.gameObject.activeSelf);
         Assert.Empty(Log.Errors);
     }
 

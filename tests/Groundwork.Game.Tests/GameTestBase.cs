@@ -16,7 +16,7 @@ public abstract class GameTestBase : IDisposable
         EngineHost.Reset();
         // Every test draws the same random numbers, so a failure repeats.
         Random.InitState(12345);
-        ResetGameStatics();
+        GameStatics.Reset();
         prefsFolder = Path.Combine(Path.GetTempPath(), "groundwork-game-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(prefsFolder);
         PlayerPrefs.SetStorePath(PrefsPath);
@@ -36,20 +36,12 @@ public abstract class GameTestBase : IDisposable
         for (var i = 0; i < frames; i++) EngineHost.Step(deltaTime);
     }
 
-    /// <summary>The statics the game keeps across scenes, as a fresh process would find them.</summary>
-    private static void ResetGameStatics()
-    {
-        MessengerInternal.ResetForTests();
-        Managers.ResetForTests();
-        PlayerManager.instance = null;
-        QMAdsManager.Instance = null;
-    }
 
     public virtual void Dispose()
     {
         Log.Dispose();
         EngineHost.Reset();
-        ResetGameStatics();
+        GameStatics.Reset();
         try
         {
             Directory.Delete(prefsFolder, recursive: true);

@@ -13,9 +13,9 @@ public sealed partial class HudBuilder
         var ex = m.Excavator;
         var exUi = Interface(all, VehicleType.Excavator);
         var exDrive = TrackStick(exUi.transform, "Excavator");
-        var boom = Ui.Lever("Boom Lever", exUi.transform, BottomRight, new Vector2(-300f, 150f), "BOOM", "Lever1");
-        var stick = Ui.Lever("Stick Lever", exUi.transform, BottomRight, new Vector2(-200f, 150f), "STICK", "Lever2");
-        var bucket = Ui.Lever("Bucket Lever", exUi.transform, BottomRight, new Vector2(-100f, 150f), "BUCKET", "Lever3");
+        var boom = Ui.Lever("Boom Lever", exUi.transform, BottomRight, new Vector2(-300f, 150f), "BOOM", MachineAxes.Lever1);
+        var stick = Ui.Lever("Stick Lever", exUi.transform, BottomRight, new Vector2(-200f, 150f), "STICK", MachineAxes.Lever2);
+        var bucket = Ui.Lever("Bucket Lever", exUi.transform, BottomRight, new Vector2(-100f, 150f), "BUCKET", MachineAxes.Lever3);
         var exSlew = SlewButtons(exUi.transform, "Excavator");
         var exDoor = DoorButton(exUi.transform, ex.Scoop);
         ex.Controller.holeArmControls = boom;
@@ -27,8 +27,8 @@ public sealed partial class HudBuilder
         var q = m.QuarryExcavator;
         var qUi = Interface(all, VehicleType.ExcavatorQuarry);
         var qDrive = TrackStick(qUi.transform, "Quarry");
-        var qStick = Ui.Lever("Stick Lever", qUi.transform, BottomRight, new Vector2(-200f, 150f), "STICK", "Lever1");
-        var qBucket = Ui.Lever("Bucket Lever", qUi.transform, BottomRight, new Vector2(-100f, 150f), "BUCKET", "Lever2");
+        var qStick = Ui.Lever("Stick Lever", qUi.transform, BottomRight, new Vector2(-200f, 150f), "STICK", MachineAxes.Lever1);
+        var qBucket = Ui.Lever("Bucket Lever", qUi.transform, BottomRight, new Vector2(-100f, 150f), "BUCKET", MachineAxes.Lever2);
         var qSlew = SlewButtons(qUi.transform, "Quarry");
         var qDoor = DoorButton(qUi.transform, q.Scoop);
         q.Controller.smallArmControls = qStick;
@@ -41,7 +41,7 @@ public sealed partial class HudBuilder
         var wUi = Interface(all, VehicleType.KruppDiggingMachine);
         var wDrive = TrackStick(wUi.transform, "Wheel Digger");
         var wheelButton = Ui.Button("Wheel Button", wUi.transform, BottomRight, new Vector2(-110f, 110f), new Vector2(150f, 70f), "WHEEL", w.Wheel.ActivateScope);
-        wheelButton.gameObject.AddComponent<KeyShortcut>().key = KeyCode.B;
+        wheelButton.gameObject.AddComponent<KeyShortcut>().action = GameBindings.DiggingWheel;
         Fill(wUi, new[] { wDrive, wheelButton.gameObject }, Array.Empty<GameObject>());
 
         var tUi = Interface(all, VehicleType.Truck);
@@ -50,7 +50,7 @@ public sealed partial class HudBuilder
         var d = m.DumpTruck;
         var dUi = Interface(all, VehicleType.TruckBig);
         var dDrive = Pedals(dUi.transform, "Dump Truck");
-        var container = Ui.Lever("Container Lever", dUi.transform, BottomRight, new Vector2(-100f, 150f), "TIP", "Lever1");
+        var container = Ui.Lever("Container Lever", dUi.transform, BottomRight, new Vector2(-100f, 150f), "TIP", MachineAxes.Lever1);
         // Pulled down the container tips, pushed up it lowers.
         d.Container.ContainerControls = container;
         Fill(dUi, new[] { dDrive }, new[] { container.gameObject });
@@ -101,7 +101,7 @@ public sealed partial class HudBuilder
             gui.SwitchRegime(0);
             icon.Click();
         });
-        button.gameObject.AddComponent<VirtualButtonPress>().buttonName = "SwitchRegime";
+        button.gameObject.AddComponent<VirtualButtonPress>().buttonName = GameButtons.SwitchRegime;
     }
 
     /// <summary>Four arrows around a hub that push the tracked drive axes (W/A/S/D work them too).</summary>
@@ -127,7 +127,7 @@ public sealed partial class HudBuilder
     private static GameObject DoorButton(Transform parent, ScoopController scoop)
     {
         var door = Ui.Button("Bucket Door Button", parent, BottomRight, new Vector2(-200f, 300f), new Vector2(160f, 56f), "DOOR (O)", scoop.OnOpenScoopDoorButton, fontSize: 18);
-        door.gameObject.AddComponent<KeyShortcut>().key = KeyCode.O;
+        door.gameObject.AddComponent<KeyShortcut>().action = GameBindings.BucketDoor;
         return door.gameObject;
     }
 

@@ -12,7 +12,7 @@ public sealed partial class HudBuilder
     public GameObject StaticInterface = null!, AllDriveControllers = null!;
     public GameObject WinPanel = null!, LosePanel = null!, PausePanel = null!, LoadingPanel = null!;
     public GameObject CurrentLevel = null!, CargoCrash = null!, MissionText = null!, Gearbox = null!;
-    public Text Progress = null!;
+    public Text Progress = null!, HelpHint = null!;
     public GameObject BonusInformer = null!;
     public readonly Dictionary<VehicleType, VehicleInterface> Interfaces = new();
 
@@ -28,7 +28,7 @@ public sealed partial class HudBuilder
         hud.AllDriveControllers = UiKit.Fill("AllDriveControllers", c).gameObject;
         hud.BuildMachineControls(machines);
         hud.BuildPanels(c);
-        BuildControlsOverlay(c);
+        BuildControlsOverlay(c, hud.HelpHint);
 
         hud.Gui.Assign(hud.AllDriveControllers, hud.StaticInterface, hud.WinPanel, hud.LosePanel, hud.PausePanel, hud.LoadingPanel,
             hud.CurrentLevel, hud.CargoCrash, hud.MissionText, hud.Gearbox);
@@ -46,7 +46,7 @@ public sealed partial class HudBuilder
 
         var pause = Ui.Button("Pause Button", s, topRight, new Vector2(-50f, -40f), new Vector2(70f, 60f), "II", null);
         pause.gameObject.AddComponent<PauseButton>();
-        pause.gameObject.AddComponent<VirtualButtonPress>().buttonName = "Pause";
+        pause.gameObject.AddComponent<VirtualButtonPress>().buttonName = GameButtons.Pause;
         var camera = Ui.Button("Camera Button", s, topRight, new Vector2(-135f, -40f), new Vector2(80f, 60f), "CAM", null);
         camera.gameObject.AddComponent<CameraButton>();
 
@@ -60,7 +60,7 @@ public sealed partial class HudBuilder
         Ui.Label("R", gearR.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(40f, 36f), "R", 24);
         Gearbox.AddComponent<DefaultGear>().Assign(gearD.gameObject, gearR.gameObject, gearD, gearR, null, null);
 
-        Ui.Label("Help Hint", s, new Vector2(0f, 1f), new Vector2(120f, -70f), new Vector2(220f, 24f), "F1: controls", 16, TextAnchor.MiddleLeft);
+        HelpHint = Ui.Label("Help Hint", s, new Vector2(0f, 1f), new Vector2(120f, -70f), new Vector2(220f, 24f), "F1: controls", 16, TextAnchor.MiddleLeft);
     }
 
     private void BuildPanels(Transform c)
@@ -75,7 +75,7 @@ public sealed partial class HudBuilder
         var info = Ui.Label("MissionInfoText", MissionText.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 5f), new Vector2(660f, 170f), string.Empty, 24);
         info.horizontalOverflow = HorizontalWrapMode.Wrap;
         var nextSlide = Ui.Button("Next Slide", MissionText.transform, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(220f, 54f), "OK", Gui.ShowNextSlide);
-        nextSlide.gameObject.AddComponent<KeyShortcut>().key = KeyCode.Return;
+        nextSlide.gameObject.AddComponent<KeyShortcut>().action = GameBindings.NextSlide;
         MissionText.SetActive(false);
 
         WinPanel = ResultPanel(c, "WinPanel", "LEVEL COMPLETE", next: true);
@@ -85,7 +85,7 @@ public sealed partial class HudBuilder
         Ui.Label("Title", PausePanel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(420f, 60f), "PAUSED", 40);
         var play = Ui.Button("Play Button", PausePanel.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(260f, 60f), "CONTINUE", null);
         play.gameObject.AddComponent<PlayButton>();
-        play.gameObject.AddComponent<VirtualButtonPress>().buttonName = "Pause";
+        play.gameObject.AddComponent<VirtualButtonPress>().buttonName = GameButtons.Pause;
         Ui.Button("Restart Button", PausePanel.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -60f), new Vector2(260f, 60f), "RESTART", null).gameObject.AddComponent<Restart>();
         Ui.Button("Menu Button", PausePanel.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -140f), new Vector2(260f, 60f), "MENU", null).gameObject.AddComponent<MenuButton>();
         PausePanel.SetActive(false);
@@ -115,14 +115,16 @@ public sealed partial class HudBuilder
         return panel;
     }
 
-    private static void BuildControlsOverlay(Transform c)
+    private static void BuildControlsOverlay(Transform c, Text hint)
     {
         var host = UiKit.Rect("Controls Overlay", c, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero).gameObject;
         var panel = UiKit.Panel("Controls Panel", c, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(900f, 620f), new Color(0.05f, 0.05f, 0.07f, 0.92f)).gameObject;
-        Ui.Label("Controls Title", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(860f, 40f), "CONTROLS (F1 to close)", 26, TextAnchor.MiddleCenter, Ui.ButtonYellow);
+        var title = Ui.Label("Controls Title", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(860f, 40f), "CONTROLS (F1 to close)", 26, TextAnchor.MiddleCenter, Ui.ButtonYellow);
         var list = Ui.Label("Controls List", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(860f, 540f), string.Empty, 16, TextAnchor.UpperLeft);
         var overlay = host.AddComponent<ControlsOverlay>();
         overlay.panel = panel;
         overlay.list = list;
+        overlay.title = title;
+        overlay.hint = hint;
     }
 }

@@ -14,8 +14,8 @@ public sealed class LevelDefinition
     public int PoliceCars;
 
     /// <summary>
-    /// Shown when this level is the one played, before the hub wakes: the task marker gathers a
-    /// route's checkpoints before the sub-mission's own objects are switched on.
+    /// Shown when this level is the one played, before its first sub-mission starts: the task
+    /// marker gathers a route's checkpoints before the sub-mission's own objects are switched on.
     /// </summary>
     public GameObject[] ShownFromStart = Array.Empty<GameObject>();
 }

@@ -52,7 +52,7 @@ public static class MachineKit
         source.playOnAwake = false;
         source.loop = true;
         source.volume = 0.6f;
-        source.clip = SoundBank.Get(SoundBank.HydraulicWhine);
+        source.clip = SoundBank.Get(GameSounds.HydraulicWhine);
         return source;
     }
 

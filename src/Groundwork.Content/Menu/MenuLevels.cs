@@ -3,11 +3,10 @@ using Groundwork.Game;
 namespace Groundwork.Content;
 
 /// <summary>
-/// What the level select offers: one entry per level of the "Game" scene, in the order the scene
-/// builds them, with the place it is played at and the machine of its first job. The locations
-/// follow from the entries: each holds its own levels and opens at the first of them. Level
-/// numbers count from 1 across all locations. A content test holds this table to the built scene,
-/// so the two cannot drift apart.
+/// What the level select offers: one entry per row of the level table, with the place it is played
+/// at and the machine of its first job. The locations follow from the entries: each holds its own
+/// levels and opens at the first of them. Level numbers count from 1 across all locations. A
+/// content test holds the table to the built scene, so the two cannot drift apart.
 /// </summary>
 public static class MenuLevels
 {
@@ -25,16 +24,7 @@ public static class MenuLevels
         public int EnableOnLevel => Levels[0] + 1;
     }
 
-    public static readonly Entry[] Levels =
-    {
-        new(City, MissionManager.MissionType.Truck),                  // drive to the site
-        new(City, MissionManager.MissionType.Excavator),              // dig and load
-        new(Quarry, MissionManager.MissionType.TruckBig),             // haul to the quarry's dump
-        new(City, MissionManager.MissionType.Excavator),              // the trench
-        new(City, MissionManager.MissionType.Excavator),              // three jobs
-        new(Quarry, MissionManager.MissionType.ExcavatorQuarry),      // the quarry shovel
-        new(Quarry, MissionManager.MissionType.KruppDiggingMachine),  // the bucket wheel
-    };
+    public static readonly Entry[] Levels = FromTable();
 
     public static readonly Place[] Locations = Group(Levels);
 
@@ -42,6 +32,13 @@ public static class MenuLevels
 
     /// <summary>The machine of the level with this index (from 0).</summary>
     public static MissionManager.MissionType MachineOf(int levelIndex) => Levels[levelIndex].Machine;
+
+    private static Entry[] FromTable()
+    {
+        var entries = new Entry[LevelTable.Rows.Length];
+        for (int i = 0; i < entries.Length; i++) entries[i] = new Entry(LevelTable.Rows[i].Location, LevelTable.Rows[i].FirstMachine);
+        return entries;
+    }
 
     /// <summary>The locations in the order their first levels come, each with all of its levels.</summary>
     public static Place[] Group(Entry[] levels)

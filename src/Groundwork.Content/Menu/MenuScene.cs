@@ -29,7 +29,7 @@ public static partial class MenuScene
         clickSource.playOnAwake = false;
         var clicks = canvasObject.AddComponent<AudioManagesInMenu>();
         clicks.audioSourceOnCanvas = clickSource;
-        clicks.buttonClip = SoundBank.Get(SoundBank.Click);
+        clicks.buttonClip = SoundBank.Get(GameSounds.Click);
 
         var root = MenuWidgets.Stretch("Menu", canvasObject.transform);
         root.gameObject.AddComponent<Menu>();

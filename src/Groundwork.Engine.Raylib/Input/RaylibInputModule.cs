@@ -3,8 +3,8 @@ using Raylib_cs;
 namespace Groundwork.Engine.Raylib;
 
 /// <summary>
-/// Feeds the window's mouse, keyboard and first gamepad into the engine before each step, and
-/// installs the bindings table so keys and pad also drive the virtual axes. Held state is fed
+/// Feeds the window's mouse, keyboard and first gamepad into the engine before each step; the
+/// bindings table the game installed turns them into its virtual axes. Held state is fed
 /// (not edges), so a press shorter than a frame is never half-seen.
 /// </summary>
 public sealed class RaylibInputModule : IBackendModule
@@ -27,7 +27,9 @@ public sealed class RaylibInputModule : IBackendModule
     // Some drivers report a resting trigger as 0 until it first moves: trust a trigger once it was seen at rest (−1).
     private readonly bool[] triggerSeenAtRest = new bool[2];
 
-    public void Init() => InputBindings.Install();
+    public void Init()
+    {
+    }
 
     public void BeginFrame()
     {

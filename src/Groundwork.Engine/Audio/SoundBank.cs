@@ -1,36 +1,29 @@
 namespace Groundwork.Engine;
 
 /// <summary>
-/// The game's clips by name. The built-in names are synthesised on first use (no sound files ship);
-/// the game may register clips of its own under other names.
+/// Clips by name. A game registers recipes (synthesised on first use, so no sound files ship) or
+/// ready clips; everyone else asks for a clip by its name.
 /// </summary>
 public static class SoundBank
 {
-    public const string EngineHum = "EngineHum";
-    public const string HydraulicWhine = "HydraulicWhine";
-    public const string Click = "Click";
-    public const string Horn = "Horn";
-    public const string Crash = "Crash";
-    public const string WinJingle = "WinJingle";
-    public const string FailJingle = "FailJingle";
-    public const string CityAmbience = "CityAmbience";
-
-    private static readonly Dictionary<string, Func<float[]>> Recipes = new(StringComparer.Ordinal)
-    {
-        [EngineHum] = SynthClips.EngineHum,
-        [HydraulicWhine] = SynthClips.HydraulicWhine,
-        [Click] = SynthClips.Click,
-        [Horn] = SynthClips.Horn,
-        [Crash] = SynthClips.Crash,
-        [WinJingle] = SynthClips.WinJingle,
-        [FailJingle] = SynthClips.FailJingle,
-        [CityAmbience] = SynthClips.CityAmbience,
-    };
+    private static readonly Dictionary<string, Func<float[]>> Recipes = new(StringComparer.Ordinal);
 
     private static readonly Dictionary<string, AudioClip> Clips = new(StringComparer.Ordinal);
 
-    /// <summary>The built-in sound names.</summary>
-    public static IEnumerable<string> builtInNames => Recipes.Keys;
+    /// <summary>The names that have a recipe.</summary>
+    public static IEnumerable<string> recipeNames => Recipes.Keys;
+
+    /// <summary>
+    /// Adds or replaces the recipe of <paramref name="name"/>: mono samples at <see cref="SynthDsp.SampleRate"/>,
+    /// made on the first <see cref="Get"/>. A clip already made from an older recipe is dropped.
+    /// </summary>
+    public static void RegisterRecipe(string name, Func<float[]> recipe)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ArgumentNullException.ThrowIfNull(recipe);
+        Recipes[name] = recipe;
+        Clips.Remove(name);
+    }
 
     /// <summary>The clip of that name, or null (with a warning) when there is none.</summary>
     public static AudioClip? Get(string name)
@@ -56,6 +49,6 @@ public static class SoundBank
         Clips[name] = clip;
     }
 
-    /// <summary>Forgets registered clips; built-ins are made again on next use.</summary>
+    /// <summary>Forgets the clips made or registered; recipes stay and make theirs again on next use.</summary>
     internal static void Reset() => Clips.Clear();
 }

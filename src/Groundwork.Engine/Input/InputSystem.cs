@@ -13,6 +13,9 @@ internal sealed class InputSystem : IEngineSystem
     public void Run(EnginePhase phase)
     {
         Input.BeginFrame(Time.unscaledDeltaTime);
+        // Bound keys press their virtual buttons before those take the frame, so a key's press
+        // is seen by a button's GetButtonDown in the same frame as by GetKeyDown.
+        InputBindings.Apply();
         VirtualInput.BeginFrame();
     }
 

@@ -1,9 +1,7 @@
-using Jitter2.Collision.Shapes;
-
 namespace Groundwork.Engine;
 
 /// <summary>A box of <see cref="size"/> around <see cref="center"/>, in the object's local frame.</summary>
-public class BoxCollider : Collider
+public partial class BoxCollider : Collider
 {
     private Vector3 centerValue;
     private Vector3 sizeValue = Vector3.one;
@@ -34,18 +32,6 @@ public class BoxCollider : Collider
         var original = (BoxCollider)source;
         centerValue = original.centerValue;
         sizeValue = original.sizeValue;
-    }
-
-    internal override RigidBodyShape? CreatePrimitive(Vector3 scale)
-    {
-        Vector3 s = JitterConvert.Abs(Vector3.Scale(sizeValue, scale));
-        if (!JitterConvert.IsFinite(s))
-        {
-            Debug.LogWarning("Box collider on '" + name + "' has a size that is not a number; it is skipped.", this);
-            return null;
-        }
-        const float thinnest = 1e-4f;
-        return new BoxShape(MathF.Max(s.x, thinnest), MathF.Max(s.y, thinnest), MathF.Max(s.z, thinnest));
     }
 
     internal override void CreatePrimitiveFrame(Vector3 scale, out Vector3 center, out Quaternion rotation)

@@ -1,12 +1,10 @@
-using Jitter2.Collision.Shapes;
-
 namespace Groundwork.Engine;
 
 /// <summary>
 /// A capsule of total <see cref="height"/> (caps included) along local X, Y or Z
 /// (<see cref="direction"/> 0, 1 or 2).
 /// </summary>
-public class CapsuleCollider : Collider
+public partial class CapsuleCollider : Collider
 {
     private Vector3 centerValue;
     private float radiusValue = 0.5f;
@@ -71,17 +69,6 @@ public class CapsuleCollider : Collider
             : MathF.Max(scale.x, scale.z);
         r = MathF.Abs(radiusValue) * sideScale;
         length = MathF.Max(MathF.Abs(heightValue) * axisScale - 2f * r, 0f);
-    }
-
-    internal override RigidBodyShape? CreatePrimitive(Vector3 scale)
-    {
-        Dimensions(scale, out float r, out float length);
-        if (!float.IsFinite(r) || !float.IsFinite(length))
-        {
-            Debug.LogWarning("Capsule collider on '" + name + "' has a size that is not a number; it is skipped.", this);
-            return null;
-        }
-        return new CapsuleShape(MathF.Max(r, 1e-4f), length);
     }
 
     // Jitter2's capsule runs along Y.

@@ -1,6 +1,3 @@
-using Jitter2.Collision.Shapes;
-using Jitter2.LinearMath;
-
 namespace Groundwork.Engine;
 
 /// <summary>
@@ -15,7 +12,6 @@ public abstract partial class Collider : Component
 
     // Physics-world state, owned by PhysicsWorld.
     internal PhysicsBody? body;
-    internal RigidBodyShape? shape;
     internal bool live;
     internal bool queued;
     internal int layerCache;
@@ -80,21 +76,6 @@ public abstract partial class Collider : Component
         set => sharedMaterial = value;
     }
 
-    /// <summary>World-space box around the collider.</summary>
-    public Bounds bounds
-    {
-        get
-        {
-            PhysicsWorld.Flush();
-            if (shape is null) return new Bounds(ownerOrNull is null ? Vector3.zero : transform.position, Vector3.zero);
-            if (shape.RigidBody is not null) shape.UpdateWorldBoundingBox(0f);
-            JBoundingBox box = shape.WorldBoundingBox;
-            var result = new Bounds();
-            result.SetMinMax(box.Min.ToV(), box.Max.ToV());
-            return result;
-        }
-    }
-
     /// <summary>The point of the collider nearest to <paramref name="position"/> (inside points return themselves).</summary>
     public Vector3 ClosestPoint(Vector3 position)
     {
@@ -111,53 +92,17 @@ public abstract partial class Collider : Component
         return RayQuery.CastSingle(this, ray.origin, ray.direction, maxDistance, out hitInfo);
     }
 
-    /// <summary>The shape in its body's frame; null skips the collider (bad input, already logged).</summary>
-    internal virtual RigidBodyShape? CreateShape(PhysicsBody target) => CreatePlacedPrimitive(target);
-
     /// <summary>The data the shape was built from changed on its own (terrain heights).</summary>
     internal virtual bool SourceChanged => false;
 
     /// <summary>Refills the existing shape for the same body; false when it must be built afresh.</summary>
     internal virtual bool RebuildInPlace(PhysicsBody target) => false;
 
-    /// <summary>The convex shape of a primitive collider at the given (absolute) scale.</summary>
-    internal virtual RigidBodyShape? CreatePrimitive(Vector3 scale) => null;
-
-    /// <summary>Builds a primitive wrapped in its placement.</summary>
-    internal RigidBodyShape? CreatePlacedPrimitive(PhysicsBody target)
-    {
-        Vector3 scale = JitterConvert.Abs(transform.lossyScale);
-        RigidBodyShape? inner = CreatePrimitive(scale);
-        if (inner is null) return null;
-        PlacementOf(target, scale, out JVector translation, out JMatrix rotation);
-        return new ColliderShape(this, inner, translation, rotation);
-    }
-
-    internal void PlacementOf(PhysicsBody target, Vector3 scale, out JVector translation, out JMatrix rotation)
-    {
-        CreatePrimitiveFrame(scale, out Vector3 center, out Quaternion local);
-        Quaternion r = relativeRotation * local;
-        translation = (relativePosition + relativeRotation * center - target.ComOffset).ToJ();
-        rotation = r.ToMatrix();
-    }
-
     /// <summary>The primitive's offset and turn within the collider's transform (scaled).</summary>
     internal virtual void CreatePrimitiveFrame(Vector3 scale, out Vector3 center, out Quaternion rotation)
     {
         center = Vector3.zero;
         rotation = Quaternion.identity;
-    }
-
-    /// <summary>Places the existing shape again after the body's centre or the collider moved.</summary>
-    internal virtual void PlaceShape(PhysicsBody target)
-    {
-        if (shape is ColliderShape placed)
-        {
-            PlacementOf(target, JitterConvert.Abs(syncedScale), out JVector translation, out JMatrix rotation);
-            placed.Translation = translation;
-            placed.Transformation = rotation;
-            if (placed.RigidBody is not null) placed.RigidBody.World.DynamicTree.Update(placed);
-        }
     }
 
     internal void RefreshCaches()

@@ -1,15 +1,6 @@
-using Jitter2.Dynamics;
-using Jitter2.Dynamics.Constraints;
-using Jitter2.LinearMath;
-using JitterJoint = Jitter2.Dynamics.Constraints.Joint;
-
 namespace Groundwork.Engine;
 
 /// <summary>Welds the body to the connected body (or to the world) in their current relative pose.</summary>
-public class FixedJoint : Joint
+public partial class FixedJoint : Joint
 {
-    internal override BallSocket SocketOf(JitterJoint joint) => ((WeldJoint)joint).BallSocket;
-
-    internal override JitterJoint Create(Jitter2.World world, RigidBody a, RigidBody b, JVector anchorWorld) =>
-        new WeldJoint(world, a, b, anchorWorld);
 }

@@ -1,18 +1,10 @@
-using Jitter2.Dynamics;
-using Jitter2.Dynamics.Constraints;
-using Jitter2.LinearMath;
-using JitterHinge = Jitter2.Dynamics.Constraints.HingeJoint;
-using JitterJoint = Jitter2.Dynamics.Constraints.Joint;
-
 namespace Groundwork.Engine;
 
 /// <summary>Lets the body turn about <see cref="Joint.axis"/> (local) through <see cref="Joint.anchor"/>.</summary>
-public class HingeJoint : Joint
+public partial class HingeJoint : Joint
 {
     private bool useLimitsValue;
     private JointLimits limitsValue;
-    private JitterHinge? hinge;
-
     public bool useLimits
     {
         get => useLimitsValue;
@@ -34,9 +26,6 @@ public class HingeJoint : Joint
         }
     }
 
-    /// <summary>Current angle in degrees from the pose the hinge was built in.</summary>
-    public float angle => hinge is null ? 0f : (float)hinge.HingeAngle.Angle * Mathf.Rad2Deg;
-
     private void Changed()
     {
         // Limits are part of the constraint: build it again.
@@ -51,16 +40,4 @@ public class HingeJoint : Joint
         limitsValue = o.limitsValue;
     }
 
-    internal override BallSocket SocketOf(JitterJoint joint) => ((JitterHinge)joint).BallSocket;
-
-    internal override JitterJoint Create(Jitter2.World world, RigidBody a, RigidBody b, JVector anchorWorld)
-    {
-        Vector3 axisWorld = transform.TransformDirection(axis);
-        if (axisWorld.sqrMagnitude < 1e-12f) axisWorld = transform.right;
-        AngularLimit limit = useLimitsValue
-            ? AngularLimit.FromDegree(MathF.Min(limitsValue.min, limitsValue.max), MathF.Max(limitsValue.min, limitsValue.max))
-            : AngularLimit.Full;
-        hinge = new JitterHinge(world, a, b, anchorWorld, axisWorld.normalized.ToJ(), limit, JointDrive.None);
-        return hinge;
-    }
 }

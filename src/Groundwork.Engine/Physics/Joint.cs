@@ -1,8 +1,3 @@
-using Jitter2.Dynamics;
-using Jitter2.Dynamics.Constraints;
-using Jitter2.LinearMath;
-using JitterJoint = Jitter2.Dynamics.Constraints.Joint;
-
 namespace Groundwork.Engine;
 
 /// <summary>
@@ -11,7 +6,7 @@ namespace Groundwork.Engine;
 /// <see cref="connectedAnchor"/> in the connected body's (world space without one). The two
 /// bodies do not collide with each other unless <see cref="enableCollision"/> is set.
 /// </summary>
-public abstract class Joint : Component
+public abstract partial class Joint : Component
 {
     private Rigidbody? connectedBodyValue;
     private Vector3 anchorValue;
@@ -21,7 +16,6 @@ public abstract class Joint : Component
     private bool enableCollisionValue;
 
     internal bool queued;
-    private JitterJoint? built;
     private PhysicsBody? bodyA, bodyB;
     private bool ignoring;
     private bool warnedMissingBody;
@@ -96,12 +90,6 @@ public abstract class Joint : Component
     /// <summary>Force the joint held in the last step.</summary>
     public Vector3 currentForce { get; private set; }
 
-    internal abstract BallSocket SocketOf(JitterJoint joint);
-
-    internal abstract JitterJoint Create(Jitter2.World world, RigidBody a, RigidBody b, JVector anchorWorld);
-
-    private BallSocket Socket => SocketOf(built!);
-
     private bool Finite(Vector3 value, string what)
     {
         if (JitterConvert.IsFinite(value)) return true;
@@ -128,56 +116,6 @@ public abstract class Joint : Component
         if (bodyB is { Removed: false }) BodyWaking.Wake(bodyB.Body);
     }
 
-    /// <summary>Creates the Jitter2 joint from the current poses (called when queued changes are built).</summary>
-    internal void Build()
-    {
-        Release();
-        if (!TryGetComponent(out Rigidbody? own) || own.physicsBody is not { Removed: false } a)
-        {
-            if (!warnedMissingBody) Debug.LogWarning("Joint on '" + name + "' needs a Rigidbody on the same object; it does nothing.", this);
-            warnedMissingBody = true;
-            return;
-        }
-        // A destroyed connected body leaves the joint holding on to the world, as in the familiar engine.
-        Rigidbody? other = connectedBodyValue is { isDestroyed: false } ? connectedBodyValue : null;
-        PhysicsBody? b = null;
-        if (other is not null)
-        {
-            if (other.physicsBody is not { Removed: false } live) return; // waits until the other body is live
-            b = live;
-        }
-        if (ReferenceEquals(a, b)) return;
-
-        Vector3 anchorWorld = transform.TransformPoint(anchorValue);
-        if (autoConfigure) connectedAnchorValue = other is not null ? other.transform.InverseTransformPoint(anchorWorld) : anchorWorld;
-
-        var world = PhysicsWorld.World;
-        built = Create(world, a.Body, b?.Body ?? world.NullBody, anchorWorld.ToJ());
-        bodyA = a;
-        bodyB = b;
-        Socket.Anchor2 = ConnectedAnchorWorld().ToJ();
-        if (b is not null && !enableCollisionValue)
-        {
-            PhysicsWorld.IgnoreBodies(a, b, true);
-            ignoring = true;
-        }
-        WakeBodies();
-    }
-
-    internal void Release()
-    {
-        if (built is not null)
-        {
-            if (!PhysicsWorld.World.IsDisposed && ReferenceEquals(built.Constraints[0].Body1.World, PhysicsWorld.World)) built.Remove();
-            built = null;
-        }
-        if (ignoring && bodyA is not null && bodyB is not null) PhysicsWorld.IgnoreBodies(bodyA, bodyB, false);
-        ignoring = false;
-        WakeBodies();
-        bodyA = bodyB = null;
-        currentForce = Vector3.zero;
-    }
-
     /// <summary>One of the bodies left the world; build again once the scene settles.</summary>
     internal void BodyGone(Rigidbody rigidbody)
     {
@@ -185,16 +123,6 @@ public abstract class Joint : Component
         if (!ReferenceEquals(bodyA?.Owner, rigidbody) && !ReferenceEquals(bodyB?.Owner, rigidbody)) return;
         Release();
         if (isLive) PhysicsWorld.QueueJoint(this);
-    }
-
-    internal void CheckBreak(float dt)
-    {
-        if (built is null) return;
-        JVector impulse = Socket.Impulse;
-        currentForce = impulse.ToV() / dt;
-        if (float.IsPositiveInfinity(breakForce) || currentForce.magnitude <= breakForce) return;
-        Release();
-        Destroy(this);
     }
 
     internal override void OnComponentCloned(Component source, CloneMap map)

@@ -1,6 +1,3 @@
-using Jitter2.Dynamics;
-using Jitter2.LinearMath;
-
 namespace Groundwork.Engine;
 
 /// <summary>
@@ -189,46 +186,7 @@ public partial class Rigidbody : Component
 
     private static float Divide(float a, float b) => MathF.Abs(b) > 1e-12f ? a / b : 0f;
 
-    /// <summary>Copies the settings into the Jitter2 body.</summary>
-    internal void ApplySettings()
-    {
-        if (physicsBody is not { Removed: false } pb) return;
-        RigidBody body = pb.Body;
-        MotionType wanted = kinematicValue ? MotionType.Kinematic : MotionType.Dynamic;
-        if (body.MotionType != wanted)
-        {
-            body.MotionType = wanted;
-            pb.HasStepPoses = false;
-            if (kinematicValue)
-            {
-                body.Velocity = JVector.Zero;
-                body.AngularVelocity = JVector.Zero;
-                ClearForces();
-                pb.SyncedVersion = transform.changeVersion;
-            }
-            BodyWaking.Wake(body);
-        }
-        body.AffectedByGravity = useGravityValue;
-        float dt = Time.fixedDeltaTime > 0f ? Time.fixedDeltaTime : 0.02f;
-        // The familiar engine's drag slows by 1/(1 + drag*dt) per step; Jitter2 multiplies by (1 - damping).
-        body.Damping = (DampingPerStep(dragValue, dt), DampingPerStep(angularDragValue, dt));
-        body.AllowedMotion = ToMotionAxes(constraintsValue);
-        body.EnableCcd = detectionMode != CollisionDetectionMode.Discrete;
-    }
-
     internal static float DampingPerStep(float dragPerSecond, float dt) => 1f - 1f / (1f + dragPerSecond * dt);
-
-    private static MotionAxes ToMotionAxes(RigidbodyConstraints c)
-    {
-        MotionAxes axes = MotionAxes.All;
-        if ((c & RigidbodyConstraints.FreezePositionX) != 0) axes &= ~MotionAxes.LinearX;
-        if ((c & RigidbodyConstraints.FreezePositionY) != 0) axes &= ~MotionAxes.LinearY;
-        if ((c & RigidbodyConstraints.FreezePositionZ) != 0) axes &= ~MotionAxes.LinearZ;
-        if ((c & RigidbodyConstraints.FreezeRotationX) != 0) axes &= ~MotionAxes.AngularX;
-        if ((c & RigidbodyConstraints.FreezeRotationY) != 0) axes &= ~MotionAxes.AngularY;
-        if ((c & RigidbodyConstraints.FreezeRotationZ) != 0) axes &= ~MotionAxes.AngularZ;
-        return axes;
-    }
 
     internal override void OnComponentCloned(Component source, CloneMap map)
     {

@@ -1,9 +1,7 @@
-using Jitter2.Collision.Shapes;
-
 namespace Groundwork.Engine;
 
 /// <summary>A sphere around <see cref="center"/>; the largest scale axis scales the radius.</summary>
-public class SphereCollider : Collider
+public partial class SphereCollider : Collider
 {
     private Vector3 centerValue;
     private float radiusValue = 0.5f;
@@ -37,17 +35,6 @@ public class SphereCollider : Collider
     }
 
     internal float WorldRadius(Vector3 scale) => MathF.Abs(radiusValue) * MathF.Max(scale.x, MathF.Max(scale.y, scale.z));
-
-    internal override RigidBodyShape? CreatePrimitive(Vector3 scale)
-    {
-        float r = WorldRadius(scale);
-        if (!float.IsFinite(r))
-        {
-            Debug.LogWarning("Sphere collider on '" + name + "' has a radius that is not a number; it is skipped.", this);
-            return null;
-        }
-        return new SphereShape(MathF.Max(r, 1e-4f));
-    }
 
     internal override void CreatePrimitiveFrame(Vector3 scale, out Vector3 center, out Quaternion rotation)
     {

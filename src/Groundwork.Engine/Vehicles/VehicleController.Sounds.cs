@@ -7,6 +7,9 @@ public partial class VehicleController
     public const string EngineSoundName = "Engine Sound";
     public const string SkidSoundName = "Skid Sound";
 
+    /// <summary>The sound bank's name for the engine loop; the game registers its recipe.</summary>
+    public const string EngineHumClip = "EngineHum";
+
     public float minEnginePitch = 0.7f;
     public float maxEnginePitch = 1.9f;
     public float engineVolume = 0.6f;
@@ -28,7 +31,7 @@ public partial class VehicleController
             go.transform.SetParent(transform, false);
             holder = go.transform;
         }
-        engineSound = LoopSource(holder, EngineSoundName, SoundBank.Get(SoundBank.EngineHum), engineVolume);
+        engineSound = LoopSource(holder, EngineSoundName, SoundBank.Get(EngineHumClip), engineVolume);
         skidSound = LoopSource(holder, SkidSoundName, VehicleSkidClip.Get(), 0f);
     }
 

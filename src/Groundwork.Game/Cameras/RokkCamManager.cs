@@ -95,7 +95,7 @@ public partial class RokkCamManager : MonoBehaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.C))
+        if (VirtualInput.GetButtonDown(GameButtons.CameraSwitch))
             ChangeCamera();
     }
 }

@@ -56,8 +56,8 @@ public class Managers : MonoBehaviour
             manager.Initialize();
     }
 
-    /// <summary>Empties the registry. Only the game's tests need it: a new hub overwrites every field.</summary>
-    internal static void ResetForTests()
+    /// <summary>Empties the registry, so a scene without a hub finds no manager of the last one.</summary>
+    internal static void Clear()
     {
         PauseManager = null;
         Data = null;

@@ -102,8 +102,8 @@ public static partial class MessengerInternal
     public static BroadcastException CreateBroadcastSignatureException(string eventType) =>
         new(string.Format("Broadcasting message {0} but listeners have a different signature than the broadcaster.", eventType));
 
-    /// <summary>Forgets every listener and the default mode. Only the game's tests need a fresh bus.</summary>
-    internal static void ResetForTests()
+    /// <summary>Forgets every listener and the default mode.</summary>
+    internal static void Clear()
     {
         eventTable.Clear();
         DEFAULT_MODE = MessengerMode.REQUIRE_LISTENER;

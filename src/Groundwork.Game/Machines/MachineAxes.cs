@@ -30,6 +30,15 @@ public static class MachineAxes
     /// <summary>Pile-driver track scroll.</summary>
     public const string PileDriverMovingHorizontal = "PileDriverMovingHorizontal";
 
+    /// <summary>First on-screen lever (boom, quarry stick, dump-truck tip).</summary>
+    public const string Lever1 = "Lever1";
+
+    /// <summary>Second on-screen lever (stick, quarry bucket).</summary>
+    public const string Lever2 = "Lever2";
+
+    /// <summary>Third on-screen lever (bucket).</summary>
+    public const string Lever3 = "Lever3";
+
     /// <summary>Dozer blade: up above 0, down below.</summary>
     public const string DozerBlade = "DozerBlade";
 }

@@ -14,6 +14,7 @@ public partial class MissionManager
             Debug.LogWarning("Current mission was not set");
             return;
         }
+        if (levelSetup) levelSetup!.CheckStoredLevel(data, missions?.Length ?? 0);
         currentMission = data.currentLevel;
         MultiMission? level = missions is not null && currentMission >= 0 && currentMission < missions.Length ? missions[currentMission] : null;
         if (!level)
@@ -23,6 +24,7 @@ public partial class MissionManager
             return;
         }
         thisMultiMission = level;
+        if (levelSetup) levelSetup!.Prepare(currentMission);
 
         DeactivateDestroy? inert = level!.GetComponent<DeactivateDestroy>();
         if (inert is not null) inert.Deactive();

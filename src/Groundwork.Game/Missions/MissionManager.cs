@@ -16,6 +16,10 @@ public partial class MissionManager : MonoBehaviour, IManager
     public MultiMission?[] missions = Array.Empty<MultiMission?>();
 
     public TaskController? taskController;
+
+    /// <summary>The per-level set-up of the scene, if it has one.</summary>
+    public LevelSetup? levelSetup;
+
     public MultiMission? thisMultiMission;
     public Mission? thisMission;
     public int missionIndex;
@@ -36,6 +40,8 @@ public partial class MissionManager : MonoBehaviour, IManager
         }
     }
 
+    internal static void ForgetInstance() => _instance = null;
+
     /// <summary>The level index being played.</summary>
     public int currentMission { get; set; }
 
@@ -51,7 +57,11 @@ public partial class MissionManager : MonoBehaviour, IManager
         LoadCurrentMission();
         // Before the briefing starts: closing it starts the bonus clock.
         BonusMissionController? bonus = GetComponent<BonusMissionController>();
-        if (bonus is not null) bonus.ActiveBonusMission();
+        if (bonus is not null)
+        {
+            if (levelSetup) levelSetup!.ArmBonusRule(currentMission, bonus);
+            else bonus.ActiveBonusMission();
+        }
         if (thisMission is null) return;
         SetMission();
     }

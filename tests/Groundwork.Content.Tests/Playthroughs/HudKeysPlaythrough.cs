@@ -36,6 +36,7 @@ public class HudKeysPlaythrough : ContentTestBase
         Assert.False(overlay.panel!.activeSelf);
         pilot.Tap(KeyCode.F1);
         Assert.True(overlay.panel.activeSelf);
+        Assert.Equal("CONTROLS (F1 to close)", overlay.title!.text);
         Assert.Contains("Lever1", overlay.list!.text);
         Assert.Contains("Bucket door", overlay.list.text);
         pilot.Tap(KeyCode.F1);
@@ -65,5 +66,43 @@ public class HudKeysPlaythrough : ContentTestBase
         pilot.Tap(KeyCode.Tab);
         Assert.True(drive.activeInHierarchy);
         Assert.False(working.activeInHierarchy);
+    }
+
+    [Fact]
+    public void A_key_from_the_settings_file_opens_the_controls_list_and_the_list_shows_it()
+    {
+        var settings = new GameSettings();
+        settings.bindingOverrides[GameBindings.ControlsList] = "Key:F2";
+        GameSettings.UseActive(settings, null);
+        var parts = LoadLevel(0);
+        var pilot = new Pilot(parts);
+        pilot.Step();
+        var overlay = parts.Hud.Canvas.GetComponentInChildren<ControlsOverlay>(true)!;
+
+        pilot.Tap(KeyCode.F1);
+        Assert.False(overlay.panel!.activeSelf, "F1 still opens the list after the player moved it to F2");
+        pilot.Tap(KeyCode.F2);
+        Assert.True(overlay.panel.activeSelf);
+        Assert.Contains("Show / hide this list [Controls.List]: F2" + ControlsOverlay.ChangedMark, overlay.list!.text);
+        Assert.Equal("CONTROLS (F2 to close)", overlay.title!.text);
+        Assert.Equal("F2: controls", parts.Hud.HelpHint.text);
+    }
+
+    [Fact]
+    public void Every_key_the_hud_answers_to_is_a_row_of_the_bindings_table()
+    {
+        var parts = LoadLevel(0);
+        var hud = parts.Hud.Canvas;
+        var targets = GameBindings.Actions.Select(a => a.target).ToHashSet();
+
+        var shortcuts = hud.GetComponentsInChildren<KeyShortcut>(true);
+        Assert.Equal(4, shortcuts.Length);   // briefing, bucket doors of both excavators, wheel switch
+        foreach (var shortcut in shortcuts)
+            Assert.True(InputBindings.TargetOf(shortcut.action) is not null, shortcut.name + ": no action '" + shortcut.action + "'");
+        foreach (var press in hud.GetComponentsInChildren<VirtualButtonPress>(true))
+            Assert.True(targets.Contains(press.buttonName), press.name + ": nothing presses '" + press.buttonName + "'");
+        foreach (var lever in hud.GetComponentsInChildren<VirtualAxisLever>(true))
+            Assert.True(targets.Contains(lever.axisName), lever.name + ": nothing drives '" + lever.axisName + "'");
+        Assert.Empty(Log.Warnings);
     }
 }

@@ -2,19 +2,53 @@ namespace Groundwork.Engine.Tests.Audio;
 
 public class SoundBankTests : EngineTestBase
 {
-    [Fact]
-    public void Built_in_sounds_are_mono_clips_of_their_recipe_length_and_made_once()
+    private static int beepsMade;
+
+    // A tenth of a second of 440 Hz, counting how often it is made.
+    private static float[] Beep()
     {
-        foreach (var name in SoundBank.builtInNames)
-        {
-            var clip = SoundBank.Get(name);
-            Assert.NotNull(clip);
-            Assert.Equal(name, clip!.name);
-            Assert.Equal(1, clip.channels);
-            Assert.Equal(SynthDsp.SampleRate, clip.frequency);
-            Assert.Same(clip, SoundBank.Get(name));
-        }
-        Assert.Equal(SynthClips.CityAmbienceSeconds, SoundBank.Get(SoundBank.CityAmbience)!.length, 3);
+        beepsMade++;
+        var samples = new float[SynthDsp.Samples(0.1f)];
+        for (int i = 0; i < samples.Length; i++) samples[i] = 0.5f * SynthDsp.Sine(440f * i / SynthDsp.SampleRate);
+        return samples;
+    }
+
+    public override void Dispose()
+    {
+        SoundBank.Reset();
+        base.Dispose();
+    }
+
+    [Fact]
+    public void A_recipe_gives_a_mono_clip_of_its_length_made_once_and_again_after_a_reset()
+    {
+        SoundBank.RegisterRecipe("TestBeep", Beep);
+        beepsMade = 0;
+
+        var clip = SoundBank.Get("TestBeep");
+        Assert.NotNull(clip);
+        Assert.Equal("TestBeep", clip!.name);
+        Assert.Equal(1, clip.channels);
+        Assert.Equal(SynthDsp.SampleRate, clip.frequency);
+        Assert.Equal(0.1f, clip.length, 3);
+        Assert.Same(clip, SoundBank.Get("TestBeep"));
+        Assert.Equal(1, beepsMade);
+        Assert.Contains("TestBeep", SoundBank.recipeNames);
+
+        SoundBank.Reset();
+        Assert.NotSame(clip, SoundBank.Get("TestBeep"));
+        Assert.Equal(2, beepsMade);
+    }
+
+    [Fact]
+    public void A_new_recipe_under_a_name_replaces_the_clip_made_from_the_old_one()
+    {
+        SoundBank.RegisterRecipe("TestTone", Beep);
+        var first = SoundBank.Get("TestTone");
+        SoundBank.RegisterRecipe("TestTone", () => new float[10]);
+
+        Assert.Equal(10, SoundBank.Get("TestTone")!.samples);
+        Assert.NotSame(first, SoundBank.Get("TestTone"));
     }
 
     [Fact]
@@ -26,6 +60,5 @@ public class SoundBankTests : EngineTestBase
         var own = AudioClip.Create("Kazoo", 10, 1, 1000, false);
         SoundBank.Register("Kazoo", own);
         Assert.Same(own, SoundBank.Get("Kazoo"));
-        SoundBank.Reset();
     }
 }

@@ -2,7 +2,7 @@ namespace Groundwork.Engine.Tests.UI;
 
 public class InputBindingsTests : EngineTestBase
 {
-    public InputBindingsTests() => InputBindings.Install();
+    public InputBindingsTests() => TestBindings.Install();
 
     public override void Dispose()
     {
@@ -19,7 +19,7 @@ public class InputBindingsTests : EngineTestBase
     [Fact]
     public void Every_default_binding_parses()
     {
-        foreach (var action in DefaultBindings.Actions)
+        foreach (var action in TestBindings.Actions)
         {
             foreach (var part in action.defaults.Split(','))
                 Assert.True(InputBinding.TryParse(part, out _, out var problem), action.name + ": " + part + ": " + problem);
@@ -31,13 +31,13 @@ public class InputBindingsTests : EngineTestBase
         { KeyCode.W, "Vertical", 1f },
         { KeyCode.DownArrow, "Vertical", -1f },
         { KeyCode.A, "Horizontal", -1f },
-        { KeyCode.W, "ExcavatorMovingVertical", 1f },
-        { KeyCode.Q, "ExcavatorHorizontal", -1f },
-        { KeyCode.E, "CraneTowerHorizontal", 1f },
-        { KeyCode.D, "PileDriverMovingHorizontal", 1f },
-        { KeyCode.J, "HorizontalTouch", -1f },
+        { KeyCode.W, "TracksVertical", 1f },
+        { KeyCode.Q, "ArmSlew", -1f },
+        { KeyCode.E, "ArmSlew", 1f },
+        { KeyCode.D, "TracksHorizontal", 1f },
+        { KeyCode.J, "OrbitX", -1f },
         { KeyCode.Alpha2, "Lever1", 1f },
-        { KeyCode.Alpha7, "Lever4", -1f },
+        { KeyCode.Alpha7, "Lever2", -1f },
     };
 
     [Theory]
@@ -62,9 +62,9 @@ public class InputBindingsTests : EngineTestBase
         InputFeed.SetKey(KeyCode.W, false);
         Hold(KeyCode.S, false);
 
-        VirtualInput.SetAxis("ExcavatorHorizontal", 0.6f, this);
+        VirtualInput.SetAxis("ArmSlew", 0.6f, this);
         Step();
-        Assert.Equal(0.6f, VirtualInput.GetAxis("ExcavatorHorizontal"), 4);
+        Assert.Equal(0.6f, VirtualInput.GetAxis("ArmSlew"), 4);
     }
 
     [Fact]
@@ -83,15 +83,16 @@ public class InputBindingsTests : EngineTestBase
         Gamepad.SetAxis(PadAxis.RightTrigger, 0f);
         Step();
         Assert.Equal(-1f, VirtualInput.GetAxis("Horizontal"));
-        Assert.Equal(-1f, VirtualInput.GetAxis("ExcavatorMovingHorizontal"));
+        Assert.Equal(-1f, VirtualInput.GetAxis("TracksHorizontal"));
     }
 
     [Fact]
     public void A_bound_key_presses_the_virtual_button_for_one_frame_of_down()
     {
+        // Down in the very frame the key went down, as the key itself is.
         Hold(KeyCode.Escape);
-        Step();
         Assert.True(VirtualInput.GetButtonDown("Pause"));
+        Assert.True(Engine.Input.GetKeyDown(KeyCode.Escape));
         Step();
         Assert.False(VirtualInput.GetButtonDown("Pause"));
         Assert.True(VirtualInput.GetButton("Pause"));
@@ -109,7 +110,7 @@ public class InputBindingsTests : EngineTestBase
         Hold(KeyCode.W);
         Step();
         Assert.Equal(0f, VirtualInput.GetAxis("Vertical"));
-        Assert.Equal(1f, VirtualInput.GetAxis("ExcavatorMovingVertical"));
+        Assert.Equal(1f, VirtualInput.GetAxis("TracksVertical"));
         Hold(KeyCode.W, false);
 
         Hold(KeyCode.I);
@@ -158,5 +159,31 @@ public class InputBindingsTests : EngineTestBase
         GameSettings.UseActive(settings, null);
 
         Assert.Equal(new[] { InputBinding.Key(KeyCode.B) }, InputBindings.BindingsOf("Horn"));
+    }
+
+    [Fact]
+    public void A_table_naming_one_action_twice_is_refused_and_the_installed_table_stays()
+    {
+        var twice = new[]
+        {
+            new InputActionDefinition("Pause", InputActionKind.Button, "Pause", "Key:Escape"),
+            new InputActionDefinition("Pause", InputActionKind.Button, "Pause", "Key:P"),
+        };
+
+        Assert.Throws<ArgumentException>(() => InputBindings.Install(twice));
+        Assert.Same(TestBindings.Actions, InputBindings.Actions);
+        Assert.Equal("TracksVertical", InputBindings.TargetOf("Tracks.Move"));
+        Assert.Null(InputBindings.TargetOf("Drive.Fly"));
+    }
+
+    [Fact]
+    public void A_reset_keeps_the_installed_table_and_drops_the_overrides()
+    {
+        InputBindings.Load(new Dictionary<string, string> { ["Pause"] = "Key:Q" });
+        EngineHost.Reset();
+
+        Assert.Same(TestBindings.Actions, InputBindings.Actions);
+        Assert.False(InputBindings.IsOverridden("Pause"));
+        Assert.Equal("Key:Escape", InputBindings.BindingsOf("Pause")[0].ToString());
     }
 }

@@ -5,7 +5,7 @@ public class ShortcutTests : EngineTestBase
     public ShortcutTests()
     {
         Screen.ReportSize(1280, 720);
-        InputBindings.Install();
+        TestBindings.Install();
     }
 
     public override void Dispose()

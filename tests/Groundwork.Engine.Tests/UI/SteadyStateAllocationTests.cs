@@ -6,7 +6,7 @@ public class SteadyStateAllocationTests : EngineTestBase
     public void A_frame_of_ui_layout_pointer_routing_bindings_and_audio_allocates_nothing()
     {
         Screen.ReportSize(1280, 720);
-        InputBindings.Install();
+        TestBindings.Install();
         var canvas = UiScene.Canvas();
         var grid = UiScene.Box("Grid", canvas, Vector2.zero, new Vector2(600f, 400f)).gameObject.AddComponent<GridLayoutGroup>();
         grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;

@@ -2,6 +2,10 @@ namespace Groundwork.Engine.Tests.Vehicles;
 
 public class VehicleSoundTests : EngineTestBase
 {
+    // The game brings the real engine hum; a quiet second-long loop stands in for it here.
+    public VehicleSoundTests() =>
+        SoundBank.RegisterRecipe(VehicleController.EngineHumClip, static () => new float[SynthDsp.SampleRate]);
+
     [Fact]
     public void Engine_and_skid_sounds_sit_under_one_child_and_follow_revs_and_slip()
     {

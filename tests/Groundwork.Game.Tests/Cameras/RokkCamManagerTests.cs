@@ -200,6 +200,7 @@ public sealed class RokkCamManagerTests : GameTestBase
     [Fact]
     public void Key_c_switches_once_per_press()
     {
+        GameBindings.Install();
         var rig = new CameraRig();
         rig.Manager.useOrbitCamera = true;
         rig.Start(CameraRig.Machine("Truck", Vector3.zero));
@@ -212,6 +213,29 @@ public sealed class RokkCamManagerTests : GameTestBase
         InputFeed.KeyDown(KeyCode.C);
         Step();
         Assert.Equal(RokkCamManager.ChaseMode, rig.Manager.currentMode);
+    }
+
+    [Fact]
+    public void A_key_from_the_settings_file_takes_over_the_camera_switch()
+    {
+        var settings = new GameSettings();
+        settings.bindingOverrides[GameBindings.CameraSwitch] = "Key:V";
+        GameSettings.UseActive(settings, null);
+        GameBindings.Install();
+        var rig = new CameraRig();
+        rig.Manager.useOrbitCamera = true;
+        rig.Start(CameraRig.Machine("Truck", Vector3.zero));
+        int mode = rig.Manager.currentMode;
+
+        InputFeed.KeyDown(KeyCode.C);
+        AdvanceFrames(2);
+        InputFeed.KeyUp(KeyCode.C);
+        Step();
+        Assert.Equal(mode, rig.Manager.currentMode);
+
+        InputFeed.KeyDown(KeyCode.V);
+        AdvanceFrames(2);
+        Assert.Equal(RokkCamManager.OrbitMode, rig.Manager.currentMode);
     }
 
     [Theory]

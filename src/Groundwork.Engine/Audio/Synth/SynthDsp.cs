@@ -1,7 +1,7 @@
 namespace Groundwork.Engine;
 
 /// <summary>The handful of signal tools the clip recipes share: oscillators, filters, envelopes, loop seams.</summary>
-internal static class SynthDsp
+public static class SynthDsp
 {
     public const int SampleRate = 22050;
     private const float TwoPi = MathF.PI * 2f;

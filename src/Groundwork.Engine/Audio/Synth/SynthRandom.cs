@@ -1,7 +1,7 @@
 namespace Groundwork.Engine;
 
 /// <summary>Small seeded generator so every synthesised clip comes out bit-identical on every run.</summary>
-internal struct SynthRandom
+public struct SynthRandom
 {
     private ulong state;
 

@@ -1,11 +1,11 @@
 namespace Groundwork.Engine;
 
-/// <summary>Feeds the bound keys and pad into the virtual input right after the input system took the frame.</summary>
+/// <summary>Resets the pad and the bindings with the engine; the input system applies the bindings each frame.</summary>
 internal sealed class InputBindingSystem : IEngineSystem
 {
     private static readonly InputBindingSystem Instance = new();
 
-    public EnginePhase Phases => EnginePhase.BeforeFrame;
+    public EnginePhase Phases => EnginePhase.None;
 
     public int Priority => -900;
 
@@ -14,7 +14,9 @@ internal sealed class InputBindingSystem : IEngineSystem
         if (!EngineHost.HasSystem(Instance)) EngineHost.AddSystem(Instance);
     }
 
-    public void Run(EnginePhase phase) => InputBindings.Apply();
+    public void Run(EnginePhase phase)
+    {
+    }
 
     public void OnReset()
     {

@@ -1,7 +1,7 @@
 namespace Groundwork.Engine;
 
 /// <summary>
-/// Applies the bindings table each frame: keys and the gamepad drive the named virtual axes and
+/// Applies the installed table of actions each frame (the game brings its own table): keys and the gamepad drive the named virtual axes and
 /// buttons, beside on-screen joysticks (each action writes as its own source, so the strongest
 /// input wins and an idle key never cancels a touch). The player's overrides come from the
 /// settings file's binding table, kept apart from the defaults.
@@ -18,7 +18,14 @@ public static class InputBindings
         public bool overridden;
     }
 
-    private static readonly ActionState[] States = CreateStates();
+    private static ActionState[] States = Array.Empty<ActionState>();
+    private static IReadOnlyList<InputActionDefinition> installed = Array.Empty<InputActionDefinition>();
+
+    /// <summary>The installed table, in its own order.</summary>
+    public static IReadOnlyList<InputActionDefinition> Actions => installed;
+
+    /// <summary>The virtual axis or button an installed action drives, or null when no such action.</summary>
+    public static string? TargetOf(string action) => Find(action)?.definition.target;
 
     /// <summary>The bindings an action uses now (its override, else its defaults).</summary>
     public static IReadOnlyList<InputBinding> BindingsOf(string action)
@@ -29,9 +36,12 @@ public static class InputBindings
 
     public static bool IsOverridden(string action) => Find(action)?.overridden ?? false;
 
-    /// <summary>Starts applying the table each frame, with the overrides of the active settings.</summary>
-    public static void Install()
+    /// <summary>Starts applying <paramref name="actions"/> each frame, with the overrides of the active settings.</summary>
+    public static void Install(IReadOnlyList<InputActionDefinition> actions)
     {
+        ArgumentNullException.ThrowIfNull(actions);
+        States = CreateStates(actions);
+        installed = actions;
         InputBindingSystem.EnsureRegistered();
         if (!followingSettings)
         {
@@ -116,7 +126,7 @@ public static class InputBindings
 
     internal static void ResetState()
     {
-        // A reset drops the settings' listeners too: the next Install subscribes again.
+        // A reset keeps the installed table but drops the settings' listeners: the next Install subscribes again.
         followingSettings = false;
         foreach (var state in States) state.held = false;
         Load(null);
@@ -143,10 +153,17 @@ public static class InputBindings
         return null;
     }
 
-    private static ActionState[] CreateStates()
+    private static ActionState[] CreateStates(IReadOnlyList<InputActionDefinition> actions)
     {
-        var states = new ActionState[DefaultBindings.Actions.Length];
-        for (int i = 0; i < states.Length; i++) states[i] = new ActionState(DefaultBindings.Actions[i]);
+        var states = new ActionState[actions.Count];
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        for (int i = 0; i < states.Length; i++)
+        {
+            var action = actions[i] ?? throw new ArgumentException("the bindings table holds a null action", nameof(actions));
+            // Two rows of one name would make an override in the settings file reach only the first.
+            if (!names.Add(action.name)) throw new ArgumentException("the bindings table names '" + action.name + "' twice", nameof(actions));
+            states[i] = new ActionState(action);
+        }
         return states;
     }
 }

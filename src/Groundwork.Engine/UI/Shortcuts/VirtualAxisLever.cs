@@ -7,8 +7,8 @@ namespace Groundwork.Engine;
 /// </summary>
 public sealed class VirtualAxisLever : MonoBehaviour
 {
-    /// <summary>The virtual axis, such as "Lever1".</summary>
-    public string axisName = "Lever1";
+    /// <summary>The virtual axis the lever drives; the builder of the lever names it.</summary>
+    public string axisName = string.Empty;
 
     /// <summary>Swap the ends (for a lever whose raise end is the minimum).</summary>
     public bool invert;

@@ -7,7 +7,7 @@ namespace Groundwork.Engine;
 /// </summary>
 public sealed class VirtualButtonPress : MonoBehaviour
 {
-    /// <summary>The virtual button, such as "Pause", "Horn" or "CameraSwitch".</summary>
+    /// <summary>The virtual button of the installed bindings table that works this control.</summary>
     public string buttonName = "Submit";
 
     private PointerEventData? data;

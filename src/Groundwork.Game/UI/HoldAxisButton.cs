@@ -1,4 +1,4 @@
-namespace Groundwork.Content;
+namespace Groundwork.Game;
 
 /// <summary>
 /// An on-screen pedal or stick direction: while pressed it holds a virtual axis at

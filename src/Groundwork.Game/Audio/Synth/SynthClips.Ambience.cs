@@ -1,6 +1,6 @@
-namespace Groundwork.Engine;
+namespace Groundwork.Game;
 
-internal static partial class SynthClips
+public static partial class SynthClips
 {
     /// <summary>
     /// City background: a low wash of noise with distant cars swelling past and the odd far-off horn.

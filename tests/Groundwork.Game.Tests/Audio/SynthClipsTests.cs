@@ -1,6 +1,6 @@
 using Groundwork.Engine;
 
-namespace Groundwork.Engine.Tests.Audio;
+namespace Groundwork.Game.Tests.Audio;
 
 public class SynthClipsTests
 {

@@ -1,10 +1,10 @@
-namespace Groundwork.Engine;
+namespace Groundwork.Game;
 
 /// <summary>
 /// Recipes for the game's sounds, made from code so no sound files ship. Each returns mono samples at
 /// <see cref="SynthDsp.SampleRate"/>, peak-normalised below full scale and identical on every run.
 /// </summary>
-internal static partial class SynthClips
+public static partial class SynthClips
 {
     public const float EngineHumSeconds = 2f;
     public const float HydraulicWhineSeconds = 2f;

@@ -1,6 +1,6 @@
-namespace Groundwork.Engine;
+namespace Groundwork.Game;
 
-internal static partial class SynthClips
+public static partial class SynthClips
 {
     /// <summary>Rising major arpeggio that rings out on the top note.</summary>
     public static float[] WinJingle()

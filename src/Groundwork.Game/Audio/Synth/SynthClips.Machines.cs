@@ -1,6 +1,6 @@
-namespace Groundwork.Engine;
+namespace Groundwork.Game;
 
-internal static partial class SynthClips
+public static partial class SynthClips
 {
     /// <summary>Diesel idle: a 45 Hz firing tone with harmonics over a low rumble; the source's pitch revs it.</summary>
     public static float[] EngineHum()

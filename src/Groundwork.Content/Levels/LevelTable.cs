@@ -1,0 +1,32 @@
+namespace Groundwork.Content;
+
+/// <summary>
+/// Every level of the "Game" scene, in play order: its builder, the location the menu files it
+/// under and the machine of its first job (the menu shows both without building the scene). The
+/// scene, the menu and the tests all read this table; a new level is its file plus one row here.
+/// </summary>
+public static class LevelTable
+{
+    public readonly record struct Row(Func<LevelContext, LevelDefinition> Build, string Location, MissionManager.MissionType FirstMachine);
+
+    public static readonly Row[] Rows =
+    {
+        new(Level01DriveToSite.Build, MenuLevels.City, MissionManager.MissionType.Truck),
+        new(Level02DigAndLoad.Build, MenuLevels.City, MissionManager.MissionType.Excavator),
+        new(Level03HaulToDump.Build, MenuLevels.Quarry, MissionManager.MissionType.TruckBig),
+        new(Level04Trench.Build, MenuLevels.City, MissionManager.MissionType.Excavator),
+        new(Level05ThreeJobs.Build, MenuLevels.City, MissionManager.MissionType.Excavator),
+        new(Level06QuarryShovel.Build, MenuLevels.Quarry, MissionManager.MissionType.ExcavatorQuarry),
+        new(Level07BucketWheel.Build, MenuLevels.Quarry, MissionManager.MissionType.KruppDiggingMachine),
+    };
+
+    public static int Count => Rows.Length;
+
+    /// <summary>Builds every level into the scene, in table order.</summary>
+    public static LevelDefinition[] BuildAll(LevelContext ctx)
+    {
+        var levels = new LevelDefinition[Rows.Length];
+        for (int i = 0; i < levels.Length; i++) levels[i] = Rows[i].Build(ctx);
+        return levels;
+    }
+}

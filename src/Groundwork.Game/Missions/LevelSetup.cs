@@ -1,0 +1,71 @@
+namespace Groundwork.Game;
+
+/// <summary>
+/// What a level needs before its first sub-mission starts, beyond its sub-missions: objects shown
+/// from the start, the police, and its own bonus rule. The mission manager calls it once progress
+/// is loaded; a scene without one plays its levels as they are.
+/// </summary>
+public class LevelSetup : MonoBehaviour
+{
+    /// <summary>The set-up of one level, by level index.</summary>
+    public sealed class Level
+    {
+        /// <summary>Shown before the first sub-mission: the task marker gathers a route's checkpoints when it starts.</summary>
+        public GameObject?[] shownFromStart = Array.Empty<GameObject?>();
+
+        /// <summary>0 keeps the police asleep rather than asking every tick for a car it may not have.</summary>
+        public int policeCars;
+
+        public MenuMission.BonusTaskType bonus = MenuMission.BonusTaskType.None;
+
+        /// <summary>Minutes for a time rule.</summary>
+        public int bonusContent;
+    }
+
+    public Level[] levels = Array.Empty<Level>();
+
+    /// <summary>The police of the scene, switched on only for levels with police cars.</summary>
+    public GameObject? police;
+
+    /// <summary>A stored level this scene does not have opens the first level, saying so, and stores that.</summary>
+    public void CheckStoredLevel(DataManager data, int levelCount)
+    {
+        int stored = data.currentLevel;
+        if (levelCount <= 0 || (stored >= 0 && stored < levelCount)) return;
+        Debug.LogWarning("The saved level " + stored + " is not one of the " + levelCount + " levels of this scene; opening level 1.");
+        data.currentLevel = 0;
+        data.Save();
+    }
+
+    /// <summary>Shows the level's objects and wakes or leaves asleep the police, before its first sub-mission.</summary>
+    public void Prepare(int level)
+    {
+        Level? setup = At(level);
+        if (setup is null) return;
+        if (police) police!.SetActive(setup.policeCars > 0);
+        foreach (var shown in setup.shownFromStart)
+            if (shown) shown!.SetActive(true);
+    }
+
+    /// <summary>
+    /// Arms the bonus rule: the menu's when it picked one (a map mission brings its own), else the
+    /// level's. The level's is armed for this run only: the stored rule stays "none", so it never
+    /// follows into other levels.
+    /// </summary>
+    public void ArmBonusRule(int level, BonusMissionController bonus)
+    {
+        DataManager? data = Managers.Data;
+        Level? setup = At(level);
+        if (data is null || setup is null || setup.bonus == MenuMission.BonusTaskType.None || data.bonusTaskType != MenuMission.BonusTaskType.None)
+        {
+            bonus.ActiveBonusMission();
+            return;
+        }
+        data.bonusTaskType = setup.bonus;
+        data.bonusTaskContent = setup.bonusContent;
+        bonus.ActiveBonusMission();
+        data.bonusTaskType = MenuMission.BonusTaskType.None;
+    }
+
+    private Level? At(int level) => level >= 0 && level < levels.Length ? levels[level] : null;
+}

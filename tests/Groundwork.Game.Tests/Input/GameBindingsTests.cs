@@ -1,0 +1,65 @@
+using System.Reflection;
+
+namespace Groundwork.Game.Tests.Input;
+
+public sealed class GameBindingsTests : GameTestBase
+{
+    /// <summary>The classes whose names the game's components read from the virtual input.</summary>
+    private static readonly Type[] Readers = [typeof(GameButtons), typeof(MachineAxes), typeof(RokkCameraOrbit), typeof(VehicleController)];
+
+    private static HashSet<string> NamesDeclaredBy(params Type[] types) => types
+        .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.Static))
+        .Where(f => f.IsLiteral && f.FieldType == typeof(string))
+        .Select(f => (string)f.GetRawConstantValue()!)
+        .ToHashSet(StringComparer.Ordinal);
+
+    [Fact]
+    public void Every_action_drives_a_name_the_game_reads_and_no_two_fight_over_one()
+    {
+        var read = NamesDeclaredBy(Readers);
+        var targets = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var action in GameBindings.Actions)
+        {
+            Assert.True(read.Contains(action.target), action.name + " drives '" + action.target + "', which nothing reads");
+            Assert.True(targets.Add(action.target), "two actions drive '" + action.target + "'");
+            foreach (var part in action.defaults.Split(','))
+                Assert.True(InputBinding.TryParse(part, out _, out var problem), action.name + ": " + part + ": " + problem);
+        }
+        // The other way round: every button a component waits for is pressed by some row.
+        foreach (var button in NamesDeclaredBy(typeof(GameButtons)))
+            Assert.Contains(button, targets);
+    }
+
+    [Fact]
+    public void Installing_the_table_binds_each_key_the_game_reacts_to_and_loads_clean()
+    {
+        GameBindings.Install();
+
+        Assert.Same(GameBindings.Actions, InputBindings.Actions);
+        Assert.Empty(Log.Warnings);
+        var keys = new (string action, KeyCode key)[]
+        {
+            (GameBindings.BucketDoor, KeyCode.O), (GameBindings.DiggingWheel, KeyCode.B), (GameBindings.NextSlide, KeyCode.Return),
+            (GameBindings.ControlsList, KeyCode.F1), (GameBindings.Pause, KeyCode.Escape), (GameBindings.Pause, KeyCode.P),
+            (GameBindings.CameraSwitch, KeyCode.C), (GameBindings.Regime, KeyCode.Tab),
+        };
+        foreach (var (action, key) in keys)
+            Assert.Contains(InputBinding.Key(key), InputBindings.BindingsOf(action));
+    }
+
+    [Fact]
+    public void The_controls_list_shows_the_keys_in_force_and_marks_the_players_own()
+    {
+        var settings = new GameSettings();
+        settings.bindingOverrides[GameBindings.BucketDoor] = "Key:G, Pad:X";
+        GameSettings.UseActive(settings, null);
+        GameBindings.Install();
+
+        var lines = ControlsOverlay.Describe().Split('\n');
+
+        Assert.Contains("Bucket door open / close [Machine.BucketDoor]: G, pad X" + ControlsOverlay.ChangedMark, lines);
+        Assert.Contains("Next camera view [Camera.Switch]: C, pad Back", lines);
+        Assert.Contains("Lever 1 (boom, stick, tip) [Machine.Lever1]: Alpha2, Alpha1-, pad RightStickY", lines);
+        Assert.Equal(GameBindings.Actions.Count, lines.Count(l => l.Length > 0));
+    }
+}
