@@ -18,6 +18,7 @@ public static class LevelTable
         new(Level05ThreeJobs.Build, MenuLevels.City, MissionManager.MissionType.Excavator),
         new(Level06QuarryShovel.Build, MenuLevels.Quarry, MissionManager.MissionType.ExcavatorQuarry),
         new(Level07BucketWheel.Build, MenuLevels.Quarry, MissionManager.MissionType.KruppDiggingMachine),
+        new(Level08LevelTheLot.Build, MenuLevels.City, MissionManager.MissionType.Dozer),
     };
 
     public static int Count => Rows.Length;

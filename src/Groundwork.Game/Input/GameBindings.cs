@@ -18,6 +18,7 @@ public static class GameBindings
     public const string Lever3 = "Machine.Lever3";
     public const string BucketDoor = "Machine.BucketDoor";
     public const string DiggingWheel = "Machine.DiggingWheel";
+    public const string DozerBlade = "Dozer.Blade";
     public const string OrbitX = "Camera.OrbitX";
     public const string OrbitY = "Camera.OrbitY";
     public const string CameraSwitch = "Camera.Switch";
@@ -27,6 +28,17 @@ public static class GameBindings
     public const string Boost = "Boost";
     public const string NextSlide = "Briefing.Next";
     public const string ControlsList = "Controls.List";
+    public const string MenuBack = "Menu.Back";
+    public const string MenuMap = "Menu.Map";
+    public const string MenuGarage = "Menu.Garage";
+    public const string GaragePrevious = "Garage.Previous";
+    public const string GarageNext = "Garage.Next";
+    public const string GarageBuy = "Garage.Buy";
+    public const string GarageEarn = "Garage.Earn";
+    public const string MapAccept = "Map.Accept";
+
+    /// <summary>Opens map mark 1 to 6 as a click would.</summary>
+    public static string MapMark(int number) => "Map.Mark" + number;
 
     private const string Forward = "Key:W, Key:UpArrow, Key:S-, Key:DownArrow-, Pad:LeftStickY";
     private const string Turn = "Key:D, Key:RightArrow, Key:A-, Key:LeftArrow-, Pad:LeftStickX";
@@ -45,6 +57,7 @@ public static class GameBindings
         Axis(Lever3, MachineAxes.Lever3, "Key:Alpha6, Key:Alpha5-, Pad:Y, Pad:A-", "Lever 3 (bucket)"),
         Button(BucketDoor, GameButtons.BucketDoor, "Key:O", "Bucket door open / close"),
         Button(DiggingWheel, GameButtons.DiggingWheel, "Key:B", "Bucket wheel on / off"),
+        Axis(DozerBlade, MachineAxes.DozerBlade, "Key:R, Key:F-, Pad:RightStickY", "Dozer blade up / down"),
 
         Axis(OrbitX, RokkCameraOrbit.HorizontalAxis, "Key:L, Key:J-, Pad:DPadRight, Pad:DPadLeft-", "Orbit the camera left / right"),
         Axis(OrbitY, RokkCameraOrbit.VerticalAxis, "Key:I, Key:K-", "Orbit the camera up / down"),
@@ -56,6 +69,21 @@ public static class GameBindings
         Button(Boost, VehicleController.BoostControl, "Key:LeftShift, Pad:RightBumper", "Boost"),
         Button(NextSlide, GameButtons.NextSlide, "Key:Return", "Next briefing slide"),
         Button(ControlsList, GameButtons.ControlsList, "Key:F1", "Show / hide this list"),
+
+        Button(MenuBack, GameButtons.MenuBack, "Key:Escape, Key:Backspace, Pad:B", "Menu: back"),
+        Button(MenuMap, GameButtons.MenuMap, "Key:M", "Menu: mission map"),
+        Button(MenuGarage, GameButtons.MenuGarage, "Key:G", "Menu: garage"),
+        Button(GaragePrevious, GameButtons.GaragePrevious, "Key:LeftArrow, Key:A, Pad:DPadLeft", "Garage: previous machine"),
+        Button(GarageNext, GameButtons.GarageNext, "Key:RightArrow, Key:D, Pad:DPadRight", "Garage: next machine"),
+        Button(GarageBuy, GameButtons.GarageBuy, "Key:Return, Pad:A", "Garage: buy"),
+        Button(GarageEarn, GameButtons.GarageEarn, "Key:E, Pad:Y", "Garage: watch an advert for cash"),
+        Button(MapAccept, GameButtons.MapAccept, "Key:Return, Pad:A", "Map: accept the mission"),
+        Button(MapMark(1), GameButtons.MapMark + 1, "Key:Alpha1", "Map: mark 1"),
+        Button(MapMark(2), GameButtons.MapMark + 2, "Key:Alpha2", "Map: mark 2"),
+        Button(MapMark(3), GameButtons.MapMark + 3, "Key:Alpha3", "Map: mark 3"),
+        Button(MapMark(4), GameButtons.MapMark + 4, "Key:Alpha4", "Map: mark 4"),
+        Button(MapMark(5), GameButtons.MapMark + 5, "Key:Alpha5", "Map: mark 5"),
+        Button(MapMark(6), GameButtons.MapMark + 6, "Key:Alpha6", "Map: mark 6"),
     };
 
     /// <summary>Starts the engine applying this table, with the player's overrides from the settings file.</summary>

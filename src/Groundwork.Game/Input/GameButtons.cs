@@ -23,4 +23,18 @@ public static class GameButtons
 
     /// <summary>The controls list.</summary>
     public const string ControlsList = "ControlsList";
+
+    /// <summary>The menu's back buttons (innermost open screen first).</summary>
+    public const string MenuBack = "MenuBack";
+
+    public const string MenuMap = "MenuMap";
+    public const string MenuGarage = "MenuGarage";
+    public const string GaragePrevious = "GaragePrevious";
+    public const string GarageNext = "GarageNext";
+    public const string GarageBuy = "GarageBuy";
+    public const string GarageEarn = "GarageEarn";
+    public const string MapAccept = "MapAccept";
+
+    /// <summary>Followed by the mark's number, 1 to 6.</summary>
+    public const string MapMark = "MapMark";
 }
