@@ -58,6 +58,7 @@ public class SceneIntegrityTests : ContentTestBase
         foreach (var finish in level.GetComponentsInChildren<FinishReached>(true)) keys.Add(finish.missionKey);
         foreach (var piece in Object.FindObjectsOfType<GroundSmooth>(true)) keys.Add(piece.key);
         foreach (var hole in Object.FindObjectsOfType<FillHole>(true)) keys.Add(hole.missionKey);
+        foreach (var patch in Object.FindObjectsOfType<GradedGround>(true)) keys.Add(patch.key);
         var root = Managers.Game!.FindVehicle(machine);
         if (root != null)
         {

@@ -43,6 +43,20 @@ public static class MenuIcons
 
     public static Sprite Padlock => padlock ? padlock! : padlock = MakePadlock();
 
+    private static Sprite? coin;
+
+    /// <summary>The cash coin beside prices and the balance.</summary>
+    public static Sprite Coin => coin ? coin! : coin = MakeCoin();
+
+    private static Sprite MakeCoin()
+    {
+        var c = new IconCanvas(64, 64);
+        c.Circle(32f, 32f, 29f, DarkYellow);
+        c.Circle(32f, 32f, 24f, Yellow);
+        c.Box(28f, 16f, 36f, 48f, DarkYellow, 2f);
+        return c.ToTightSprite("Menu coin", 1);
+    }
+
     /// <summary>A location's picture: "City" or "Quarry" (anything else paints the city).</summary>
     public static Sprite Place(string place)
     {

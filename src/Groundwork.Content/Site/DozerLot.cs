@@ -28,7 +28,7 @@ public sealed class DozerLot
             {
                 var piece = Shapes.Node("Lot Piece " + x + "," + z, lot.Root.transform, new Vector3(origin + x * size, 0f, origin + z * size));
                 piece.tag = DigArea.GroundTag;
-                Mesh mesh = HeapAndHollow(size, x + z);
+                Mesh mesh = HeapAndHollow(size);
                 piece.AddComponent<MeshFilter>().sharedMesh = mesh;
                 piece.AddComponent<MeshRenderer>().sharedMaterial = paint["Earth"];
                 piece.AddComponent<MeshCollider>().sharedMesh = mesh;
@@ -43,14 +43,14 @@ public sealed class DozerLot
     }
 
     /// <summary>
-    /// A patch whose heap and hollow cancel out exactly; <paramref name="turn"/> swaps their sides
-    /// from piece to piece, so a straight pass meets a heap before a hollow on every row.
+    /// A patch whose heap and hollow cancel out exactly, the heap on the west side: a pass eastwards
+    /// meets the heap first and carries it into the hollow.
     /// </summary>
-    public static Mesh HeapAndHollow(float size, int turn)
+    public static Mesh HeapAndHollow(float size)
     {
         Mesh mesh = PrimitiveMeshes.GroundPatch(size, size, Segments, Segments, "Dozer lot piece");
         Vector3[] v = mesh.vertices;
-        float heapX = turn % 2 == 0 ? -1.3f : 1.3f;
+        const float heapX = -1.3f;
         var heap = new float[v.Length];
         var hollow = new float[v.Length];
         float heapSum = 0f, hollowSum = 0f;

@@ -78,12 +78,12 @@ public static class GameBindings
         Button(GarageBuy, GameButtons.GarageBuy, "Key:Return, Pad:A", "Garage: buy"),
         Button(GarageEarn, GameButtons.GarageEarn, "Key:E, Pad:Y", "Garage: watch an advert for cash"),
         Button(MapAccept, GameButtons.MapAccept, "Key:Return, Pad:A", "Map: accept the mission"),
-        Button(MapMark(1), GameButtons.MapMark + 1, "Key:Alpha1", "Map: mark 1"),
-        Button(MapMark(2), GameButtons.MapMark + 2, "Key:Alpha2", "Map: mark 2"),
-        Button(MapMark(3), GameButtons.MapMark + 3, "Key:Alpha3", "Map: mark 3"),
-        Button(MapMark(4), GameButtons.MapMark + 4, "Key:Alpha4", "Map: mark 4"),
-        Button(MapMark(5), GameButtons.MapMark + 5, "Key:Alpha5", "Map: mark 5"),
-        Button(MapMark(6), GameButtons.MapMark + 6, "Key:Alpha6", "Map: mark 6"),
+        Button(MapMark(1), GameButtons.MapMark1, "Key:Alpha1", "Map: mark 1"),
+        Button(MapMark(2), GameButtons.MapMark2, "Key:Alpha2", "Map: mark 2"),
+        Button(MapMark(3), GameButtons.MapMark3, "Key:Alpha3", "Map: mark 3"),
+        Button(MapMark(4), GameButtons.MapMark4, "Key:Alpha4", "Map: mark 4"),
+        Button(MapMark(5), GameButtons.MapMark5, "Key:Alpha5", "Map: mark 5"),
+        Button(MapMark(6), GameButtons.MapMark6, "Key:Alpha6", "Map: mark 6"),
     };
 
     /// <summary>Starts the engine applying this table, with the player's overrides from the settings file.</summary>

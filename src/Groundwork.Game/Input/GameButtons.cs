@@ -35,6 +35,11 @@ public static class GameButtons
     public const string GarageEarn = "GarageEarn";
     public const string MapAccept = "MapAccept";
 
-    /// <summary>Followed by the mark's number, 1 to 6.</summary>
-    public const string MapMark = "MapMark";
+    /// <summary>Map marks 1 to 6, as a click on the mark.</summary>
+    public const string MapMark1 = "MapMark1";
+    public const string MapMark2 = "MapMark2";
+    public const string MapMark3 = "MapMark3";
+    public const string MapMark4 = "MapMark4";
+    public const string MapMark5 = "MapMark5";
+    public const string MapMark6 = "MapMark6";
 }

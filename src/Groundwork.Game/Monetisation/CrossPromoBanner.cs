@@ -9,7 +9,7 @@ namespace Groundwork.Game;
 /// store page. The list and the picture are outside data: both are size- and time-capped, every
 /// record is checked, and nothing shows unless a real picture arrived.
 /// </summary>
-public partial class CrossPromoBanner : MonoBehaviour
+public class CrossPromoBanner : MonoBehaviour
 {
     public const int MaxListBytes = 64 * 1024;
     public const int MaxPictureBytes = 2 * 1024 * 1024;
@@ -18,8 +18,6 @@ public partial class CrossPromoBanner : MonoBehaviour
 
     // A plain reverse-domain identifier, as stores use: letters, digits and underscores in two or more parts.
     private static readonly Regex BundlePattern = new("^[A-Za-z][A-Za-z0-9_]*(\\.[A-Za-z][A-Za-z0-9_]*)+$", RegexOptions.CultureInvariant);
-    private static readonly char[] LineBreaks = { '\r', '\n' };
-    private static readonly char[] FieldBreaks = { ';', ',' };
 
     public bool showOnStart = true;
     public bool onceShow = true;
@@ -67,10 +65,10 @@ public partial class CrossPromoBanner : MonoBehaviour
     public void Init(string txtFile)
     {
         tempBase.Clear();
-        foreach (string line in (txtFile ?? string.Empty).Split(LineBreaks, StringSplitOptions.RemoveEmptyEntries))
+        foreach (string line in (txtFile ?? string.Empty).Split(['\r', '\n'], StringSplitOptions.RemoveEmptyEntries))
         {
             if (tempBase.Count == MaxRecords) break;
-            string[] fields = line.Split(FieldBreaks);
+            string[] fields = line.Split(';', ',');
             if (fields.Length < 2) continue;
             string img = fields[0].Trim(), bundle = fields[1].Trim();
             string iosId = fields.Length > 2 ? fields[2].Trim() : string.Empty;

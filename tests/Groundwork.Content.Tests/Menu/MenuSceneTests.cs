@@ -101,7 +101,10 @@ public sealed class MenuSceneTests : IDisposable
             var menu = OpenMenu(maxLevel: null);
             Assert.All(menu.levelButtons, b => Assert.True(IsOpen(b)));
 
-            Click(menu.locationButtons[^1].locationButton!);
+            // The page of the location that holds the last level.
+            int last = MenuLevels.LevelCount - 1;
+            int page = Array.FindIndex(MenuLevels.Locations, l => l.Levels.Contains(last));
+            Click(menu.locationButtons[page].locationButton!);
             Click(menu.levelButtons[^1]!);
             Assert.Equal("Game", SceneManager.GetActiveScene().name);
             PlayerPrefs.Reopen();

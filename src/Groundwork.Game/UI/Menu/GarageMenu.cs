@@ -16,8 +16,8 @@ public partial class GarageMenu : MonoBehaviour
     public const int CheatCash = 10000;
     public const float CameraGlideSeconds = 0.5f;
 
-    /// <summary>Prices by <see cref="CarType"/>.</summary>
-    public static readonly int[] Prices = { 0, 3500, 2600, 1100, 4200 };
+    /// <summary>Prices by <see cref="CarType"/>, a fresh copy each time.</summary>
+    public static int[] Prices() => new[] { 0, 3500, 2600, 1100, 4200 };
 
     /// <summary>The machine models, in <see cref="CarType"/> order.</summary>
     public List<GameObject> CarList = new();
@@ -31,6 +31,9 @@ public partial class GarageMenu : MonoBehaviour
 
     public Text? MoneyText;
 
+    /// <summary>The shown machine's name.</summary>
+    public Text? NameText;
+
     /// <summary>Price or "GO     "; its parent is the price plate.</summary>
     public Text? CostText;
 
@@ -39,7 +42,7 @@ public partial class GarageMenu : MonoBehaviour
     public int numberCar;
     public int countCar;
     public DataManager? Data;
-    public int[] carCosts = (int[])Prices.Clone();
+    public int[] carCosts = Prices();
     public Transform? specCamPosition;
     public Vector3 startCamPosition;
 
@@ -63,7 +66,7 @@ public partial class GarageMenu : MonoBehaviour
         ShowSelectCar();
     }
 
-    protected override void Start() => carCosts = (int[])Prices.Clone();
+    protected override void Start() => carCosts = Prices();
 
     protected override void Update() => RefreshEarn();
 
@@ -80,6 +83,7 @@ public partial class GarageMenu : MonoBehaviour
         for (int i = 0; i < CarList.Count; i++)
             if (CarList[i] != null) CarList[i].SetActive(false);
         if (numberCar >= 0 && numberCar < CarList.Count && CarList[numberCar] != null) CarList[numberCar].SetActive(true);
+        if (NameText != null) NameText.text = MapMenu.GetCarNameById(numberCar).ToUpperInvariant();
         if (Data == null) return;
         if (MoneyText != null) MoneyText.text = Data.cash.ToString(CultureInfo.InvariantCulture);
         if (Data.carBought.Length == 0) Data.Initialize();
