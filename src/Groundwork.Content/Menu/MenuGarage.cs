@@ -78,7 +78,9 @@ internal static class MenuGarage
         menu.carReady = new[] { true, true, false, true, false };
 
         MenuWidgets.ShadowedLabel("Title", screen, new Vector2(0f, 1f), new Vector2(40f, -30f), new Vector2(400f, 60f), "GARAGE", 48, MenuWidgets.Accent, TextAnchor.MiddleLeft);
-        menu.NameText = MenuWidgets.ShadowedLabel("Machine Name", screen, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(600f, 50f), "EXCAVATOR", 38, Color.white, TextAnchor.MiddleCenter);
+        var name = MenuWidgets.Element("Machine Name", screen, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(420f, 56f));
+        MenuWidgets.Panel(name, MenuWidgets.Slate);
+        menu.NameText = MenuWidgets.Label(MenuWidgets.Stretch("Text", name), "EXCAVATOR", 34, Color.white, strong: true);
 
         var cash = MenuWidgets.Element("Cash", screen, new Vector2(1f, 1f), new Vector2(-150f, -50f), new Vector2(240f, 64f));
         MenuWidgets.Panel(cash, MenuWidgets.Slate);

@@ -17,6 +17,9 @@ public sealed class MenuSceneTests : IDisposable
         PlayerPrefs.SetStorePath(Path.Combine(prefsFolder, "prefs.json"));
         GameSettings.UseActive(new GameSettings(), Path.Combine(prefsFolder, "settings.json"));
         Screen.ReportSize(1280, 720);
+        // What the executable sets up before the first scene: the key table and the game's sounds.
+        GameBindings.Install();
+        GameSounds.Register();
         log = Debug.Capture();
     }
 
