@@ -64,6 +64,9 @@ public class TouchCamera : MonoBehaviour
         }
         else
         {
+            // A finger or button that comes down this frame starts a drag, even if the last one lifted just before.
+            bool began = touches > 0 ? Input.GetTouch(0).phase == TouchPhase.Began : Input.GetMouseButtonDown(0);
+            if (began) oldTouchPositions[0] = null;
             Drag(touches > 0 ? Input.GetTouch(0).position : (Vector2)Input.mousePosition);
         }
     }
