@@ -39,6 +39,9 @@ public class CrossPromoBanner : MonoBehaviour
 
     public Canvas? CanvasBanner => GetComponentInParent<Canvas>(true);
 
+    /// <summary>While the list or the picture is on its way.</summary>
+    public bool isLoading { get; private set; }
+
     protected override void Start()
     {
         bool allowed;
@@ -52,7 +55,14 @@ public class CrossPromoBanner : MonoBehaviour
         else delay = -1f;
     }
 
-    public void Show() => StartCoroutine(ShowBanner());
+    public void Show() => StartCoroutine(Loading());
+
+    private IEnumerator Loading()
+    {
+        isLoading = true;
+        yield return ShowBanner();
+        isLoading = false;
+    }
 
     public void BtnBanner()
     {
