@@ -26,8 +26,10 @@ public sealed class DozerPrefab
         var p = new DozerPrefab();
         p.Root = Shapes.Node(name, parent, Vector3.zero);
         Transform root = p.Root.transform;
-        p.Drive = MachineKit.Root(p.Root, VehicleType.Dozer, 16000f, new Vector3(0f, 1.3f, -0.2f), new Vector3(2.8f, 1.5f, 4.2f), 70000f, 9f);
+        p.Drive = MachineKit.Root(p.Root, VehicleType.Dozer, 20000f, new Vector3(0f, 1.3f, -0.2f), new Vector3(2.8f, 1.5f, 4.2f), 60000f, 9f);
         p.Drive.maxSteerAngle = 0f;
+        // A hydrostatic drive: one range, so pushing earth never sets it hunting between gears.
+        p.Drive.gearbox = new VehicleGearbox(1);
 
         // Undercarriage.
         p.LeftTrack = paint.NewTrack("Dozer Track Left");

@@ -32,14 +32,12 @@ public class DozerBlade : MonoBehaviour
 
     private GradedGround[] grounds = Array.Empty<GradedGround>();
     private Rigidbody? body;
-    private VehicleController? drive;
 
     protected override void OnEnable()
     {
         // The patches belong to the scene's levels, all built before the machine wakes.
         grounds = FindObjectsOfType<GradedGround>();
         body = GetComponentInParent<Rigidbody>();
-        drive = GetComponentInParent<VehicleController>();
         ShowLoad();
     }
 
@@ -50,7 +48,6 @@ public class DozerBlade : MonoBehaviour
         Vector3 edge = own.position;
         Vector3 right = own.right;
         Vector3 forward = own.forward;
-        bool touched = false;
         bool near = false;
         for (int i = 0; i < grounds.Length; i++)
         {
@@ -58,9 +55,8 @@ public class DozerBlade : MonoBehaviour
             if (!ground || !ground.isActiveAndEnabled) continue;
             if ((ground.transform.position - edge).sqrMagnitude > reach * reach * 4f) continue;
             near = true;
-            touched |= ground.Grade(edge, right, forward, width, depth, ref carried, capacity);
+            ground.Grade(edge, right, forward, width, depth, ref carried, capacity);
         }
-        if (touched && drive != null) drive.DownSpeedFromDig();
         if (near && carried > 0f && (IsLiftedClear(edge) || IsBacking(forward))) DropLoad(edge, right, forward);
         ShowLoad();
     }
