@@ -10,7 +10,7 @@ internal static class MenuBackdrop
 
     /// <summary>The camera's view before the quarry opens, and the one after (closer in on the rising tower).</summary>
     public static readonly Vector3 EarlyView = new(-4f, 9f, -30f), EarlyTarget = new(2f, 6f, 10f);
-    public static readonly Vector3 LaterView = new(18f, 14f, -26f), LaterTarget = new(14f, 12f, 30f);
+    public static readonly Vector3 LaterView = new(12f, 12f, -26f), LaterTarget = new(10f, 10f, 30f);
 
     public static Transform Build(out Camera camera)
     {

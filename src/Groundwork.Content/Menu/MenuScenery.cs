@@ -16,11 +16,11 @@ internal static class MenuScenery
             Falling(templates.transform, "Brick Pallet", PrimitiveType.Cube, new Vector3(1.6f, 0.8f, 1.2f), new Color(0.62f, 0.30f, 0.22f, 1f)),
             Falling(templates.transform, "Pipe", PrimitiveType.Cylinder, new Vector3(0.6f, 1.4f, 0.6f), new Color(0.72f, 0.72f, 0.70f, 1f)),
         };
-        var spawner = Shapes.Node("Menu Object Spawner", site, new Vector3(2f, 24f, 14f)).AddComponent<MenuObjectSpawner>();
+        var spawner = Shapes.Node("Menu Object Spawner", site, new Vector3(-20f, 15f, 2f)).AddComponent<MenuObjectSpawner>();
         spawner.Objects = objects;
         spawner.maxObjects = 14;
 
-        Skyscraper(site, new Vector3(22f, 0f, 34f));
+        Skyscraper(site, new Vector3(48f, 0f, 30f));
     }
 
     private static GameObject Falling(Transform parent, string name, PrimitiveType type, Vector3 size, Color colour)

@@ -33,7 +33,9 @@ public class SkyScraperGrowth : MonoBehaviour
             next = Time.time + secondsPerFloor;
             return;
         }
-        spawner.currentFloor = spawner.countFloor;
+        // Each build starts from the templates' place, so the tower is built again one floor taller.
+        spawner.Clear();
+        spawner.currentFloor = 0;
         spawner.countFloor++;
         spawner.Spawn();
         spawner.SetRoof();
