@@ -8,8 +8,11 @@ namespace Groundwork.Content;
 /// </summary>
 public sealed class DozerPrefab
 {
-    /// <summary>Blade lift frame heights: its edge then sits 0.1 m under the tracks, or 1.05 m over them.</summary>
-    public const float BladeLowest = 0.45f, BladeHighest = 1.6f, BladeStart = 0.8f;
+    /// <summary>
+    /// Blade lift frame heights. The machine rides about 0.16 m over its root on its springs, so at
+    /// the lowest the edge cuts some 7 cm into the ground the tracks stand on; at the highest it clears it by 0.9 m.
+    /// </summary>
+    public const float BladeLowest = 0.32f, BladeHighest = 1.6f, BladeStart = 0.8f;
 
     // The edge hangs this far under the lift frame.
     private const float EdgeDrop = 0.55f;

@@ -3,7 +3,7 @@ namespace Groundwork.Game;
 /// <summary>
 /// The working edge of a dozer blade. Each physics step it passes over the graded ground near it:
 /// earth above the edge comes onto the blade (shown as the heap in front of it), hollows are filled
-/// from the heap, and when the blade is lifted clear or backed away the heap is left on the ground.
+/// from the heap, and when the player lifts the blade clear or backs away the heap is left on the ground.
 /// </summary>
 public class DozerBlade : MonoBehaviour
 {
@@ -32,12 +32,14 @@ public class DozerBlade : MonoBehaviour
 
     private GradedGround[] grounds = Array.Empty<GradedGround>();
     private Rigidbody? body;
+    private DozerController? lift;
 
     protected override void OnEnable()
     {
         // The patches belong to the scene's levels, all built before the machine wakes.
         grounds = FindObjectsOfType<GradedGround>();
         body = GetComponentInParent<Rigidbody>();
+        lift = GetComponentInParent<DozerController>();
         ShowLoad();
     }
 
@@ -57,7 +59,8 @@ public class DozerBlade : MonoBehaviour
             near = true;
             ground.Grade(edge, right, forward, width, depth, ref carried, capacity);
         }
-        if (near && carried > 0f && (IsLiftedClear(edge) || IsBacking(forward))) DropLoad(edge, right, forward);
+        // The machine bobbing over rough ground does not count as lifting: only a raised blade lets go.
+        if (near && carried > 0f && ((IsRaised() && IsLiftedClear(edge)) || IsBacking(forward))) DropLoad(edge, right, forward);
         ShowLoad();
     }
 
@@ -103,6 +106,8 @@ public class DozerBlade : MonoBehaviour
         }
         return best == float.NegativeInfinity ? float.NegativeInfinity : gt.TransformPoint(new Vector3(0f, best, 0f)).y;
     }
+
+    private bool IsRaised() => lift == null || lift.bladeHeight > lift.bladeLowest + 0.05f;
 
     private bool IsBacking(Vector3 forward) =>
         body != null && Vector3.Dot(body.velocity, forward) < -0.3f;
