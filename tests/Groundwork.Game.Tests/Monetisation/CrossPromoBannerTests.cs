@@ -75,24 +75,27 @@ public sealed class CrossPromoBannerTests : GameTestBase
 
     public static IEnumerable<object[]> BadReplies() => new[]
     {
-        new object[] { "only this game", "text/plain", (Func<string, string>)(b => b + "pic.png;COM.GROUNDWORK.GAME\n"), "pic.png", 0 },
-        new object[] { "empty list", "text/plain", (Func<string, string>)(_ => ""), "pic.png", 0 },
-        new object[] { "no usable record", "text/plain", (Func<string, string>)(b => "just one field\n" + b + "pic.png;not a bundle\n" + b + "pic.png;../../etc\n"), "pic.png", 0 },
-        new object[] { "list too big", "text/plain", (Func<string, string>)(b => new string('x', CrossPromoBanner.MaxListBytes + 10) + "\n" + b + "pic.png;com.a.b"), "pic.png", 0 },
-        new object[] { "list not text", "application/octet-stream", (Func<string, string>)(b => b + "pic.png;com.a.b"), "pic.png", 0 },
-        new object[] { "list too slow", "text/plain", (Func<string, string>)(b => b + "pic.png;com.a.b"), "pic.png", 1500 },
-        new object[] { "picture missing", "text/plain", (Func<string, string>)(b => b + "nothing.png;com.a.b"), "pic.png", 0 },
-        new object[] { "picture not a picture", "text/plain", (Func<string, string>)(b => b + "page.png;com.a.b"), "page.png", 0 },
-        new object[] { "picture not over http", "text/plain", (Func<string, string>)(_ => "file:///etc/passwd;com.a.b"), "pic.png", 0 },
+        new object[] { "only this game", "text/plain", (Func<string, string>)(b => b + "pic.png;COM.GROUNDWORK.GAME\n"), 0 },
+        new object[] { "empty list", "text/plain", (Func<string, string>)(_ => ""), 0 },
+        new object[] { "no usable record", "text/plain", (Func<string, string>)(b => "just one field\n" + b + "pic.png;not a bundle\n" + b + "pic.png;../../etc\n"), 0 },
+        new object[] { "list too big", "text/plain", (Func<string, string>)(b => new string('x', CrossPromoBanner.MaxListBytes + 10) + "\n" + b + "pic.png;com.a.b"), 0 },
+        new object[] { "list not text", "application/octet-stream", (Func<string, string>)(b => b + "pic.png;com.a.b"), 0 },
+        new object[] { "list too slow", "text/plain", (Func<string, string>)(b => b + "pic.png;com.a.b"), 1500 },
+        new object[] { "picture missing", "text/plain", (Func<string, string>)(b => b + "nothing.png;com.a.b"), 0 },
+        new object[] { "picture not a picture", "text/plain", (Func<string, string>)(b => b + "page.png;com.a.b"), 0 },
+        new object[] { "picture too big", "text/plain", (Func<string, string>)(b => b + "big.png;com.a.b"), 0 },
+        new object[] { "picture served as a page", "text/plain", (Func<string, string>)(b => b + "typed.png;com.a.b"), 0 },
+        new object[] { "picture not over http", "text/plain", (Func<string, string>)(_ => "file:///etc/passwd;com.a.b"), 0 },
     };
 
     [Theory]
     [MemberData(nameof(BadReplies))]
-    public void Whatever_goes_wrong_with_the_list_or_the_picture_the_banner_stays_hidden(string what, string listType, Func<string, string> list, string picturePath, int delayMs)
+    public void Whatever_goes_wrong_with_the_list_or_the_picture_the_banner_stays_hidden(string what, string listType, Func<string, string> list, int delayMs)
     {
         server.Route(ListPath, listType, list(server.Base), delayMs);
         server.Route("page.png", "image/png", "<html>not a picture</html>");
-        _ = picturePath;
+        server.Route("typed.png", "text/html", Picture());
+        server.Route("big.png", "image/png", new byte[CrossPromoBanner.MaxPictureBytes + 1]);
         var banner = Banner(timeout: 0.5f);
 
         Assert.False(ShownWithin(banner, 3f), what + ": the banner showed");
