@@ -67,8 +67,8 @@ public sealed partial class HudBuilder
     private static GameObject BladeButtons(Transform parent)
     {
         var set = UiKit.Panel("Dozer Blade Buttons", parent, BottomRight, new Vector2(-110f, 170f), new Vector2(160f, 220f), new Color(0.1f, 0.1f, 0.12f, 0.5f)).gameObject;
-        HoldAt(set.transform, "Blade Up", new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), new Vector2(140f, 80f), "BLADE UP", MachineAxes.DozerBlade, 1f);
-        HoldAt(set.transform, "Blade Down", new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(140f, 80f), "BLADE DOWN", MachineAxes.DozerBlade, -1f);
+        HoldAt(set.transform, "Blade Up", new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), new Vector2(140f, 80f), "BLADE UP (R)", MachineAxes.DozerBlade, 1f);
+        HoldAt(set.transform, "Blade Down", new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(140f, 80f), "BLADE DOWN (F)", MachineAxes.DozerBlade, -1f);
         return set;
     }
 

@@ -5,9 +5,13 @@ public class LevelTheLotPlaythrough : ContentTestBase
     private const int Level = 7;
 
     [Fact]
-    public void Two_passes_with_the_blade_down_push_every_heap_into_a_hollow_and_win()
+    public void Two_passes_with_the_blade_down_push_every_heap_into_a_hollow_and_win_the_maps_reward()
     {
-        var parts = LoadLevel(Level);
+        // Taken from the map: a reward of 400 waits for the win.
+        StoreLevel(Level);
+        PlayerPrefs.SetInt(DataManager.RewardKey, 400);
+        PlayerPrefs.SetInt(DataManager.CashKey, 50);
+        var parts = GameScene.Create();
         var pilot = new Pilot(parts);
         pilot.Step();
         Assert.Equal(VehicleType.Dozer, Managers.Player!.currentType);
@@ -39,6 +43,12 @@ public class LevelTheLotPlaythrough : ContentTestBase
 
         Assert.True(pilot.Until(() => pilot.Won, 300), "not won; progress " + Managers.Missions.currentProgress + ", shares " +
             string.Join(" ", lot.Pieces.Cast<GradedGround>().Select(p => p.LevelShare().ToString("0.00"))));
+        Assert.Equal(450, Managers.Data!.cash);
+        Assert.Equal("REWARD: $400", parts.Hud.Gui.rewardLabel!.text);
+        Assert.True(parts.Hud.Gui.rewardLabel.gameObject.activeInHierarchy);
+        PlayerPrefs.Reopen();
+        Assert.Equal(450, PlayerPrefs.GetInt(DataManager.CashKey));
+        Assert.Equal(0, PlayerPrefs.GetInt(DataManager.RewardKey));
         // Earth was moved, not made or lost: what the lot lacks is on the blade.
         Assert.Equal(earth, lot.Pieces.Cast<GradedGround>().Sum(p => p.Volume) + dozer.Blade.carried, 1);
         Assert.Empty(Log.Errors);
