@@ -11,9 +11,10 @@ public static class WindowHost
     public const int NoDisplayExitCode = 3;
     public const string NoDisplayMessage = "no display: run with --headless or under a virtual screen";
 
-    public static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    public const string WaylandHint = "(the window needs an X display: on a Wayland desktop, start Xwayland so that DISPLAY is set)";
+
+    // The window library is built for X only: a Wayland display alone cannot take a window.
+    public static bool HasDisplay() => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>
     /// Runs until the window closes, <see cref="WindowOptions.Frames"/> are drawn or <paramref name="quitRequested"/>
@@ -29,6 +30,8 @@ public static class WindowHost
             if (probe is null)
             {
                 Console.Error.WriteLine(NoDisplayMessage);
+                if (!HasDisplay() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+                    Console.Error.WriteLine(WaylandHint);
                 return NoDisplayExitCode;
             }
             ConfigFlags flags = ConfigFlags.ResizableWindow;
@@ -45,6 +48,7 @@ public static class WindowHost
             return NoDisplayExitCode;
         }
         RL.SetExitKey(KeyboardKey.Null);
+        FitToMonitor(RL.GetScreenWidth(), RL.GetScreenHeight());
         RL.SetTargetFPS(options.FpsCap > 0 ? options.FpsCap : 0);
         Screen.ReportSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         Screen.resolutionRequested += ApplyResolution;
@@ -108,7 +112,23 @@ public static class WindowHost
     private static void ApplyResolution(int width, int height, bool fullscreen)
     {
         if (fullscreen != RL.IsWindowFullscreen()) RL.ToggleFullscreen();
-        if (!fullscreen) RL.SetWindowSize(Math.Max(64, width), Math.Max(64, height));
+        if (!fullscreen)
+        {
+            RL.SetWindowSize(Math.Max(64, width), Math.Max(64, height));
+            FitToMonitor(width, height);
+        }
         Screen.ReportSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+    }
+
+    // A size larger than the monitor (a settings file from a bigger screen) is clamped to it.
+    private static void FitToMonitor(int width, int height)
+    {
+        int monitor = RL.GetCurrentMonitor();
+        int maxWidth = RL.GetMonitorWidth(monitor), maxHeight = RL.GetMonitorHeight(monitor);
+        if (maxWidth <= 0 || maxHeight <= 0 || (width <= maxWidth && height <= maxHeight)) return;
+        int fitWidth = Math.Min(width, maxWidth), fitHeight = Math.Min(height, maxHeight);
+        Debug.LogWarning("window: " + width + "x" + height + " is larger than the display; using " + fitWidth + "x" + fitHeight);
+        RL.SetWindowSize(fitWidth, fitHeight);
+        RL.SetWindowPosition(0, 0);
     }
 }

@@ -6,17 +6,12 @@ namespace Groundwork;
 /// <summary>The game in a window. This is the one place the window backend plugs in.</summary>
 public static class WindowedRun
 {
-    public static int Run(CommandLineOptions options, GameSettings settings)
+    public static int Run(CommandLineOptions options, GameSettings settings, Func<bool> stopRequested, DemoRun? demo = null)
     {
         UiBackend.Install();
         RenderTestScene.Register();
         RenderBenchScene.Register();
         string scene = options.Scene ?? GameScenes.StartScene;
-        if (!SceneManager.IsRegistered(scene))
-        {
-            Console.Error.WriteLine("bad value for --scene: " + scene + " (no such scene)");
-            return CommandLineParser.UsageExitCode;
-        }
         if (options.ScreenshotPath != null && options.Frames == null)
             Console.Error.WriteLine("window: --screenshot is taken after the last of --frames N; without --frames it is never taken");
 
@@ -32,10 +27,14 @@ public static class WindowedRun
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         };
-        return WindowHost.Run(window, EngineHost.Step, () =>
+        return WindowHost.Run(window, dt =>
         {
-            SceneManager.LoadSceneImmediate(scene);
-            Console.WriteLine("window: ready " + Screen.width + "x" + Screen.height + " scene " + scene);
-        }, static () => EngineHost.quitRequested);
+            if (demo != null) dt = demo.BeforeFrame(dt, RaylibInputModule.AnyPressedThisFrame);
+            EngineHost.Step(dt);
+        }, () =>
+        {
+            if (demo == null) SceneManager.LoadSceneImmediate(scene);
+            Console.WriteLine("window: ready " + Screen.width + "x" + Screen.height + " scene " + (demo == null ? scene : "demo"));
+        }, () => EngineHost.quitRequested || stopRequested());
     }
 }

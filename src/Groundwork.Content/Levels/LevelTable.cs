@@ -18,7 +18,16 @@ public static class LevelTable
         new(Level05ThreeJobs.Build, MenuLevels.City, MissionManager.MissionType.Excavator),
         new(Level06QuarryShovel.Build, MenuLevels.Quarry, MissionManager.MissionType.ExcavatorQuarry),
         new(Level07BucketWheel.Build, MenuLevels.Quarry, MissionManager.MissionType.KruppDiggingMachine),
-        new(Level08LevelTheLot.Build, MenuLevels.City, MissionManager.MissionType.Dozer),
+        new(Level08HarbourYard.Build, MenuLevels.City, MissionManager.MissionType.Truck),
+        new(Level09OldWall.Build, MenuLevels.City, MissionManager.MissionType.Truck),
+        new(Level10LevelTheLot.Build, MenuLevels.City, MissionManager.MissionType.Dozer),
+        // Location levels, run by the location manager, in the order of their locations' missions.
+        new(PortYardLevels.LoadTheFreighter, PortYardLevels.Location, MissionManager.MissionType.Truck),
+        new(PortYardLevels.UnloadTheBarge, PortYardLevels.Location, MissionManager.MissionType.Truck),
+        new(PortYardLevels.CopperCable, PortYardLevels.Location, MissionManager.MissionType.Truck),
+        new(ScienceParkLevels.LabPanels, ScienceParkLevels.Location, MissionManager.MissionType.Truck),
+        new(ScienceParkLevels.FuelRun, ScienceParkLevels.Location, MissionManager.MissionType.Truck),
+        new(ScienceParkLevels.LaunchDay, ScienceParkLevels.Location, MissionManager.MissionType.Truck),
     };
 
     public static int Count => Rows.Length;

@@ -28,10 +28,10 @@ public sealed partial class GameSettings
     public Dictionary<string, string> bindingOverrides = new(StringComparer.Ordinal);
 
     public static readonly IntSetting ResolutionWidth =
-        new("resolutionWidth", 1280, 640, CommandLineParser.MaxWindowSide, static s => s.resolutionWidth, static (s, v) => s.resolutionWidth = v);
+        new("resolutionWidth", 1280, 640, Screen.MaxWindowSide, static s => s.resolutionWidth, static (s, v) => s.resolutionWidth = v);
 
     public static readonly IntSetting ResolutionHeight =
-        new("resolutionHeight", 720, 360, CommandLineParser.MaxWindowSide, static s => s.resolutionHeight, static (s, v) => s.resolutionHeight = v);
+        new("resolutionHeight", 720, 360, Screen.MaxWindowSide, static s => s.resolutionHeight, static (s, v) => s.resolutionHeight = v);
 
     public static readonly BoolSetting Fullscreen =
         new("fullscreen", false, static s => s.fullscreen, static (s, v) => s.fullscreen = v);

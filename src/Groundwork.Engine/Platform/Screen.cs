@@ -10,6 +10,9 @@ public static class Screen
     public const int DefaultHeight = 720;
     public const float DefaultDpi = 96f;
 
+    /// <summary>The largest window side the game asks for, from the command line or the settings.</summary>
+    public const int MaxWindowSide = 16384;
+
     public static int width { get; private set; } = DefaultWidth;
 
     public static int height { get; private set; } = DefaultHeight;

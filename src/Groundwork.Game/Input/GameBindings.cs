@@ -39,6 +39,8 @@ public static class GameBindings
 
     /// <summary>Opens map mark 1 to 6 as a click would.</summary>
     public static string MapMark(int number) => "Map.Mark" + number;
+    public const string Screenshot = "Screenshot";
+    public const string Launch = "Rocket.Launch";
 
     private const string Forward = "Key:W, Key:UpArrow, Key:S-, Key:DownArrow-, Pad:LeftStickY";
     private const string Turn = "Key:D, Key:RightArrow, Key:A-, Key:LeftArrow-, Pad:LeftStickX";
@@ -68,6 +70,7 @@ public static class GameBindings
         Button(Handbrake, VehicleController.HandbrakeControl, "Key:Space, Pad:LeftBumper", "Handbrake"),
         Button(Boost, VehicleController.BoostControl, "Key:LeftShift, Pad:RightBumper", "Boost"),
         Button(NextSlide, GameButtons.NextSlide, "Key:Return", "Next briefing slide"),
+        Button(Launch, GameButtons.Launch, "Key:G", "Launch the rocket"),
         Button(ControlsList, GameButtons.ControlsList, "Key:F1", "Show / hide this list"),
 
         Button(MenuBack, GameButtons.MenuBack, "Key:Escape, Key:Backspace, Pad:B", "Menu: back"),
@@ -84,6 +87,7 @@ public static class GameBindings
         Button(MapMark(4), GameButtons.MapMark4, "Key:Alpha4", "Map: mark 4"),
         Button(MapMark(5), GameButtons.MapMark5, "Key:Alpha5", "Map: mark 5"),
         Button(MapMark(6), GameButtons.MapMark6, "Key:Alpha6", "Map: mark 6"),
+        Button(Screenshot, GameButtons.Screenshot, "Key:F9", "Screenshot (development builds)"),
     };
 
     /// <summary>Starts the engine applying this table, with the player's overrides from the settings file.</summary>

@@ -21,6 +21,9 @@ public static class GameButtons
     /// <summary>The briefing's OK button.</summary>
     public const string NextSlide = "NextSlide";
 
+    /// <summary>The launch button of the rocket's launch controls.</summary>
+    public const string Launch = "Launch";
+
     /// <summary>The controls list.</summary>
     public const string ControlsList = "ControlsList";
 
@@ -42,4 +45,6 @@ public static class GameButtons
     public const string MapMark4 = "MapMark4";
     public const string MapMark5 = "MapMark5";
     public const string MapMark6 = "MapMark6";
+    /// <summary>The development screenshot.</summary>
+    public const string Screenshot = "Screenshot";
 }

@@ -6,7 +6,7 @@ namespace Groundwork.Content.Tests.Menu;
 /// <summary>The menu world played through: the garage sells the dozer for cash, the map starts its level, and its blade moves the lot's earth.</summary>
 public sealed class MenuWorldPlaythrough : ContentTestBase
 {
-    private const int DozerLevel = 7;
+    private static readonly int DozerLevel = MenuMissions.Id(Level10LevelTheLot.Build);
 
     private static void OpenMenu(int cash)
     {

@@ -2,7 +2,7 @@ namespace Groundwork.Content.Tests.Playthroughs;
 
 public class LevelTheLotPlaythrough : ContentTestBase
 {
-    private const int Level = 7;
+    private static readonly int Level = MenuMissions.Id(Level10LevelTheLot.Build);
 
     [Fact]
     public void Two_passes_with_the_blade_down_push_every_heap_into_a_hollow_and_win_the_maps_reward()
