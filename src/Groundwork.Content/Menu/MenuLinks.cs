@@ -8,13 +8,14 @@ internal static class MenuLinks
 {
     public static void Build(RectTransform root)
     {
-        var column = MenuWidgets.Element("Links", root, new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(100f, 440f));
+        var column = MenuWidgets.Element("Links", root, new Vector2(1f, 0.5f), new Vector2(-14f, -75f), new Vector2(100f, 320f));
         var grid = column.gameObject.AddComponent<GridLayoutGroup>();
         grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
         grid.constraintCount = 1;
         grid.childAlignment = TextAnchor.MiddleCenter;
         var sizer = column.gameObject.AddComponent<DynamicGrid>();
         sizer.rows = 5;
+        sizer.percentOfCells = 0.9f;
 
         var social = column.gameObject.AddComponent<QMSocialButtons>();
         social.title = "Groundwork";
@@ -31,7 +32,7 @@ internal static class MenuLinks
     {
         var rt = UiKit.Rect(name, column, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(80f, 80f));
         var button = UiKit.Button(rt, MenuWidgets.Paper, sprite: UISprites.roundedRect);
-        var label = MenuWidgets.Label(MenuWidgets.Stretch("Label", rt, 4f), caption, 13, MenuWidgets.Ink, strong: true);
+        var label = MenuWidgets.Label(MenuWidgets.Stretch("Label", rt, 3f), caption, 10, MenuWidgets.Ink, strong: true);
         label.horizontalOverflow = HorizontalWrapMode.Wrap;
         return button;
     }
@@ -41,7 +42,7 @@ internal static class MenuLinks
     {
         var canvas = UiKit.Canvas("CrossPromoCanvas", 20);
         canvas.enabled = false;
-        var rt = UiKit.Rect("Banner", canvas.transform, new Vector2(1f, 1f), new Vector2(-240f, -160f), new Vector2(180f, 90f));
+        var rt = UiKit.Rect("Banner", canvas.transform, new Vector2(1f, 0f), new Vector2(-160f, 92f), new Vector2(300f, 90f));
         var image = UiKit.Panel(rt, Color.white);
         var button = rt.gameObject.AddComponent<Button>();
         button.targetGraphic = image;
