@@ -51,7 +51,10 @@ public static class WindowHost
         FitToMonitor(RL.GetScreenWidth(), RL.GetScreenHeight());
         RL.SetTargetFPS(options.FpsCap > 0 ? options.FpsCap : 0);
         Screen.ReportSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        int monitor = RL.GetCurrentMonitor();
+        Screen.ReportDisplay(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
         Screen.resolutionRequested += ApplyResolution;
+        QualitySettings.vSyncCount = options.VSync ? 1 : 0;
 
         var scene = new SceneDrawer();
         scene.Init();
@@ -66,8 +69,15 @@ public static class WindowHost
             int frame = 0;
             // Scripts may change the frame-rate target while running; the start value is the options'.
             int frameRateTarget = Application.targetFrameRate;
+            int vSync = QualitySettings.vSyncCount;
             while (!RL.WindowShouldClose())
             {
+                if (QualitySettings.vSyncCount != vSync)
+                {
+                    vSync = QualitySettings.vSyncCount;
+                    if (vSync > 0) RL.SetWindowState(ConfigFlags.VSyncHint);
+                    else RL.ClearWindowState(ConfigFlags.VSyncHint);
+                }
                 if (Application.targetFrameRate != frameRateTarget)
                 {
                     frameRateTarget = Application.targetFrameRate;

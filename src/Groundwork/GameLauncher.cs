@@ -74,6 +74,7 @@ public static class GameLauncher
             height = Screen.DefaultHeight;
         }
         Screen.SetResolution(width, height, fullscreen);
-        Application.targetFrameRate = settings.fpsCap > 0 ? settings.fpsCap : -1;
+        // Frame pacing and the pad's dead zone as the player set them.
+        Groundwork.Game.PlayerSettings.Apply(settings);
     }
 }

@@ -25,7 +25,7 @@ public static class GameScenes
     public static void Register()
     {
         SceneManager.RegisterScene(MenuScene.Name, MenuScene.Build);
-        SceneManager.RegisterScene(GameScene.Name, GameScene.Build);
+        SceneManager.RegisterStagedScene(GameScene.Name, GameScene.BuildInStages);
         // A new scene starts without the registry, bus and singletons of the last one.
         Groundwork.Game.GameStatics.Install();
     }

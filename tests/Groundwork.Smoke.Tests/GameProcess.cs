@@ -42,10 +42,11 @@ public static class GameProcess
     /// Runs the game under xvfb-run. <paramref name="inputScript"/> (bash) runs once the game printed
     /// "window: ready", with DISPLAY set to the virtual screen; the run ends when the game exits.
     /// </summary>
-    public static GameRun RunWindowed(IEnumerable<string> arguments, string? inputScript = null)
+    /// <param name="workDirectory">A folder of an earlier run to run in again (its settings and data kept), or null for a fresh one.</param>
+    public static GameRun RunWindowed(IEnumerable<string> arguments, string? inputScript = null, string? workDirectory = null)
     {
         RequireVirtualScreen();
-        string work = NewWorkDirectory();
+        string work = workDirectory ?? NewWorkDirectory();
         string log = Path.Combine(work, "stdout.log"), err = Path.Combine(work, "stderr.log");
         var script = new StringBuilder();
         script.AppendLine("set -u");

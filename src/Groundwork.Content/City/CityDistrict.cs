@@ -14,6 +14,7 @@ public static class CityDistrict
         if (LayerMask.NameToLayer(CityLayout.PropsLayerName) != CityLayout.PropsLayer) LayerMask.SetLayerName(CityLayout.PropsLayer, CityLayout.PropsLayerName);
         if (LayerMask.NameToLayer(CityLayout.FacadeLayerName) != CityLayout.FacadeLayer) LayerMask.SetLayerName(CityLayout.FacadeLayer, CityLayout.FacadeLayerName);
         Transform t = city.transform;
+        for (int layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(CityLayout.SightLayer, layer);
         float extent = CityLayout.HalfExtent;
         float[] lines = CityLayout.StreetLines();
 
@@ -132,6 +133,14 @@ public static class CityDistrict
     {
         Shapes.WithMesh("Trunk", Shapes.PostMesh, t, foot + new Vector3(0f, 1.4f * scale, 0f), new Vector3(0.35f, 1.4f, 0.35f) * scale, paint["Bark"]).layer = CityLayout.PropsLayer;
         Shapes.WithMesh("Crown", Shapes.CrownMesh, t, foot + new Vector3(0f, 3.6f * scale, 0f), new Vector3(3.2f, 3.0f, 3.2f) * scale, paint["Leaves"]).layer = CityLayout.PropsLayer;
+        var sight = Shapes.Node("Tree Sight", t, foot);
+        sight.layer = CityLayout.SightLayer;
+        var trunk = sight.AddComponent<BoxCollider>();
+        trunk.center = new Vector3(0f, 1.2f * scale, 0f);
+        trunk.size = new Vector3(0.4f, 2.4f, 0.4f) * scale;
+        var crown = sight.AddComponent<SphereCollider>();
+        crown.center = new Vector3(0f, 3.6f * scale, 0f);
+        crown.radius = 1.45f * scale;
     }
 
     /// <summary>Where the trees along the pavements stand, clear of the crossings (they are painted on the city's tree terrain).</summary>

@@ -30,7 +30,10 @@ public static class LevelPilots
     }
 
     /// <summary>Level 2: three buckets of earth over the parked truck.</summary>
-    public static void DigAndLoad(Pilot pilot)
+    public static void DigAndLoad(Pilot pilot) => DigAndLoad(pilot, null);
+
+    /// <summary>Level 2, with a look at the scene after each load is counted (the number of loads so far).</summary>
+    public static void DigAndLoad(Pilot pilot, Action<int>? afterLoad)
     {
         var parts = pilot.Parts;
         pilot.Step();
@@ -64,6 +67,7 @@ public static class LevelPilots
             pilot.Hold(KeyCode.Alpha6, false);
             pilot.Step();
             pilot.Expect(pilot.Won || Managers.Missions.currentProgress == before + 1, "load " + load + " was not counted");
+            afterLoad?.Invoke(load);
 
             // Back over the pit with the bucket square again.
             HoldFor(pilot, KeyCode.Alpha5, 100);

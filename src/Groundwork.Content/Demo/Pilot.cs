@@ -108,15 +108,27 @@ public sealed class Pilot
     /// Steers at whatever <paramref name="target"/> says each frame and drives until within
     /// <paramref name="arrive"/> metres, then brakes to a stop. False if it never got there.
     /// </summary>
-    public bool DriveTo(Func<Vector3> target, float arrive, int maxFrames, float cruiseKmh = 25f, Func<bool>? done = null)
+    public bool DriveTo(Func<Vector3> target, float arrive, int maxFrames, float cruiseKmh = 25f, Func<bool>? done = null, bool brake = true) =>
+        Drive(() => HeadingError(target()), () => DistanceTo(target()), arrive, maxFrames, cruiseKmh, done, brake);
+
+    /// <summary>
+    /// Drives by the HUD alone, as a newcomer would: turns towards the bearing the map gives for
+    /// the target dot and goes until the distance read-out is under <paramref name="arrive"/>.
+    /// </summary>
+    public bool DriveByMap(float arrive, int maxFrames, float cruiseKmh = 25f, Func<bool>? done = null)
+    {
+        Minimap map = Parts.Hud.Minimap;
+        return Drive(() => map.targetBearing, () => map.hasTarget ? map.targetDistance : 0f, arrive, maxFrames, cruiseKmh, done, brake: true);
+    }
+
+    private bool Drive(Func<float> bearing, Func<float> range, float arrive, int maxFrames, float cruiseKmh, Func<bool>? done, bool brake)
     {
         bool reversing = false;
         for (int i = 0; i < maxFrames; i++)
         {
             if (done != null && done()) break;
-            Vector3 goal = target();
-            float error = HeadingError(goal);
-            float distance = DistanceTo(goal);
+            float error = bearing();
+            float distance = range();
             if (distance < arrive) break;
             // A goal behind and close lies inside the turning circle: back up on opposite lock
             // until the nose points near it.
@@ -130,8 +142,8 @@ public sealed class Pilot
             Step();
         }
         ReleaseAll();
-        bool arrived = DistanceTo(target()) < arrive || (done != null && done());
-        Stop(200);
+        bool arrived = range() < arrive || (done != null && done());
+        if (brake) Stop(200);
         return arrived;
     }
 

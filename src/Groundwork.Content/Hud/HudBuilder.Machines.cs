@@ -45,7 +45,7 @@ public sealed partial class HudBuilder
         Fill(wUi, new[] { wDrive, wheelButton.gameObject }, Array.Empty<GameObject>());
 
         var tUi = Interface(all, VehicleType.Truck);
-        Fill(tUi, new[] { Pedals(tUi.transform, "Truck") }, Array.Empty<GameObject>());
+        Fill(tUi, new[] { Pedals(tUi.transform, "Truck"), TruckHornButton(tUi.transform, "Truck") }, Array.Empty<GameObject>());
 
         var d = m.DumpTruck;
         var dUi = Interface(all, VehicleType.TruckBig);
@@ -53,7 +53,7 @@ public sealed partial class HudBuilder
         var container = Ui.Lever("Container Lever", dUi.transform, BottomRight, new Vector2(-100f, 150f), "TIP", MachineAxes.Lever1);
         // Pulled down the container tips, pushed up it lowers.
         d.Container.ContainerControls = container;
-        Fill(dUi, new[] { dDrive }, new[] { container.gameObject });
+        Fill(dUi, new[] { dDrive, TruckHornButton(dUi.transform, "Dump Truck") }, new[] { container.gameObject });
         RegimeButton(dUi);
 
         // The dozer works while it drives: its blade buttons sit with the drive controls.
@@ -63,12 +63,12 @@ public sealed partial class HudBuilder
         Fill(dzUi, new[] { dzDrive, dzBlade }, Array.Empty<GameObject>());
     }
 
-    /// <summary>Blade up and down, held (R/F).</summary>
+    /// <summary>Blade up and down, held (2/1, the keys of lever 1).</summary>
     private static GameObject BladeButtons(Transform parent)
     {
         var set = UiKit.Panel("Dozer Blade Buttons", parent, BottomRight, new Vector2(-110f, 170f), new Vector2(160f, 220f), new Color(0.1f, 0.1f, 0.12f, 0.5f)).gameObject;
-        HoldAt(set.transform, "Blade Up", new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), new Vector2(140f, 80f), "BLADE UP (R)", MachineAxes.DozerBlade, 1f);
-        HoldAt(set.transform, "Blade Down", new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(140f, 80f), "BLADE DOWN (F)", MachineAxes.DozerBlade, -1f);
+        HoldAt(set.transform, "Blade Up", new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), new Vector2(140f, 80f), "BLADE UP (2)", MachineAxes.DozerBlade, 1f);
+        HoldAt(set.transform, "Blade Down", new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(140f, 80f), "BLADE DOWN (1)", MachineAxes.DozerBlade, -1f);
         return set;
     }
 
@@ -96,6 +96,7 @@ public sealed partial class HudBuilder
         var gui = Gui;
         var button = Ui.Button("Regime Button", vi.transform, new Vector2(1f, 0.5f), new Vector2(-90f, 40f), new Vector2(150f, 64f), "DRIVE / WORK", null, fontSize: 18);
         var icon = button.gameObject.AddComponent<SwitchRegimeButton>();
+        icon.caption = button.GetComponentInChildren<Text>(true);
         button.onClick.AddListener(() =>
         {
             gui.SwitchRegime(0);
@@ -128,6 +129,7 @@ public sealed partial class HudBuilder
     {
         var door = Ui.Button("Bucket Door Button", parent, BottomRight, new Vector2(-200f, 300f), new Vector2(160f, 56f), "DOOR (O)", scoop.OnOpenScoopDoorButton, fontSize: 18);
         door.gameObject.AddComponent<KeyShortcut>().action = GameBindings.BucketDoor;
+        door.gameObject.AddComponent<KeyCaption>().template = "DOOR ({" + GameBindings.BucketDoor + "})";
         return door.gameObject;
     }
 

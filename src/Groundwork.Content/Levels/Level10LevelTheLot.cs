@@ -21,8 +21,8 @@ public static class Level10LevelTheLot
             Level = level,
             Briefing = LevelKit.Slides(
                 "The new car park goes on the lot west of the depot. The ground there is heaps and hollows: level it with the dozer.",
-                "Lower the blade (F or BLADE DOWN) and drive into a heap: the blade takes the earth along and drops it into the hollows it passes.",
-                "Lift the blade (R or BLADE UP) to leave what it carries. Every quarter of the lot counts once it lies flat."),
+                "Lower the blade (1 or BLADE DOWN) and drive into a heap: the blade takes the earth along and drops it into the hollows it passes.",
+                "Lift the blade (2 or BLADE UP) to leave what it carries. Every quarter of the lot counts once it lies flat."),
         };
     }
 }

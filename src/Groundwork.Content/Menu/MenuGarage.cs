@@ -99,7 +99,7 @@ internal static class MenuGarage
 
         menu.BuyButton = MenuWidgets.TextButton("BuyButton", screen, new Vector2(0.5f, 0f), new Vector2(-140f, 64f), new Vector2(240f, 64f), "BUY (ENTER)", MenuWidgets.Accent, MenuWidgets.Ink);
         menu.BuyButton.onClick.AddListener(menu.ClickButtonBuy);
-        menu.BuyButton.gameObject.AddComponent<KeyShortcut>().action = GameBindings.GarageBuy;
+        menu.BuyButton.gameObject.AddComponent<KeyShortcut>().action = GameBindings.MenuConfirm;
         menu.Earn = MenuWidgets.TextButton("EarnButton", screen, new Vector2(0.5f, 0f), new Vector2(140f, 64f), new Vector2(260f, 64f), "+" + GarageMenu.RewardCash + " CASH: AD (E)", new Color(0.20f, 0.62f, 0.32f, 1f), Color.white, 20);
         menu.Earn.onClick.AddListener(menu.EarnButton);
         menu.Earn.gameObject.AddComponent<KeyShortcut>().action = GameBindings.GarageEarn;

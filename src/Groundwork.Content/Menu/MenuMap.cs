@@ -115,7 +115,7 @@ internal static class MenuMap
 
         map.AcceptButton = MenuWidgets.TextButton("AcceptButton", window, new Vector2(0.5f, 0f), new Vector2(-110f, 36f), new Vector2(230f, 60f), "ACCEPT (ENTER)", MenuWidgets.Accent, MenuWidgets.Ink, 20);
         map.AcceptButton.onClick.AddListener(map.OnAccepButtonClick);
-        map.AcceptButton.gameObject.AddComponent<KeyShortcut>().action = GameBindings.MapAccept;
+        map.AcceptButton.gameObject.AddComponent<KeyShortcut>().action = GameBindings.MenuConfirm;
         parts.CloseTask = MenuWidgets.TextButton("CloseTaskButton", window, new Vector2(0.5f, 0f), new Vector2(120f, 36f), new Vector2(180f, 60f), "CLOSE", MenuWidgets.Paper, MenuWidgets.Ink, 20);
         parts.CloseTask.onClick.AddListener(() => window.gameObject.SetActive(false));
         window.gameObject.SetActive(false);

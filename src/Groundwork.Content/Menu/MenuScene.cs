@@ -44,6 +44,7 @@ public static partial class MenuScene
 
         var settings = BuildSettings(canvasObject.transform, out var settingsPanel);
         BuildHeader(root, settingsPanel, settings);
+        SettingsScreens.BuildForMenu(canvasObject.transform, settingsPanel);
         var levels = BuildLevelSelect(root, manager, out var locations);
         manager.levelButtons = levels;
         manager.locationButtons = locations;
@@ -57,6 +58,7 @@ public static partial class MenuScene
         MenuLinks.Banner();
         BackKey(canvasObject, settingsPanel, map, garage);
         Ads();
+        ComfortsCanvas.Build();
         // The loading screen draws over the map and the garage.
         manager.loadingMenu.transform.SetAsLastSibling();
     }

@@ -37,6 +37,8 @@ public sealed class RaylibInputModule : IBackendModule
     public void BeginFrame()
     {
         bool nowFocused = RL.IsWindowFocused();
+        Application.ReportFocus(nowFocused);
+        ApplyCursor();
         if (!nowFocused)
         {
             if (focused) InputFeed.ReleaseAll();
@@ -66,6 +68,16 @@ public sealed class RaylibInputModule : IBackendModule
 
         FeedGamepad();
     }
+
+    private void ApplyCursor()
+    {
+        if (Cursor.visible == cursorShown) return;
+        cursorShown = Cursor.visible;
+        if (cursorShown) RL.ShowCursor();
+        else RL.HideCursor();
+    }
+
+    private bool cursorShown = true;
 
     private void FeedGamepad()
     {

@@ -119,8 +119,8 @@ public class DataManager : MonoBehaviour, IManager
 
     public void IncreaseMaxLevel()
     {
-        Debug.Log(maxLevel);
         maxLevel++;
+        if (Debug.isDebugBuild) Debug.Log("Max level now " + maxLevel);
         Save();
     }
 

@@ -27,16 +27,30 @@ public static class GameButtons
     /// <summary>The controls list.</summary>
     public const string ControlsList = "ControlsList";
 
+    /// <summary>The machine's horn, sounding while held.</summary>
+    public const string Horn = "Horn";
+
+    /// <summary>Puts a stuck or overturned machine back on its wheels.</summary>
+    public const string Recover = "Recover";
+
+    /// <summary>The development screenshot.</summary>
+    public const string DevScreenshot = "DevScreenshot";
+
+    /// <summary>The player's screenshot key.</summary>
+    public const string Screenshot = "Screenshot";
+
     /// <summary>The menu's back buttons (innermost open screen first).</summary>
     public const string MenuBack = "MenuBack";
 
     public const string MenuMap = "MenuMap";
     public const string MenuGarage = "MenuGarage";
+
+    /// <summary>The shown screen's confirm button: the garage's buy, the map's accept.</summary>
+    public const string MenuConfirm = "MenuConfirm";
+
     public const string GaragePrevious = "GaragePrevious";
     public const string GarageNext = "GarageNext";
-    public const string GarageBuy = "GarageBuy";
     public const string GarageEarn = "GarageEarn";
-    public const string MapAccept = "MapAccept";
 
     /// <summary>Map marks 1 to 6, as a click on the mark.</summary>
     public const string MapMark1 = "MapMark1";
@@ -45,6 +59,4 @@ public static class GameButtons
     public const string MapMark4 = "MapMark4";
     public const string MapMark5 = "MapMark5";
     public const string MapMark6 = "MapMark6";
-    /// <summary>The development screenshot.</summary>
-    public const string Screenshot = "Screenshot";
 }

@@ -102,9 +102,9 @@ public sealed class MenuWorldPlaythrough : ContentTestBase
         float heap = piece.Points.Max(p => p.y), hollow = piece.Points.Min(p => p.y);
 
         // Blade down, then straight on over the heap and into the hollow.
-        pilot.Hold(KeyCode.F, true);
+        pilot.Hold(KeyCode.Alpha1, true);
         pilot.Until(() => false, 150);
-        pilot.Hold(KeyCode.F, false);
+        pilot.Hold(KeyCode.Alpha1, false);
         var blade = parts.Machines.Dozer.Blade;
         pilot.Hold(KeyCode.W, true);
         pilot.Until(() => pilot.Machine.position.x > piece.transform.position.x + 1.5f, 1500);

@@ -5,9 +5,16 @@ public class DigAndLoadPlaythrough : ContentTestBase
     [Fact]
     public void Three_buckets_of_earth_tipped_over_the_parked_truck_win_the_level()
     {
-        var pilot = new Pilot(LoadLevel(1));
+        var parts = LoadLevel(1);
+        var pilot = new Pilot(parts);
 
-        LevelPilots.DigAndLoad(pilot);
+        // The bed shows one more heap per load.
+        LevelPilots.DigAndLoad(pilot, load =>
+        {
+            Assert.Equal(load, parts.ParkedTruck.Fill!.loads);
+            for (int h = 0; h < parts.ParkedTruck.Fill.heaps.Length; h++)
+                Assert.Equal(h < load, parts.ParkedTruck.Fill.heaps[h]!.activeSelf);
+        });
 
         Assert.True(pilot.Won);
         Assert.Equal(Level02DigAndLoad.Loads, Managers.Missions!.currentProgress);

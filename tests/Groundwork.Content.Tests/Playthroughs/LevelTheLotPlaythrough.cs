@@ -19,26 +19,26 @@ public class LevelTheLotPlaythrough : ContentTestBase
         var lot = parts.Site.Lot;
         float earth = lot.Pieces.Cast<GradedGround>().Sum(p => p.Volume);
 
-        // Blade down (F), then east along the north row of the lot.
+        // Blade down (1), then east along the north row of the lot.
         var dozer = parts.Machines.Dozer;
-        pilot.Hold(KeyCode.F, true);
-        Assert.True(pilot.Until(() => dozer.Controller.bladeHeight <= DozerPrefab.BladeLowest, 200), "F did not lower the blade");
-        pilot.Hold(KeyCode.F, false);
+        pilot.Hold(KeyCode.Alpha1, true);
+        Assert.True(pilot.Until(() => dozer.Controller.bladeHeight <= DozerPrefab.BladeLowest, 200), "1 did not lower the blade");
+        pilot.Hold(KeyCode.Alpha1, false);
         float row1 = lot[0, 1].transform.position.z;
         Assert.True(pilot.DriveTo(() => new Vector3(-2f, 0f, row1), 1f, 1500, cruiseKmh: 9f), "the first pass stopped at " + pilot.Machine.position);
         Assert.Equal(2, Managers.Missions!.currentProgress);
 
-        // Blade up (R) off the lot, round to the west end of the south row, and back east with the blade down.
-        pilot.Hold(KeyCode.R, true);
+        // Blade up (2) off the lot, round to the west end of the south row, and back east with the blade down.
+        pilot.Hold(KeyCode.Alpha2, true);
         pilot.Until(() => dozer.Controller.bladeHeight >= DozerPrefab.BladeHighest, 200);
-        pilot.Hold(KeyCode.R, false);
+        pilot.Hold(KeyCode.Alpha2, false);
         float row0 = lot[0, 0].transform.position.z;
         Assert.True(pilot.DriveTo(() => new Vector3(-2f, 0f, row0 - 7f), 1.5f, 1500, cruiseKmh: 9f));
         Assert.True(pilot.DriveTo(() => new Vector3(-29f, 0f, row0 - 7f), 1.5f, 2000, cruiseKmh: 9f));
         Assert.True(pilot.DriveTo(() => new Vector3(-29f, 0f, row0), 1f, 1500, cruiseKmh: 9f));
-        pilot.Hold(KeyCode.F, true);
+        pilot.Hold(KeyCode.Alpha1, true);
         pilot.Until(() => dozer.Controller.bladeHeight <= DozerPrefab.BladeLowest, 200);
-        pilot.Hold(KeyCode.F, false);
+        pilot.Hold(KeyCode.Alpha1, false);
         pilot.DriveTo(() => new Vector3(-2f, 0f, row0), 1f, 2000, cruiseKmh: 9f, done: () => pilot.Won);
 
         Assert.True(pilot.Until(() => pilot.Won, 300), "not won; progress " + Managers.Missions.currentProgress + ", shares " +

@@ -162,7 +162,7 @@ public class DataManagerTests : GameTestBase
     }
 
     [Fact]
-    public void Unlocking_logs_the_present_level_count_then_raises_it_and_saves()
+    public void Unlocking_raises_the_level_count_and_saves_without_a_bare_number_in_the_log()
     {
         var data = NewDataManager();
         data.Initialize();
@@ -171,7 +171,7 @@ public class DataManagerTests : GameTestBase
         data.IncreaseMaxLevel();
 
         Assert.Equal(6, data.maxLevel);
-        Assert.Contains(Log.Messages, l => l.Message == "5");
+        Assert.DoesNotContain(Log.Messages, l => int.TryParse(l.Message, out _));
         Assert.Equal(6, Restarted().maxLevel);
     }
 
