@@ -10,7 +10,7 @@ public class SettingsSmokeTests
 {
     // On a 1280×720 window, pixels from the top-left: the menu's SETTINGS, the panel's ALL SETTINGS,
     // then the rows' arrows (row n at 100 + 38 n).
-    private const string SettingsButton = "910 95", AllSettings = "415 537";
+    private const string SettingsButton = "1035 95", AllSettings = "415 537";
     private const string VolumeDown = "750 252", ResolutionDown = "750 100";
 
     // Points are taken in the game's window, wherever it sits on the virtual screen (a smaller window opens centred).
@@ -45,7 +45,7 @@ public class SettingsSmokeTests
         // The second start opens at the kept size; the screen shows the kept values.
         string reopen = $"""
             {Click}
-            click {Scaled(910, 95)}; click {Scaled(415, 537)}
+            click {Scaled(1035, 95)}; click {Scaled(415, 537)}
             sleep 1
             """;
         GameRun second = GameProcess.RunWindowed(new[] { "--scene", "Menu", "--frames", "300", "--screenshot", "kept.png" }, reopen, first.WorkDirectory);

@@ -20,6 +20,7 @@ public static class LevelTable
         new(Level07BucketWheel.Build, MenuLevels.Quarry, MissionManager.MissionType.KruppDiggingMachine),
         new(Level08HarbourYard.Build, MenuLevels.City, MissionManager.MissionType.Truck),
         new(Level09OldWall.Build, MenuLevels.City, MissionManager.MissionType.Truck),
+        new(Level10LevelTheLot.Build, MenuLevels.City, MissionManager.MissionType.Dozer),
         // Location levels, run by the location manager, in the order of their locations' missions.
         new(PortYardLevels.LoadTheFreighter, PortYardLevels.Location, MissionManager.MissionType.Truck),
         new(PortYardLevels.UnloadTheBarge, PortYardLevels.Location, MissionManager.MissionType.Truck),
