@@ -30,7 +30,7 @@ public class MenuWorldSmokeTests
     private static int Stored(string prefsPath, string key) =>
         JsonDocument.Parse(File.ReadAllText(prefsPath)).RootElement.GetProperty("prefs").GetProperty(key).GetProperty("value").GetInt32();
 
-    private static string Click(string at) => $"xdotool mousemove {at}; sleep 0.3; xdotool mousedown 1; sleep 0.05; xdotool mouseup 1; sleep 0.3";
+    private static string Click(string at) => $"xdotool mousemove {at}; sleep 0.3; xdotool mousedown 1; sleep 0.2; xdotool mouseup 1; sleep 0.3";
 
     private static string Key(string key) => $"xdotool keydown {key}; sleep 0.1; xdotool keyup {key}; sleep 0.6";
 

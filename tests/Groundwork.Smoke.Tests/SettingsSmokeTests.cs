@@ -16,7 +16,7 @@ public class SettingsSmokeTests
     // Points are taken in the game's window, wherever it sits on the virtual screen (a smaller window opens centred).
     private const string Click = """
         win=$(xdotool search --name Groundwork | head -1)
-        click() { xdotool mousemove --window "$win" $1 $2; sleep 0.3; xdotool mousedown 1; sleep 0.08; xdotool mouseup 1; sleep 0.6; }
+        click() { xdotool mousemove --window "$win" $1 $2; sleep 0.3; xdotool mousedown 1; sleep 0.2; xdotool mouseup 1; sleep 0.6; }
         """;
 
     [Fact]
