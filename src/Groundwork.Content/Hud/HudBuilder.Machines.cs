@@ -55,6 +55,8 @@ public sealed partial class HudBuilder
         d.Container.ContainerControls = container;
         Fill(dUi, new[] { dDrive }, new[] { container.gameObject });
         RegimeButton(dUi);
+
+        BuildLiftingControls(m);
     }
 
     private VehicleInterface Interface(Transform all, VehicleType type)

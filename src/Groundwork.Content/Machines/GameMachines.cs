@@ -8,6 +8,7 @@ public sealed class GameMachines
     public BucketWheelDiggerPrefab BucketWheel = null!;
     public TruckPrefab Truck = null!;
     public DumpTruckPrefab DumpTruck = null!;
+    public TruckCranePrefab TruckCrane = null!;
 
     public static GameMachines Build(Transform parent, Palette paint)
     {
@@ -18,6 +19,7 @@ public sealed class GameMachines
             BucketWheel = BucketWheelDiggerPrefab.Build(parent, paint),
             Truck = TruckPrefab.Build(parent, paint),
             DumpTruck = DumpTruckPrefab.Build(parent, paint),
+            TruckCrane = TruckCranePrefab.Build(parent, paint),
         };
         // Parked in a row at the depot until a level calls one up.
         Vector3 depot = CityLayout.Site + new Vector3(4f, 0.3f, -26f);
@@ -27,7 +29,7 @@ public sealed class GameMachines
         return m;
     }
 
-    public GameObject[] Roots => new[] { Excavator.Root, QuarryExcavator.Root, BucketWheel.Root, Truck.Root, DumpTruck.Root };
+    public GameObject[] Roots => new[] { Excavator.Root, QuarryExcavator.Root, BucketWheel.Root, Truck.Root, DumpTruck.Root, TruckCrane.Root };
 
     public Vehicle?[] Vehicles()
     {

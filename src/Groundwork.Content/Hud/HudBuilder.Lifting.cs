@@ -1,0 +1,34 @@
+namespace Groundwork.Content;
+
+// The lifting machines' control sets: the truck crane's drive pedals and crane levers.
+public sealed partial class HudBuilder
+{
+    private void BuildLiftingControls(GameMachines m)
+    {
+        Transform all = AllDriveControllers.transform;
+
+        var crane = m.TruckCrane;
+        var cUi = Interface(all, VehicleType.CraneAuto);
+        var cDrive = Pedals(cUi.transform, "Truck Crane");
+        // Pushed up: boom up, sections out, hook up; pulled down the other way.
+        var boom = Ui.Lever("Boom Lever", cUi.transform, BottomRight, new Vector2(-300f, 150f), "BOOM", MachineAxes.Lever1);
+        var telescope = Ui.Lever("Telescope Lever", cUi.transform, BottomRight, new Vector2(-200f, 150f), "TELESCOPE", MachineAxes.Lever2);
+        var rope = Ui.Lever("Rope Lever", cUi.transform, BottomRight, new Vector2(-100f, 150f), "HOOK", MachineAxes.Lever3);
+        var slew = SlewStick(cUi.transform, "Truck Crane", MachineAxes.CraneHorizontal);
+        crane.Controller.holeCraneControl = boom;
+        crane.Controller.smallCraneControl = telescope;
+        crane.Controller.hookCraneControl = rope;
+        crane.Controller.towerControl = slew;
+        Fill(cUi, new[] { cDrive }, new[] { boom.gameObject, telescope.gameObject, rope.gameObject, slew });
+        RegimeButton(cUi);
+    }
+
+    /// <summary>Slew left or right on the given axis (Q/E).</summary>
+    private static GameObject SlewStick(Transform parent, string owner, string axis)
+    {
+        var slew = UiKit.Panel(owner + " Slew Stick", parent, BottomLeft, new Vector2(150f, 110f), new Vector2(240f, 90f), new Color(0.1f, 0.1f, 0.12f, 0.5f)).gameObject;
+        Hold(slew.transform, "Slew Left", new Vector2(-60f, 0f), "< SLEW", axis, -1f, 100f);
+        Hold(slew.transform, "Slew Right", new Vector2(60f, 0f), "SLEW >", axis, 1f, 100f);
+        return slew;
+    }
+}
