@@ -58,6 +58,9 @@ public class SceneIntegrityTests : ContentTestBase
         foreach (var finish in level.GetComponentsInChildren<FinishReached>(true)) keys.Add(finish.missionKey);
         foreach (var piece in Object.FindObjectsOfType<GroundSmooth>(true)) keys.Add(piece.key);
         foreach (var hole in Object.FindObjectsOfType<FillHole>(true)) keys.Add(hole.missionKey);
+        // A delivery zone reports the key of each load that enters it: the loads of its level.
+        if (level.GetComponentsInChildren<CargoDelivered>(true).Length > 0)
+            foreach (var cargo in level.GetComponentsInChildren<CargoSettings>(true)) keys.Add(cargo.key);
         var root = Managers.Game!.FindVehicle(machine);
         if (root != null)
         {

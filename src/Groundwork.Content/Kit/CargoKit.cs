@@ -33,7 +33,7 @@ public static class CargoKit
         box.size = Abs(back * size);
         var body = go.AddComponent<Rigidbody>();
         body.mass = mass;
-        body.drag = 0.05f;
+        body.drag = 0.2f;
         body.angularDrag = 0.5f;
         go.AddComponent<CargoCrash>().crashForce = crashSpeed;
         go.SetActive(false);
@@ -48,7 +48,8 @@ public static class CargoKit
     {
         var point = Shapes.Zone(name, parent, position + new Vector3(0f, size.y + 1.2f, 0f), new Vector3(size.x + 0.6f, 2.4f, size.z + 0.6f), HookTrigger.CargoAttachTag);
         point.transform.localEulerAngles = new Vector3(0f, yaw, 0f);
-        Shapes.Box("Waiting Load", point.transform, new Vector3(0f, -1.2f - size.y * 0.5f, 0f), size, material);
+        // Solid, so a load already on the hook bumps into it before the hook could reach its zone.
+        Shapes.Solid("Waiting Load", point.transform, new Vector3(0f, -1.2f - size.y * 0.5f, 0f), size, material);
         var attach = point.AddComponent<AttachCargo>();
         attach.cargoType = template;
         attach.selfDestruction = true;
@@ -76,6 +77,21 @@ public static class CargoKit
         platform.keyObjects = key;
         platform.objects = pieces;
         return platform;
+    }
+
+    /// <summary>A parked flatbed lorry for loads: cab, long deck, wheels, solid. Returns the deck's top, in the parent's frame.</summary>
+    public static Vector3 Flatbed(Palette paint, Transform parent, string name, Vector3 position, float yaw)
+    {
+        var truck = Shapes.Node(name, parent, position, new Vector3(0f, yaw, 0f));
+        Transform t = truck.transform;
+        Shapes.Solid("Cab", t, new Vector3(0f, 1.7f, 5.2f), new Vector3(2.5f, 2.2f, 1.9f), paint["TruckBlue"]);
+        Shapes.Box("Windscreen", t, new Vector3(0f, 2.2f, 6.16f), new Vector3(2.2f, 0.9f, 0.04f), paint["Glass"]);
+        Shapes.Solid("Deck", t, new Vector3(0f, 1.0f, -0.6f), new Vector3(2.5f, 0.3f, 9.2f), paint["DarkSteel"]);
+        Shapes.Box("Deck Edge", t, new Vector3(0f, 1.17f, -0.6f), new Vector3(2.55f, 0.05f, 9.25f), paint["MachineOrange"]);
+        foreach (float z in new[] { 5.0f, -2.6f, -4.0f })
+            for (int side = -1; side <= 1; side += 2)
+                Shapes.Drum("Wheel", t, new Vector3(side * 1.05f, 0.5f, z), 1.0f, 0.4f, paint["Rubber"]);
+        return position + Quaternion.Euler(0f, yaw, 0f) * new Vector3(0f, 1.15f, 0f);
     }
 
     private static Vector3 Abs(Vector3 v) => new(MathF.Round(MathF.Abs(v.x), 4), MathF.Round(MathF.Abs(v.y), 4), MathF.Round(MathF.Abs(v.z), 4));

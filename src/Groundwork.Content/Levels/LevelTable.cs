@@ -18,6 +18,8 @@ public static class LevelTable
         new(Level05ThreeJobs.Build, MenuLevels.City, MissionManager.MissionType.Excavator),
         new(Level06QuarryShovel.Build, MenuLevels.Quarry, MissionManager.MissionType.ExcavatorQuarry),
         new(Level07BucketWheel.Build, MenuLevels.Quarry, MissionManager.MissionType.KruppDiggingMachine),
+        new(Level08WallPanels.Build, MenuLevels.City, MissionManager.MissionType.CraneAuto),
+        new(Level09PipesInTrench.Build, MenuLevels.City, MissionManager.MissionType.CraneAuto),
     };
 
     public static int Count => Rows.Length;

@@ -181,7 +181,8 @@ public sealed class TruckCranePrefab
         part.transform.rotation = RopeRig.UpAlongX;
         var body = part.AddComponent<Rigidbody>();
         body.mass = mass;
-        body.drag = 0.05f;
+        // Air and the rope's own stiffness: a swing dies away in a few seconds, as on site.
+        body.drag = 0.4f;
         body.angularDrag = 0.8f;
         var joint = part.AddComponent<HingeJoint>();
         joint.autoConfigureConnectedAnchor = false;

@@ -101,7 +101,9 @@ public sealed class MenuSceneTests : IDisposable
             var menu = OpenMenu(maxLevel: null);
             Assert.All(menu.levelButtons, b => Assert.True(IsOpen(b)));
 
-            Click(menu.locationButtons[^1].locationButton!);
+            // The location that holds the last level of the table.
+            int place = Array.FindIndex(MenuLevels.Locations, l => l.Levels.Contains(MenuLevels.LevelCount - 1));
+            Click(menu.locationButtons[place].locationButton!);
             Click(menu.levelButtons[^1]!);
             Assert.Equal("Game", SceneManager.GetActiveScene().name);
             PlayerPrefs.Reopen();
