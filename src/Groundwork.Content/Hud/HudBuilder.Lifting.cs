@@ -1,6 +1,6 @@
 namespace Groundwork.Content;
 
-// The lifting machines' control sets: the truck crane's drive pedals and crane levers.
+// The lifting machines' control sets: the truck crane's pedals and crane levers, the tower crane's levers.
 public sealed partial class HudBuilder
 {
     private void BuildLiftingControls(GameMachines m)
@@ -21,6 +21,16 @@ public sealed partial class HudBuilder
         crane.Controller.towerControl = slew;
         Fill(cUi, new[] { cDrive }, new[] { boom.gameObject, telescope.gameObject, rope.gameObject, slew });
         RegimeButton(cUi);
+
+        // The tower crane is only ever worked: an empty drive set, and its levers from the start.
+        var tower = m.TowerCrane;
+        var tUi = Interface(all, VehicleType.CraneTower);
+        var trolley = Ui.Lever("Trolley Lever", tUi.transform, BottomRight, new Vector2(-200f, 150f), "TROLLEY", MachineAxes.Lever1);
+        var hoist = Ui.Lever("Hoist Lever", tUi.transform, BottomRight, new Vector2(-100f, 150f), "HOIST", MachineAxes.Lever2);
+        var jibSlew = SlewStick(tUi.transform, "Tower Crane", MachineAxes.CraneTowerHorizontal);
+        tower.Controller.hookBase.input = trolley;
+        tower.Controller.hook.input = hoist;
+        Fill(tUi, Array.Empty<GameObject>(), new[] { trolley.gameObject, hoist.gameObject, jibSlew });
     }
 
     /// <summary>Slew left or right on the given axis (Q/E).</summary>

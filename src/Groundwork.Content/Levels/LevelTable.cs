@@ -20,6 +20,8 @@ public static class LevelTable
         new(Level07BucketWheel.Build, MenuLevels.Quarry, MissionManager.MissionType.KruppDiggingMachine),
         new(Level08WallPanels.Build, MenuLevels.City, MissionManager.MissionType.CraneAuto),
         new(Level09PipesInTrench.Build, MenuLevels.City, MissionManager.MissionType.CraneAuto),
+        new(Level10FloorSlabs.Build, MenuLevels.City, MissionManager.MissionType.CraneTower),
+        new(Level11SteelBeams.Build, MenuLevels.City, MissionManager.MissionType.CraneTower),
     };
 
     public static int Count => Rows.Length;

@@ -9,6 +9,7 @@ public sealed class GameMachines
     public TruckPrefab Truck = null!;
     public DumpTruckPrefab DumpTruck = null!;
     public TruckCranePrefab TruckCrane = null!;
+    public TowerCranePrefab TowerCrane = null!;
 
     public static GameMachines Build(Transform parent, Palette paint)
     {
@@ -20,16 +21,21 @@ public sealed class GameMachines
             Truck = TruckPrefab.Build(parent, paint),
             DumpTruck = DumpTruckPrefab.Build(parent, paint),
             TruckCrane = TruckCranePrefab.Build(parent, paint),
+            TowerCrane = TowerCranePrefab.Build(parent, paint),
         };
         // Parked in a row at the depot until a level calls one up.
         Vector3 depot = CityLayout.Site + new Vector3(4f, 0.3f, -26f);
         GameObject[] roots = m.Roots;
         for (int i = 0; i < roots.Length; i++)
             roots[i].transform.position = depot + new Vector3(i * 7f - 14f, 0f, 0f);
+        // The tower crane stands where it works, beside the building going up.
+        m.TowerCrane.Root.transform.position = TowerCraneSite;
         return m;
     }
 
-    public GameObject[] Roots => new[] { Excavator.Root, QuarryExcavator.Root, BucketWheel.Root, Truck.Root, DumpTruck.Root, TruckCrane.Root };
+    public static readonly Vector3 TowerCraneSite = CityLayout.Site + new Vector3(6f, 0f, 23f);
+
+    public GameObject[] Roots => new[] { Excavator.Root, QuarryExcavator.Root, BucketWheel.Root, Truck.Root, DumpTruck.Root, TruckCrane.Root, TowerCrane.Root };
 
     public Vehicle?[] Vehicles()
     {
