@@ -12,6 +12,8 @@ public static class Level10FloorSlabs
     {
         var level = LevelKit.Level(ctx, "Level 10 - Floor Slabs");
         Transform t = level.transform;
+        // The crane stands where it works; its start is its own place.
+        var start = LevelKit.Point(level, "Start", GameMachines.TowerCraneSite, 0f);
         var props = Shapes.Node("Slab Job", t, Vector3.zero);
         Transform p = props.transform;
 
@@ -32,7 +34,7 @@ public static class Level10FloorSlabs
         props.SetActive(false);
 
         var floor3 = ctx.Site.Building.stages[3].objectsToActivate;
-        var job = LevelKit.Sub(MissionManager.MissionType.CraneTower, Key, Slabs, null, "Set three floor slabs").Goal(zone);
+        var job = LevelKit.Sub(MissionManager.MissionType.CraneTower, Key, Slabs, start, "Set three floor slabs").Goal(zone);
         job.objectsToDeactivateStart = new GameObject?[] { ctx.Site.TowerCraneDecor };
         job.objectsToActivateFinish = floor3;
         level.multiMission = new[] { job };

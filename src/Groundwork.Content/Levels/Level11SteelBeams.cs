@@ -12,6 +12,8 @@ public static class Level11SteelBeams
     {
         var level = LevelKit.Level(ctx, "Level 11 - Steel Beams");
         Transform t = level.transform;
+        // The crane stands where it works; its start is its own place.
+        var start = LevelKit.Point(level, "Start", GameMachines.TowerCraneSite, 0f);
         var props = Shapes.Node("Beam Job", t, Vector3.zero);
         Transform p = props.transform;
 
@@ -27,7 +29,7 @@ public static class Level11SteelBeams
         CargoKit.Platform(p, "Roof Beams", Key, set);
         props.SetActive(false);
 
-        var job = LevelKit.Sub(MissionManager.MissionType.CraneTower, Key, Beams, null, "Set three steel beams").Goal(zone);
+        var job = LevelKit.Sub(MissionManager.MissionType.CraneTower, Key, Beams, start, "Set three steel beams").Goal(zone);
         job.objectsToDeactivateStart = new GameObject?[] { ctx.Site.TowerCraneDecor };
         level.multiMission = new[] { job };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 2) };
