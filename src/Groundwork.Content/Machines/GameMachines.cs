@@ -10,6 +10,7 @@ public sealed class GameMachines
     public DumpTruckPrefab DumpTruck = null!;
     public TruckCranePrefab TruckCrane = null!;
     public TowerCranePrefab TowerCrane = null!;
+    public PileDriverPrefab PileDriver = null!;
 
     public static GameMachines Build(Transform parent, Palette paint)
     {
@@ -22,6 +23,7 @@ public sealed class GameMachines
             DumpTruck = DumpTruckPrefab.Build(parent, paint),
             TruckCrane = TruckCranePrefab.Build(parent, paint),
             TowerCrane = TowerCranePrefab.Build(parent, paint),
+            PileDriver = PileDriverPrefab.Build(parent, paint),
         };
         // Parked in a row at the depot until a level calls one up.
         Vector3 depot = CityLayout.Site + new Vector3(4f, 0.3f, -26f);
@@ -35,7 +37,7 @@ public sealed class GameMachines
 
     public static readonly Vector3 TowerCraneSite = CityLayout.Site + new Vector3(6f, 0f, 23f);
 
-    public GameObject[] Roots => new[] { Excavator.Root, QuarryExcavator.Root, BucketWheel.Root, Truck.Root, DumpTruck.Root, TruckCrane.Root, TowerCrane.Root };
+    public GameObject[] Roots => new[] { Excavator.Root, QuarryExcavator.Root, BucketWheel.Root, Truck.Root, DumpTruck.Root, TruckCrane.Root, TowerCrane.Root, PileDriver.Root };
 
     public Vehicle?[] Vehicles()
     {
