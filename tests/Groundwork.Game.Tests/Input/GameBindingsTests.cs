@@ -59,7 +59,7 @@ public sealed class GameBindingsTests : GameTestBase
 
         Assert.Contains("Bucket door open / close [Machine.BucketDoor]: G, pad X" + ControlsOverlay.ChangedMark, lines);
         Assert.Contains("Next camera view [Camera.Switch]: C, pad Back", lines);
-        Assert.Contains("Lever 1 (boom, stick, tip) [Machine.Lever1]: Alpha2, Alpha1-, pad RightStickY", lines);
+        Assert.Contains("Lever 1 (boom, stick, tip; crane boom, trolley, drill) [Machine.Lever1]: Alpha2, Alpha1-, pad RightStickY", lines);
         Assert.Equal(GameBindings.Actions.Count, lines.Count(l => l.Length > 0));
     }
 }
