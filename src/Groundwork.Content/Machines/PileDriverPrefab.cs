@@ -109,6 +109,10 @@ public sealed class PileDriverPrefab
         c.hydraulicSound = MachineKit.Hydraulics(p.Tower);
 
         MachineKit.CameraMounts(p.Root, 12f, 4f, new Vector3(-0.8f, 3.3f, 0.8f), 16f, 8f);
+        // The operator's view turns with the house, from just ahead of the cab's glass.
+        var cockpit = root.Find("Camera Cockpit")!;
+        cockpit.SetParent(tower, false);
+        cockpit.localPosition = new Vector3(-0.8f, 1.9f, 1.32f);
         p.Root.GetComponent<Vehicle>()!.cameraSettings = new VehicleCameraSettings { distance = 16f, height = 9f, minDistance = 8f, maxDistance = 40f };
         p.Drive.FitSuspensionToMass();
         return p;
