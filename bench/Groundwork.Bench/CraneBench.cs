@@ -41,7 +41,7 @@ public sealed class CraneBench : IBenchmark
         Screen.ReportSize(1280, 720);
         GameBindings.Install();
         GameSounds.Register();
-        int level = Array.FindIndex(LevelTable.Rows, r => r.Build == Level08WallPanels.Build);
+        int level = Array.FindIndex(LevelTable.Rows, r => r.Build == Level10WallPanels.Build);
         PlayerPrefs.SetInt(DataManager.FirstRunKey, 1);
         PlayerPrefs.SetInt(DataManager.CurrentLevelKey, level);
         PlayerPrefs.SetInt(DataManager.MaxLevelKey, LevelTable.Count);
@@ -68,7 +68,7 @@ public sealed class CraneBench : IBenchmark
             InputFeed.SetKey(KeyCode.Q, at >= SlewFrames * 2 && at < SlewFrames * 3);
             EngineHost.Step(FrameTime);
         }
-        FrameStats.Measure("crane, level 8, panel swinging on the rope", Slewing, warmupFrames: 600, measuredFrames: frames);
+        FrameStats.Measure("crane, wall panels level, panel swinging on the rope", Slewing, warmupFrames: 600, measuredFrames: frames);
         Console.WriteLine($"check: load {(crane.Hook.objectAttached != null ? "on the hook" : "gone")} at {crane.Hook.objectAttached?.transform.position}, " +
                           $"lost {parts.Hud.LosePanel.activeSelf}, {log.Errors.Count} errors logged");
     }

@@ -18,12 +18,22 @@ public static class LevelTable
         new(Level05ThreeJobs.Build, MenuLevels.City, MissionManager.MissionType.Excavator),
         new(Level06QuarryShovel.Build, MenuLevels.Quarry, MissionManager.MissionType.ExcavatorQuarry),
         new(Level07BucketWheel.Build, MenuLevels.Quarry, MissionManager.MissionType.KruppDiggingMachine),
-        new(Level08WallPanels.Build, MenuLevels.City, MissionManager.MissionType.CraneAuto),
-        new(Level09PipesInTrench.Build, MenuLevels.City, MissionManager.MissionType.CraneAuto),
-        new(Level10FloorSlabs.Build, MenuLevels.City, MissionManager.MissionType.CraneTower),
-        new(Level11SteelBeams.Build, MenuLevels.City, MissionManager.MissionType.CraneTower),
-        new(Level12PilesInThePit.Build, MenuLevels.City, MissionManager.MissionType.PileDriver),
-        new(Level13QuarryTestPiles.Build, MenuLevels.Quarry, MissionManager.MissionType.PileDriver),
+        new(Level08HarbourYard.Build, MenuLevels.City, MissionManager.MissionType.Truck),
+        new(Level09OldWall.Build, MenuLevels.City, MissionManager.MissionType.Truck),
+        // The lifting machines.
+        new(Level10WallPanels.Build, MenuLevels.City, MissionManager.MissionType.CraneAuto),
+        new(Level11PipesInTrench.Build, MenuLevels.City, MissionManager.MissionType.CraneAuto),
+        new(Level12FloorSlabs.Build, MenuLevels.City, MissionManager.MissionType.CraneTower),
+        new(Level13SteelBeams.Build, MenuLevels.City, MissionManager.MissionType.CraneTower),
+        new(Level14PilesInThePit.Build, MenuLevels.City, MissionManager.MissionType.PileDriver),
+        new(Level15QuarryTestPiles.Build, MenuLevels.Quarry, MissionManager.MissionType.PileDriver),
+        // Location levels, run by the location manager, in the order of their locations' missions.
+        new(PortYardLevels.LoadTheFreighter, PortYardLevels.Location, MissionManager.MissionType.Truck),
+        new(PortYardLevels.UnloadTheBarge, PortYardLevels.Location, MissionManager.MissionType.Truck),
+        new(PortYardLevels.CopperCable, PortYardLevels.Location, MissionManager.MissionType.Truck),
+        new(ScienceParkLevels.LabPanels, ScienceParkLevels.Location, MissionManager.MissionType.Truck),
+        new(ScienceParkLevels.FuelRun, ScienceParkLevels.Location, MissionManager.MissionType.Truck),
+        new(ScienceParkLevels.LaunchDay, ScienceParkLevels.Location, MissionManager.MissionType.Truck),
     };
 
     public static int Count => Rows.Length;
