@@ -35,6 +35,15 @@ internal sealed class GameBenchScript
         public KeyCode[] Keys { get; }
     }
 
+    /// <summary>The scene loaded last.</summary>
+    public GameSceneParts? Parts => parts;
+
+    /// <summary>Plays <paramref name="frames"/> frames of the timeline.</summary>
+    public void Play(int frames)
+    {
+        for (int i = 0; i < frames; i++) frame();
+    }
+
     public void Load(int level, string prefsPath)
     {
         Unload();

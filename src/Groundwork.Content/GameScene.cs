@@ -17,15 +17,36 @@ public static class GameScene
     public static GameSceneParts Create()
     {
         var parts = new GameSceneParts { Paint = Palette.Shared };
+        foreach (float _ in Stages(parts)) { }
+        return parts;
+    }
+
+    /// <summary>The scene as the menu loads it: a stage a frame behind the loading screen's bar.</summary>
+    public static IEnumerable<float> BuildInStages()
+    {
+        var parts = new GameSceneParts { Paint = Palette.Shared };
+        foreach (float done in Stages(parts)) yield return done;
+        Last = parts;
+    }
+
+    // The shares are what each stage cost of the whole build when measured (city 11 %, machines 23 %, levels and hub 40 %).
+    private static IEnumerable<float> Stages(GameSceneParts parts)
+    {
+        var loading = LoadingScreen.Build();
+        yield return 0.02f;
+
         Palette paint = parts.Paint;
         Lighting();
-
         var world = new GameObject("World").transform;
         CityDistrict.Build(world, paint);
+        yield return loading.Show(0.11f);
         parts.Site = ConstructionSite.Build(world, paint);
         parts.Quarry = QuarrySite.Build(world, paint);
+        yield return loading.Show(0.2f);
         GroundBuilder.Build(world, CityLayout.HalfExtent + 30f, CityLayout.DigHoles);
         parts.World = ReactiveWorld.Build(world, paint, parts.Site, CityDistrict.KerbTreeFeet());
+        CityOutskirts.Build(world, paint);
+        yield return loading.Show(0.25f);
 
         var machines = new GameObject("Machines").transform;
         parts.Machines = GameMachines.Build(machines, paint);
@@ -37,20 +58,24 @@ public static class GameScene
             new BaseScript.StaticVehicle { name = "Parked Truck", prefab = parts.ParkedTruck.Root, type = VehicleType.Truck },
         };
         parts.Quarry.DumpPlace.truckController = parts.Machines.DumpTruck.Container;
+        yield return loading.Show(0.48f);
 
         new GameObject("EventSystem").AddComponent<EventSystem>();
         parts.Camera = MainCamera(out Transform arrow, paint);
         parts.Hud = HudBuilder.Build(null, parts.Machines);
+        ComfortsCanvas.Build();
         parts.Task = TaskMarker(arrow);
+        parts.Hud.Minimap.target = parts.Task.transform;
         Ads();
         new GameObject("Dev Tools").AddComponent<Screenshoter>();
+        yield return loading.Show(0.6f);
 
         var ctx = new LevelContext { Root = new GameObject("Levels").transform, Paint = paint, Machines = parts.Machines, Site = parts.Site, Quarry = parts.Quarry, ParkedTruck = parts.ParkedTruck, World = parts.World };
         parts.Levels = LevelTable.BuildAll(ctx);
         parts.Hud.WireLaunch(ctx.Locations.SciencePark.Pad);
 
         parts.Hub = GameHub.Build(parts);
-        return parts;
+        yield return loading.Show(1f);
     }
 
     private static void Lighting()
@@ -91,7 +116,11 @@ public static class GameScene
         var chase = go.AddComponent<VehicleChaseCamera>();
         chase.distance = 12f;
         chase.height = 6f;
-        go.AddComponent<RokkCameraOrbit>();
+        chase.clearance.layerMask = CityLayout.CameraSightMask;
+        go.AddComponent<RokkCameraOrbit>().clearance.layerMask = CityLayout.CameraSightMask;
+        // A mouse drag over the game view turns the chase and orbit views; the wheel zooms them.
+        go.AddComponent<TouchAreaDrag>();
+        go.AddComponent<ChaseCameraLook>();
         var manager = go.AddComponent<RokkCamManager>();
         manager.useOrbitCamera = true;
         go.AddComponent<CameraController>();

@@ -19,7 +19,7 @@ internal sealed partial class DisplayProbe : IDisposable
     {
         string? display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
-            return string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")) ? null : new DisplayProbe(IntPtr.Zero);
+            return null;
         try
         {
             // A server that is resetting refuses for a moment: try for about a second.

@@ -11,9 +11,10 @@ public static class WindowHost
     public const int NoDisplayExitCode = 3;
     public const string NoDisplayMessage = "no display: run with --headless or under a virtual screen";
 
-    public static bool HasDisplay() =>
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
-        || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    public const string WaylandHint = "(the window needs an X display: on a Wayland desktop, start Xwayland so that DISPLAY is set)";
+
+    // The window library is built for X only: a Wayland display alone cannot take a window.
+    public static bool HasDisplay() => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     /// <summary>
     /// Runs until the window closes, <see cref="WindowOptions.Frames"/> are drawn or <paramref name="quitRequested"/>
@@ -29,6 +30,8 @@ public static class WindowHost
             if (probe is null)
             {
                 Console.Error.WriteLine(NoDisplayMessage);
+                if (!HasDisplay() && !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+                    Console.Error.WriteLine(WaylandHint);
                 return NoDisplayExitCode;
             }
             ConfigFlags flags = ConfigFlags.ResizableWindow;
@@ -45,9 +48,13 @@ public static class WindowHost
             return NoDisplayExitCode;
         }
         RL.SetExitKey(KeyboardKey.Null);
+        FitToMonitor(RL.GetScreenWidth(), RL.GetScreenHeight());
         RL.SetTargetFPS(options.FpsCap > 0 ? options.FpsCap : 0);
         Screen.ReportSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        int monitor = RL.GetCurrentMonitor();
+        Screen.ReportDisplay(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
         Screen.resolutionRequested += ApplyResolution;
+        QualitySettings.vSyncCount = options.VSync ? 1 : 0;
 
         var scene = new SceneDrawer();
         scene.Init();
@@ -62,8 +69,15 @@ public static class WindowHost
             int frame = 0;
             // Scripts may change the frame-rate target while running; the start value is the options'.
             int frameRateTarget = Application.targetFrameRate;
+            int vSync = QualitySettings.vSyncCount;
             while (!RL.WindowShouldClose())
             {
+                if (QualitySettings.vSyncCount != vSync)
+                {
+                    vSync = QualitySettings.vSyncCount;
+                    if (vSync > 0) RL.SetWindowState(ConfigFlags.VSyncHint);
+                    else RL.ClearWindowState(ConfigFlags.VSyncHint);
+                }
                 if (Application.targetFrameRate != frameRateTarget)
                 {
                     frameRateTarget = Application.targetFrameRate;
@@ -82,12 +96,21 @@ public static class WindowHost
                 stats.Mark(1);
                 for (int i = 0; i < modules.Count; i++) modules[i].DrawOverlay();
                 frame++;
-                while (ScreenCapture.TryTakeRequest(out string requested)) Screenshot.Capture(requested);
+                bool captured = false;
+                while (ScreenCapture.TryTakeRequest(out string requested))
+                {
+                    Screenshot.Capture(requested);
+                    captured = true;
+                }
                 bool last = options.Frames is int n && frame >= n;
-                if (last && options.ScreenshotPath is { } path) Screenshot.Capture(path);
+                if (last && options.ScreenshotPath is { } path)
+                {
+                    Screenshot.Capture(path);
+                    captured = true;
+                }
                 stats.Mark(2);
                 RL.EndDrawing();
-                stats.EndFrame(scene, dt);
+                stats.EndFrame(scene, dt, captured);
 
                 if (last || (quitRequested?.Invoke() ?? false)) break;
             }
@@ -108,7 +131,23 @@ public static class WindowHost
     private static void ApplyResolution(int width, int height, bool fullscreen)
     {
         if (fullscreen != RL.IsWindowFullscreen()) RL.ToggleFullscreen();
-        if (!fullscreen) RL.SetWindowSize(Math.Max(64, width), Math.Max(64, height));
+        if (!fullscreen)
+        {
+            RL.SetWindowSize(Math.Max(64, width), Math.Max(64, height));
+            FitToMonitor(width, height);
+        }
         Screen.ReportSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+    }
+
+    // A size larger than the monitor (a settings file from a bigger screen) is clamped to it.
+    private static void FitToMonitor(int width, int height)
+    {
+        int monitor = RL.GetCurrentMonitor();
+        int maxWidth = RL.GetMonitorWidth(monitor), maxHeight = RL.GetMonitorHeight(monitor);
+        if (maxWidth <= 0 || maxHeight <= 0 || (width <= maxWidth && height <= maxHeight)) return;
+        int fitWidth = Math.Min(width, maxWidth), fitHeight = Math.Min(height, maxHeight);
+        Debug.LogWarning("window: " + width + "x" + height + " is larger than the display; using " + fitWidth + "x" + fitHeight);
+        RL.SetWindowSize(fitWidth, fitHeight);
+        RL.SetWindowPosition(0, 0);
     }
 }

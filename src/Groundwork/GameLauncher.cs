@@ -15,6 +15,7 @@ public static class GameLauncher
             PlayerPrefs.SetStorePath(options.PrefsPath);
         OpenLogFile();
 
+        using ShutdownSignals signals = ShutdownSignals.Listen();
         GameSettings settings = GameSettings.LoadActive(GameSettings.DefaultPath);
         ApplyScreen(options, settings);
         GameScenes.Register();
@@ -26,16 +27,26 @@ public static class GameLauncher
             Application.urlOpener = new XdgUrlOpener();
 
         int exitCode;
+        DemoRun? demo = options.Demo ? new DemoRun(options) : null;
         try
         {
-            exitCode = options.Headless ? HeadlessRun.Run(options) : WindowedRun.Run(options, settings);
+            exitCode = options.Headless
+                ? HeadlessRun.Run(options, () => signals.Requested, demo)
+                : WindowedRun.Run(options, settings, () => signals.Requested, demo);
         }
         finally
         {
+            demo?.Dispose();
+            // A save that fails says so on its own line, after this one.
+            if (signals.Requested)
+                Debug.Log("Stopped by signal " + signals.Signal + "; saving progress and settings");
             // OnApplicationQuit of the behaviours, then unsaved preferences are written.
             EngineHost.Quit();
+            GameSettings.SaveActiveIfChanged();
+            Debug.FlushFolded();
+            Debug.SetLogFile(null);
         }
-        return exitCode;
+        return signals.Requested ? ExitCodes.Signal(signals.Signal) : exitCode;
     }
 
     private static void OpenLogFile()
@@ -43,7 +54,6 @@ public static class GameLauncher
         string path = Path.Combine(Application.persistentDataPath, LogFileName);
         try
         {
-            Directory.CreateDirectory(Application.persistentDataPath);
             Debug.SetLogFile(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -64,6 +74,7 @@ public static class GameLauncher
             height = Screen.DefaultHeight;
         }
         Screen.SetResolution(width, height, fullscreen);
-        Application.targetFrameRate = settings.fpsCap > 0 ? settings.fpsCap : -1;
+        // Frame pacing and the pad's dead zone as the player set them.
+        Groundwork.Game.PlayerSettings.Apply(settings);
     }
 }

@@ -8,16 +8,17 @@ public static class HeadlessRun
 {
     public const float FrameTime = 1f / 60f;
 
-    public static int Run(CommandLineOptions options)
+    public static int Run(CommandLineOptions options, Func<bool> stopRequested, DemoRun? demo = null)
     {
         if (options.ScreenshotPath != null)
             Console.Error.WriteLine("headless: --screenshot needs the window; ignored");
 
         string scene = options.Scene ?? GameScenes.StartScene;
-        if (!SceneManager.IsRegistered(scene))
+        if (Array.IndexOf(GameScenes.WindowOnly, scene) >= 0)
         {
-            Console.Error.WriteLine("bad value for --scene: " + scene + " (no such scene)");
-            return CommandLineParser.UsageExitCode;
+            Console.Error.WriteLine("bad value for --scene: " + scene + " needs the window");
+            Console.Error.WriteLine(CommandLineParser.Usage);
+            return ExitCodes.Usage;
         }
 
         int errors = 0;
@@ -30,11 +31,12 @@ public static class HeadlessRun
         int frames = 0;
         try
         {
-            SceneManager.LoadSceneImmediate(scene);
-            int wanted = options.Frames ?? 1;
-            while (frames < wanted && !EngineHost.quitRequested && !EngineHost.hasQuit)
+            if (demo == null) SceneManager.LoadSceneImmediate(scene);
+            int wanted = options.Frames ?? int.MaxValue;
+            while (frames < wanted && !EngineHost.quitRequested && !EngineHost.hasQuit && !stopRequested())
             {
-                EngineHost.Step(FrameTime);
+                if (demo != null && !demo.StepHeadless()) break;
+                EngineHost.Step(demo != null ? Content.Demo.Pilot.FrameTime : FrameTime);
                 frames++;
             }
             int objects = Object.FindObjectsOfType<GameObject>(includeInactive: true).Length;
@@ -46,6 +48,6 @@ public static class HeadlessRun
         {
             Debug.LogMessageReceived -= countErrors;
         }
-        return 0;
+        return ExitCodes.Done;
     }
 }

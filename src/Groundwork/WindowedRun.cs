@@ -6,17 +6,16 @@ namespace Groundwork;
 /// <summary>The game in a window. This is the one place the window backend plugs in.</summary>
 public static class WindowedRun
 {
-    public static int Run(CommandLineOptions options, GameSettings settings)
+    public static int Run(CommandLineOptions options, GameSettings settings, Func<bool> stopRequested, DemoRun? demo = null)
     {
+        // A player at the window: compile ahead on a spare core, and keep full blocking collections
+        // out of play (steady frames allocate nothing, so this only shifts rare ones).
+        MethodWarmup.Start(WarmAssemblies());
+        System.Runtime.GCSettings.LatencyMode = System.Runtime.GCLatencyMode.SustainedLowLatency;
         UiBackend.Install();
         RenderTestScene.Register();
         RenderBenchScene.Register();
         string scene = options.Scene ?? GameScenes.StartScene;
-        if (!SceneManager.IsRegistered(scene))
-        {
-            Console.Error.WriteLine("bad value for --scene: " + scene + " (no such scene)");
-            return CommandLineParser.UsageExitCode;
-        }
         if (options.ScreenshotPath != null && options.Frames == null)
             Console.Error.WriteLine("window: --screenshot is taken after the last of --frames N; without --frames it is never taken");
 
@@ -32,10 +31,27 @@ public static class WindowedRun
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
         };
-        return WindowHost.Run(window, EngineHost.Step, () =>
+        return WindowHost.Run(window, dt =>
         {
-            SceneManager.LoadSceneImmediate(scene);
-            Console.WriteLine("window: ready " + Screen.width + "x" + Screen.height + " scene " + scene);
-        }, static () => EngineHost.quitRequested);
+            if (demo != null) dt = demo.BeforeFrame(dt, RaylibInputModule.AnyPressedThisFrame);
+            EngineHost.Step(dt);
+        }, () =>
+        {
+            if (demo == null) SceneManager.LoadSceneImmediate(scene);
+            Console.WriteLine("window: ready " + Screen.width + "x" + Screen.height + " scene " + (demo == null ? scene : "demo"));
+        }, () => EngineHost.quitRequested || stopRequested());
+    }
+
+    private static System.Reflection.Assembly[] WarmAssemblies()
+    {
+        var list = new List<System.Reflection.Assembly>
+        {
+            typeof(EngineHost).Assembly, typeof(WindowHost).Assembly, typeof(Groundwork.Game.PlayerManager).Assembly,
+            typeof(Groundwork.Content.GameScene).Assembly,
+        };
+        // The physics library, by name: nothing here uses its types.
+        foreach (var name in typeof(EngineHost).Assembly.GetReferencedAssemblies())
+            if (name.Name == "Jitter2") list.Add(System.Reflection.Assembly.Load(name));
+        return list.ToArray();
     }
 }

@@ -5,3 +5,4 @@ global using Object = Groundwork.Engine.Object;
 global using Random = Groundwork.Engine.Random;
 global using Groundwork.Game;
 global using Groundwork.Content;
+global using Groundwork.Content.Demo;

@@ -42,10 +42,11 @@ public static class GameProcess
     /// Runs the game under xvfb-run. <paramref name="inputScript"/> (bash) runs once the game printed
     /// "window: ready", with DISPLAY set to the virtual screen; the run ends when the game exits.
     /// </summary>
-    public static GameRun RunWindowed(IEnumerable<string> arguments, string? inputScript = null)
+    /// <param name="workDirectory">A folder of an earlier run to run in again (its settings and data kept), or null for a fresh one.</param>
+    public static GameRun RunWindowed(IEnumerable<string> arguments, string? inputScript = null, string? workDirectory = null)
     {
         RequireVirtualScreen();
-        string work = NewWorkDirectory();
+        string work = workDirectory ?? NewWorkDirectory();
         string log = Path.Combine(work, "stdout.log"), err = Path.Combine(work, "stderr.log");
         var script = new StringBuilder();
         script.AppendLine("set -u");
@@ -74,19 +75,41 @@ public static class GameProcess
         return new GameRun(code, output + wrapperOut, errors, work);
     }
 
-    /// <summary>Runs the game directly with no Wayland display and <paramref name="display"/> as DISPLAY (null: none).</summary>
-    public static GameRun RunWithDisplay(string? display, IEnumerable<string> arguments)
+    /// <summary>
+    /// Runs the game directly with <paramref name="display"/> as DISPLAY and <paramref name="wayland"/>
+    /// as WAYLAND_DISPLAY (null: none).
+    /// </summary>
+    public static GameRun RunWithDisplay(string? display, IEnumerable<string> arguments, string? wayland = null, string? workDirectory = null)
     {
-        string work = NewWorkDirectory();
+        string work = workDirectory ?? NewWorkDirectory();
         var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = work };
         psi.ArgumentList.Add(ExecutablePath());
         foreach (string a in arguments) psi.ArgumentList.Add(a);
         Isolate(psi, work);
-        psi.Environment.Remove("WAYLAND_DISPLAY");
+        if (wayland is null) psi.Environment.Remove("WAYLAND_DISPLAY");
+        else psi.Environment["WAYLAND_DISPLAY"] = wayland;
         if (display is null) psi.Environment.Remove("DISPLAY");
         else psi.Environment["DISPLAY"] = display;
         int code = Run(psi, out string output, out string errors);
         return new GameRun(code, output, errors, work);
+    }
+
+    /// <summary>Starts the game with no window and its folders in a fresh directory; the caller ends it.</summary>
+    public static (Process Process, string WorkDirectory) StartHeadless(IEnumerable<string> arguments)
+    {
+        string work = NewWorkDirectory();
+        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = work };
+        psi.ArgumentList.Add(ExecutablePath());
+        psi.ArgumentList.Add("--headless");
+        foreach (string a in arguments) psi.ArgumentList.Add(a);
+        Isolate(psi, work);
+        Process process = Process.Start(psi) ?? throw new InvalidOperationException("could not start the game");
+        // Keep the pipes drained, or a chatty game blocks on a full one.
+        process.OutputDataReceived += static (_, _) => { };
+        process.ErrorDataReceived += static (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        return (process, work);
     }
 
     private static void Isolate(ProcessStartInfo psi, string work)

@@ -38,13 +38,24 @@ public class WindowSmokeTests
     }
 
     [Theory]
-    [InlineData(null)]
-    [InlineData(":97")]
-    public void Without_a_usable_display_the_window_run_says_so_and_exits_with_code_3(string? display)
+    [InlineData(null, null)]
+    [InlineData(":97", null)]
+    [InlineData(null, "wayland-0")]
+    public void Without_a_usable_display_the_window_run_says_so_and_exits_with_code_3(string? display, string? wayland)
     {
-        GameRun run = GameProcess.RunWithDisplay(display, new[] { "--scene", "RenderTest", "--frames", "5" });
+        GameRun run = GameProcess.RunWithDisplay(display, new[] { "--scene", "RenderTest", "--frames", "5" }, wayland);
 
         Assert.Equal(3, run.ExitCode);
         Assert.Contains("no display: run with --headless or under a virtual screen", run.Errors);
+    }
+
+    [Fact]
+    public void A_window_larger_than_the_display_is_clamped_to_it()
+    {
+        GameRun run = GameProcess.RunWindowed(new[] { "--scene", "RenderTest", "--frames", "10", "--width", "4000", "--height", "3000" });
+
+        Assert.True(run.ExitCode == 0, run.ToString());
+        Assert.Contains("window: ready 1280x720 scene RenderTest", run.Output);
+        Assert.Contains("4000x3000 is larger than the display", run.Errors);
     }
 }

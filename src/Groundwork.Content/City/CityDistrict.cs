@@ -14,10 +14,11 @@ public static class CityDistrict
         if (LayerMask.NameToLayer(CityLayout.PropsLayerName) != CityLayout.PropsLayer) LayerMask.SetLayerName(CityLayout.PropsLayer, CityLayout.PropsLayerName);
         if (LayerMask.NameToLayer(CityLayout.FacadeLayerName) != CityLayout.FacadeLayer) LayerMask.SetLayerName(CityLayout.FacadeLayer, CityLayout.FacadeLayerName);
         Transform t = city.transform;
+        for (int layer = 0; layer < 32; layer++) Physics.IgnoreLayerCollision(CityLayout.SightLayer, layer);
         float extent = CityLayout.HalfExtent;
         float[] lines = CityLayout.StreetLines();
 
-        HoledSlab.Build(t, "Lawn", Vector3.zero, extent + 30f, -0.02f, 0.1f, paint["Grass"], CityLayout.DigHoles);
+        OuterLawn(t, paint, extent, 30f);
         foreach (float line in lines)
         {
             Street(t, paint, line, alongX: true, extent);
@@ -31,6 +32,12 @@ public static class CityDistrict
             {
                 Vector3 centre = CityLayout.BlockCentre(i, j);
                 Pavement(t, paint, centre);
+                // The site's yard and the quarry floor cover their own blocks.
+                if (i == 0 && j == 0) continue;
+                if (i == 1 && j == 0) continue;
+                // Lawn only inside the pavements: streets and pavements lie on nothing.
+                Shapes.Box("Lawn", t, centre + new Vector3(0f, -0.07f, 0f), new Vector3(CityLayout.BlockHalf * 2f, 0.1f, CityLayout.BlockHalf * 2f), paint["Grass"]);
+                // The location yards keep their lawn but get no houses.
                 if (CityLayout.IsOpenBlock(i, j)) continue;
                 Buildings(t, paint, centre, random);
             }
@@ -40,6 +47,21 @@ public static class CityDistrict
             foreach (float z in lines)
                 CornerLights(t, paint, new Vector3(x, 0f, z));
         return city;
+    }
+
+    /// <summary>Grass round the district, beyond the outer streets.</summary>
+    private static void OuterLawn(Transform t, Palette paint, float extent, float margin)
+    {
+        float outer = extent + margin;
+        for (int side = 0; side < 4; side++)
+        {
+            bool alongX = side < 2;
+            float sign = side % 2 == 0 ? 1f : -1f;
+            float middle = sign * (extent + margin * 0.5f);
+            Vector3 centre = alongX ? new Vector3(0f, -0.07f, middle) : new Vector3(middle, -0.07f, 0f);
+            Vector3 size = alongX ? new Vector3(outer * 2f, 0.1f, margin) : new Vector3(margin, 0.1f, extent * 2f);
+            Shapes.Box("Lawn", t, centre, size, paint["Grass"]);
+        }
     }
 
     private static void Street(Transform t, Palette paint, float line, bool alongX, float extent)
@@ -116,22 +138,52 @@ public static class CityDistrict
             Tree(t, paint, centre + new Vector3((k - 1) * 9f, 0f, (k % 2) * 6f - 3f), 1.2f);
     }
 
-    /// <summary>A block of flats: body, a dark window band per floor round all four sides, a roof slab.</summary>
+    /// <summary>
+    /// A block of flats: walls with a dark window band per floor round all four sides (the bands
+    /// are part of the walls, not laid over them), a roof slab, a door. The collider is the whole box.
+    /// </summary>
     private static void Building(Transform t, Palette paint, Vector3 foot, float width, float depth, int floors, string facade)
     {
-        const float floorHeight = 3.2f;
+        const float floorHeight = 3.2f, bandBottom = 1.25f, bandHeight = 1.3f;
         float height = floors * floorHeight + 0.6f;
-        Shapes.Solid("Building", t, foot + new Vector3(0f, height * 0.5f, 0f), new Vector3(width, height, depth), paint[facade]);
+        var walls = new List<Vector2>(floors + 1);
+        var bands = new List<Vector2>(floors);
+        float y = 0f;
         for (int f = 0; f < floors; f++)
-            Shapes.Box("Windows", t, foot + new Vector3(0f, f * floorHeight + 1.9f, 0f), new Vector3(width + 0.08f, 1.3f, depth + 0.08f), paint["Window"]).layer = CityLayout.FacadeLayer;
+        {
+            float b0 = f * floorHeight + bandBottom;
+            walls.Add(new Vector2(y, b0));
+            bands.Add(new Vector2(b0, b0 + bandHeight));
+            y = b0 + bandHeight;
+        }
+        walls.Add(new Vector2(y, height));
+        var body = Shapes.WithMesh("Building", WallMeshes.Rings("Building Walls", width, depth, walls), t, foot, Vector3.one, paint[facade]);
+        var box = body.AddComponent<BoxCollider>();
+        box.center = new Vector3(0f, height * 0.5f, 0f);
+        box.size = new Vector3(width, height, depth);
+        Shapes.WithMesh("Windows", WallMeshes.Rings("Window Bands", width, depth, bands), body.transform, Vector3.zero, Vector3.one, paint["Window"]);
         Shapes.Box("Roof", t, foot + new Vector3(0f, height + 0.15f, 0f), new Vector3(width + 0.4f, 0.3f, depth + 0.4f), paint["Roof"]);
-        Shapes.Box("Entrance", t, foot + new Vector3(0f, 1.2f, 0f), new Vector3(2.2f, 2.4f, depth + 0.16f), paint["DarkSteel"]);
+        // A door on the front and the back, each a thin slab on its wall (not one box through the house).
+        for (int side = -1; side <= 1; side += 2)
+        {
+            var door = Shapes.Box("Entrance", t, foot + new Vector3(0f, 1.2f, side * (depth * 0.5f + 0.04f)), new Vector3(2.2f, 2.4f, 0.08f), paint["DarkSteel"]);
+            // Part of the house, which casts no shadow of its own.
+            door.GetComponent<MeshRenderer>()!.shadowCastingMode = ShadowCastingMode.Off;
+        }
     }
 
     public static void Tree(Transform t, Palette paint, Vector3 foot, float scale)
     {
         Shapes.WithMesh("Trunk", Shapes.PostMesh, t, foot + new Vector3(0f, 1.4f * scale, 0f), new Vector3(0.35f, 1.4f, 0.35f) * scale, paint["Bark"]).layer = CityLayout.PropsLayer;
         Shapes.WithMesh("Crown", Shapes.CrownMesh, t, foot + new Vector3(0f, 3.6f * scale, 0f), new Vector3(3.2f, 3.0f, 3.2f) * scale, paint["Leaves"]).layer = CityLayout.PropsLayer;
+        var sight = Shapes.Node("Tree Sight", t, foot);
+        sight.layer = CityLayout.SightLayer;
+        var trunk = sight.AddComponent<BoxCollider>();
+        trunk.center = new Vector3(0f, 1.2f * scale, 0f);
+        trunk.size = new Vector3(0.4f, 2.4f, 0.4f) * scale;
+        var crown = sight.AddComponent<SphereCollider>();
+        crown.center = new Vector3(0f, 3.6f * scale, 0f);
+        crown.radius = 1.45f * scale;
     }
 
     /// <summary>Where the trees along the pavements stand, clear of the crossings (they are painted on the city's tree terrain).</summary>

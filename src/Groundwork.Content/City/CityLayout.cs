@@ -29,6 +29,14 @@ public static class CityLayout
     public const string FacadeLayerName = "Facade";
     public const float FacadeCullDistance = 200f;
 
+    /// <summary>
+    /// Trees and lamp posts keep their solid shapes here: nothing collides with them and ordinary
+    /// rays pass them by (wheels, traffic sensing, shadows), but the camera's clear-line cast, which
+    /// looks at every layer, keeps the view in front of them.
+    /// </summary>
+    public const int SightLayer = 2;
+    public const int CameraSightMask = Physics.AllLayers;
+
     /// <summary>Half the district's side, to the outer edge of the outer streets.</summary>
     public const float HalfExtent = BlocksEachWay * BlockPitch - BlockPitch * 0.5f + RoadWidth * 0.5f;
 

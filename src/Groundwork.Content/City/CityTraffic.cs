@@ -19,7 +19,8 @@ public static class CityTraffic
         float[] lines = CityLayout.StreetLines();
         WaypointGraph graph = new WaypointGraphBuilder().AddGrid(lines, lines, 0f).Build(root.transform);
 
-        bots.pull = TrafficPoolBuilder.Build(root.transform, 3);
+        // Ready cars for most draws of the ten models: the pool seldom grows (a new car mid-drive) in play.
+        bots.pull = TrafficPoolBuilder.Build(root.transform, 6);
         bots.spawnNodeTransforms = graph.SpawnNodes.ToArray();
         bots.min_spawn_radius = 40f;
         bots.max_spawn_radius = 140f;

@@ -45,7 +45,7 @@ public sealed partial class HudBuilder
         Fill(wUi, new[] { wDrive, wheelButton.gameObject }, Array.Empty<GameObject>());
 
         var tUi = Interface(all, VehicleType.Truck);
-        Fill(tUi, new[] { Pedals(tUi.transform, "Truck") }, Array.Empty<GameObject>());
+        Fill(tUi, new[] { Pedals(tUi.transform, "Truck"), TruckHornButton(tUi.transform, "Truck") }, Array.Empty<GameObject>());
 
         var d = m.DumpTruck;
         var dUi = Interface(all, VehicleType.TruckBig);
@@ -53,7 +53,7 @@ public sealed partial class HudBuilder
         var container = Ui.Lever("Container Lever", dUi.transform, BottomRight, new Vector2(-100f, 150f), "TIP", MachineAxes.Lever1);
         // Pulled down the container tips, pushed up it lowers.
         d.Container.ContainerControls = container;
-        Fill(dUi, new[] { dDrive }, new[] { container.gameObject });
+        Fill(dUi, new[] { dDrive, TruckHornButton(dUi.transform, "Dump Truck") }, new[] { container.gameObject });
         RegimeButton(dUi);
 
         BuildLiftingControls(m);
@@ -83,6 +83,7 @@ public sealed partial class HudBuilder
         var gui = Gui;
         var button = Ui.Button("Regime Button", vi.transform, new Vector2(1f, 0.5f), new Vector2(-90f, 40f), new Vector2(150f, 64f), "DRIVE / WORK", null, fontSize: 18);
         var icon = button.gameObject.AddComponent<SwitchRegimeButton>();
+        icon.caption = button.GetComponentInChildren<Text>(true);
         button.onClick.AddListener(() =>
         {
             gui.SwitchRegime(0);
@@ -116,6 +117,7 @@ public sealed partial class HudBuilder
     {
         var door = Ui.Button("Bucket Door Button", parent, BottomRight, new Vector2(-200f, 300f), new Vector2(160f, 56f), "DOOR (O)", scoop.OnOpenScoopDoorButton, fontSize: 18);
         door.gameObject.AddComponent<KeyShortcut>().action = GameBindings.BucketDoor;
+        door.gameObject.AddComponent<KeyCaption>().template = "DOOR ({" + GameBindings.BucketDoor + "})";
         return door.gameObject;
     }
 

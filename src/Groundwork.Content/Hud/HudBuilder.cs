@@ -25,11 +25,13 @@ public sealed partial class HudBuilder
         hud.Gui = canvasObject.AddComponent<GUIController>();
 
         hud.BuildStaticInterface(c);
+        hud.BuildHorn(c);
         hud.AllDriveControllers = UiKit.Fill("AllDriveControllers", c).gameObject;
         hud.BuildMachineControls(machines);
         hud.BuildLaunchControls(c);
         hud.BuildPanels(c);
-        BuildControlsOverlay(c, hud.HelpHint);
+        BuildControlsOverlay(c, hud.HelpHint, hud.MissionText);
+        SettingsScreens.BuildForPause(c, hud.PausePanel);
 
         hud.Gui.Assign(hud.AllDriveControllers, hud.StaticInterface, hud.WinPanel, hud.LosePanel, hud.PausePanel, hud.LoadingPanel,
             hud.CurrentLevel, hud.CargoCrash, hud.MissionText, hud.Gearbox);
@@ -59,7 +61,9 @@ public sealed partial class HudBuilder
         Ui.Label("D", gearD.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(40f, 36f), "D", 24, TextAnchor.MiddleCenter, Ui.TextDark);
         var gearR = UiKit.Panel("Gear R", Gearbox.transform, new Vector2(0.5f, 0.5f), new Vector2(28f, 0f), new Vector2(44f, 40f), Ui.ButtonGrey);
         Ui.Label("R", gearR.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(40f, 36f), "R", 24);
-        Gearbox.AddComponent<DefaultGear>().Assign(gearD.gameObject, gearR.gameObject, gearD, gearR, null, null);
+        // The read-out lights D or R by the way the machine moves, so the reset only puts D back.
+        Gearbox.AddComponent<DefaultGear>().Assign(gearD.gameObject, null, gearD, null, null, null);
+        BuildGuidance(s, gearD, gearR);
 
         HelpHint = Ui.Label("Help Hint", s, new Vector2(0f, 1f), new Vector2(120f, -70f), new Vector2(220f, 24f), "F1: controls", 16, TextAnchor.MiddleLeft);
     }
@@ -102,11 +106,17 @@ public sealed partial class HudBuilder
 
     private GameObject ResultPanel(Transform c, string name, string title, bool next)
     {
-        var panel = UiKit.Panel(name, c, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(460f, 360f), Ui.PanelDark).gameObject;
+        var panel = UiKit.Panel(name, c, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(460f, next ? 470f : 360f), Ui.PanelDark).gameObject;
         Ui.Label("Title", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(420f, 60f), title, 40, TextAnchor.MiddleCenter, next ? Ui.ButtonYellow : new Color(1f, 0.4f, 0.3f, 1f));
         float y = 20f;
         if (next)
         {
+            // What was done: time, reward, the bonus rule and the recoveries.
+            var summary = Ui.Label("Result Summary", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 115f), new Vector2(430f, 90f), string.Empty, 20);
+            var result = StaticInterface.AddComponent<LevelResultText>();
+            result.panel = panel;
+            result.label = summary;
+            result.recovery = Recovery;
             Ui.Button("Next Level Button", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(260f, 60f), "NEXT LEVEL", null).gameObject.AddComponent<NextLevelButton>();
             y -= 80f;
         }
@@ -116,7 +126,7 @@ public sealed partial class HudBuilder
         return panel;
     }
 
-    private static void BuildControlsOverlay(Transform c, Text hint)
+    private static void BuildControlsOverlay(Transform c, Text hint, GameObject briefing)
     {
         var host = UiKit.Rect("Controls Overlay", c, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero).gameObject;
         var panel = UiKit.Panel("Controls Panel", c, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(900f, 620f), new Color(0.05f, 0.05f, 0.07f, 0.92f)).gameObject;
@@ -127,5 +137,6 @@ public sealed partial class HudBuilder
         overlay.list = list;
         overlay.title = title;
         overlay.hint = hint;
+        overlay.briefing = briefing;
     }
 }

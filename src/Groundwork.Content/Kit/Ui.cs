@@ -23,6 +23,10 @@ public static class Ui
         var handleImage = UiKit.Panel(UiKit.Rect("Handle", area, Vector2.zero, Vector2.right, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(0f, 44f)), ButtonYellow);
         var slider = UiKit.Slider(track.rectTransform, handleImage.rectTransform, targetGraphic: handleImage);
         slider.direction = Slider.Direction.BottomToTop;
+        // The slider placed the handle along X before it was turned upright: give it the track's width back.
+        var handle = handleImage.rectTransform;
+        handle.anchorMin = new Vector2(0f, handle.anchorMin.y);
+        handle.anchorMax = new Vector2(1f, handle.anchorMax.y);
         // Levers start hidden, so their spring never ran: at rest from the start, or a hidden
         // lever would read as pulled and work its joint.
         slider.value = ManipulatorScrollbar.RestValue;

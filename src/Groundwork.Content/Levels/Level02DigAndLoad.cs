@@ -19,7 +19,8 @@ public static class Level02DigAndLoad
             Level = level,
             Briefing = LevelKit.Slides(
                 "The foundations need digging. Take the excavator and fill the parked truck with earth from the pit.",
-                "Tab switches between driving and working. Levers: 1/2 boom, 3/4 stick, 5/6 bucket; Q/E slew the house.",
+                "{Regime} switches between driving and working. Levers: {Machine.Lever1-}/{Machine.Lever1+} boom, {Machine.Lever2-}/{Machine.Lever2+} stick, "
+                + "{Machine.Lever3-}/{Machine.Lever3+} bucket; {Excavator.Slew-}/{Excavator.Slew+} slew the house.",
                 "Curl the bucket into the ground inside the pit, lift it over the truck bed and open it. Three loads."),
         };
     }

@@ -18,9 +18,9 @@ public static class Level03HaulToDump
         {
             Level = level,
             Briefing = LevelKit.Slides(
-                "The big dump truck is loaded with spoil. Take it to the yellow dumping place in the quarry.",
-                "Stop inside the yellow square, switch to WORK with Tab and hold 1 to tip the container.",
-                "Tip it anywhere else and the load is wasted: the job fails. Beat the clock for the full reward."),
+                "The big dump truck is loaded with spoil. Take it to the yellow dumping place in the quarry: the arrow and the yellow dot on the map lead there.",
+                "Stop inside the yellow square, switch to WORK with {Regime} and hold {Machine.Lever1-} to tip the container.",
+                "Tip it anywhere else and the load is wasted: the job fails. Beat the clock (top of the screen) for the full reward."),
             Bonus = MenuMission.BonusTaskType.Time,
             BonusContent = 3,
             // The streets are patrolled on the open-road jobs.

@@ -23,7 +23,7 @@ public static class Level04Trench
         {
             Level = level,
             Briefing = LevelKit.Slides(
-                "A water main goes in along the east side of the pit. Dig a trench right in front of the excavator.",
+                "A water main goes in beside the pit. Dig a trench right in front of the excavator.",
                 "Work the bucket down through the ground until the strip is dug through; the next strip lies beyond it.",
                 "Empty the bucket wherever you like - this job is only about the trench."),
         };

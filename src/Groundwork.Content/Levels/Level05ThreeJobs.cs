@@ -28,7 +28,7 @@ public static class Level05ThreeJobs
             Level = level,
             Briefing = LevelKit.Slides(
                 "Three jobs this morning. First: dig two buckets of earth out of the pit and empty them.",
-                "Then take the truck from the depot to the building going up in the north-east corner.",
+                "Then take the truck from the depot to the building going up: follow the arrow and the yellow dot on the map.",
                 "Last, drive the truck back to the pad beside the pit. Careful: damage nothing on the way."),
             Bonus = MenuMission.BonusTaskType.Caution,
         };

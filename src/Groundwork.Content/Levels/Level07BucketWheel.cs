@@ -23,9 +23,9 @@ public static class Level07BucketWheel
         {
             Level = level,
             Briefing = LevelKit.Slides(
-                "The bucket-wheel digger is the biggest machine we have. Drive it to the yellow strip at the quarry face.",
+                "The bucket-wheel digger is the biggest machine we have. Drive it to the yellow strip at the quarry face: follow the arrow and the yellow dot on the map.",
                 "Press B or the WHEEL button to start the wheel, then keep it turning inside the strip.",
-                "Watch the progress counter: when it is full, the face is cut."),
+                "Watch the progress counter (top left): when it is full, the face is cut. Keep an eye on the clock at the top."),
             Bonus = MenuMission.BonusTaskType.Time,
             BonusContent = 4,
         };

@@ -23,6 +23,10 @@ public static class MachineKit
         controller.maxspeed = maxKmh;
         controller.brakeTorque = torque * 1.5f;
         controller.handbrakeTorque = torque * 3f;
+        root.AddComponent<DamageWatch>();
+        var shadow = root.AddComponent<BlobShadow>();
+        shadow.size = new Vector2(boxSize.x * 1.15f, boxSize.z * 1.05f);
+        shadow.strength = 0.6f;
         return controller;
     }
 

@@ -11,6 +11,7 @@ public sealed class TruckPrefab
     public VehicleController? Drive;
     public GameObject Bed = null!;
     public EarthDelivered? BedZone;
+    public BedFill? Fill;
 
     public static TruckPrefab Build(Transform? parent, Palette paint, string name = "Truck") => Create(parent, paint, name, asMachine: true);
 
@@ -25,7 +26,23 @@ public sealed class TruckPrefab
         p.BedZone = zone.AddComponent<EarthDelivered>();
         p.BedZone.scoopController = bucket;
         p.BedZone.tagOfCollider = TrackedExcavatorPrefab.ScoopTag;
+        p.Fill = p.Bed.AddComponent<BedFill>();
+        p.Fill.zone = p.BedZone;
+        p.Fill.heaps = Heaps(p.Bed.transform, paint);
         return p;
+    }
+
+    // Three heaps that grow from the front of the bed to a full load.
+    private static GameObject?[] Heaps(Transform bed, Palette paint)
+    {
+        var heaps = new GameObject?[3];
+        for (int i = 0; i < heaps.Length; i++)
+        {
+            var heap = Shapes.Box("Earth Heap " + (i + 1), bed, new Vector3(0f, 0.45f + 0.12f * i, 4.0f - 1.55f * i), new Vector3(2.2f, 0.5f + 0.24f * i, 1.6f), paint["Earth"]);
+            heap.SetActive(false);
+            heaps[i] = heap;
+        }
+        return heaps;
     }
 
     private static TruckPrefab Create(Transform? parent, Palette paint, string name, bool asMachine)

@@ -16,6 +16,15 @@ public static partial class MenuScene
             new Vector2(0f, 36f), new Vector2(1040f, 350f));
         MenuWidgets.Panel(board, MenuWidgets.Slate);
 
+        // One line above the board says what opens a locked level or place when it is clicked.
+        var hint = MenuWidgets.ShadowedLabel("LockedHint", root, new Vector2(0.5f, 0f), new Vector2(0f, 36f + 350f + 22f), new Vector2(1040f, 34f),
+            string.Empty, 24, MenuWidgets.Accent, TextAnchor.MiddleCenter);
+        hint.raycastTarget = false;
+        var hintShadow = root.Find("LockedHint Shadow")!.GetComponent<Text>()!;
+        hintShadow.raycastTarget = false;
+        var marks = board.gameObject.AddComponent<LevelBoardMarks>();
+        marks.doneMarks = new GameObject?[MenuLevels.LevelCount];
+
         var template = LevelButtonTemplate(root);
         var levels = new GameObject?[MenuLevels.LevelCount];
         var pages = new GameObject?[places.Length];
@@ -34,6 +43,8 @@ public static partial class MenuScene
                 DressLevelButton(button, index);
                 int level = index + 1;
                 button.GetComponent<Button>()!.onClick.AddListener(() => manager.LoadGame(level));
+                Hint(button, hint, hintShadow, index == 0 ? "This mission opens with the game" : "Finish MISSION " + index + " to unlock MISSION " + level);
+                marks.doneMarks[index] = DoneMark(button);
                 levels[index] = button;
             }
         }
@@ -51,6 +62,7 @@ public static partial class MenuScene
             int shown = p;
             button.onClick.AddListener(() => paging.ShowPage(shown));
             locations[p] = new LocationLevel { locationButton = button.gameObject, enableOnLevel = places[p].EnableOnLevel };
+            Hint(button.gameObject, hint, hintShadow, "Finish MISSION " + Math.Max(places[p].EnableOnLevel - 1, 1) + " to open " + places[p].Name.ToUpperInvariant());
         }
         paging.ShowPage(0);
         Object.Destroy(template);
@@ -111,6 +123,25 @@ public static partial class MenuScene
         button.transform.Find("Text")!.GetComponent<Text>()!.text = "MISSION " + (index + 1);
         var picture = button.transform.Find(MenuManager.VehicleImagePath)!.GetComponent<Image>()!;
         picture.sprite = MenuIcons.Machine(MenuLevels.MachineOf(index));
+    }
+
+    private static void Hint(GameObject button, Text hint, Text shadow, string message)
+    {
+        var locked = button.AddComponent<LockedHint>();
+        locked.button = button.GetComponent<Button>();
+        locked.hint = hint;
+        locked.shadow = shadow;
+        locked.message = message;
+    }
+
+    /// <summary>A green "DONE" band across the top corner of a completed level's button.</summary>
+    private static GameObject DoneMark(GameObject button)
+    {
+        var band = MenuWidgets.Element("DoneMark", button.transform, new Vector2(1f, 1f), new Vector2(-42f, -52f), new Vector2(78f, 26f));
+        MenuWidgets.Panel(band, new Color(0.20f, 0.62f, 0.30f, 1f), rounded: false).raycastTarget = false;
+        MenuWidgets.Label(MenuWidgets.Stretch("Done", band), "DONE", 16, Color.white, strong: true).raycastTarget = false;
+        band.gameObject.SetActive(false);
+        return band.gameObject;
     }
 
     private static Button LocationButton(RectTransform root, string place, int index, int count, out Image background)

@@ -40,10 +40,12 @@ public static partial class MenuScene
 
         var settings = BuildSettings(canvasObject.transform, out var settingsPanel);
         BuildHeader(root, settingsPanel, settings);
+        SettingsScreens.BuildForMenu(canvasObject.transform, settingsPanel);
         var levels = BuildLevelSelect(root, manager, out var locations);
         manager.levelButtons = levels;
         manager.locationButtons = locations;
         manager.loadingMenu = BuildLoadingScreen(canvasObject.transform);
+        ComfortsCanvas.Build();
     }
 
     private static void BuildHeader(RectTransform root, GameObject settingsPanel, MenuSettings settings)

@@ -29,7 +29,7 @@ public static class CarModelParts
         {
             float x = (w % 2 == 0 ? -0.5f : 0.5f) * track;
             float z = (w < 2 ? 0.5f : -0.5f) * wheelbase;
-            Shapes.Part("Wheel " + w, PrimitiveType.Cylinder, car, new Vector3(x, radius, z),
+            Shapes.WithMesh("Wheel " + w, LowPolyMeshes.Wheel, car, new Vector3(x, radius, z),
                 new Vector3(radius * 2f, width * 0.5f, radius * 2f), Tyre, new Vector3(0f, 0f, 90f));
         }
     }

@@ -22,6 +22,10 @@ public static class TrafficCarRig
         var box = car.AddComponent<BoxCollider>();
         box.center = new Vector3(0f, size.y * 0.5f, 0f);
         box.size = size;
+        // A soft patch under the car, so it sits on the road rather than floating over it.
+        var shadow = car.AddComponent<BlobShadow>();
+        shadow.size = new Vector2(size.x * 1.1f, size.z * 1.05f);
+        shadow.strength = 0.55f;
 
         var sensor = new GameObject(SensorName);
         sensor.transform.SetParent(car.transform, false);

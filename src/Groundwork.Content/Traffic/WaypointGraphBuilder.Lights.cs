@@ -55,14 +55,14 @@ public sealed partial class WaypointGraphBuilder
         var post = new GameObject(name + " Post");
         post.transform.SetParent(root, false);
         post.transform.SetPositionAndRotation(foot, facingCars);
-        Shapes.Part("Pole", PrimitiveType.Cylinder, post.transform, new Vector3(0f, PostHeight * 0.5f, 0f), new Vector3(0.15f, PostHeight * 0.5f, 0.15f), PostMaterial);
+        Shapes.WithMesh("Pole", LowPolyMeshes.Pole, post.transform, new Vector3(0f, PostHeight * 0.5f, 0f), new Vector3(0.15f, PostHeight * 0.5f, 0.15f), PostMaterial);
 
         var head = new GameObject(name);
         head.transform.SetParent(post.transform, false);
         head.transform.localPosition = new Vector3(0f, PostHeight, 0f);
         Shapes.Part("Housing", PrimitiveType.Cube, head.transform, Vector3.zero, new Vector3(0.4f, 0.9f, 0.3f), HousingMaterial);
-        Shapes.Part(Waypoint.RedLampName, PrimitiveType.Sphere, head.transform, new Vector3(0f, 0.22f, 0.16f), new Vector3(0.26f, 0.26f, 0.1f), RedLampMaterial);
-        Shapes.Part(Waypoint.GreenLampName, PrimitiveType.Sphere, head.transform, new Vector3(0f, -0.22f, 0.16f), new Vector3(0.26f, 0.26f, 0.1f), GreenLampMaterial);
+        Shapes.WithMesh(Waypoint.RedLampName, LowPolyMeshes.Lamp, head.transform, new Vector3(0f, 0.22f, 0.16f), new Vector3(0.26f, 0.26f, 0.1f), RedLampMaterial);
+        Shapes.WithMesh(Waypoint.GreenLampName, LowPolyMeshes.Lamp, head.transform, new Vector3(0f, -0.22f, 0.16f), new Vector3(0.26f, 0.26f, 0.1f), GreenLampMaterial);
         return head;
     }
 

@@ -27,6 +27,9 @@ public sealed class RaylibInputModule : IBackendModule
     // Some drivers report a resting trigger as 0 until it first moves: trust a trigger once it was seen at rest (−1).
     private readonly bool[] triggerSeenAtRest = new bool[2];
 
+    /// <summary>A key or mouse button of the real devices went down this frame (the demo stops on it).</summary>
+    public static bool AnyPressedThisFrame { get; private set; }
+
     public void Init()
     {
     }
@@ -34,10 +37,13 @@ public sealed class RaylibInputModule : IBackendModule
     public void BeginFrame()
     {
         bool nowFocused = RL.IsWindowFocused();
+        Application.ReportFocus(nowFocused);
+        ApplyCursor();
         if (!nowFocused)
         {
             if (focused) InputFeed.ReleaseAll();
             focused = false;
+            AnyPressedThisFrame = false;
             return;
         }
         focused = true;
@@ -51,10 +57,27 @@ public sealed class RaylibInputModule : IBackendModule
         if (wheel.X != 0f || wheel.Y != 0f) InputFeed.Scroll(wheel.X, wheel.Y);
 
         var keys = RaylibKeyMap.Keys;
-        for (int i = 0; i < keys.Length; i++) InputFeed.SetKey(keys[i].Code, RL.IsKeyDown(keys[i].Key));
+        // The queue also holds a tap pressed and released between two frames, which the key state misses.
+        bool pressed = RL.GetKeyPressed() != 0 || RL.IsMouseButtonPressed(MouseButton.Left) || RL.IsMouseButtonPressed(MouseButton.Right);
+        for (int i = 0; i < keys.Length; i++)
+        {
+            InputFeed.SetKey(keys[i].Code, RL.IsKeyDown(keys[i].Key));
+            pressed |= RL.IsKeyPressed(keys[i].Key);
+        }
+        AnyPressedThisFrame = pressed;
 
         FeedGamepad();
     }
+
+    private void ApplyCursor()
+    {
+        if (Cursor.visible == cursorShown) return;
+        cursorShown = Cursor.visible;
+        if (cursorShown) RL.ShowCursor();
+        else RL.HideCursor();
+    }
+
+    private bool cursorShown = true;
 
     private void FeedGamepad()
     {

@@ -46,6 +46,9 @@ internal sealed unsafe class EffectsDrawer
     {
         RenderList<Renderer> list = RenderWorld.Renderers;
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        // Without multisampling a ribbon thinner than a pixel breaks into dots: keep every line
+        // at least one and a half pixels wide, whatever its distance.
+        float minHalfPerMetre = camera.orthographic ? 0f : 0.75f * 2f * Mathf.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad) / Math.Max(1, RL.GetScreenHeight());
         for (int i = 0; i < list.Count; i++)
         {
             if (list[i] is not LineRenderer line || line.positionCount < 2) continue;
@@ -68,6 +71,8 @@ internal sealed unsafe class EffectsDrawer
                 side = side.normalized;
                 float w0 = Mathf.Lerp(line.startWidth, line.endWidth, t0) * line.widthMultiplier * 0.5f;
                 float w1 = Mathf.Lerp(line.startWidth, line.endWidth, t1) * line.widthMultiplier * 0.5f;
+                if (w0 > 0f) w0 = MathF.Max(w0, (p0 - cameraPosition).magnitude * minHalfPerMetre);
+                if (w1 > 0f) w1 = MathF.Max(w1, (p1 - cameraPosition).magnitude * minHalfPerMetre);
                 RlColor c0 = RlConvert.Color(Color.Lerp(line.startColor, line.endColor, t0) * tint);
                 RlColor c1 = RlConvert.Color(Color.Lerp(line.startColor, line.endColor, t1) * tint);
                 Rlgl.CheckRenderBatchLimit(4);

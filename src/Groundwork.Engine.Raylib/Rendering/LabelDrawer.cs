@@ -21,6 +21,20 @@ internal sealed unsafe class LabelDrawer
 
     public void Queue(MeshRenderer renderer, TextMesh text) => _queued.Add((0f, renderer, text));
 
+    /// <summary>
+    /// Labels float over the scene in 2D, so the depth buffer cannot hide them: a ray from the camera
+    /// says whether a wall, a building or the ground stands in between (moving bodies do not hide a label).
+    /// </summary>
+    private static bool BehindWall(Vector3 camera, Vector3 label)
+    {
+        Vector3 to = label - camera;
+        float distance = to.magnitude;
+        if (distance < 1f) return false;
+        // Stop short of the label: it usually sits on or just above what it names.
+        if (!Physics.Raycast(camera, to / distance, out RaycastHit hit, distance - 0.75f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)) return false;
+        return hit.rigidbody is null;
+    }
+
     public void Draw(Camera camera, in Frustum frustum, int screenW, int screenH)
     {
         if (_queued.Count == 0) return;
@@ -31,7 +45,7 @@ internal sealed unsafe class LabelDrawer
             var q = _queued[i];
             Vector3 p = q.text.transform.position;
             float depth = Vector3.Dot(p - camPos, forward);
-            if (depth <= camera.nearClipPlane || string.IsNullOrEmpty(q.text.text) || !frustum.IntersectsSphere(p, q.text.LineHeight * 4f))
+            if (depth <= camera.nearClipPlane || string.IsNullOrEmpty(q.text.text) || !frustum.IntersectsSphere(p, q.text.LineHeight * 4f) || BehindWall(camPos, p))
             {
                 q.renderer.isVisible = false;
                 _queued.RemoveAt(i);

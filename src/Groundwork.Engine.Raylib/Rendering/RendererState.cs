@@ -14,6 +14,13 @@ internal sealed class RendererState
     public int SeenFrame;
     public StaticGroup? Group;
 
+    // Projected shadow: what kind of caster this is (found once) and the ground under it.
+    public bool ShadowKindKnown, ShadowProp, ShadowGroundFound;
+    public Rigidbody? ShadowBody;
+    public float ShadowGround;
+    public Vector3 ShadowProbeAt;
+    public int ShadowProbeFrame = -1;
+
     public RendererState(MeshRenderer owner) => Owner = owner;
 
     /// <summary>Notes this frame's inputs; true when nothing changed since the last frame.</summary>

@@ -39,8 +39,9 @@ internal sealed unsafe partial class SceneDrawer
             GpuMesh gpu = _cache.Mesh(mesh, _frame);
             DrawBatch batch = BatchFor(gpu, material);
             batch.Population++;
+            if (!material.isTransparent && (_camera.cullingMask & (1 << layer)) != 0) _shadows.Offer(renderer, state, gpu, bounds, _cameraPosition, _frustum);
             if (_static.Place(renderer, state, mesh, material, bounds, unchanged, batch.LastPopulation >= InstancingThreshold)) continue;
-            if (!Visible(bounds, layer))
+            if (!Visible(bounds, layer) || BelowAPixel(bounds))
             {
                 renderer.isVisible = false;
                 continue;
@@ -65,6 +66,18 @@ internal sealed unsafe partial class SceneDrawer
         if (_frame % 300 == 0) DropStaleBatches();
     }
 
+    /// <summary>
+    /// Parts narrower than about a pixel from here (a far car's lamps and wheels, a distant lamp
+    /// head): their triangles buy nothing but a flickering dot.
+    /// </summary>
+    private bool BelowAPixel(in Bounds bounds)
+    {
+        if (_tinyPerMetre <= 0f) return false;
+        Vector3 e = bounds.extents;
+        float r = MathF.Max(e.x, MathF.Max(e.y, e.z));
+        return r * r < (bounds.center - _cameraPosition).sqrMagnitude * _tinyPerMetre * _tinyPerMetre;
+    }
+
     private DrawBatch BatchFor(GpuMesh gpu, Material material)
     {
         var key = (gpu, material);
@@ -82,6 +95,7 @@ internal sealed unsafe partial class SceneDrawer
     private readonly List<(GpuMesh, Material)> _staleKeys = new();
     private readonly Stack<DrawBatch> _spareBatches = new();
     private readonly List<(float distance, StaticGroup group)> _nearFirst = new();
+    private readonly List<(float distance, StaticGroup group)> _flatNearFirst = new();
     private static readonly Comparison<(float distance, StaticGroup group)> NearToFar = static (a, b) => a.distance.CompareTo(b.distance);
 
     private void DropStaleBatches()
@@ -93,17 +107,36 @@ internal sealed unsafe partial class SceneDrawer
         _staleKeys.Clear();
     }
 
+    /// <summary>Groups lower than this lie on the ground (lawns, streets, yards): what everything else covers.</summary>
+    private const float FlatGroupHeight = 0.5f;
+
     private void DrawOpaqueBatches()
     {
-        // Near groups first: the depth test then skips shading hidden pixels.
+        // Near groups first: the depth test then skips shading hidden pixels. Ground plates go
+        // last of all (after the moving batches too): close to the camera they would sort first
+        // and be shaded under every building, car and kerb standing on them.
         _nearFirst.Clear();
+        _flatNearFirst.Clear();
         IReadOnlyList<StaticGroup> groups = _static.Groups;
         for (int g = 0; g < groups.Count; g++)
-            if (groups[g].Parts.Length > 0) _nearFirst.Add(((groups[g].Bounds.center - _cameraPosition).sqrMagnitude, groups[g]));
-        _nearFirst.Sort(NearToFar);
-        for (int g = 0; g < _nearFirst.Count; g++)
         {
-            StaticGroup group = _nearFirst[g].group;
+            StaticGroup group = groups[g];
+            if (group.Parts.Length == 0) continue;
+            float d = (group.Bounds.center - _cameraPosition).sqrMagnitude;
+            (group.Bounds.size.y < FlatGroupHeight ? _flatNearFirst : _nearFirst).Add((d, group));
+        }
+        _nearFirst.Sort(NearToFar);
+        _flatNearFirst.Sort(NearToFar);
+        DrawGroups(_nearFirst);
+        DrawMovingBatches();
+        DrawGroups(_flatNearFirst);
+    }
+
+    private void DrawGroups(List<(float distance, StaticGroup group)> sorted)
+    {
+        for (int g = 0; g < sorted.Count; g++)
+        {
+            StaticGroup group = sorted[g].group;
             ReadOnlySpan<RlMesh> parts = group.Parts;
             bool visible = parts.Length > 0 && Visible(group.Bounds, group.Layer);
             List<MeshRenderer> members = group.Members;
@@ -117,7 +150,10 @@ internal sealed unsafe partial class SceneDrawer
             }
             Triangles += group.Triangles;
         }
+    }
 
+    private void DrawMovingBatches()
+    {
         for (int b = 0; b < _frameBatches.Count; b++)
         {
             DrawBatch batch = _frameBatches[b];

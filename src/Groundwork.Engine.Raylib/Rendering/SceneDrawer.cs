@@ -22,14 +22,19 @@ internal sealed unsafe partial class SceneDrawer
     private readonly TerrainDrawer _terrain;
     private readonly EffectsDrawer _effects;
     private readonly LabelDrawer _labels;
+    private readonly ShadowProjector _shadows = new();
     private LitShader _lit = null!, _litInstanced = null!;
     private RlMaterial _material, _materialInstanced;
     private int _frame;
 
     // Per-camera state for culling and sorting.
     private Frustum _frustum;
+    private bool _skyBehind;
     private Camera _camera = null!;
     private Vector3 _cameraPosition, _cameraForward;
+    /// <summary>Half a part's largest side over its distance below which it covers under about a pixel.</summary>
+    private float _tinyPerMetre;
+    private const float SmallestDrawnPixels = 1.25f;
 
     public SceneDrawer()
     {
@@ -42,6 +47,9 @@ internal sealed unsafe partial class SceneDrawer
     public int DrawCalls { get; private set; }
 
     public int Triangles { get; private set; }
+
+    /// <summary>Renderers that cast a projected shadow in the last frame.</summary>
+    public int ShadowCasters => _shadows.Casters;
 
     public GpuCache Cache => _cache;
 
@@ -105,7 +113,9 @@ internal sealed unsafe partial class SceneDrawer
         int vw = Math.Max(1, (int)(r.width * screenW)), vh = Math.Max(1, (int)(r.height * screenH));
         bool fullScreen = vx == 0 && vy == 0 && vw == screenW && vh == screenH;
 
+        _skyBehind = false;
         ClearFor(camera, first, vx, screenH - vy - vh, vw, vh, rotation);
+        _tinyPerMetre = camera.orthographic ? 0f : SmallestDrawnPixels * 0.5f * 2f * Mathf.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad) / vh;
 
         RL.BeginMode3D(new RlCamera { Position = new(0f, 0f, -1f), Target = NumVector3.Zero, Up = NumVector3.UnitY, FovY = 60f, Projection = CameraProjection.Perspective });
         if (!fullScreen) Rlgl.Viewport(vx, vy, vw, vh);
@@ -118,9 +128,17 @@ internal sealed unsafe partial class SceneDrawer
         Rlgl.SetCullFace(0); // the mirrored view flips the winding: cull GL front faces
         SetFrameUniforms();
 
+        _shadows.BeginFrame(SunDirection(), _frame);
         CollectRenderers();
+        // Opaque surfaces need no blending: off, the rasteriser writes colours without reading them back.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
         DrawOpaqueBatches();
         _terrain.Draw(_frustum, _cameraPosition, camera);
+        if (_skyBehind) SkyPainter.PaintBehind(camera, rotation, GlSpace.ToRaylib(proj), GlSpace.ToRaylib(view));
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+        _shadows.Draw(this);
         DrawBlended();
         _effects.Draw(camera, _cameraPosition, rotation, _frustum, _cache, _frame);
         if (first) DrawDebugLines();
@@ -138,7 +156,14 @@ internal sealed unsafe partial class SceneDrawer
         // The first camera starts the frame from nothing; later ones keep the colour and clear depth
         // (glClear honours the colour mask), except with "Nothing".
         // The sky clears to the horizon colour so only the part above the horizon needs painting.
-        if (first) RL.ClearBackground(camera.clearFlags == CameraClearFlags.Skybox ? RlConvert.Color(Opaque(RenderSettings.horizonColor)) : RlColor.Black);
+        if (first)
+        {
+            Color clear = camera.clearFlags == CameraClearFlags.Skybox ? Opaque(RenderSettings.horizonColor) : Color.black;
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.ClearColor((byte)(Mathf.Clamp01(clear.r) * 255f + 0.5f), (byte)(Mathf.Clamp01(clear.g) * 255f + 0.5f), (byte)(Mathf.Clamp01(clear.b) * 255f + 0.5f), 255);
+            // With the stencil the projected shadows use: one clear of everything.
+            if (!GlStencil.ClearFrame()) RL.ClearBackground(RlConvert.Color(clear));
+        }
         else if (camera.clearFlags != CameraClearFlags.Nothing)
         {
             Rlgl.DrawRenderBatchActive();
@@ -149,7 +174,9 @@ internal sealed unsafe partial class SceneDrawer
         switch (camera.clearFlags)
         {
             case CameraClearFlags.Skybox:
-                SkyPainter.Paint(camera, rotation, x, yTop, w, h, paintBelowHorizon: !first);
+                // The first perspective camera paints its sky last, behind everything (see DrawCamera).
+                _skyBehind = first && !camera.orthographic;
+                if (!_skyBehind) SkyPainter.Paint(camera, rotation, x, yTop, w, h, paintBelowHorizon: !first);
                 break;
             case CameraClearFlags.SolidColor:
                 Color bg = camera.backgroundColor;
@@ -162,10 +189,16 @@ internal sealed unsafe partial class SceneDrawer
 
     private static Color Opaque(Color c) => new(c.r, c.g, c.b, 1f);
 
+    private static Vector3 SunDirection()
+    {
+        Light? sun = Light.ActiveSun;
+        return sun is not null ? sun.transform.forward : new Vector3(-0.3f, -1f, 0.5f).normalized;
+    }
+
     private void SetFrameUniforms()
     {
         Light? sun = Light.ActiveSun;
-        Vector3 sunDir = sun is not null ? sun.transform.forward : new Vector3(-0.3f, -1f, 0.5f).normalized;
+        Vector3 sunDir = SunDirection();
         Color sunColor = sun is not null ? sun.color * sun.intensity : Color.black;
         float ambient = RenderSettings.ambientIntensity;
         Color sky = RenderSettings.ambientLight * ambient;

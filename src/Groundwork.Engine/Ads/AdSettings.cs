@@ -39,7 +39,11 @@ public sealed class AdSettings
     public static AdSettings current
     {
         get => loaded ??= Load(DefaultPath);
-        set => loaded = value ?? throw new ArgumentNullException(nameof(value));
+        set
+        {
+            loaded = value ?? throw new ArgumentNullException(nameof(value));
+            Debug.AddSecret(value.sdkKey);
+        }
     }
 
     public static string DefaultPath => Path.Combine(AppContext.BaseDirectory, FileName);
@@ -47,19 +51,27 @@ public sealed class AdSettings
     /// <summary>Reads a settings file; problems go to the log as warnings and leave the defaults.</summary>
     public static AdSettings Load(string path)
     {
-        if (!File.Exists(path)) return new AdSettings();
-        string json;
-        try
+        StoreReadResult result = StoreFile.TryRead(path, out byte[] bytes, out string problem);
+        if (result == StoreReadResult.Missing) return new AdSettings();
+        if (result != StoreReadResult.Read)
         {
-            json = File.ReadAllText(path);
-        }
-        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning("Ads: could not read " + path + " (" + error.Message + "); using the default ad settings.");
+            Debug.LogWarning("Ads: could not read " + path + " (" + problem + "); it is left as it is and the default ad settings are used.");
             return new AdSettings();
         }
         var warnings = new List<string>();
+        string json;
+        try
+        {
+            json = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(JsonText.WithoutByteOrderMark(bytes).Span);
+        }
+        catch (System.Text.DecoderFallbackException)
+        {
+            Debug.LogWarning("Ads: " + path + ": not UTF-8 text; the defaults are used.");
+            return new AdSettings();
+        }
         var settings = Parse(json, warnings);
+        // The key is an account secret: it never reaches the log, whatever prints it later.
+        Debug.AddSecret(settings.sdkKey);
         foreach (var warning in warnings) Debug.LogWarning("Ads: " + path + ": " + warning);
         return settings;
     }
@@ -85,8 +97,17 @@ public sealed class AdSettings
                 warnings.Add("expected an object of settings; the defaults are used.");
                 return settings;
             }
-            foreach (var property in document.RootElement.EnumerateObject())
-                settings.Read(property, warnings);
+            try
+            {
+                foreach (var property in document.RootElement.EnumerateObject())
+                    settings.Read(property, warnings);
+            }
+            catch (InvalidOperationException error)
+            {
+                // A lone surrogate in an escape: no text can be made of it.
+                warnings.Add("text that cannot be decoded (" + error.Message + "); the defaults are used.");
+                return new AdSettings();
+            }
         }
         if (settings.sdkKey.Length > 0 && !IsWellFormedSdkKey(settings.sdkKey))
             warnings.Add("sdkKey should be " + SdkKeyLength + " letters, digits, '-' or '_'; it is passed on as it is.");
@@ -108,7 +129,7 @@ public sealed class AdSettings
     {
         switch (property.Name)
         {
-            case "sdkKey": ReadString(property, ref sdkKey, true, warnings); break;
+            case "sdkKey": ReadString(property, ref sdkKey, true, warnings, secret: true); break;
             case "interstitialAdUnitId": ReadString(property, ref interstitialAdUnitId, false, warnings); break;
             case "rewardedAdUnitId": ReadString(property, ref rewardedAdUnitId, false, warnings); break;
             case "bannerAdUnitId": ReadString(property, ref bannerAdUnitId, false, warnings); break;
@@ -119,17 +140,17 @@ public sealed class AdSettings
         }
     }
 
-    private static void ReadString(JsonProperty property, ref string target, bool mayBeEmpty, List<string> warnings)
+    private static void ReadString(JsonProperty property, ref string target, bool mayBeEmpty, List<string> warnings, bool secret = false)
     {
         if (property.Value.ValueKind != JsonValueKind.String)
         {
-            warnings.Add(property.Name + " must be a string; keeping '" + target + "'.");
+            warnings.Add(property.Name + " must be a string; keeping " + (secret ? "the previous value" : "'" + target + "'") + ".");
             return;
         }
         string value = property.Value.GetString()!.Trim();
         if (value.Length == 0 && !mayBeEmpty)
         {
-            warnings.Add(property.Name + " is empty; keeping '" + target + "'.");
+            warnings.Add(property.Name + " is empty; keeping " + (secret ? "the previous value" : "'" + target + "'") + ".");
             return;
         }
         target = value;

@@ -48,7 +48,11 @@ public sealed partial class HouseAdSdk : IAdMediationSdk, IAdFrameTicked
     /// <summary>The key last given; house adverts need none, so it is only kept.</summary>
     public string sdkKey { get; private set; } = string.Empty;
 
-    public void SetSdkKey(string key) => sdkKey = key ?? string.Empty;
+    public void SetSdkKey(string key)
+    {
+        sdkKey = key ?? string.Empty;
+        Debug.AddSecret(sdkKey);
+    }
 
     public void InitializeSdk(Action onInitialized)
     {

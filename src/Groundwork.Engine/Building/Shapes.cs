@@ -11,8 +11,8 @@ public static class Shapes
     /// <summary>A 16-sided cylinder for wheels and drums: round enough, a third of the built-in's triangles.</summary>
     public static Mesh RoundMesh => roundMesh ? roundMesh! : roundMesh = PrimitiveMeshes.Cylinder(16);
 
-    /// <summary>An 8-sided cylinder for posts and trunks, repeated all over the city.</summary>
-    public static Mesh PostMesh => postMesh ? postMesh! : postMesh = PrimitiveMeshes.Cylinder(8);
+    /// <summary>A 6-sided cylinder for posts and trunks, repeated all over the city and never more than a few pixels wide.</summary>
+    public static Mesh PostMesh => postMesh ? postMesh! : postMesh = PrimitiveMeshes.Cylinder(6);
 
     /// <summary>A coarse sphere for tree crowns and lamp globes.</summary>
     public static Mesh CrownMesh => crownMesh ? crownMesh! : crownMesh = PrimitiveMeshes.Sphere(6, 4);

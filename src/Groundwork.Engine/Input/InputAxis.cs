@@ -51,7 +51,21 @@ internal sealed class InputAxis
         }
 
         float target = (AnyHeld(Positive) ? 1f : 0f) - (AnyHeld(Negative) ? 1f : 0f);
-        float value = Value;
+        float value = Smooth(Value, target, deltaTime);
+        Value = value;
+        RawValue = target;
+
+        // A stick pushed further than the keys takes over.
+        if (MathF.Abs(joystick) > MathF.Abs(Value))
+        {
+            Value = joystick;
+            RawValue = joystick;
+        }
+    }
+
+    /// <summary>One frame of the keys' feel: a push ramps up, a release falls back, a reverse starts from the middle.</summary>
+    public static float Smooth(float value, float target, float deltaTime)
+    {
         if (target != 0f)
         {
             // Snap: reversing starts from the middle rather than sliding across it.
@@ -63,17 +77,7 @@ internal sealed class InputAxis
         {
             value = Mathf.MoveTowards(value, 0f, KeyGravity * deltaTime);
         }
-        if (MathF.Abs(value) < KeyDeadZone)
-            value = 0f;
-        Value = value;
-        RawValue = target;
-
-        // A stick pushed further than the keys takes over.
-        if (MathF.Abs(joystick) > MathF.Abs(Value))
-        {
-            Value = joystick;
-            RawValue = joystick;
-        }
+        return MathF.Abs(value) < KeyDeadZone ? 0f : value;
     }
 
     public void Reset()

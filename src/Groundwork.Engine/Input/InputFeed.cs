@@ -38,6 +38,13 @@ public static class InputFeed
     /// <summary>An analogue stick axis in −1..1 (0 left/right, 1 down/up with up positive).</summary>
     public static void SetJoystickAxis(int axis, float value) => Input.FeedJoystickAxis(axis, value);
 
+    /// <summary>Starts a frame of the first gamepad (the last frame's buttons become "last frame"); then set its buttons and axes.</summary>
+    public static void BeginPadFrame(bool connected) => Gamepad.BeginFeed(connected);
+
+    public static void SetPadButton(PadButton button, bool down) => Gamepad.SetButton(button, down);
+
+    public static void SetPadAxis(PadAxis axis, float value) => Gamepad.SetAxis(axis, value);
+
     /// <summary>Lets go of everything (the window lost focus): keys held then must not stick.</summary>
     public static void ReleaseAll()
     {

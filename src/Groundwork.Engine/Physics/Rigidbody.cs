@@ -8,6 +8,8 @@ namespace Groundwork.Engine;
 public partial class Rigidbody : Component
 {
     internal PhysicsBody? physicsBody;
+    /// <summary>The body kept while the object is switched off, for when it comes back.</summary>
+    internal PhysicsBody? parkedBody;
 
     internal float massValue = 1f;
     private float dragValue;
@@ -209,6 +211,8 @@ public partial class Rigidbody : Component
     internal override void OnComponentEnabled() => PhysicsWorld.RigidbodyEnabled(this);
 
     internal override void OnComponentDisabled() => PhysicsWorld.RigidbodyDisabled(this);
+
+    internal override void OnComponentDestroyed() => PhysicsWorld.RigidbodyDestroyed(this);
 
     internal override void OnComponentParentChanged()
     {

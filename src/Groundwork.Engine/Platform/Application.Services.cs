@@ -58,5 +58,6 @@ public static partial class Application
         targetFrameRate = -1;
         runInBackground = true;
         isPlaying = true;
+        ResetFocus();
     }
 }

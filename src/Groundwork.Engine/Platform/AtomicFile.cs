@@ -6,7 +6,8 @@ namespace Groundwork.Engine;
 /// <summary>
 /// Safe file writes for everything the player would hate to lose (preferences, settings):
 /// the new content goes to a temporary file in the same folder, is flushed to the disk and
-/// then renamed over the old file, so a crash leaves either the old or the new file, never half.
+/// then renamed over the old file and the folder synced, so a crash or a power cut leaves either
+/// the old or the new file, never half. Only a regular file (or the one a link leads to) is replaced.
 /// </summary>
 public static class AtomicFile
 {
@@ -28,7 +29,7 @@ public static class AtomicFile
         ArgumentException.ThrowIfNullOrEmpty(path);
         ArgumentNullException.ThrowIfNull(writeContents);
 
-        string fullPath = Path.GetFullPath(path);
+        string fullPath = StoreFile.WriteTarget(path);
         string directory = Path.GetDirectoryName(fullPath) ?? ".";
         Directory.CreateDirectory(directory);
 
@@ -48,6 +49,69 @@ public static class AtomicFile
         {
             TryDelete(tempPath);
             throw;
+        }
+        DirectorySync.Flush(directory);
+    }
+
+    /// <summary>
+    /// Removes the temporary files an earlier save of <paramref name="path"/> left behind when its
+    /// process died half-way. A save of another running copy of the game is left alone.
+    /// </summary>
+    public static void RemoveLeftovers(string path)
+    {
+        string fullPath;
+        string? directory;
+        try
+        {
+            fullPath = StoreFile.WriteTarget(path);
+            directory = Path.GetDirectoryName(fullPath);
+            if (directory == null || !Directory.Exists(directory))
+                return;
+            string prefix = Path.GetFileName(fullPath) + TempMarker;
+            foreach (string candidate in Directory.EnumerateFiles(directory, prefix + "*"))
+            {
+                if (IsLeftover(Path.GetFileName(candidate).AsSpan(prefix.Length)) && StoreFile.Probe(candidate) == StoreFileKind.Regular
+                    && new FileInfo(candidate).LinkTarget == null)
+                    TryDelete(candidate);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Litter is untidy, not harmful: the next start tries again.
+        }
+    }
+
+    // "<pid>-<8 hex>": a leftover when that process is gone (or is us, from before a reset).
+    private static bool IsLeftover(ReadOnlySpan<char> suffix)
+    {
+        int dash = suffix.IndexOf('-');
+        if (dash <= 0 || suffix.Length - dash - 1 != 8
+            || !int.TryParse(suffix[..dash], NumberStyles.None, CultureInfo.InvariantCulture, out int pid))
+            return false;
+        foreach (char c in suffix[(dash + 1)..])
+        {
+            if (!char.IsAsciiHexDigitLower(c))
+                return false;
+        }
+        return pid == Environment.ProcessId || !ProcessAlive(pid);
+    }
+
+    private static bool ProcessAlive(int pid)
+    {
+        if (OperatingSystem.IsLinux())
+            return Directory.Exists("/proc/" + pid.ToString(CultureInfo.InvariantCulture));
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (ArgumentException)
+        {
+            return false;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
         }
     }
 

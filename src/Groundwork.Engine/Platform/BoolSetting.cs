@@ -20,20 +20,19 @@ public sealed class BoolSetting : SettingDefinition
 
     internal override void ApplyDefault(GameSettings settings) => set(settings, Default);
 
-    internal override void Read(JsonElement element, GameSettings settings, List<string> warnings)
+    internal override string? Read(JsonElement element, GameSettings settings, List<string> warnings)
     {
-        if (element.ValueKind is JsonValueKind.True or JsonValueKind.False)
-        {
-            set(settings, element.GetBoolean());
-            return;
-        }
-        warnings.Add(Key + ": " + element.GetRawText() + " is not true or false, using " + (Default ? "true" : "false"));
-        set(settings, Default);
+        if (element.ValueKind is not (JsonValueKind.True or JsonValueKind.False))
+            return Key + " is not true or false";
+        set(settings, element.GetBoolean());
+        return null;
     }
 
     internal override void Clamp(GameSettings settings)
     {
     }
+
+    internal override void CopyValue(GameSettings from, GameSettings to) => set(to, get(from));
 
     internal override void Write(Utf8JsonWriter writer, GameSettings settings) => writer.WriteBoolean(Key, get(settings));
 }

@@ -30,23 +30,21 @@ public sealed class FloatSetting : SettingDefinition
 
     internal override void ApplyDefault(GameSettings settings) => set(settings, Default);
 
-    internal override void Read(JsonElement element, GameSettings settings, List<string> warnings)
+    internal override string? Read(JsonElement element, GameSettings settings, List<string> warnings)
     {
         if (element.ValueKind != JsonValueKind.Number || !element.TryGetDouble(out double raw) || !double.IsFinite(raw))
-        {
-            warnings.Add(Key + ": " + element.GetRawText() + " is not a number, using "
-                + Default.ToString(CultureInfo.InvariantCulture));
-            set(settings, Default);
-            return;
-        }
+            return Key + " is not a number";
         float value = Legalise((float)raw);
         if (raw < Min || raw > Max)
             warnings.Add(Key + ": " + raw.ToString(CultureInfo.InvariantCulture) + " is out of range, using "
                 + value.ToString(CultureInfo.InvariantCulture));
         set(settings, value);
+        return null;
     }
 
     internal override void Clamp(GameSettings settings) => set(settings, Legalise(get(settings)));
+
+    internal override void CopyValue(GameSettings from, GameSettings to) => set(to, get(from));
 
     internal override void Write(Utf8JsonWriter writer, GameSettings settings) =>
         writer.WriteNumber(Key, Legalise(get(settings)));

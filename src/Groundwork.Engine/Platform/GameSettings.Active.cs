@@ -6,6 +6,8 @@ public sealed partial class GameSettings
     // Made on first use: a field initialiser here would run before the definition table exists.
     private static GameSettings? activeSettings;
     private static string? activePath;
+    // The active settings as last read or written, to tell whether the player changed anything since.
+    private static byte[]? activeSnapshot;
 
     /// <summary>The settings the game runs with (defaults until the executable loads the player's file).</summary>
     public static GameSettings active => activeSettings ??= new GameSettings();
@@ -29,6 +31,7 @@ public sealed partial class GameSettings
         ArgumentNullException.ThrowIfNull(settings);
         activeSettings = settings;
         activePath = path == null ? null : Path.GetFullPath(path);
+        activeSnapshot = settings.Serialise();
         activeChanged?.Invoke(settings);
     }
 
@@ -38,14 +41,28 @@ public sealed partial class GameSettings
         GameSettings settings = active;
         settings.Clamp();
         bool saved = activePath == null || settings.Save(activePath);
+        if (saved)
+            activeSnapshot = settings.Serialise();
         activeChanged?.Invoke(settings);
         return saved;
+    }
+
+    /// <summary>At quit: writes the active settings when they changed since they were read or saved.</summary>
+    public static bool SaveActiveIfChanged()
+    {
+        if (activeSettings == null || activePath == null)
+            return true;
+        byte[] now = activeSettings.Serialise();
+        if (activeSnapshot != null && now.AsSpan().SequenceEqual(activeSnapshot))
+            return true;
+        return SaveActive();
     }
 
     internal static void ResetActive()
     {
         activeSettings = null;
         activePath = null;
+        activeSnapshot = null;
         activeChanged = null;
     }
 }

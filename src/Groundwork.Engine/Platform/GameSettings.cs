@@ -24,14 +24,23 @@ public sealed partial class GameSettings
     /// <summary>Samples per pixel for edge smoothing: 0 (off), 2, 4 or 8.</summary>
     public int msaa;
 
+    /// <summary>Vertical view angle of the chase and orbit cameras, in degrees.</summary>
+    public int cameraFov;
+    public bool invertOrbit;
+    /// <summary>Scales how far a mouse drag or the orbit keys turn the camera.</summary>
+    public float mouseSensitivity;
+    public bool showFps;
+    /// <summary>Stick travel (0..1) ignored around the centre.</summary>
+    public float padDeadZone;
+
     /// <summary>The player's own bindings, action name to binding text; actions not listed keep their defaults.</summary>
     public Dictionary<string, string> bindingOverrides = new(StringComparer.Ordinal);
 
     public static readonly IntSetting ResolutionWidth =
-        new("resolutionWidth", 1280, 640, CommandLineParser.MaxWindowSide, static s => s.resolutionWidth, static (s, v) => s.resolutionWidth = v);
+        new("resolutionWidth", 1280, 640, Screen.MaxWindowSide, static s => s.resolutionWidth, static (s, v) => s.resolutionWidth = v);
 
     public static readonly IntSetting ResolutionHeight =
-        new("resolutionHeight", 720, 360, CommandLineParser.MaxWindowSide, static s => s.resolutionHeight, static (s, v) => s.resolutionHeight = v);
+        new("resolutionHeight", 720, 360, Screen.MaxWindowSide, static s => s.resolutionHeight, static (s, v) => s.resolutionHeight = v);
 
     public static readonly BoolSetting Fullscreen =
         new("fullscreen", false, static s => s.fullscreen, static (s, v) => s.fullscreen = v);
@@ -55,9 +64,25 @@ public sealed partial class GameSettings
         // Off by default: 4x multisampling halves the frame rate on software GL; the option stays.
         new("msaa", 0, 0, 8, static s => s.msaa, static (s, v) => s.msaa = v, [0, 2, 4, 8]);
 
+    public static readonly IntSetting CameraFov =
+        new("cameraFov", 55, 40, 90, static s => s.cameraFov, static (s, v) => s.cameraFov = v);
+
+    public static readonly BoolSetting InvertOrbit =
+        new("invertOrbit", false, static s => s.invertOrbit, static (s, v) => s.invertOrbit = v);
+
+    public static readonly FloatSetting MouseSensitivity =
+        new("mouseSensitivity", 1f, 0.25f, 3f, static s => s.mouseSensitivity, static (s, v) => s.mouseSensitivity = v);
+
+    public static readonly BoolSetting ShowFps =
+        new("showFps", false, static s => s.showFps, static (s, v) => s.showFps = v);
+
+    public static readonly FloatSetting PadDeadZone =
+        new("padDeadZone", 0.2f, 0f, 0.6f, static s => s.padDeadZone, static (s, v) => s.padDeadZone = v);
+
     /// <summary>Every plain value of the file, in the order it is written.</summary>
     public static readonly SettingDefinition[] Definitions =
-        [ResolutionWidth, ResolutionHeight, Fullscreen, MasterVolume, MusicVolume, EffectsVolume, FpsCap, Vsync, Msaa];
+        [ResolutionWidth, ResolutionHeight, Fullscreen, MasterVolume, MusicVolume, EffectsVolume, FpsCap, Vsync, Msaa,
+         CameraFov, InvertOrbit, MouseSensitivity, ShowFps, PadDeadZone];
 
     public GameSettings()
     {
@@ -71,6 +96,13 @@ public sealed partial class GameSettings
     /// Set when the file at load could neither be read nor moved aside: saving would destroy it.
     /// </summary>
     public string? protectedPath { get; internal set; }
+
+    /// <summary>Every declared value back to its default; the key overrides stay (they have their own reset).</summary>
+    public void RestoreDefaults()
+    {
+        foreach (SettingDefinition definition in Definitions)
+            definition.ApplyDefault(this);
+    }
 
     /// <summary>Brings values set in code back inside their ranges.</summary>
     public void Clamp()

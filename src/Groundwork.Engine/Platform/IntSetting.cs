@@ -44,23 +44,21 @@ public sealed class IntSetting : SettingDefinition
 
     internal override void ApplyDefault(GameSettings settings) => set(settings, Default);
 
-    internal override void Read(JsonElement element, GameSettings settings, List<string> warnings)
+    internal override string? Read(JsonElement element, GameSettings settings, List<string> warnings)
     {
         if (element.ValueKind != JsonValueKind.Number || !element.TryGetInt64(out long raw))
-        {
-            warnings.Add(Key + ": " + element.GetRawText() + " is not a whole number, using "
-                + Default.ToString(CultureInfo.InvariantCulture));
-            set(settings, Default);
-            return;
-        }
+            return Key + " is not a whole number";
         int value = Legalise((int)Math.Clamp(raw, int.MinValue, int.MaxValue));
         if (value != raw)
             warnings.Add(Key + ": " + raw.ToString(CultureInfo.InvariantCulture) + " is out of range, using "
                 + value.ToString(CultureInfo.InvariantCulture));
         set(settings, value);
+        return null;
     }
 
     internal override void Clamp(GameSettings settings) => set(settings, Legalise(get(settings)));
+
+    internal override void CopyValue(GameSettings from, GameSettings to) => set(to, get(from));
 
     internal override void Write(Utf8JsonWriter writer, GameSettings settings) =>
         writer.WriteNumber(Key, Legalise(get(settings)));

@@ -19,6 +19,8 @@ internal sealed class PlatformSystem : IEngineSystem
         PlayerPrefs.UseInMemoryStore();
         Application.Reset();
         Screen.Reset();
+        QualitySettings.Reset();
+        Cursor.Reset();
         GameSettings.ResetActive();
     }
 }

@@ -101,35 +101,41 @@ public static partial class PlayerPrefs
         store = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
         dirty = false;
         string? path = StorePath;
-        if (path == null || !File.Exists(path))
+        if (path == null)
             return;
 
-        string? problem;
-        try
-        {
-            byte[] bytes = File.ReadAllBytes(path);
-            problem = PrefsFileFormat.TryRead(bytes, store);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-        }
-        if (problem == null)
+        AtomicFile.RemoveLeftovers(path);
+        StoreReadResult result = StoreFile.TryRead(path, out byte[] bytes, out string problem);
+        if (result == StoreReadResult.Missing)
             return;
+        if (result == StoreReadResult.Read)
+        {
+            string? decodeProblem = PrefsFileFormat.TryRead(bytes, store);
+            if (decodeProblem == null)
+                return;
+            result = StoreReadResult.Damaged;
+            problem = decodeProblem;
+        }
 
-        store.Clear();
-        try
+        if (result == StoreReadResult.Damaged && !StoreFile.MayMoveAside(path, FileName))
+            problem += "; run as root, a file that is not the game's own is not renamed";
+        else if (result == StoreReadResult.Damaged)
         {
-            string aside = AtomicFile.MoveAside(path);
-            Debug.LogWarning("PlayerPrefs: could not read " + path + " (" + problem + "); kept it as " + aside
-                + " and started with empty preferences");
+            try
+            {
+                string aside = AtomicFile.MoveAside(path);
+                Debug.LogWarning("PlayerPrefs: could not read " + path + " (" + problem + "); kept it as " + aside
+                    + " and started with empty preferences");
+                return;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                problem += "; it could not be moved aside either: " + e.Message;
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            protectedPath = path;
-            Debug.LogError("PlayerPrefs: could not read " + path + " (" + problem + ") nor move it aside ("
-                + e.Message + "); preferences will not be saved over it this session");
-        }
+        protectedPath = path;
+        Debug.LogError("PlayerPrefs: could not read " + path + " (" + problem + "); it is left as it is and "
+            + "preferences will not be saved over it this session");
     }
 
     private static void WriteStore()

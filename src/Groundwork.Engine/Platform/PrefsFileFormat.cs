@@ -11,36 +11,53 @@ internal static class PrefsFileFormat
 {
     public const int Version = 1;
 
-    /// <summary>Fills <paramref name="into"/> and returns null, or returns what is wrong with the file.</summary>
+    /// <summary>
+    /// Fills <paramref name="into"/> and returns null, or returns what is wrong with the file and
+    /// leaves <paramref name="into"/> untouched: a file is read whole or not at all.
+    /// </summary>
     public static string? TryRead(byte[] bytes, Dictionary<string, PrefValue> into)
     {
-        if (bytes.Length == 0)
+        ReadOnlyMemory<byte> json = JsonText.WithoutByteOrderMark(bytes);
+        if (json.IsEmpty)
             return "the file is empty";
+        var decoded = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
         try
         {
-            using JsonDocument document = JsonDocument.Parse(bytes);
+            using JsonDocument document = JsonDocument.Parse(json);
             JsonElement root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
                 return "the top level is not an object";
-            if (!root.TryGetProperty("version", out JsonElement version) || !version.TryGetInt32(out int number))
+            if (!root.TryGetProperty("version", out JsonElement version) || version.ValueKind != JsonValueKind.Number
+                || !version.TryGetInt32(out int number))
                 return "no format version";
             if (number > Version)
                 return "written by a newer version (format " + number.ToString(CultureInfo.InvariantCulture) + ")";
+            if (number != Version)
+                return "unknown format version " + number.ToString(CultureInfo.InvariantCulture);
             if (!root.TryGetProperty("prefs", out JsonElement prefs) || prefs.ValueKind != JsonValueKind.Object)
                 return "no \"prefs\" object";
             foreach (JsonProperty entry in prefs.EnumerateObject())
             {
+                string name = entry.Name;
                 string? problem = TryReadValue(entry.Value, out PrefValue value);
                 if (problem != null)
-                    return "key \"" + entry.Name + "\": " + problem;
-                into[entry.Name] = value;
+                    return "key \"" + name + "\": " + problem;
+                if (!decoded.TryAdd(name, value))
+                    return "key \"" + name + "\" appears twice";
             }
-            return null;
         }
         catch (JsonException e)
         {
             return "not valid JSON: " + e.Message;
         }
+        catch (InvalidOperationException e)
+        {
+            // Escapes that make no text (a lone surrogate) or bytes that are not UTF-8 inside a string.
+            return "text that cannot be decoded: " + e.Message;
+        }
+        foreach ((string key, PrefValue value) in decoded)
+            into[key] = value;
+        return null;
     }
 
     public static void Write(Stream stream, Dictionary<string, PrefValue> values)

@@ -4,11 +4,14 @@ namespace Groundwork.Engine;
 /// The size of the game's drawing surface in pixels. The window backend reports the real size;
 /// without a window it is the size asked for (1280×720 unless told otherwise).
 /// </summary>
-public static class Screen
+public static partial class Screen
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
     public const float DefaultDpi = 96f;
+
+    /// <summary>The largest window side the game asks for, from the command line or the settings.</summary>
+    public const int MaxWindowSide = 16384;
 
     public static int width { get; private set; } = DefaultWidth;
 
@@ -70,5 +73,6 @@ public static class Screen
         dpi = DefaultDpi;
         resized = null;
         resolutionRequested = null;
+        ResetModes();
     }
 }

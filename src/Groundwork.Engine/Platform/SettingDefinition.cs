@@ -14,11 +14,17 @@ public abstract class SettingDefinition
 
     internal abstract void ApplyDefault(GameSettings settings);
 
-    /// <summary>Takes the value from the file, or keeps the default with a warning when it is unusable.</summary>
-    internal abstract void Read(JsonElement element, GameSettings settings, List<string> warnings);
+    /// <summary>
+    /// Takes the value from the file (clamped into range with a warning), or returns what is wrong
+    /// when the value is of the wrong kind: then the whole file is taken as damaged.
+    /// </summary>
+    internal abstract string? Read(JsonElement element, GameSettings settings, List<string> warnings);
 
     /// <summary>Brings a value set in code back into range (no warning: the file is not involved).</summary>
     internal abstract void Clamp(GameSettings settings);
+
+    /// <summary>Copies this value from one settings object to another.</summary>
+    internal abstract void CopyValue(GameSettings from, GameSettings to);
 
     internal abstract void Write(Utf8JsonWriter writer, GameSettings settings);
 }

@@ -128,6 +128,7 @@ public static partial class EngineHost
         Quitting = null;
         Debug.isDebugBuild = false;
         Debug.ClearLines();
+        Debug.ResetFolding();
         NotifySystems(static s => s.OnReset());
     }
 

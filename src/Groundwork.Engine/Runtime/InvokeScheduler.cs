@@ -33,9 +33,7 @@ internal static class InvokeScheduler
         var entry = pool.Count > 0 ? pool.Pop() : new Entry();
         entry.owner = owner;
         entry.name = methodName;
-        entry.call = method.ReturnType == typeof(void)
-            ? (Action)Delegate.CreateDelegate(typeof(Action), owner, method)
-            : () => method.Invoke(owner, null);
+        entry.call = CallFor(owner, methodName, method);
         entry.due = Time.timeAsDouble + Math.Max(0f, delay);
         entry.rate = rate;
         entry.cancelled = false;
@@ -126,6 +124,18 @@ internal static class InvokeScheduler
         entry.call = null;
         pool.Push(entry);
     }
+
+    private static Action CallFor(MonoBehaviour owner, string methodName, MethodInfo method)
+    {
+        owner.invokeCalls ??= new Dictionary<string, Action>(StringComparer.Ordinal);
+        if (owner.invokeCalls.TryGetValue(methodName, out Action? call)) return call;
+        call = method.ReturnType == typeof(void) ? (Action)Delegate.CreateDelegate(typeof(Action), owner, method) : Reflected(owner, method);
+        owner.invokeCalls[methodName] = call;
+        return call;
+    }
+
+    // Apart, so the closure is only made when needed (captured parameters allocate on entry).
+    private static Action Reflected(MonoBehaviour owner, MethodInfo method) => () => method.Invoke(owner, null);
 
     private static MethodInfo? FindMethod(Type type, string name)
     {

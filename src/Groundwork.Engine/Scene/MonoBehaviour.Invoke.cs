@@ -2,6 +2,9 @@ namespace Groundwork.Engine;
 
 public abstract partial class MonoBehaviour
 {
+    /// <summary>Delegates already made for <see cref="Invoke"/>, by method name: a car asking for the same call each time it comes out builds none.</summary>
+    internal Dictionary<string, Action>? invokeCalls;
+
     /// <summary>Calls the parameterless method after <paramref name="time"/> seconds of game time.</summary>
     public void Invoke(string methodName, float time) => InvokeScheduler.Schedule(this, methodName, time, -1f);
 

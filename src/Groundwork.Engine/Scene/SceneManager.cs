@@ -5,7 +5,7 @@ namespace Groundwork.Engine;
 /// at the end of the frame: every root not kept with DontDestroyOnLoad is destroyed, then the
 /// builder runs as one batch (Awake of each object once the whole scene exists).
 /// </summary>
-public static class SceneManager
+public static partial class SceneManager
 {
     private static readonly List<(string Name, Action Builder)> scenes = new();
     private static Scene active = new(string.Empty, -1);
@@ -25,6 +25,7 @@ public static class SceneManager
         ArgumentException.ThrowIfNullOrEmpty(name);
         ArgumentNullException.ThrowIfNull(builder);
         var index = IndexOf(name);
+        stagedScenes.Remove(name);
         if (index >= 0) scenes[index] = (name, builder);
         else scenes.Add((name, builder));
     }
@@ -65,14 +66,21 @@ public static class SceneManager
 
     internal static void ApplyPendingLoad()
     {
-        if (pending is not { } request) return;
+        if (pending is not { } request)
+        {
+            ContinueStages();
+            return;
+        }
         pending = null;
+        AbandonStages();
         Load(request.Index, request.Mode);
     }
 
     private static void Load(int index, LoadSceneMode mode)
     {
         var (name, builder) = scenes[index];
+        // A load applied at the end of a frame is spread over frames; LoadSceneImmediate (tests, the first scene) builds at once.
+        bool inStages = EngineHost.isInFrame && stagedScenes.ContainsKey(name);
 
         if (mode == LoadSceneMode.Single)
         {
@@ -108,6 +116,11 @@ public static class SceneManager
 
         var scene = new Scene(name, index);
         if (mode == LoadSceneMode.Single) active = scene;
+        if (inStages)
+        {
+            StartStages(scene, mode, stagedScenes[name]);
+            return;
+        }
         ComponentLifecycle.BeginBatch();
         try
         {
@@ -121,6 +134,11 @@ public static class SceneManager
         {
             ComponentLifecycle.EndBatch();
         }
+        AnnounceLoaded(scene, mode);
+    }
+
+    private static void AnnounceLoaded(Scene scene, LoadSceneMode mode)
+    {
         try
         {
             sceneLoaded?.Invoke(scene, mode);
@@ -136,6 +154,7 @@ public static class SceneManager
         scenes.Clear();
         active = new Scene(string.Empty, -1);
         pending = null;
+        ResetStages();
         sceneLoaded = null;
         sceneUnloaded = null;
     }

@@ -4,7 +4,11 @@ namespace Groundwork.Engine;
 /// Chase camera of the driven machine, on the main camera: keeps <see cref="distance"/> behind and
 /// <see cref="height"/> above <see cref="playerCar"/>, swinging round and rising after it smoothly,
 /// and looks at the target raised by <see cref="heightOffset"/>. It follows the target's pose
-/// between physics steps, so a 50 Hz body does not judder at other frame rates.
+/// between physics steps, so a 50 Hz body does not judder at other frame rates. A look-around
+/// offset (<see cref="orbitYaw"/>, <see cref="orbitPitch"/>, <see cref="zoom"/>) turns the view
+/// about the machine, and <see cref="clearance"/> keeps buildings and the machine's own parts
+/// from coming between the camera and the machine: the view first climbs to look over what is in
+/// the way, and only pulls in when no higher view is clear either.
 /// </summary>
 public class VehicleChaseCamera : MonoBehaviour
 {
@@ -19,7 +23,31 @@ public class VehicleChaseCamera : MonoBehaviour
     /// <summary>How fast the camera rises and falls with the target (per second).</summary>
     public float heightDamping = 2f;
 
+    /// <summary>Look-around turn about the machine, in degrees, on top of the swing behind it.</summary>
+    public float orbitYaw;
+
+    /// <summary>Look-around tilt in degrees: positive looks down from higher up.</summary>
+    public float orbitPitch;
+
+    /// <summary>Scale of distance and height: below 1 nearer, above 1 farther.</summary>
+    public float zoom = 1f;
+
+    public CameraClearance clearance = new();
+
+    /// <summary>Steps (degrees) the view climbs over something in the way before it pulls in; the highest first wins if none is clear.</summary>
+    public float[] climbSteps = { 20f, 40f, 60f };
+
+    /// <summary>How fast the climb eases back down once the low view is clear again (degrees per second).</summary>
+    public float climbSettleRate = 30f;
+
     private PhysicsPoseSampler sampler;
+    private float climb;
+    private float swungYaw;
+    private float riseY;
+    private bool seeded;
+
+    /// <summary>Where the camera would be with nothing in the way, before any climb or pull-in (the last frame's).</summary>
+    public Vector3 wantedPosition { get; private set; }
 
     /// <summary>
     /// Takes the machine the player drives now (the active object tagged "Player", one with a
@@ -31,12 +59,25 @@ public class VehicleChaseCamera : MonoBehaviour
         Transform? player = FindActivePlayer();
         if (player is not null) playerCar = player;
         sampler.Reset(playerCar);
+        clearance.Reset();
+        climb = 0f;
+        orbitYaw = 0f;
+        orbitPitch = 0f;
+        zoom = 1f;
         if (playerCar is null) return;
         playerCar.GetPositionAndRotation(out Vector3 position, out Quaternion rotation);
-        Place(position, YawOf(rotation), position.y + height);
+        swungYaw = YawOf(rotation);
+        riseY = position.y + height;
+        seeded = true;
+        Place(position, 0f);
     }
 
-    protected override void OnEnable() => sampler.Reset(playerCar);
+    protected override void OnEnable()
+    {
+        sampler.Reset(playerCar);
+        clearance.Reset();
+        seeded = false;
+    }
 
     protected override void FixedUpdate() => sampler.BeforeStep(playerCar);
 
@@ -45,13 +86,20 @@ public class VehicleChaseCamera : MonoBehaviour
         if (playerCar is null || !playerCar) return;
         sampler.Sample(playerCar, out Vector3 target, out Quaternion targetRotation);
         float dt = Time.deltaTime;
-        Vector3 here = transform.position;
+        if (!seeded) SeedFrom(transform.position, target, targetRotation);
+        swungYaw = Mathf.LerpAngle(swungYaw, YawOf(targetRotation), Smoothing(rotationDamping, dt));
+        riseY = Mathf.Lerp(riseY, target.y + height, Smoothing(heightDamping, dt));
+        Place(target, dt);
+    }
+
+    // Whatever drove the camera before (the orbit, a mount) hands over from where it left it.
+    private void SeedFrom(Vector3 here, Vector3 target, Quaternion targetRotation)
+    {
         Vector3 back = here - target;
         back.y = 0f;
-        float currentYaw = back.sqrMagnitude > 1e-6f ? MathF.Atan2(-back.x, -back.z) * Mathf.Rad2Deg : YawOf(targetRotation);
-        float yaw = Mathf.LerpAngle(currentYaw, YawOf(targetRotation), Smoothing(rotationDamping, dt));
-        float y = Mathf.Lerp(here.y, target.y + height, Smoothing(heightDamping, dt));
-        Place(target, yaw, y);
+        swungYaw = back.sqrMagnitude > 1e-6f ? MathF.Atan2(-back.x, -back.z) * Mathf.Rad2Deg : YawOf(targetRotation);
+        riseY = here.y;
+        seeded = true;
     }
 
     private static Transform? FindActivePlayer()
@@ -64,12 +112,49 @@ public class VehicleChaseCamera : MonoBehaviour
         return tagged.Length > 0 ? tagged[0].transform : null;
     }
 
-    private void Place(Vector3 target, float yaw, float y)
+    private void Place(Vector3 target, float dt)
     {
-        Vector3 behind = Quaternion.Euler(0f, yaw, 0f) * Vector3.back * distance;
-        Vector3 position = new(target.x + behind.x, y, target.z + behind.z);
-        Vector3 look = target + Vector3.up * heightOffset - position;
+        Vector3 pivot = target + Vector3.up * heightOffset;
+        Vector3 wanted = target + Offset(target, orbitPitch);
+        wantedPosition = wanted;
+        // Something in the way low down (a tree, a wall, the load): look over it before pulling in.
+        float needed = NeededClimb(target, pivot, wanted);
+        climb = needed >= climb ? needed : Mathf.MoveTowards(climb, needed, climbSettleRate * dt);
+        if (climb > 0f) wanted = target + Offset(target, orbitPitch + climb);
+        Vector3 position = clearance.Resolve(pivot, wanted, dt);
+        Vector3 look = pivot - position;
         transform.SetPositionAndRotation(position, look.sqrMagnitude > 1e-8f ? Quaternion.LookRotation(look) : transform.rotation);
+    }
+
+    /// <summary>Extra tilt the view needs for a clear line: 0 when the plain view is clear.</summary>
+    private float NeededClimb(Vector3 target, Vector3 pivot, Vector3 plain)
+    {
+        if (!clearance.enabled || climbSteps.Length == 0) return 0f;
+        float full = Vector3.Distance(plain, pivot);
+        if (clearance.ClearDistance(pivot, plain) >= full * 0.9f) return 0f;
+        for (int i = 0; i < climbSteps.Length; i++)
+        {
+            Vector3 raised = target + Offset(target, orbitPitch + climbSteps[i]);
+            if (clearance.ClearDistance(pivot, raised) >= Vector3.Distance(raised, pivot) * 0.9f) return climbSteps[i];
+        }
+        return climbSteps[^1];
+    }
+
+    // The offset from the target for the swung yaw, the risen height and an extra tilt, zoom applied.
+    private Vector3 Offset(Vector3 target, float tilt)
+    {
+        float rise = riseY - target.y;
+        float yaw = swungYaw + orbitYaw;
+        if (tilt == 0f && zoom == 1f)
+        {
+            Vector3 behind = Quaternion.Euler(0f, yaw, 0f) * Vector3.back * distance;
+            return new Vector3(behind.x, rise, behind.z);
+        }
+        // Tilt and zoom turn the offset about the machine, keeping it above the ground.
+        float reach = MathF.Sqrt(distance * distance + rise * rise) * Mathf.Max(zoom, 0.05f);
+        float elevation = Mathf.Clamp(MathF.Atan2(rise, distance) * Mathf.Rad2Deg + tilt, 2f, 80f) * Mathf.Deg2Rad;
+        Vector3 flat = Quaternion.Euler(0f, yaw, 0f) * Vector3.back * (reach * MathF.Cos(elevation));
+        return new Vector3(flat.x, reach * MathF.Sin(elevation), flat.z);
     }
 
     private static float YawOf(Quaternion rotation)

@@ -42,8 +42,16 @@ public partial class VehicleController
     /// <summary>Pedals and arrows, then the steering source chosen by the two steering flags.</summary>
     protected void ReadOwnInputs()
     {
-        float vertical = Strongest(Input.GetAxis(VerticalAxis), VirtualInput.GetAxis(VerticalAxis));
-        float horizontal = Strongest(Input.GetAxis(HorizontalAxis), VirtualInput.GetAxis(HorizontalAxis));
+        // With a bindings table installed, keys reach the axes only through it, so a key the player
+        // rebound stops driving; a bare scene with no table still drives from the classic W/A/S/D axes.
+        // The bound keys keep the classic feel: a released key still eases off rather than cutting out.
+        bool classicKeys = InputBindings.Actions.Count == 0;
+        float rawVertical = VirtualInput.GetAxis(VerticalAxis);
+        float rawHorizontal = VirtualInput.GetAxis(HorizontalAxis);
+        easedVertical = InputAxis.Smooth(easedVertical, rawVertical, Time.deltaTime);
+        easedHorizontal = InputAxis.Smooth(easedHorizontal, rawHorizontal, Time.deltaTime);
+        float vertical = Strongest(classicKeys ? Input.GetAxis(VerticalAxis) : easedVertical, rawVertical);
+        float horizontal = Strongest(classicKeys ? Input.GetAxis(HorizontalAxis) : easedHorizontal, rawHorizontal);
         gasInput = MathF.Max(MathF.Max(vertical, 0f), Pedal(GasPedal));
         brakeInput = MathF.Max(MathF.Max(-vertical, 0f), Pedal(BrakePedal));
         handbrakeInput = Pedal(HandbrakeControl);
@@ -58,8 +66,12 @@ public partial class VehicleController
         steerInput = Mathf.Clamp(steer, -1f, 1f);
     }
 
+    private float easedVertical, easedHorizontal;
+
     private void ClearInputs()
     {
+        easedVertical = 0f;
+        easedHorizontal = 0f;
         gasInput = 0f;
         brakeInput = 0f;
         steerInput = 0f;

@@ -45,10 +45,10 @@ public partial class RokkCamManager
         if (wheel != null)
             wheelCamera = wheel;
 
-        return ApplyMode(cameraChangeCount);
+        return ApplyMode(cameraChangeCount, machine);
     }
 
-    private bool ApplyMode(int mode)
+    private bool ApplyMode(int mode, Transform machine)
     {
         switch (mode)
         {
@@ -67,7 +67,11 @@ public partial class RokkCamManager
             case FixedMode:
                 return ApplyFixedCamera();
             default:
-                return AttachToMount(MountOf(mode));
+                // A mount that would look out of a wall is not offered for this machine here.
+                Transform? mount = MountOf(mode);
+                if (mount != null && MountClearance.IsBlocked(mount, machine))
+                    return false;
+                return AttachToMount(mount);
         }
     }
 

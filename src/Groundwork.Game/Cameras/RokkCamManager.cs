@@ -96,6 +96,28 @@ public partial class RokkCamManager : MonoBehaviour
     protected override void Update()
     {
         if (VirtualInput.GetButtonDown(GameButtons.CameraSwitch))
+        {
+            ChangeCamera();
+            return;
+        }
+        WatchMount();
+    }
+
+    /// <summary>Seconds between checks that the mount in use still has a clear view.</summary>
+    public const float MountCheckInterval = 0.25f;
+
+    private float mountCheckIn;
+
+    // A machine that drove up to a wall takes its side view with it: the view moves on rather than look out of the wall.
+    private void WatchMount()
+    {
+        Transform? mount = transform.parent;
+        if (mount == null || target == null || cameraChangeCount == ChaseMode || cameraChangeCount == OrbitMode || cameraChangeCount == FixedMode)
+            return;
+        mountCheckIn -= Time.deltaTime;
+        if (mountCheckIn > 0f) return;
+        mountCheckIn = MountCheckInterval;
+        if (MountClearance.IsBlocked(mount, target))
             ChangeCamera();
     }
 }

@@ -49,6 +49,9 @@ public class RokkCameraOrbit : MonoBehaviour
     /// <summary>One wheel notch zooms like a pinch that spreads the fingers by this many pixels.</summary>
     public float wheelPinchPixels = 6f;
 
+    /// <summary>Keeps buildings and the machine's own parts from coming between the view and the machine.</summary>
+    public CameraClearance clearance = new();
+
     /// <summary>Heading of the view in degrees (turns about the world's vertical).</summary>
     public float heading => x;
 
@@ -141,7 +144,7 @@ public class RokkCameraOrbit : MonoBehaviour
         rotation = Quaternion.Euler(y, x, 0f);
         position = rotation * new Vector3(0f, 0f, -distance) + target.position + new Vector3(0f, heightKoef, 0f);
         transform.rotation = rotation;
-        transform.position = position;
+        transform.position = clearance.Resolve(target.position + new Vector3(0f, heightKoef, 0f), position, Time.deltaTime);
     }
 
     private void ReadDrag()
@@ -151,8 +154,11 @@ public class RokkCameraOrbit : MonoBehaviour
         {
             xAxis = Mathf.Clamp(VirtualInput.GetAxis(HorizontalAxis), -1f, 1f);
             yAxis = Mathf.Clamp(VirtualInput.GetAxis(VerticalAxis), -1f, 1f);
-            x += xAxis * xSpeed * StepFactor;
-            y -= yAxis * ySpeed * StepFactor;
+            // The player's sensitivity and orbit direction from the settings.
+            var settings = GameSettings.active;
+            float turn = StepFactor * settings.mouseSensitivity;
+            x += xAxis * xSpeed * turn;
+            y -= yAxis * ySpeed * turn * (settings.invertOrbit ? -1f : 1f);
             y = ClampAngle(y, yMinLimit, yMaxLimit);
         }
         else if (touches == 2)

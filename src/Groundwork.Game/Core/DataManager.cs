@@ -62,6 +62,12 @@ public class DataManager : MonoBehaviour, IManager
         bonusTaskContent = PlayerPrefs.GetInt(BonusContentKey);
         curReward = PlayerPrefs.GetInt(RewardKey);
         maxLevel = PlayerPrefs.GetInt(MaxLevelKey);
+        if (maxLevel < 1)
+        {
+            // Below 1 every level button would stay shut: the player could never play again.
+            Debug.LogWarning("The saved \"" + MaxLevelKey + "\" of " + maxLevel + " would lock every level; level 1 is open.", this);
+            maxLevel = 1;
+        }
         steeringType = PlayerPrefs.GetString(SteeringTypeKey);
         cash = PlayerPrefs.GetInt(CashKey);
 
@@ -113,8 +119,8 @@ public class DataManager : MonoBehaviour, IManager
 
     public void IncreaseMaxLevel()
     {
-        Debug.Log(maxLevel);
         maxLevel++;
+        if (Debug.isDebugBuild) Debug.Log("Max level now " + maxLevel);
         Save();
     }
 

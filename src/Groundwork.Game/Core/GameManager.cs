@@ -105,16 +105,26 @@ public class GameManager : MonoBehaviour, IManager
 
     public void ShowAdvertisement() => StartCoroutine(ShowAd());
 
+    /// <summary>Real seconds with no button or finger down before an advert may cover the panel.</summary>
+    public const float ClickCalmSeconds = 0.3f;
+
+    private static bool PointerBusy() =>
+        Input.GetMouseButton(0) || Input.GetMouseButtonUp(0) || Input.touchCount > 0 || Input.GetKey(KeyCode.Return);
+
     /// <summary>Counts real time, so it also runs while a won or lost level holds the time scale at 0.</summary>
     public IEnumerator ShowAd()
     {
+        // Never open over a click in progress: a press on "NEXT LEVEL" must land on the button,
+        // so the advert also waits until the pointer has been still for a moment.
         var waited = 0f;
+        var calm = ClickCalmSeconds;
         do
         {
             waited += Time.unscaledDeltaTime;
+            calm = PointerBusy() ? 0f : calm + Time.unscaledDeltaTime;
             yield return null;
         }
-        while (waited < AdDelay);
+        while (waited < AdDelay || calm < ClickCalmSeconds);
 
         var ads = QMAdsManager.Instance;
         if (ads != null)

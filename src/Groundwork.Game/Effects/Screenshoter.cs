@@ -18,7 +18,7 @@ public partial class Screenshoter : MonoBehaviour
 
     protected override void Update()
     {
-        if (Debug.isDebugBuild && VirtualInput.GetButtonDown(GameButtons.Screenshot)) Screenshot();
+        if (Debug.isDebugBuild && VirtualInput.GetButtonDown(GameButtons.DevScreenshot)) Screenshot();
     }
 
     public void Screenshot()

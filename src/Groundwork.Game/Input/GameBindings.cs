@@ -32,7 +32,10 @@ public static class GameBindings
     public const string Boost = "Boost";
     public const string NextSlide = "Briefing.Next";
     public const string ControlsList = "Controls.List";
+    public const string Horn = "Horn";
+    public const string Recover = "Machine.Recover";
     public const string Screenshot = "Screenshot";
+    public const string DevScreenshot = "Screenshot.Dev";
     public const string Launch = "Rocket.Launch";
 
     private const string Forward = "Key:W, Key:UpArrow, Key:S-, Key:DownArrow-, Pad:LeftStickY";
@@ -53,9 +56,9 @@ public static class GameBindings
         Axis(PileTracksMove, MachineAxes.PileDriverMovingVertical, Forward, "Pile driver tracks forward / back"),
         Axis(PileTracksTurn, MachineAxes.PileDriverMovingHorizontal, Turn, "Pile driver tracks turn"),
 
-        Axis(Lever1, MachineAxes.Lever1, "Key:Alpha2, Key:Alpha1-, Pad:RightStickY", "Lever 1 (boom, stick, tip; crane boom, trolley, drill)"),
-        Axis(Lever2, MachineAxes.Lever2, "Key:Alpha4, Key:Alpha3-, Pad:DPadUp, Pad:DPadDown-", "Lever 2 (stick, bucket; telescope, hoist, casing)"),
-        Axis(Lever3, MachineAxes.Lever3, "Key:Alpha6, Key:Alpha5-, Pad:Y, Pad:A-", "Lever 3 (bucket; crane hook, pile rope)"),
+        Axis(Lever1, MachineAxes.Lever1, "Key:Alpha2, Key:Alpha1-, Pad:RightStickY", "Boom (shovel: stick; dump truck: tipper; tower crane: trolley out; pile driver: drill) up / down"),
+        Axis(Lever2, MachineAxes.Lever2, "Key:Alpha4, Key:Alpha3-, Pad:DPadUp, Pad:DPadDown-", "Stick (shovel: bucket; truck crane: telescope out; tower crane: hook; pile driver: casing) lever up / down"),
+        Axis(Lever3, MachineAxes.Lever3, "Key:Alpha6, Key:Alpha5-, Pad:Y, Pad:A-", "Bucket open / curl (truck crane, pile driver: hook up / down)"),
         Button(BucketDoor, GameButtons.BucketDoor, "Key:O", "Bucket door open / close"),
         Button(DiggingWheel, GameButtons.DiggingWheel, "Key:B", "Bucket wheel on / off"),
 
@@ -67,10 +70,34 @@ public static class GameBindings
         Button(Regime, GameButtons.SwitchRegime, "Key:Tab, Pad:RightStickPress", "Drive / work controls"),
         Button(Handbrake, VehicleController.HandbrakeControl, "Key:Space, Pad:LeftBumper", "Handbrake"),
         Button(Boost, VehicleController.BoostControl, "Key:LeftShift, Pad:RightBumper", "Boost"),
+        Button(Horn, GameButtons.Horn, "Key:H, Pad:LeftStickPress", "Horn"),
+        Button(Recover, GameButtons.Recover, "Key:R, Pad:X", "Recover a stuck or overturned machine"),
         Button(NextSlide, GameButtons.NextSlide, "Key:Return", "Next briefing slide"),
         Button(Launch, GameButtons.Launch, "Key:G", "Launch the rocket"),
         Button(ControlsList, GameButtons.ControlsList, "Key:F1", "Show / hide this list"),
-        Button(Screenshot, GameButtons.Screenshot, "Key:F9", "Screenshot (development builds)"),
+        Button(Screenshot, GameButtons.Screenshot, "Key:F12", "Screenshot"),
+        Button(DevScreenshot, GameButtons.DevScreenshot, "Key:F9", "Screenshot (development builds)"),
+    };
+
+    /// <summary>
+    /// Pairs that share keys on purpose: each machine reads only its own axes, so W drives a truck and
+    /// an excavator's tracks alike. Any other key on two actions is a conflict the controls screen shows.
+    /// </summary>
+    public static readonly IReadOnlyList<(string, string)> SharedByDesign = new[]
+    {
+        (Throttle, TracksMove),
+        (Steer, TracksTurn),
+        // Every tracked machine drives on W/A/S/D, every slewing one slews on Q/E: each reads only its own axis.
+        (Throttle, PileTracksMove),
+        (TracksMove, PileTracksMove),
+        (Steer, PileTracksTurn),
+        (TracksTurn, PileTracksTurn),
+        (Slew, CraneSlew),
+        (Slew, TowerSlew),
+        (Slew, PileSlew),
+        (CraneSlew, TowerSlew),
+        (CraneSlew, PileSlew),
+        (TowerSlew, PileSlew),
     };
 
     /// <summary>Starts the engine applying this table, with the player's overrides from the settings file.</summary>

@@ -27,6 +27,15 @@ public static class GameButtons
     /// <summary>The controls list.</summary>
     public const string ControlsList = "ControlsList";
 
+    /// <summary>The machine's horn, sounding while held.</summary>
+    public const string Horn = "Horn";
+
+    /// <summary>Puts a stuck or overturned machine back on its wheels.</summary>
+    public const string Recover = "Recover";
+
     /// <summary>The development screenshot.</summary>
+    public const string DevScreenshot = "DevScreenshot";
+
+    /// <summary>The player's screenshot key.</summary>
     public const string Screenshot = "Screenshot";
 }

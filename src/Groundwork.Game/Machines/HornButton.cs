@@ -1,25 +1,41 @@
 namespace Groundwork.Game;
 
-/// <summary>Sounds the horn for as long as its button is held, restarting the clip when it ends.</summary>
+/// <summary>
+/// A HUD horn button: holding it sounds the horn. With a shared <see cref="horn"/> it works that
+/// (the horn key sounds the same one); on its own it plays its own clip, restarting when it ends.
+/// </summary>
 public class HornButton : MonoBehaviour, IPointerDownHandler, IPointerUpHandler
 {
     public Button? hornBtn;
     public AudioSource? hornSound;
+    public MachineHorn? horn;
     public bool playSound;
 
     protected override void OnEnable()
     {
         playSound = false;
-        hornSound = GetComponent<AudioSource>();
+        if (horn == null) hornSound = GetComponent<AudioSource>();
     }
 
-    public void OnPointerDown(PointerEventData eventData) => playSound = true;
+    protected override void OnDisable()
+    {
+        playSound = false;
+        if (horn != null) horn.buttonHeld = false;
+    }
 
-    public void OnPointerUp(PointerEventData eventData) => playSound = false;
+    public void OnPointerDown(PointerEventData eventData) => Hold(true);
+
+    public void OnPointerUp(PointerEventData eventData) => Hold(false);
+
+    private void Hold(bool held)
+    {
+        playSound = held;
+        if (horn != null) horn.buttonHeld = held;
+    }
 
     protected override void Update()
     {
-        if (hornSound == null)
+        if (horn != null || hornSound == null)
             return;
         if (!playSound)
             hornSound.Stop();

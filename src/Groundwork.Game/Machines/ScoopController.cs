@@ -116,15 +116,11 @@ public class ScoopController : MonoBehaviour
 
     private void EmptyScoop(float angle)
     {
-        // A trace line a frame is only worth it while developing.
-        if (Debug.isDebugBuild) Debug.Log("0 " + (inScoop != null ? inScoop.name : "null"));
         if (inScoop == null) return;
         if (isScoopClose && !(scoopOpen && vehicle != null && vehicle.typeOfVehicle == VehicleType.Excavator)) return;
 
-        if (Debug.isDebugBuild) Debug.Log("1");
         if (inScoop == ground)
         {
-            if (Debug.isDebugBuild) Debug.Log("2");
             if (groundEffect != null)
             {
                 if (groundEffect.isPlaying) groundEffect.Stop();
@@ -132,7 +128,6 @@ public class ScoopController : MonoBehaviour
             }
             if (scoopOverTruck)
             {
-                if (Debug.isDebugBuild) Debug.Log("3");
                 Messenger<string, int>.Broadcast(GameEvents.ACTION_DONE, keyOverTruckGround, 1, MessengerMode.DONT_REQUIRE_LISTENER);
             }
         }

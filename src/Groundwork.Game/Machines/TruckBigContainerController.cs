@@ -32,6 +32,9 @@ public class TruckBigContainerController : MonoBehaviour
     public GameObject? Contains;
     public bool isUnderPlaceToDrop;
 
+    /// <summary>Where the load slides to (in the container's terms) while it pours out over the tail.</summary>
+    public Vector3 loadSlide = new(0f, -0.8f, -4.5f);
+
     private Rigidbody? truckBody;
 
     protected override void Start()
@@ -86,6 +89,8 @@ public class TruckBigContainerController : MonoBehaviour
             if (groundParticle.isPlaying) groundParticle.Stop();
             groundParticle.Play();
         }
+        // The load slides out over the tail before it is gone, so the tip reads as a tip.
+        if (Contains != null) Contains.transform.LocalMoveTo(Contains.transform.localPosition + loadSlide, HideLoadDelay);
         Invoke(nameof(DeactiveGround), HideLoadDelay);
         isConteinerFull = false;
     }

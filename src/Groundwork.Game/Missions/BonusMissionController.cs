@@ -18,6 +18,9 @@ public class BonusMissionController : MonoBehaviour
     public bool isCautionActive;
     public bool isRewardAreDown;
 
+    /// <summary>Something was damaged under the caution rule (the rule is broken).</summary>
+    public bool isDamaged;
+
     /// <summary>Reads the level's rule and prepares the informer; once per level, before the briefing closes.</summary>
     public void ActiveBonusMission()
     {
@@ -51,6 +54,7 @@ public class BonusMissionController : MonoBehaviour
     public void CautionFall()
     {
         if (!isCautionActive) return;
+        isDamaged = true;
         if (Informer) Informer!.SetActive(true);
         SetText(DamageText);
         LowerReward();
@@ -68,7 +72,8 @@ public class BonusMissionController : MonoBehaviour
         while (true)
         {
             t -= 1;
-            SetText("Time: " + t / 60 + ":" + t % 60);
+            // Two-digit seconds, so 2:05 never reads as 2:5.
+            SetText("Time: " + t / 60 + ":" + (t % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture));
             if (t < 0)
             {
                 if (!isRewardAreDown)

@@ -8,7 +8,7 @@ public class Checkpoint : MonoBehaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.CompareTag("Player")) return;
-        Debug.Log("[" + checkpointIndex + "]");
+        if (Debug.isDebugBuild) Debug.Log("Checkpoint " + checkpointIndex + " passed");
         Messenger<int>.Broadcast(GameEvents.CHECKPOINT_ENTERED, checkpointIndex, MessengerMode.DONT_REQUIRE_LISTENER);
         gameObject.SetActive(false);
     }

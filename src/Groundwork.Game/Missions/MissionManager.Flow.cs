@@ -88,7 +88,8 @@ public partial class MissionManager
     {
         if (thisMission is null) return;
         SetAll(thisMission.objectsToActivate, true);
-        maxProgress = Math.Max(thisMission.progressToFinish, SubMissionCount);
+        // The label counts this sub-mission's actions; the job label counts the sub-missions.
+        maxProgress = thisMission.progressToFinish;
         SetProgressText("Progress: 0 /" + maxProgress);
         SetAll(thisMission.objectsToDeactivateStart, false);
     }
@@ -113,7 +114,7 @@ public partial class MissionManager
         int count = SubMissionCount;
         if (Debug.isDebugBuild)
             Debug.Log("Current Mission: " + (missionIndex + 1) + "/" + count + "\nProgress: " + currentProgress + "/" + thisMission.progressToFinish);
-        curProggess = thisMission.progressToFinish >= count ? missionIndex + 1 : currentProgress;
+        curProggess = currentProgress;
         SetProgressText("Progress: " + curProggess + "/" + thisMission.progressToFinish);
         if (currentProgress != thisMission.progressToFinish) return;
 
@@ -141,7 +142,6 @@ public partial class MissionManager
         }
         DataManager? data = Managers.Data;
         if (data is null) return;
-        Debug.Log(data.maxLevel);
         if (currentMission < data.maxLevel)
             data.IncreaseCurrentLevel();
         else

@@ -4,12 +4,10 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// The invisible target marker of a sub-mission. It walks the route's checkpoints and ends on the
-/// goal; the arrow above the machine always looks at it, tilted down.
+/// goal; the arrow in view always points at it along the ground.
 /// </summary>
 public class TaskController : MonoBehaviour
 {
-    private const float ArrowPitch = 60f;
-
     public string tagToDeactivate = "Player";
     public Transform? arrow;
     public Transform? finishPosition;
@@ -110,9 +108,10 @@ public class TaskController : MonoBehaviour
         {
             if (arrow)
             {
-                arrow!.LookAt(transform.position);
-                Vector3 angles = arrow.eulerAngles;
-                arrow.eulerAngles = new Vector3(ArrowPitch, angles.y, angles.z);
+                Camera? view = Camera.main;
+                Transform? eye = view is not null ? view.transform : null;
+                Vector3 at = arrow!.position;
+                arrow.rotation = TaskArrowPose.Toward(at, transform.position, eye is not null ? eye.position : at + Vector3.up, eye is not null ? eye.forward : Vector3.forward);
             }
             yield return null;
         }

@@ -114,9 +114,12 @@ public class PoliceManager : MonoBehaviour
         }
         if (free == null)
         {
-            Debug.Log("There is no vacant bot to spawn");
+            // Said once per shortage: the check repeats every few seconds while all cars are out.
+            if (!noVacantReported) Debug.Log("There is no vacant bot to spawn");
+            noVacantReported = true;
             return;
         }
+        noVacantReported = false;
         if (!FindSpawnPosition(center, out Vector3 position))
         {
             Debug.Log("Police Manager couldn't find spawn point for bot");
@@ -126,6 +129,8 @@ public class PoliceManager : MonoBehaviour
         free.transform.position = position;
         free.SetActive(true);
     }
+
+    private bool noVacantReported;
 
     private bool FindSpawnPosition(Vector3 center, out Vector3 position)
     {

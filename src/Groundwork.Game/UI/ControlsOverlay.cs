@@ -4,7 +4,9 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// Its action (F1 by default) shows or hides the list of controls: every action of the game's table
-/// with the keys and pad inputs in force, the player's own from the settings file included.
+/// in words with the keys and pad inputs in force ("Boom up / down: 2 / 1"), the player's own from
+/// the settings file included. The briefing steps aside while the list is open and comes back
+/// after, so the list never draws over it.
 /// </summary>
 public class ControlsOverlay : MonoBehaviour
 {
@@ -16,6 +18,11 @@ public class ControlsOverlay : MonoBehaviour
     /// <summary>The panel's title and the always-on hint; both name the key that opens the list.</summary>
     public Text? title;
     public Text? hint;
+
+    /// <summary>The briefing panel, hidden while the list is open.</summary>
+    public GameObject? briefing;
+
+    private bool briefingHidden;
 
     protected override void Start()
     {
@@ -30,6 +37,16 @@ public class ControlsOverlay : MonoBehaviour
         // Read again on each opening: the settings may have changed a key since.
         if (show) Refresh();
         panel.SetActive(show);
+        if (show && briefing != null && briefing.activeSelf)
+        {
+            briefing.SetActive(false);
+            briefingHidden = true;
+        }
+        else if (!show && briefingHidden)
+        {
+            briefingHidden = false;
+            if (briefing != null) briefing.SetActive(true);
+        }
     }
 
     private void Refresh()
@@ -52,20 +69,100 @@ public class ControlsOverlay : MonoBehaviour
         var text = new StringBuilder();
         foreach (var action in GameBindings.Actions)
         {
-            text.Append(action.label).Append(" [").Append(action.name).Append("]: ");
+            text.Append(action.label).Append(": ");
             var bindings = InputBindings.BindingsOf(action.name);
             if (bindings.Count == 0) text.Append("none");
-            for (int i = 0; i < bindings.Count; i++)
-            {
-                if (i > 0) text.Append(", ");
-                text.Append(Show(bindings[i]));
-            }
+            else if (action.kind == InputActionKind.Axis) AppendAxis(text, bindings);
+            else AppendList(text, bindings);
             if (InputBindings.IsOverridden(action.name)) text.Append(ChangedMark);
             text.Append('\n');
         }
         return text.ToString();
     }
 
-    private static string Show(InputBinding binding) =>
-        binding.ToString().Replace("Key:", string.Empty).Replace("Pad:", "pad ");
+    // Keys first, the pad in brackets: "2 / 1 (pad Right Stick Y)"; an axis's two ends split by " / ".
+    private static void AppendAxis(StringBuilder text, IReadOnlyList<InputBinding> bindings)
+    {
+        var plus = new List<InputBinding>();
+        var minus = new List<InputBinding>();
+        var pad = new List<InputBinding>();
+        foreach (var binding in bindings)
+        {
+            if (binding.source != BindingSource.Key) pad.Add(binding);
+            else if (binding.inverted) minus.Add(binding);
+            else plus.Add(binding);
+        }
+        AppendKeys(text, plus);
+        if (minus.Count > 0)
+        {
+            text.Append(" / ");
+            AppendKeys(text, minus);
+        }
+        AppendPad(text, pad, plus.Count + minus.Count > 0);
+    }
+
+    private static void AppendList(StringBuilder text, IReadOnlyList<InputBinding> bindings)
+    {
+        var keys = new List<InputBinding>();
+        var pad = new List<InputBinding>();
+        foreach (var binding in bindings) (binding.source == BindingSource.Key ? keys : pad).Add(binding);
+        AppendKeys(text, keys);
+        AppendPad(text, pad, keys.Count > 0);
+    }
+
+    private static void AppendKeys(StringBuilder text, List<InputBinding> keys)
+    {
+        for (int i = 0; i < keys.Count; i++)
+        {
+            if (i > 0) text.Append(", ");
+            text.Append(KeyName((KeyCode)keys[i].code));
+        }
+    }
+
+    private static void AppendPad(StringBuilder text, List<InputBinding> pad, bool afterKeys)
+    {
+        if (pad.Count == 0) return;
+        text.Append(afterKeys ? " (pad " : "pad ");
+        for (int i = 0; i < pad.Count; i++)
+        {
+            if (i > 0) text.Append(", ");
+            string name = pad[i].source == BindingSource.PadButton ? ((PadButton)pad[i].code).ToString() : ((PadAxis)pad[i].code).ToString();
+            text.Append(Words(name));
+            if (pad[i].inverted) text.Append(" back");
+        }
+        if (afterKeys) text.Append(')');
+    }
+
+    /// <summary>A key as printed on it: "1", "Up", "Enter", "Left Shift".</summary>
+    public static string KeyName(KeyCode key)
+    {
+        string name = key.ToString();
+        if (name.Length == 6 && name.StartsWith("Alpha", StringComparison.Ordinal)) return name.Substring(5);
+        return key switch
+        {
+            KeyCode.UpArrow => "Up",
+            KeyCode.DownArrow => "Down",
+            KeyCode.LeftArrow => "Left",
+            KeyCode.RightArrow => "Right",
+            KeyCode.Return => "Enter",
+            KeyCode.Escape => "Esc",
+            _ => Words(name),
+        };
+    }
+
+    // "RightStickY" reads "Right Stick Y".
+    private static string Words(string name)
+    {
+        var text = new StringBuilder(name.Length + 4);
+        for (int i = 0; i < name.Length; i++)
+        {
+            if (i > 0 && char.IsUpper(name[i]) && !char.IsUpper(name[i - 1])) text.Append(' ');
+            text.Append(name[i]);
+        }
+        return text.ToString();
+    }
+
+    private static string Show(InputBinding binding) => binding.source == BindingSource.Key
+        ? KeyName((KeyCode)binding.code)
+        : "pad " + Words(binding.source == BindingSource.PadButton ? ((PadButton)binding.code).ToString() : ((PadAxis)binding.code).ToString());
 }

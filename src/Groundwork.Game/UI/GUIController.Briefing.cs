@@ -37,7 +37,7 @@ public partial class GUIController
         {
             missionText.SetActive(true);
             var label = missionText.transform.Find(MissionInfoTextName)?.GetComponent<Text>();
-            if (label != null) label.text = fullMissionText[currentSlide - 1];
+            if (label != null) label.text = KeyNames.Fill(fullMissionText[currentSlide - 1]);
         }
         currentSlide++;
     }

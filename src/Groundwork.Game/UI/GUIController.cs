@@ -20,7 +20,8 @@ public partial class GUIController : MonoBehaviour
 
     private Dictionary<GameObject, bool> interfaceObjects = new();
     private VehicleInterface[] vehicleInterfaces = Array.Empty<VehicleInterface>();
-    private readonly List<Image> imageScratch = new();
+    // Images and labels alike: a label left over a hidden button would float over the panel.
+    private readonly List<Graphic> imageScratch = new();
 
     /// <summary>Scene authoring: the HUD's parts stay private once wired.</summary>
     public void Assign(

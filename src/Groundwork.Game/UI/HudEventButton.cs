@@ -11,7 +11,7 @@ public abstract class HudEventButton : MonoBehaviour
     /// <summary>The event this button publishes.</summary>
     protected abstract string eventName { get; }
 
-    public void Click() => Messenger.Broadcast(eventName, MessengerMode.DONT_REQUIRE_LISTENER);
+    public virtual void Click() => Messenger.Broadcast(eventName, MessengerMode.DONT_REQUIRE_LISTENER);
 
     protected override void Awake()
     {

@@ -17,6 +17,8 @@ public sealed class MenuSceneTests : IDisposable
         PlayerPrefs.SetStorePath(Path.Combine(prefsFolder, "prefs.json"));
         GameSettings.UseActive(new GameSettings(), Path.Combine(prefsFolder, "settings.json"));
         Screen.ReportSize(1280, 720);
+        // The click sound must not depend on another test having registered the sounds first.
+        GameSounds.Register();
         log = Debug.Capture();
     }
 
@@ -189,5 +191,32 @@ public sealed class MenuSceneTests : IDisposable
 
         Assert.False(panel.activeSelf);
         Assert.Equal(MenuScene.Name, SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void The_board_marks_the_completed_levels_and_a_locked_one_says_what_opens_it()
+    {
+        Debug.isDebugBuild = false;
+        var menu = OpenMenu(maxLevel: 3);
+        EngineHost.Step(Frame);
+
+        var done = new List<bool>();
+        for (int i = 0; i < 4; i++)
+            done.Add(menu.levelButtons[i]!.transform.Find("DoneMark")!.gameObject.activeSelf);
+        Assert.Equal([true, true, false, false], done);
+
+        // A locked level on the page shown first (the furthest place open).
+        int locked = Enumerable.Range(3, MenuLevels.LevelCount - 3).First(i => menu.levelButtons[i]!.activeInHierarchy);
+        var hint = Named("LockedHint").GetComponent<Text>()!;
+        Assert.Equal(string.Empty, hint.text);
+        Click(menu.levelButtons[locked]!);
+        Assert.Equal("Finish MISSION " + locked + " to unlock MISSION " + (locked + 1), hint.text);
+        Assert.Null(GameObject.Find("GameSceneMarker"));
+
+        // An open level still starts the game.
+        Click(menu.locationButtons[0].locationButton!);
+        Click(menu.levelButtons[1]!);
+        EngineHost.Step(Frame);
+        Assert.Equal("Game", SceneManager.GetActiveScene().name);
     }
 }

@@ -7,21 +7,10 @@ public class BucketWheelPlaythrough : ContentTestBase
     [Fact]
     public void Running_the_wheel_inside_the_strip_cuts_the_face_and_wins()
     {
-        var parts = LoadLevel(Level);
-        var pilot = new Pilot(parts);
-        pilot.Step();
-        Assert.Equal(VehicleType.KruppDiggingMachine, Managers.Player!.currentType);
-        pilot.CloseBriefing();
+        var pilot = new Pilot(LoadLevel(Level));
 
-        var wheel = parts.Machines.BucketWheel.Wheel;
-        pilot.Tap(KeyCode.B);
-        Assert.True(wheel.isScoopActive, "B did not start the wheel");
-        float wheelAngle = wheel.Scoop!.transform.localEulerAngles.x;
+        LevelPilots.BucketWheel(pilot);
 
-        var marker = parts.Task.transform;
-        pilot.DriveTo(() => marker.position, 1.5f, 3000, cruiseKmh: 5f, done: () => pilot.Won || Managers.Missions!.currentProgress > 0);
-        Assert.True(pilot.Until(() => pilot.Won, 1000), "not won; machine at " + pilot.Machine.position + ", progress " + Managers.Missions!.currentProgress);
-        Assert.NotEqual(wheelAngle, wheel.Scoop.transform.localEulerAngles.x);
         Assert.Empty(Log.Errors);
     }
 

@@ -14,10 +14,17 @@ public class HudKeysPlaythrough : ContentTestBase
         pilot.Tap(KeyCode.Escape);
         Assert.True(parts.Hud.PausePanel.activeSelf, "Esc did not open the pause panel");
         Assert.Equal(0f, Time.timeScale);
+        // Nothing of the HUD under the panel stays drawn, the buttons' captions included.
+        var shown = new List<string>();
+        foreach (var root in new[] { parts.Hud.StaticInterface, parts.Hud.AllDriveControllers })
+            foreach (var graphic in root.GetComponentsInChildren<Graphic>())
+                if (graphic.enabled) shown.Add(graphic.name);
+        Assert.Empty(shown);
 
         pilot.Tap(KeyCode.Escape);
         Assert.False(parts.Hud.PausePanel.activeSelf, "a second Esc did not close the pause panel");
         Assert.Equal(1f, Time.timeScale);
+        Assert.True(parts.Hud.Progress.enabled && parts.Hud.Minimap.GetComponent<Image>()!.enabled, "the HUD did not come back");
         Assert.Empty(Log.Errors);
     }
 
@@ -34,13 +41,17 @@ public class HudKeysPlaythrough : ContentTestBase
 
         var overlay = parts.Hud.Canvas.GetComponentInChildren<ControlsOverlay>(true)!;
         Assert.False(overlay.panel!.activeSelf);
+        Assert.True(parts.Hud.MissionText.activeSelf, "the briefing is not open at the start");
         pilot.Tap(KeyCode.F1);
         Assert.True(overlay.panel.activeSelf);
+        // The list never draws over the briefing: the briefing steps aside and comes back after.
+        Assert.False(parts.Hud.MissionText.activeSelf);
         Assert.Equal("CONTROLS (F1 to close)", overlay.title!.text);
-        Assert.Contains("Lever1", overlay.list!.text);
+        Assert.Contains("Boom (shovel: stick; dump truck: tipper; tower crane: trolley out; pile driver: drill) up / down: 2 / 1", overlay.list!.text);
         Assert.Contains("Bucket door", overlay.list.text);
         pilot.Tap(KeyCode.F1);
         Assert.False(overlay.panel.activeSelf);
+        Assert.True(parts.Hud.MissionText.activeSelf, "the briefing did not come back");
     }
 
     [Theory]
@@ -83,7 +94,7 @@ public class HudKeysPlaythrough : ContentTestBase
         Assert.False(overlay.panel!.activeSelf, "F1 still opens the list after the player moved it to F2");
         pilot.Tap(KeyCode.F2);
         Assert.True(overlay.panel.activeSelf);
-        Assert.Contains("Show / hide this list [Controls.List]: F2" + ControlsOverlay.ChangedMark, overlay.list!.text);
+        Assert.Contains("Show / hide this list: F2" + ControlsOverlay.ChangedMark, overlay.list!.text);
         Assert.Equal("CONTROLS (F2 to close)", overlay.title!.text);
         Assert.Equal("F2: controls", parts.Hud.HelpHint.text);
     }

@@ -42,4 +42,34 @@ public class ResultFlowPlaythrough : ContentTestBase
         Assert.Equal(VehicleType.Excavator, Managers.Player!.currentType);
         Assert.Empty(Log.Errors);
     }
+
+    [Fact]
+    public void A_click_on_next_level_held_while_the_advert_is_due_still_takes_the_next_level()
+    {
+        StoreLevel(0);
+        SceneManager.LoadScene(GameScene.Name);
+        AdvanceFrames(2);
+        var first = GameScene.Last!;
+        var driver = new Pilot(first);
+        driver.CloseBriefing();
+        driver.DriveTo(() => first.Task.transform.position, 3f, 3000, done: () => driver.Won, brake: false);
+        driver.Hold(KeyCode.Space, true);
+        Assert.True(driver.Until(() => driver.Won, 300), "the first level was not won");
+        driver.Hold(KeyCode.Space, false);
+
+        // Press just before the advert is due (2 s after the win) and let go just after.
+        var corners = new Vector3[4];
+        ((RectTransform)first.Hud.WinPanel.transform.Find("Next Level Button")!).GetWorldCorners(corners);
+        Vector3 centre = (corners[0] + corners[2]) * 0.5f;
+        InputFeed.SetMousePosition(centre.x, centre.y);
+        AdvanceFrames(90);
+        InputFeed.MouseButtonDown(0);
+        AdvanceFrames(25);
+        InputFeed.MouseButtonUp(0);
+        AdvanceFrames(3);
+
+        Assert.NotSame(first, GameScene.Last);
+        Assert.Equal(1, Managers.Missions!.currentMission);
+        Assert.Empty(Log.Errors);
+    }
 }

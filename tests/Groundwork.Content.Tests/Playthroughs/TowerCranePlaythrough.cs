@@ -41,4 +41,19 @@ public class TowerCranePlaythrough : ContentTestBase
         Assert.All(GameObject.Find(platformName)!.GetComponent<ActivatePlatformObjects>()!.objects, o => Assert.True(o!.activeSelf));
         Assert.Empty(Log.Errors);
     }
+
+    [Fact]
+    public void The_recover_key_leaves_the_tower_crane_standing_where_it_works()
+    {
+        int level = Array.FindIndex(LevelTable.Rows, r => r.Build == Level12FloorSlabs.Build);
+        var parts = LoadLevel(level);
+        var pilot = new Pilot(parts);
+        pilot.Step();
+        pilot.CloseBriefing();
+        Vector3 at = pilot.Machine.position;
+        pilot.Tap(KeyCode.R);
+        pilot.Until(() => false, 20);
+        Assert.Equal(0, parts.Hud.Recovery.uses);
+        Assert.Equal(at, pilot.Machine.position);
+    }
 }

@@ -75,4 +75,25 @@ public class AtomicFileTests
         Assert.Equal("second", File.ReadAllText(second));
         Assert.False(File.Exists(path));
     }
+
+    [Fact]
+    public void Temporaries_of_a_save_that_died_are_removed_and_those_of_a_running_save_kept()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("prefs.json");
+        File.WriteAllText(path, "kept");
+        // Process ids stop well below this one, so it belongs to nobody; process 1 always runs.
+        string dead = path + AtomicFile.TempMarker + "99999999-0badf00d";
+        string running = path + AtomicFile.TempMarker + "1-0badf00d";
+        string notOurs = path + AtomicFile.TempMarker + "notes.txt";
+        foreach (string file in new[] { dead, running, notOurs })
+            File.WriteAllText(file, "half");
+
+        AtomicFile.RemoveLeftovers(path);
+
+        Assert.False(File.Exists(dead));
+        Assert.True(File.Exists(running));
+        Assert.True(File.Exists(notOurs));
+        Assert.Equal("kept", File.ReadAllText(path));
+    }
 }

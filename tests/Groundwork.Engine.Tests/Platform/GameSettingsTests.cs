@@ -65,10 +65,7 @@ public sealed class GameSettingsTests : EngineTestBase
     [InlineData("{\"resolutionHeight\": 99999999999}", "resolutionHeight", 16384f)]
     [InlineData("{\"msaa\": 3}", "msaa", 2f)]
     [InlineData("{\"msaa\": 7}", "msaa", 8f)]
-    [InlineData("{\"fpsCap\": \"fast\"}", "fpsCap", 60f)]
-    [InlineData("{\"fpsCap\": 59.5}", "fpsCap", 60f)]
-    [InlineData("{\"vsync\": \"no\"}", "vsync", 1f)]
-    public void Unusable_values_are_brought_into_range_with_a_warning(string json, string key, float expected)
+    public void Values_out_of_range_are_brought_into_range_with_a_warning(string json, string key, float expected)
     {
         string path = folder.File(GameSettings.FileName);
         File.WriteAllText(path, json);
@@ -92,28 +89,29 @@ public sealed class GameSettingsTests : EngineTestBase
         Assert.Equal([GameSettings.FileName], folder.Names());
     }
 
-    [Fact]
-    public void A_binding_that_is_not_text_is_dropped_and_the_rest_kept()
-    {
-        string path = folder.File(GameSettings.FileName);
-        File.WriteAllText(path, "{\"bindingOverrides\": {\"Horn\": \"Key:H\", \"Boost\": 5}}");
-
-        GameSettings settings = GameSettings.Load(path);
-
-        Assert.Equal("Key:H", Assert.Single(settings.bindingOverrides).Value);
-        Assert.Contains("Boost", Assert.Single(Log.Warnings).Message);
-    }
-
     [Theory]
     [InlineData("{ not json")]
     [InlineData("")]
     [InlineData("42")]
-    public void A_corrupt_file_is_kept_aside_and_not_saved_over(string contents)
+    // A known key holding the wrong kind: nothing of the file is taken, not even the good values.
+    [InlineData("{\"musicVolume\": 0.3, \"fpsCap\": \"fast\"}")]
+    [InlineData("{\"musicVolume\": 0.3, \"fpsCap\": 59.5}")]
+    [InlineData("{\"musicVolume\": 0.3, \"vsync\": \"no\"}")]
+    [InlineData("{\"musicVolume\": 0.3, \"bindingOverrides\": {\"Horn\": \"Key:H\", \"Boost\": 5}}")]
+    [InlineData("{\"musicVolume\": 0.3, \"bindingOverrides\": [\"Key:H\"]}")]
+    // Text that cannot be decoded inside a binding used to stop every start.
+    [InlineData("{\"musicVolume\": 0.3, \"bindingOverrides\": {\"Pause\": \"Key:\\x\"}}")]
+    [InlineData("{\"musicVolume\": 0.3, \"bindingOverrides\": {\"Pause\": \"Key:\\ud800\"}}")]
+    [InlineData("{\"musicVolume\": 0.3, \"bindingOverrides\": {\"\\udc00\": \"Key:P\"}}")]
+    [InlineData("{\"musicVolume\": 0.3, \"musicVolume\": 0.9}")]
+    public void A_damaged_file_is_kept_aside_whole_and_not_saved_over(string contents)
     {
         string path = folder.File(GameSettings.FileName);
         File.WriteAllText(path, contents);
 
         GameSettings settings = GameSettings.Load(path);
+        Assert.Equal(GameSettings.MusicVolume.Default, settings.musicVolume);
+        Assert.Empty(settings.bindingOverrides);
         settings.musicVolume = 0.1f;
         Assert.True(settings.Save(path));
 
@@ -121,6 +119,32 @@ public sealed class GameSettingsTests : EngineTestBase
         Assert.Equal(contents, File.ReadAllText(aside));
         Assert.Contains(aside, Assert.Single(Log.Warnings).Message);
         Assert.Equal(0.1f, GameSettings.Load(path).musicVolume);
+    }
+
+    [Fact]
+    public void Bytes_that_are_not_utf8_inside_a_binding_keep_the_file_aside()
+    {
+        string path = folder.File(GameSettings.FileName);
+        byte[] contents = [.. "{\"bindingOverrides\": {\"Pause\": \"Key:"u8, 0xC3, 0x28, .. "\"}}"u8];
+        File.WriteAllBytes(path, contents);
+
+        Assert.Empty(GameSettings.Load(path).bindingOverrides);
+
+        Assert.Equal(contents, File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder.Path, "settings.json.corrupt-*"))));
+    }
+
+    [Fact]
+    public void A_file_starting_with_a_byte_order_mark_loads()
+    {
+        string path = folder.File(GameSettings.FileName);
+        File.WriteAllText(path, "{\"musicVolume\": 0.3, \"bindingOverrides\": {\"Horn\": \"Key:H\"}}", new System.Text.UTF8Encoding(true));
+
+        GameSettings settings = GameSettings.Load(path);
+
+        Assert.Equal(0.3f, settings.musicVolume);
+        Assert.Equal("Key:H", settings.bindingOverrides["Horn"]);
+        Assert.Empty(Log.Warnings);
+        Assert.Equal([GameSettings.FileName], folder.Names());
     }
 
     [Fact]

@@ -91,7 +91,38 @@ public sealed class PlayerPrefsTests : EngineTestBase
         "{\"version\":1,\"prefs\":{\"Cash\":{\"type\":\"int\",\"value\":\"lots\"}}}",
         "{\"version\":1,\"prefs\":{\"Cash\":{\"type\":\"money\",\"value\":1}}}",
         "{\"version\":99,\"prefs\":{}}",
+        // Values that cannot be decoded, after keys that can: nothing of the file is taken.
+        "{\"version\":0,\"prefs\":{\"Cash\":{\"type\":\"int\",\"value\":1}}}",
+        "{\"version\":\"1\",\"prefs\":{}}",
+        "{\"version\":1.5,\"prefs\":{}}",
+        "{\"version\":1,\"prefs\":{\"Cash\":{\"type\":\"int\",\"value\":1},\"Name\":{\"type\":\"string\",\"value\":\"\\ud800\"}}}",
+        "{\"version\":1,\"prefs\":{\"Cash\":{\"type\":\"int\",\"value\":1},\"\\udfff\":{\"type\":\"int\",\"value\":2}}}",
+        "{\"version\":1,\"prefs\":{\"Cash\":{\"type\":\"int\",\"value\":1},\"Name\":{\"type\":\"string\",\"value\":\"\\q\"}}}",
+        "{\"version\":1,\"prefs\":{\"Cash\":{\"type\":\"int\",\"value\":1},\"Name\":{\"type\":\"string\",\"value\":7}}}",
+        "{\"version\":1,\"prefs\":{\"Cash\":{\"type\":\"int\",\"value\":1},\"Cash\":{\"type\":\"int\",\"value\":0}}}",
     };
+
+    [Fact]
+    public void Bytes_that_are_not_utf8_inside_a_string_keep_the_file_aside()
+    {
+        byte[] bytes = [.. "{\"version\":1,\"prefs\":{\"Cash\":{\"type\":\"int\",\"value\":1},\"Name\":{\"type\":\"string\",\"value\":\""u8,
+            0xFF, 0xFE, .. "\"}}}"u8];
+        File.WriteAllBytes(path, bytes);
+
+        Assert.False(PlayerPrefs.HasKey("Cash"));
+
+        Assert.Equal(bytes, File.ReadAllBytes(Assert.Single(Directory.GetFiles(folder.Path, "prefs.json.corrupt-*"))));
+    }
+
+    [Fact]
+    public void A_file_starting_with_a_byte_order_mark_loads()
+    {
+        File.WriteAllText(path, "{\"version\":1,\"prefs\":{\"Cash\":{\"type\":\"int\",\"value\":7}}}", new UTF8Encoding(true));
+
+        Assert.Equal(7, PlayerPrefs.GetInt("Cash"));
+        Assert.Empty(Log.Warnings);
+        Assert.Equal(["prefs.json"], folder.Names());
+    }
 
     [Theory]
     [MemberData(nameof(CorruptContents))]

@@ -3,7 +3,7 @@ namespace Groundwork.Engine.Tests.Runtime;
 public class DebugTests : EngineTestBase
 {
     [Fact]
-    public void Lines_reach_listeners_and_the_log_file_prefixed_with_their_level()
+    public void Lines_reach_listeners_and_the_log_file_with_time_and_level()
     {
         var path = Path.Combine(Path.GetTempPath(), "groundwork-log-" + Guid.NewGuid().ToString("N"), "game.log");
         Debug.SetLogFile(path);
@@ -29,13 +29,15 @@ public class DebugTests : EngineTestBase
         }
 
         var lines = File.ReadAllLines(path);
-        Assert.Equal("[Log] There is no vacant bot to spawn", lines[0]);
-        Assert.Equal("[Warning] lastFloor пуст!", lines[1]);
-        Assert.Equal("[Error] Current mission was not set", lines[2]);
-        Assert.Equal("[Log] 1.5 of 2", lines[3]);
-        Assert.Equal("[Assert] Assertion failed: sums", lines[4]);
-        Assert.Equal("[Exception] InvalidOperationException: kaput", lines[5]);
-        Assert.Contains(nameof(Lines_reach_listeners_and_the_log_file_prefixed_with_their_level), lines[6]);
+        // Each line: its time to the millisecond, then the level.
+        Assert.All(lines.Take(6), line => Assert.Matches(@"^\d{4}-\d\d-\d\d \d\d:\d\d:\d\d\.\d{3} \[", line));
+        Assert.Equal("[Log] There is no vacant bot to spawn", lines[0][24..]);
+        Assert.Equal("[Warning] lastFloor пуст!", lines[1][24..]);
+        Assert.Equal("[Error] Current mission was not set", lines[2][24..]);
+        Assert.Equal("[Log] 1.5 of 2", lines[3][24..]);
+        Assert.Equal("[Assert] Assertion failed: sums", lines[4][24..]);
+        Assert.Equal("[Exception] InvalidOperationException: kaput", lines[5][24..]);
+        Assert.Contains(nameof(Lines_reach_listeners_and_the_log_file_with_time_and_level), lines[6]);
 
         Assert.Equal(new[] { LogType.Log, LogType.Warning, LogType.Error, LogType.Log, LogType.Assert, LogType.Exception }, Log.Lines.Select(l => l.Type));
         Assert.Equal(3, Log.Errors.Count);

@@ -194,12 +194,14 @@ public class LifecycleTests : EngineTestBase
             foreach (var go in pool) go.GetComponent<Counter>()!.enabled = true;
             Step();
         }
-        for (var i = 0; i < 10; i++) Cycle();
+        // A long warm-up, as in the other steady-state tests: on a busy machine the runtime's
+        // background re-compiling of hot methods can still be under way after a few cycles.
+        for (var i = 0; i < 150; i++) Cycle();
 
         var before = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < 10; i++) Cycle();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
-        Assert.Equal(41, pool[0].GetComponent<Counter>()!.enables);
+        Assert.Equal(321, pool[0].GetComponent<Counter>()!.enables);
     }
 
     [Fact]

@@ -140,6 +140,26 @@ public class InputBindingsTests : EngineTestBase
         Assert.Equal(1f, VirtualInput.GetAxis("Horizontal"));
     }
 
+    [Theory]
+    [InlineData("Key:Banana, Pad:Nope")]
+    [InlineData(" , ")]
+    [InlineData("")]
+    public void An_override_with_no_usable_binding_keeps_the_defaults(string text)
+    {
+        InputBindings.Load(new Dictionary<string, string> { ["Pause"] = text });
+
+        Assert.False(InputBindings.IsOverridden("Pause"));
+        Assert.Contains(Log.Warnings, w => w.Message.Contains("no usable binding for action 'Pause'"));
+        Hold(KeyCode.Escape);
+        Step();
+        Assert.True(VirtualInput.GetButton("Pause"));
+        Hold(KeyCode.Escape, false);
+
+        Assert.False(InputBindings.SetOverride("Pause", "Key:Nothing"));
+        Assert.False(GameSettings.active.bindingOverrides.ContainsKey("Pause"));
+        Assert.Equal(InputBinding.Key(KeyCode.Escape), InputBindings.BindingsOf("Pause")[0]);
+    }
+
     [Fact]
     public void Setting_an_override_stores_it_in_the_settings_in_the_file_format()
     {

@@ -60,7 +60,8 @@ public class DataManagerTests : GameTestBase
 
         data.Initialize();
 
-        Assert.Equal(0, data.maxLevel);
+        // A highest level of 0 would lock every level: level 1 opens instead.
+        Assert.Equal(1, data.maxLevel);
         Assert.Equal(0, data.currentLevel);
         Assert.Equal(string.Empty, data.steeringType);
         Assert.Empty(data.carBought);
@@ -90,7 +91,7 @@ public class DataManagerTests : GameTestBase
     [InlineData(7, 999, 3, 3)]
     [InlineData(0, -2, -6, 0)]
     [InlineData(0, 1, int.MaxValue, 1024)]
-    public void Values_out_of_range_load_unchanged(int currentLevel, int maxLevel, int carLength, int machines)
+    public void Values_out_of_range_load_unchanged_but_the_highest_level_opens_level_one(int currentLevel, int maxLevel, int carLength, int machines)
     {
         PlayerPrefs.SetInt("FirstRun", 0);
         PlayerPrefs.SetInt("CurrentLevel", currentLevel);
@@ -103,7 +104,7 @@ public class DataManagerTests : GameTestBase
         data.Initialize();
 
         Assert.Equal(currentLevel, data.currentLevel);
-        Assert.Equal(maxLevel, data.maxLevel);
+        Assert.Equal(System.Math.Max(1, maxLevel), data.maxLevel);
         Assert.Equal((MenuMission.BonusTaskType)17, data.bonusTaskType);
         Assert.Equal(machines, data.carBought.Length);
         Assert.All(data.carBought.Take(5), Assert.True);
@@ -161,7 +162,7 @@ public class DataManagerTests : GameTestBase
     }
 
     [Fact]
-    public void Unlocking_logs_the_present_level_count_then_raises_it_and_saves()
+    public void Unlocking_raises_the_level_count_and_saves_without_a_bare_number_in_the_log()
     {
         var data = NewDataManager();
         data.Initialize();
@@ -170,7 +171,7 @@ public class DataManagerTests : GameTestBase
         data.IncreaseMaxLevel();
 
         Assert.Equal(6, data.maxLevel);
-        Assert.Contains(Log.Messages, l => l.Message == "5");
+        Assert.DoesNotContain(Log.Messages, l => int.TryParse(l.Message, out _));
         Assert.Equal(6, Restarted().maxLevel);
     }
 
@@ -219,5 +220,21 @@ public class DataManagerTests : GameTestBase
         var loaded = Restarted();
         Assert.Equal("Wheel", loaded.steeringType);
         Assert.Equal(8, loaded.firstRun);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-5)]
+    [InlineData(int.MinValue)]
+    public void A_stored_highest_level_below_one_opens_level_one_with_a_warning(int stored)
+    {
+        PlayerPrefs.SetInt("FirstRun", 0);
+        PlayerPrefs.SetInt("MaxLevel", stored);
+
+        var data = NewDataManager();
+        data.Initialize();
+
+        Assert.Equal(1, data.maxLevel);
+        Assert.Contains(Log.Warnings, w => w.Message.Contains("\"MaxLevel\"") && w.Message.Contains(stored.ToString(System.Globalization.CultureInfo.InvariantCulture)));
     }
 }

@@ -29,6 +29,11 @@ public sealed class GameStaticsTests : GameTestBase
         ["WaypointGraphBuilder.greenLampMaterial"] = MaterialCache,
         ["Waypoint.linkHits"] = "ray-cast scratch buffer, filled before each read",
         ["Deformable._deformers"] = "scratch list, cleared before each use",
+        ["MountClearance.overlaps"] = "overlap scratch buffer, filled before each read",
+        ["MountClearance.hits"] = "ray-cast scratch buffer, filled before each read",
+        ["Minimap.metreTexts"] = "fixed distance texts made once",
+        ["DriveReadout.speedTexts"] = "fixed speed texts made once",
+        ["MachineRecovery.GroundHits"] = "ray-cast scratch buffer, filled before each read",
         ["NMultiMission.searched"] = "scratch list, cleared before each search",
     };
 

@@ -51,15 +51,19 @@ public sealed class GameBindingsTests : GameTestBase
     public void The_controls_list_shows_the_keys_in_force_and_marks_the_players_own()
     {
         var settings = new GameSettings();
-        settings.bindingOverrides[GameBindings.BucketDoor] = "Key:G, Pad:X";
+        settings.bindingOverrides[GameBindings.BucketDoor] = "Key:G, Pad:B";
         GameSettings.UseActive(settings, null);
         GameBindings.Install();
 
         var lines = ControlsOverlay.Describe().Split('\n');
 
-        Assert.Contains("Bucket door open / close [Machine.BucketDoor]: G, pad X" + ControlsOverlay.ChangedMark, lines);
-        Assert.Contains("Next camera view [Camera.Switch]: C, pad Back", lines);
-        Assert.Contains("Lever 1 (boom, stick, tip; crane boom, trolley, drill) [Machine.Lever1]: Alpha2, Alpha1-, pad RightStickY", lines);
+        // Actions in words, keys as printed on them, an axis's two ends split by " / ", the pad in brackets.
+        Assert.Contains("Bucket door open / close: G (pad B)" + ControlsOverlay.ChangedMark, lines);
+        Assert.Contains("Next camera view: C (pad Back)", lines);
+        Assert.Contains("Boom (shovel: stick; dump truck: tipper; tower crane: trolley out; pile driver: drill) up / down: 2 / 1 (pad Right Stick Y)", lines);
+        Assert.Contains("Drive forward / back: W, Up / S, Down (pad Left Stick Y, Right Trigger, Left Trigger back)", lines);
+        Assert.Contains("Recover a stuck or overturned machine: R (pad X)", lines);
+        Assert.DoesNotContain(lines, l => l.Contains("Alpha") || l.Contains("Machine.") || l.Contains("Key:"));
         Assert.Equal(GameBindings.Actions.Count, lines.Count(l => l.Length > 0));
     }
 }

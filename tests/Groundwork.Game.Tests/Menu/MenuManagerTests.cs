@@ -17,13 +17,13 @@ public class MenuManagerTests : GameTestBase
         SceneManager.RegisterScene("Game", static () => new GameObject("GameSceneMarker"));
 
     [Theory]
-    [InlineData(0, 0, 0)]
+    [InlineData(0, 1, 1)]    // a damaged record that would lock the whole game opens level 1
     [InlineData(1, 1, 1)]
     [InlineData(2, 2, 1)]
     [InlineData(3, 3, 2)]
     [InlineData(4, 4, 2)]
     [InlineData(62, 4, 3)]   // more than there are buttons: all open, nothing indexed past the end
-    [InlineData(-3, 0, 0)]   // a damaged record opens nothing
+    [InlineData(-3, 1, 1)]
     public void Levels_and_locations_open_up_to_the_stored_max_level(int maxLevel, int openLevels, int openLocations)
     {
         StoreMaxLevel(maxLevel);
@@ -48,7 +48,7 @@ public class MenuManagerTests : GameTestBase
             Assert.Equal(!open, MenuTestScene.Picture(location, "ImageLock").enabled);
         }
         Assert.Empty(Log.Errors);
-        Assert.Empty(Log.Warnings);
+        Assert.Equal(maxLevel < 1 ? 1 : 0, Log.Warnings.Count);
     }
 
     [Fact]

@@ -43,9 +43,9 @@ public sealed class BonusMissionControllerTests : GameTestBase
         AdvanceSeconds(1f);
         Assert.Equal("Time: 1:58", label.text);
         AdvanceSeconds(53f);
-        Assert.Equal("Time: 1:5", label.text);
+        Assert.Equal("Time: 1:05", label.text);   // two-digit seconds
         AdvanceSeconds(65f);
-        Assert.Equal("Time: 0:0", label.text);
+        Assert.Equal("Time: 0:00", label.text);
         Assert.Equal(100, data.curReward);
 
         AdvanceSeconds(1f);
@@ -115,5 +115,34 @@ public sealed class BonusMissionControllerTests : GameTestBase
         const float dt = 0.1f;
         int frames = (int)MathF.Round(seconds / dt);
         AdvanceFrames(frames, dt);
+    }
+
+    // A machine body thrown at a traffic car (a knock), at a building wall, or dropped on a floor, at the same speed.
+    [Theory]
+    [InlineData("TrafficCar", true)]
+    [InlineData("Untagged", false)]
+    [InlineData("Floor", false)]
+    public void A_machine_knocking_into_a_car_shows_the_damage_mark_and_a_wall_or_the_ground_does_not(string obstacleKind, bool damage)
+    {
+        Activate(MenuMission.BonusTaskType.Caution, 0);
+        bool floor = obstacleKind == "Floor";
+        var obstacle = new GameObject(floor ? "Floor" : "Obstacle") { tag = floor ? "Untagged" : obstacleKind };
+        obstacle.transform.position = floor ? new Vector3(0f, -1f, 0f) : new Vector3(0f, 1f, 4f);
+        obstacle.AddComponent<BoxCollider>().size = floor ? new Vector3(20f, 1f, 20f) : new Vector3(10f, 4f, 1f);
+        if (!floor) obstacle.AddComponent<Rigidbody>().isKinematic = true;
+        var machine = new GameObject("Machine") { tag = "Player" };
+        machine.transform.position = new Vector3(0f, floor ? 1.5f : 1f, 0f);
+        machine.AddComponent<BoxCollider>().size = new Vector3(2f, 1f, 3f);
+        var body = machine.AddComponent<Rigidbody>();
+        body.useGravity = floor;
+        var watch = machine.AddComponent<DamageWatch>();
+        Step();
+        body.velocity = floor ? new Vector3(0f, -8f, 0f) : new Vector3(0f, 0f, 8f);
+        AdvanceFrames(40);
+
+        Assert.Equal(damage ? 1 : 0, watch.knocks);
+        Assert.Equal(damage, informer.activeSelf);
+        Assert.Equal(damage ? Damage : "untouched", label.text);
+        Assert.Equal(damage ? 75 : 100, data.curReward);
     }
 }

@@ -19,33 +19,56 @@ public sealed class MissionManagerTests : GameTestBase
         return levels;
     }
 
+    public static TheoryData<int, int, string[]> ProgressLevels => new()
+    {
+        // One sub-mission of three loads: the loads done over the loads needed, up to 3/3.
+        { 3, 1, ["Progress: 0 /3", "Progress: 1/3", "Progress: 2/3", "Progress: 3/3"] },
+        // Three sub-missions of one action each: every job starts again from 0 of its own target.
+        { 1, 3, ["Progress: 0 /1", "Progress: 0 /1", "Progress: 0 /1", "Progress: 1/1"] },
+        // Two jobs of two loads.
+        { 2, 2, ["Progress: 0 /2", "Progress: 1/2", "Progress: 0 /2", "Progress: 1/2", "Progress: 2/2"] },
+    };
+
     [Theory]
-    [InlineData(3, 2, "Progress: 0 /3", new[] { "Progress: 1/3", "Progress: 1/3" })]   // sub-mission number over the target
-    [InlineData(2, 4, "Progress: 0 /4", new[] { "Progress: 1/2" })]
-    [InlineData(1, 3, "Progress: 0 /3", new[] { "Progress: 1/1" })]                    // the last one of three
-    public void Progress_labels_show_the_larger_of_target_and_sub_missions_then_the_count(
-        int progressToFinish, int subMissions, string startLabel, string[] afterEachAction)
+    [MemberData(nameof(ProgressLevels))]
+    public void The_progress_label_shows_the_actions_done_over_the_actions_the_job_needs(int progressToFinish, int subMissions, string[] expected)
     {
         var subs = new Mission[subMissions];
         for (int i = 0; i < subMissions; i++) subs[i] = Sub(MissionType.Truck, "k" + i, progressToFinish);
-        var scene = new MissionScene(0, 1, Level("Level", subs));
-        // Start on the last sub-mission for the one-action cases, on the first for the others.
-        scene.Start();
-        if (progressToFinish == 1)
-            for (int i = 0; i < subMissions - 1; i++) Act("k" + i);
-        else
-            Assert.Equal(startLabel, scene.Progress.text);
+        var scene = new MissionScene(0, 1, Level("Level", subs)).Start();
 
-        string key = scene.Missions.thisMission!.key;
-        var labels = new List<string>();
-        foreach (var _ in afterEachAction)
+        var labels = new List<string> { scene.Progress.text };
+        while (labels.Count < expected.Length)
         {
-            Act(key);
+            Act(scene.Missions.thisMission!.key);
             labels.Add(scene.Progress.text);
         }
 
-        Assert.Equal(afterEachAction, labels);
-        if (progressToFinish == 1) Assert.Equal(startLabel, "Progress: 0 /" + scene.Missions.maxProgress);
+        Assert.Equal(expected, labels);
+        Assert.Equal(progressToFinish, scene.Missions.maxProgress);
+    }
+
+    [Fact]
+    public void The_job_label_names_the_sub_mission_in_hand_and_its_number()
+    {
+        var subs = new[] { Sub(MissionType.Truck, "a"), Sub(MissionType.Truck, "b"), Sub(MissionType.Truck, "c") };
+        for (int i = 0; i < subs.Length; i++) subs[i].description = "Task " + (char)('A' + i);
+        var scene = new MissionScene(0, 1, Level("Level", subs)).Start();
+        var label = new GameObject("Job", typeof(RectTransform)).AddComponent<Text>();
+        var job = label.gameObject.AddComponent<JobLabel>();
+        job.label = label;
+
+        var seen = new List<string>();
+        foreach (string key in new[] { "a", "b" })
+        {
+            job.Refresh();
+            seen.Add(label.text);
+            Act(key);
+        }
+        job.Refresh();
+        seen.Add(label.text);
+
+        Assert.Equal(["Job 1 of 3: Task A", "Job 2 of 3: Task B", "Job 3 of 3: Task C"], seen);
     }
 
     [Fact]
@@ -180,7 +203,7 @@ public sealed class MissionManagerTests : GameTestBase
         scene.Missions.MoveNextLevel();
 
         Assert.Equal(levelAfter, scene.Data.currentLevel);
-        Assert.True(Log.Contains(maxLevel.ToString()));
+        Assert.DoesNotContain(Log.Messages, l => l.Message == maxLevel.ToString());
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public sealed class TaskControllerTests : GameTestBase
         Pass(player, Point(1));
         Pass(player, Point(2));
         Assert.Equal(goal.position, task.transform.position);
-        Assert.True(Log.Contains("[0]") && Log.Contains("[2]"));
+        Assert.False(Log.Contains("[0]") || Log.Contains("[2]"), "checkpoint trace lines outside a development build");
     }
 
     [Fact]
@@ -98,20 +98,28 @@ public sealed class TaskControllerTests : GameTestBase
         Assert.Equal(!hidden, task.GetComponent<SphereCollider>()!.enabled);
     }
 
+    // The camera behind and above the arrow, looking along +Z, as the chase view carries it.
     [Theory]
-    [InlineData(0f, 0f, 10f)]
-    [InlineData(5f, 30f, 5f)]
-    [InlineData(-3f, -40f, -4f)]
-    public void The_arrow_faces_the_marker_always_tilted_sixty_degrees(float x, float y, float z)
+    [InlineData(0f, 0f, 10f, true)]      // ahead of the view: the tip lifts, up the screen
+    [InlineData(5f, 30f, 5f, true)]      // ahead to the right
+    [InlineData(-3f, -40f, -4f, false)]  // behind and below: must not point down
+    [InlineData(0f, 0f, -50f, false)]    // straight behind
+    public void The_arrow_points_at_the_marker_along_the_ground_and_shows_its_face_to_the_camera(float x, float y, float z, bool ahead)
     {
+        var view = new GameObject("Main Camera") { tag = "MainCamera" };
+        view.AddComponent<Camera>();
+        view.transform.SetPositionAndRotation(new Vector3(0f, 14f, -8f), Quaternion.Euler(20f, 0f, 0f));
         goal.position = new Vector3(x, y, z);
         task.Navigator(new Mission { positionFinish = goal });
         AdvanceFrames(2);
 
-        Vector3 angles = arrow.eulerAngles;
-        Assert.Equal(60f, angles.x, 3);
-        float expectedYaw = (Mathf.Atan2(x, z) * Mathf.Rad2Deg + 360f) % 360f;
-        Assert.Equal(expectedYaw, angles.y, 2);
+        Vector3 forward = arrow.forward;
+        float heading = Mathf.Atan2(forward.x, forward.z) * Mathf.Rad2Deg;
+        Assert.Equal(0f, Mathf.DeltaAngle(Mathf.Atan2(x, z) * Mathf.Rad2Deg, heading), 1);
+        if (ahead) Assert.True(forward.y > 0.5f, "an arrow to a target ahead lifts its tip: " + forward);
+        Assert.True(forward.y > -0.05f, "the arrow points down: " + forward);
+        Vector3 toView = (view.transform.position - arrow.position).normalized;
+        Assert.True(Vector3.Dot(arrow.up, toView) > 0.2f, "the arrow's face is turned from the camera");
     }
 
     [Fact]

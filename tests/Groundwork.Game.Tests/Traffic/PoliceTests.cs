@@ -43,6 +43,9 @@ public class PoliceTests : GameTestBase
         AdvanceFrames(Ticks5s);
 
         Assert.Single(Log.Messages, m => m.Message == "There is no vacant bot to spawn");
+        // The same shortage is reported once, not at every check.
+        AdvanceFrames(Ticks5s * 2);
+        Assert.Single(Log.Messages, m => m.Message == "There is no vacant bot to spawn");
         Assert.All(cars.Skip(2), c => Assert.False(c.activeSelf));
         Assert.Equal(new[] { cars[0], cars[1] }, police.activeBots);
         foreach (GameObject car in cars.Take(2))

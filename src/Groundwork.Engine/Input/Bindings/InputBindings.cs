@@ -71,7 +71,14 @@ public static class InputBindings
                 Debug.LogWarning("input: unknown action '" + action + "' in the binding overrides (ignored)");
                 continue;
             }
-            state.bindings = Parse(action, text);
+            var parsed = Parse(action, text);
+            if (parsed.Length == 0)
+            {
+                // Never leave an action (Pause, say) with no key at all because of a bad override.
+                Debug.LogWarning("input: no usable binding for action '" + action + "' in the binding overrides; it keeps its defaults");
+                continue;
+            }
+            state.bindings = parsed;
             state.overridden = true;
         }
     }
@@ -85,7 +92,13 @@ public static class InputBindings
             Debug.LogWarning("input: unknown action '" + action + "' (not bound)");
             return false;
         }
-        state.bindings = Parse(action, bindings ?? string.Empty);
+        var parsed = Parse(action, bindings ?? string.Empty);
+        if (parsed.Length == 0)
+        {
+            Debug.LogWarning("input: no usable binding for action '" + action + "'; it keeps its bindings");
+            return false;
+        }
+        state.bindings = parsed;
         state.overridden = true;
         GameSettings.active.bindingOverrides[action] = Format(state.bindings);
         return true;

@@ -1,3 +1,4 @@
+using Jitter2.LinearMath;
 using Jitter2.Collision.Shapes;
 
 namespace Groundwork.Engine;
@@ -15,5 +16,12 @@ public partial class BoxCollider
         }
         const float thinnest = 1e-4f;
         return new BoxShape(MathF.Max(s.x, thinnest), MathF.Max(s.y, thinnest), MathF.Max(s.z, thinnest));
+    }
+
+    internal override bool InnerFits(RigidBodyShape inner, Vector3 scale)
+    {
+        Vector3 s = JitterConvert.Abs(Vector3.Scale(sizeValue, scale));
+        const float thinnest = 1e-4f;
+        return inner is BoxShape box && box.Size == new JVector(MathF.Max(s.x, thinnest), MathF.Max(s.y, thinnest), MathF.Max(s.z, thinnest));
     }
 }

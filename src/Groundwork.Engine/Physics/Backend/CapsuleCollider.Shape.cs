@@ -15,4 +15,10 @@ public partial class CapsuleCollider
         }
         return new CapsuleShape(MathF.Max(r, 1e-4f), length);
     }
+
+    internal override bool InnerFits(RigidBodyShape inner, Vector3 scale)
+    {
+        Dimensions(scale, out float r, out float length);
+        return inner is CapsuleShape capsule && capsule.Radius == MathF.Max(r, 1e-4f) && capsule.Length == length;
+    }
 }

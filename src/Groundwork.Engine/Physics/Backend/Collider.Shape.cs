@@ -7,6 +7,8 @@ namespace Groundwork.Engine;
 public abstract partial class Collider
 {
     internal RigidBodyShape? shape;
+    // The shape of a switched-off collider, kept for its next switch-on so a pooled object builds none.
+    internal RigidBodyShape? spareShape;
 
     /// <summary>The shape in its body's frame; null skips the collider (bad input, already logged).</summary>
     internal virtual RigidBodyShape? CreateShape(PhysicsBody target) => CreatePlacedPrimitive(target);
@@ -14,10 +16,22 @@ public abstract partial class Collider
     /// <summary>The convex shape of a primitive collider at the given (absolute) scale.</summary>
     internal virtual RigidBodyShape? CreatePrimitive(Vector3 scale) => null;
 
-    /// <summary>Builds a primitive wrapped in its placement.</summary>
+    /// <summary>Whether a shape built earlier has the size <see cref="CreatePrimitive"/> would give now.</summary>
+    internal virtual bool InnerFits(RigidBodyShape inner, Vector3 scale) => false;
+
+    /// <summary>Builds a primitive wrapped in its placement, or places the spare shape again when it still fits.</summary>
     internal RigidBodyShape? CreatePlacedPrimitive(PhysicsBody target)
     {
         Vector3 scale = JitterConvert.Abs(transform.lossyScale);
+        RigidBodyShape? spare = spareShape;
+        spareShape = null;
+        if (spare is ColliderShape { RigidBody: null } again && again.Owner == this && InnerFits(again.OriginalShape, scale))
+        {
+            PlacementOf(target, scale, out JVector at, out JMatrix turn);
+            again.Translation = at;
+            again.Transformation = turn;
+            return again;
+        }
         RigidBodyShape? inner = CreatePrimitive(scale);
         if (inner is null) return null;
         PlacementOf(target, scale, out JVector translation, out JMatrix rotation);

@@ -42,17 +42,46 @@ internal static partial class PhysicsWorld
             Debug.LogError("Rigidbody on '" + rigidbody.name + "' has a position or rotation that is not a number; it stays out of the physics world.", rigidbody);
             return;
         }
+        PhysicsBody physicsBody = Unpark(rigidbody, t) ?? CreateBody(rigidbody, t);
+        rigidbody.physicsBody = physicsBody;
+        AddBody(physicsBody);
+        rigidbody.ApplySettings();
+        physicsBody.MassDirty = true;
+        QueueSubtree(rigidbody.gameObject);
+    }
+
+    private static PhysicsBody CreateBody(Rigidbody rigidbody, Transform t)
+    {
         var body = World.CreateRigidBody();
         body.Position = t.position.ToJ();
         body.Orientation = t.rotation.ToJ();
         body.Friction = 0.6f;
         var physicsBody = new PhysicsBody(body, rigidbody, t);
-        rigidbody.physicsBody = physicsBody;
-        AddBody(physicsBody);
         ContactTracker.Watch(body);
-        rigidbody.ApplySettings();
-        physicsBody.MassDirty = true;
-        QueueSubtree(rigidbody.gameObject);
+        return physicsBody;
+    }
+
+    /// <summary>
+    /// A pooled object coming back finds the body it left parked in the world (shapeless, static),
+    /// so switching it on again builds nothing new.
+    /// </summary>
+    private static PhysicsBody? Unpark(Rigidbody rigidbody, Transform t)
+    {
+        PhysicsBody? parked = rigidbody.parkedBody;
+        rigidbody.parkedBody = null;
+        if (parked is null) return null;
+        RigidBody body = parked.Body;
+        if (world is null || world.IsDisposed || !body.IsValid || !ReferenceEquals(body.World, world) || parked.Colliders.Count != 0) return null;
+        parked.Removed = false;
+        parked.HasStepPoses = false;
+        parked.ShowsInterpolatedPose = false;
+        parked.SyncedVersion = int.MinValue;
+        body.Position = t.position.ToJ();
+        body.Orientation = t.rotation.ToJ();
+        body.MotionType = MotionType.Dynamic;
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        return parked;
     }
 
     internal static void RigidbodyDisabled(Rigidbody rigidbody)
@@ -61,9 +90,31 @@ internal static partial class PhysicsWorld
         rigidbody.physicsBody = null;
         if (physicsBody is null || physicsBody.Removed) return;
         for (int i = physicsBody.Colliders.Count - 1; i >= 0; i--) Detach(physicsBody.Colliders[i]);
-        RemoveBody(physicsBody);
+        bool destroyed = rigidbody.isDestroyed || rigidbody.ownerOrNull is not { isDestroyed: false, isBeingDestroyed: false };
+        if (destroyed || !Park(physicsBody)) RemoveBody(physicsBody);
+        else rigidbody.parkedBody = physicsBody;
         for (int i = liveJoints.Count - 1; i >= 0; i--) liveJoints[i].BodyGone(rigidbody);
         if (rigidbody.ownerOrNull is { isDestroyed: false } go) QueueSubtree(go);
+    }
+
+    /// <summary>Out of the body list; the Jitter body stays in the world without shapes, touching nothing.</summary>
+    private static bool Park(PhysicsBody physicsBody)
+    {
+        RigidBody body = physicsBody.Body;
+        if (body.World.IsDisposed || !body.IsValid || body.Shapes.Count != 0) return false;
+        Unlist(physicsBody);
+        body.Velocity = JVector.Zero;
+        body.AngularVelocity = JVector.Zero;
+        body.MotionType = MotionType.Static;
+        return true;
+    }
+
+    /// <summary>A destroyed body leaves the world, parked or not.</summary>
+    internal static void RigidbodyDestroyed(Rigidbody rigidbody)
+    {
+        PhysicsBody? parked = rigidbody.parkedBody;
+        rigidbody.parkedBody = null;
+        if (parked is not null && !parked.Body.World.IsDisposed && parked.Body.IsValid) World.Remove(parked.Body);
     }
 
     /// <summary>Every collider under the object looks for its body again.</summary>
@@ -85,6 +136,12 @@ internal static partial class PhysicsWorld
     private static void RemoveBody(PhysicsBody physicsBody)
     {
         if (physicsBody.Removed) return;
+        Unlist(physicsBody);
+        if (!physicsBody.Body.World.IsDisposed && physicsBody.Body.IsValid) World.Remove(physicsBody.Body);
+    }
+
+    private static void Unlist(PhysicsBody physicsBody)
+    {
         physicsBody.Removed = true;
         int index = physicsBody.Index;
         if (index >= 0 && index < bodies.Count && ReferenceEquals(bodies[index], physicsBody))
@@ -95,7 +152,6 @@ internal static partial class PhysicsWorld
             bodies.RemoveAt(bodies.Count - 1);
         }
         physicsBody.Index = -1;
-        if (!physicsBody.Body.World.IsDisposed && physicsBody.Body.IsValid) World.Remove(physicsBody.Body);
     }
 
     private static bool massPending;
@@ -230,6 +286,8 @@ internal static partial class PhysicsWorld
         collider.shape = null;
         if (body.Removed || body.Body.World.IsDisposed) return;
         if (shape is not null && shape.RigidBody is not null) body.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        // A collider switched off and on again (a pooled car) takes the same shape back.
+        if (shape is ColliderShape { RigidBody: null }) collider.spareShape = shape;
         if (body.IsStaticHolder && body.Colliders.Count == 0) RemoveBody(body);
         else
         {

@@ -15,4 +15,7 @@ public partial class SphereCollider
         }
         return new SphereShape(MathF.Max(r, 1e-4f));
     }
+
+    internal override bool InnerFits(RigidBodyShape inner, Vector3 scale) =>
+        inner is SphereShape sphere && sphere.Radius == MathF.Max(WorldRadius(scale), 1e-4f);
 }

@@ -1,4 +1,4 @@
-namespace Groundwork.Engine.Tests.Platform;
+namespace Groundwork.Smoke.Tests.CommandLine;
 
 public class CommandLineParserTests
 {
@@ -8,8 +8,8 @@ public class CommandLineParserTests
         CommandLineParseResult result = CommandLineParser.Parse(
         [
             "--headless", "--frames", "120", "--screenshot", "out/shot.png", "--width=800", "--height", "600",
-            "--fullscreen", "--dev", "--prefs", "/tmp/p.json", "--scene", "Game",
-        ]);
+            "--fullscreen", "--dev", "--prefs", "/tmp/p.json", "--scene", "Game", "--demo",
+        ], GameScenes.All);
 
         Assert.True(result.Succeeded, result.Error);
         CommandLineOptions o = result.Options!;
@@ -22,6 +22,7 @@ public class CommandLineParserTests
         Assert.True(o.Dev);
         Assert.Equal("/tmp/p.json", o.PrefsPath);
         Assert.Equal("Game", o.Scene);
+        Assert.True(o.Demo);
         Assert.False(o.Help);
     }
 
@@ -49,9 +50,13 @@ public class CommandLineParserTests
     [InlineData("missing value for --frames", "--frames", "--dev")]
     [InlineData("option --dev takes no value", "--dev=yes")]
     [InlineData("--headless needs --frames N", "--headless")]
+    [InlineData("--levels needs --demo", "--levels", "3")]
+    [InlineData("bad value for --levels: 0", "--demo", "--levels", "0")]
+    [InlineData("bad value for --scene: Placeholder (no such scene; scenes: Menu, Game, RenderTest, RenderBench, UiTest)", "--scene", "Placeholder")]
+    [InlineData("bad value for --scene: menu (no such scene; scenes: Menu, Game, RenderTest, RenderBench, UiTest)", "--scene=menu")]
     public void Mistakes_are_named_in_one_line(string expected, params string[] args)
     {
-        CommandLineParseResult result = CommandLineParser.Parse(args);
+        CommandLineParseResult result = CommandLineParser.Parse(args, GameScenes.All);
 
         Assert.False(result.Succeeded);
         Assert.Null(result.Options);
@@ -60,16 +65,18 @@ public class CommandLineParserTests
 
     [Theory]
     [InlineData(true, 0, "--headless", "--frames", "10")]
+    [InlineData(true, 0, "--headless", "--demo", "--levels", "30")]
     [InlineData(false, 0, "--help")]
     [InlineData(false, 0, "--dev", "--help")]
     [InlineData(false, 2, "--foo")]
     [InlineData(false, 2, "--frames", "abc")]
+    [InlineData(false, 2, "--scene", "Nowhere")]
     public void The_program_runs_stops_or_fails_with_usage(bool runs, int exitCode, params string[] args)
     {
         var output = new StringWriter();
         var error = new StringWriter();
 
-        bool run = CommandLineParser.TryParse(args, output, error, out CommandLineOptions? options, out int code);
+        bool run = CommandLineParser.TryParse(args, GameScenes.All, output, error, out CommandLineOptions? options, out int code);
 
         Assert.Equal(runs, run);
         Assert.Equal(exitCode, code);
@@ -85,6 +92,9 @@ public class CommandLineParserTests
         else if (!runs)
         {
             Assert.StartsWith("usage:", output.ToString());
+            // The exit codes a script can expect are listed with the options.
+            foreach (string listed in new[] { "0 ", "2 ", "3 ", "128+N", "130", "143" })
+                Assert.Contains(listed, output.ToString());
         }
     }
 }

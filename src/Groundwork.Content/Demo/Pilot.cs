@@ -1,15 +1,28 @@
-namespace Groundwork.Content.Tests.Playthroughs;
+namespace Groundwork.Content.Demo;
 
 /// <summary>
 /// Plays the game through the keyboard, frame by frame, as a player would: holds the default keys
-/// (W/A/S/D, Tab, the lever keys) and watches the machine and the guiding marker.
+/// (W/A/S/D, Tab, the lever keys) and watches the machine and the guiding marker. The playthrough
+/// tests step the host themselves; the demo hands each frame to the window or headless loop.
 /// </summary>
-internal sealed class Pilot
+public sealed class Pilot
 {
-    private const float FrameTime = 0.02f;
+    public const float FrameTime = 0.02f;
     private readonly HashSet<KeyCode> held = new();
+    private readonly Action nextFrame;
 
-    public Pilot(GameSceneParts parts) => Parts = parts;
+    /// <summary>A pilot whose frames step the host directly (tests).</summary>
+    public Pilot(GameSceneParts parts)
+        : this(parts, static () => EngineHost.Step(FrameTime))
+    {
+    }
+
+    /// <summary>A pilot whose frames come from <paramref name="nextFrame"/> (returns once a frame has run).</summary>
+    public Pilot(GameSceneParts parts, Action nextFrame)
+    {
+        Parts = parts;
+        this.nextFrame = nextFrame;
+    }
 
     public GameSceneParts Parts { get; }
 
@@ -23,8 +36,16 @@ internal sealed class Pilot
 
     public void Step()
     {
-        EngineHost.Step(FrameTime);
+        // A window feeds its own keyboard each frame: the pilot's keys are held again on top of it.
+        foreach (KeyCode key in held) InputFeed.SetKey(key, true);
+        nextFrame();
         Frames++;
+    }
+
+    /// <summary>Stops the run with <paramref name="failure"/> (the step that went wrong) unless <paramref name="condition"/> holds.</summary>
+    public void Expect(bool condition, string failure)
+    {
+        if (!condition) throw new PilotException(failure);
     }
 
     public void Hold(KeyCode key, bool down)
@@ -87,15 +108,27 @@ internal sealed class Pilot
     /// Steers at whatever <paramref name="target"/> says each frame and drives until within
     /// <paramref name="arrive"/> metres, then brakes to a stop. False if it never got there.
     /// </summary>
-    public bool DriveTo(Func<Vector3> target, float arrive, int maxFrames, float cruiseKmh = 25f, Func<bool>? done = null)
+    public bool DriveTo(Func<Vector3> target, float arrive, int maxFrames, float cruiseKmh = 25f, Func<bool>? done = null, bool brake = true) =>
+        Drive(() => HeadingError(target()), () => DistanceTo(target()), arrive, maxFrames, cruiseKmh, done, brake);
+
+    /// <summary>
+    /// Drives by the HUD alone, as a newcomer would: turns towards the bearing the map gives for
+    /// the target dot and goes until the distance read-out is under <paramref name="arrive"/>.
+    /// </summary>
+    public bool DriveByMap(float arrive, int maxFrames, float cruiseKmh = 25f, Func<bool>? done = null)
+    {
+        Minimap map = Parts.Hud.Minimap;
+        return Drive(() => map.targetBearing, () => map.hasTarget ? map.targetDistance : 0f, arrive, maxFrames, cruiseKmh, done, brake: true);
+    }
+
+    private bool Drive(Func<float> bearing, Func<float> range, float arrive, int maxFrames, float cruiseKmh, Func<bool>? done, bool brake)
     {
         bool reversing = false;
         for (int i = 0; i < maxFrames; i++)
         {
             if (done != null && done()) break;
-            Vector3 goal = target();
-            float error = HeadingError(goal);
-            float distance = DistanceTo(goal);
+            float error = bearing();
+            float distance = range();
             if (distance < arrive) break;
             // A goal behind and close lies inside the turning circle: back up on opposite lock
             // until the nose points near it.
@@ -109,8 +142,8 @@ internal sealed class Pilot
             Step();
         }
         ReleaseAll();
-        bool arrived = DistanceTo(target()) < arrive || (done != null && done());
-        Stop(200);
+        bool arrived = range() < arrive || (done != null && done());
+        if (brake) Stop(200);
         return arrived;
     }
 

@@ -1,4 +1,4 @@
-namespace Groundwork.Engine;
+namespace Groundwork;
 
 /// <summary>What the player (or a script) asked for on the command line.</summary>
 public sealed class CommandLineOptions
@@ -22,6 +22,12 @@ public sealed class CommandLineOptions
     public string? PrefsPath { get; set; }
 
     public string? Scene { get; set; }
+
+    /// <summary>Attract mode: the game plays its own levels one after another.</summary>
+    public bool Demo { get; set; }
+
+    /// <summary>With --demo: stop after this many levels; null plays on until stopped.</summary>
+    public int? Levels { get; set; }
 
     public bool Help { get; set; }
 }

@@ -1,4 +1,4 @@
-namespace Groundwork.Engine;
+namespace Groundwork;
 
 /// <summary>Either the parsed options or the one line that says what was wrong.</summary>
 public sealed class CommandLineParseResult

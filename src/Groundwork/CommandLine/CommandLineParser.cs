@@ -1,21 +1,18 @@
 using System.Globalization;
 
-namespace Groundwork.Engine;
+namespace Groundwork;
 
 /// <summary>
 /// Reads the executable's options. Both "--frames 120" and "--frames=120" work. Anything it
 /// does not know, or a value it cannot use, fails with one line naming it; the caller prints
-/// that line and the usage and exits with <see cref="UsageExitCode"/>.
+/// that line and the usage and exits with <see cref="ExitCodes.Usage"/>.
 /// </summary>
 public static class CommandLineParser
 {
-    public const int UsageExitCode = 2;
-    public const int MaxWindowSide = 16384;
-
     public const string Usage =
         """
         usage: groundwork [options]
-          --headless          run without a window (needs --frames)
+          --headless          run without a window (needs --frames or --demo)
           --frames N          stop after N frames
           --screenshot PATH   save a picture of the last frame to PATH (PNG)
           --width N           window width in pixels
@@ -24,7 +21,14 @@ public static class CommandLineParser
           --dev               development build (frame counter, level label, extra log lines)
           --prefs PATH        keep the saved progress in PATH instead of the data folder
           --scene NAME        start in scene NAME instead of the menu
+          --demo              play the levels unattended, one after another (any key or click: menu)
+          --levels N          with --demo: stop after N levels
           --help              show this text
+        exit codes:
+          0                   the game ended (window closed, quit, --frames done, --help)
+          2                   a mistake on the command line
+          3                   no display to open a window on (use --headless or a virtual screen)
+          128+N               stopped by signal N after saving (130 for Ctrl+C, 143 for SIGTERM, 129 for SIGHUP)
         """;
 
     /// <summary>
@@ -32,17 +36,17 @@ public static class CommandLineParser
     /// mistake (the line naming it and the usage on <paramref name="error"/>, exit 2). Returns
     /// true with the options when the game should run.
     /// </summary>
-    public static bool TryParse(IReadOnlyList<string> args, TextWriter output, TextWriter error,
+    public static bool TryParse(IReadOnlyList<string> args, IReadOnlyCollection<string>? scenes, TextWriter output, TextWriter error,
         out CommandLineOptions? options, out int exitCode)
     {
-        CommandLineParseResult result = Parse(args);
+        CommandLineParseResult result = Parse(args, scenes);
         options = result.Options;
         exitCode = 0;
         if (!result.Succeeded)
         {
             error.WriteLine(result.Error);
             error.WriteLine(Usage);
-            exitCode = UsageExitCode;
+            exitCode = ExitCodes.Usage;
             return false;
         }
         if (options!.Help)
@@ -53,7 +57,8 @@ public static class CommandLineParser
         return true;
     }
 
-    public static CommandLineParseResult Parse(IReadOnlyList<string> args)
+    /// <summary>Reads <paramref name="args"/>; a --scene not among <paramref name="scenes"/> (when given) is a mistake.</summary>
+    public static CommandLineParseResult Parse(IReadOnlyList<string> args, IReadOnlyCollection<string>? scenes = null)
     {
         var options = new CommandLineOptions();
         for (int i = 0; i < args.Count; i++)
@@ -73,22 +78,25 @@ public static class CommandLineParser
                 case "--headless":
                 case "--fullscreen":
                 case "--dev":
+                case "--demo":
                 case "--help":
                     if (inlineValue != null)
                         return CommandLineParseResult.Failure("option " + name + " takes no value");
                     SetFlag(options, name);
                     break;
                 case "--frames":
+                case "--levels":
                 case "--width":
                 case "--height":
                 {
                     if (!TakeValue(args, ref i, name, inlineValue, out string? text, out string? missing))
                         return CommandLineParseResult.Failure(missing!);
-                    int max = name == "--frames" ? int.MaxValue : MaxWindowSide;
+                    int max = name is "--frames" or "--levels" ? int.MaxValue : Screen.MaxWindowSide;
                     if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int number)
                         || number < 1 || number > max)
                         return CommandLineParseResult.Failure("bad value for " + name + ": " + text);
                     if (name == "--frames") options.Frames = number;
+                    else if (name == "--levels") options.Levels = number;
                     else if (name == "--width") options.Width = number;
                     else options.Height = number;
                     break;
@@ -103,6 +111,8 @@ public static class CommandLineParser
                         return CommandLineParseResult.Failure("bad value for " + name + ": \"" + text + "\"");
                     if (name == "--screenshot") options.ScreenshotPath = text;
                     else if (name == "--prefs") options.PrefsPath = text;
+                    else if (scenes != null && !scenes.Contains(text!))
+                        return CommandLineParseResult.Failure("bad value for --scene: " + text + " (no such scene; scenes: " + string.Join(", ", scenes) + ")");
                     else options.Scene = text;
                     break;
                 }
@@ -113,8 +123,10 @@ public static class CommandLineParser
             }
         }
 
-        if (options.Headless && options.Frames == null && !options.Help)
+        if (options.Headless && options.Frames == null && !options.Demo && !options.Help)
             return CommandLineParseResult.Failure("--headless needs --frames N");
+        if (options.Levels != null && !options.Demo)
+            return CommandLineParseResult.Failure("--levels needs --demo");
         return CommandLineParseResult.Success(options);
     }
 
@@ -125,6 +137,7 @@ public static class CommandLineParser
             case "--headless": options.Headless = true; break;
             case "--fullscreen": options.Fullscreen = true; break;
             case "--dev": options.Dev = true; break;
+            case "--demo": options.Demo = true; break;
             default: options.Help = true; break;
         }
     }

@@ -1,0 +1,263 @@
+namespace Groundwork.Content.Demo;
+
+/// <summary>
+/// How a player wins each level with the default keys: the plans the demo plays and the
+/// playthrough tests check. Each plan stops with a <see cref="PilotException"/> naming the step
+/// that went wrong; it returns once the level is won.
+/// </summary>
+public static class LevelPilots
+{
+    /// <summary>The plans in level order (the level table's order).</summary>
+    public static readonly Action<Pilot>[] Plans =
+        [DriveToSite, DigAndLoad, HaulToDump, Trench, ThreeJobs, QuarryShovel, BucketWheel];
+
+    /// <summary>Plays level <paramref name="level"/> from the scene's first frame to the win.</summary>
+    public static void Play(int level, Pilot pilot) => Plans[level](pilot);
+
+    /// <summary>Level 1: follow the marker through the gates and stop on the pad.</summary>
+    public static void DriveToSite(Pilot pilot)
+    {
+        pilot.Step();
+        pilot.Expect(Managers.Player!.currentType == VehicleType.Truck, "the level did not start in the truck");
+        pilot.CloseBriefing();
+        pilot.Expect(!pilot.Parts.Hud.MissionText.activeSelf, "the briefing did not close");
+
+        // The arrow's marker walks the gates and ends on the pad: follow it like the arrow says.
+        var marker = pilot.Parts.Task.transform;
+        bool arrived = pilot.DriveTo(() => marker.position, 3f, 3000, done: () => pilot.Won);
+        pilot.Expect(pilot.Until(() => pilot.Won, 300),
+            "not won; truck at " + pilot.Machine.position + ", marker at " + marker.position + ", arrived " + arrived);
+    }
+
+    /// <summary>Level 2: three buckets of earth over the parked truck.</summary>
+    public static void DigAndLoad(Pilot pilot) => DigAndLoad(pilot, null);
+
+    /// <summary>Level 2, with a look at the scene after each load is counted (the number of loads so far).</summary>
+    public static void DigAndLoad(Pilot pilot, Action<int>? afterLoad)
+    {
+        var parts = pilot.Parts;
+        pilot.Step();
+        pilot.Expect(Managers.Player!.currentType == VehicleType.Excavator, "the level did not start in the excavator");
+        pilot.Expect(parts.ParkedTruck.Root.activeInHierarchy, "the depot did not park the truck for this level");
+        pilot.CloseBriefing();
+        pilot.Tap(KeyCode.Tab);
+        pilot.Expect(Managers.Player.driveRegime == PlayerManager.PlayerState.NonDrive, "Tab did not switch to the arm");
+
+        var ex = parts.Machines.Excavator;
+        var scoop = ex.Scoop;
+        for (int load = 1; load <= Level02DigAndLoad.Loads && !pilot.Won; load++)
+        {
+            // Boom down into the pit until the bucket bites, curling it as it goes.
+            pilot.Hold(KeyCode.Alpha1, true);
+            pilot.Hold(KeyCode.Alpha5, true);
+            pilot.Expect(pilot.Until(() => scoop.inScoop != null, 300), "load " + load + ": the bucket never filled; at " + ex.Bucket.transform.position);
+            pilot.Hold(KeyCode.Alpha1, false);
+            pilot.Until(() => false, 20);
+            pilot.Hold(KeyCode.Alpha5, false);
+
+            // Lift, slew right until the bucket is over the truck bed, tip it open.
+            HoldFor(pilot, KeyCode.Alpha2, 160);
+            pilot.Hold(KeyCode.E, true);
+            pilot.Expect(pilot.Until(() => scoop.scoopOverTruck, 400), "load " + load + ": never over the truck; bucket at " + ex.Bucket.transform.position);
+            pilot.Until(() => false, 15);
+            pilot.Hold(KeyCode.E, false);
+            int before = Managers.Missions!.currentProgress;
+            pilot.Hold(KeyCode.Alpha6, true);
+            pilot.Expect(pilot.Until(() => scoop.inScoop == null, 200), "load " + load + ": the bucket never emptied");
+            pilot.Hold(KeyCode.Alpha6, false);
+            pilot.Step();
+            pilot.Expect(pilot.Won || Managers.Missions.currentProgress == before + 1, "load " + load + " was not counted");
+            afterLoad?.Invoke(load);
+
+            // Back over the pit with the bucket square again.
+            HoldFor(pilot, KeyCode.Alpha5, 100);
+            HoldFor(pilot, KeyCode.Q, 200);
+        }
+        pilot.Expect(pilot.Until(() => pilot.Won, 100), "not won; progress " + Managers.Missions!.currentProgress);
+    }
+
+    /// <summary>Level 3: the dump truck to the dumping place, then tip the load.</summary>
+    public static void HaulToDump(Pilot pilot)
+    {
+        var parts = pilot.Parts;
+        pilot.Step();
+        pilot.Expect(Managers.Player!.currentType == VehicleType.TruckBig, "the level did not start in the dump truck");
+        pilot.CloseBriefing();
+
+        var dump = parts.Quarry.DumpPoint;
+        pilot.Expect(pilot.DriveTo(() => dump.position, 2.5f, 3000, cruiseKmh: 15f), "never reached the dump; truck at " + pilot.Machine.position);
+        pilot.Expect(parts.Machines.DumpTruck.Container.isUnderPlaceToDrop, "the dumping place did not see the truck");
+
+        TipContainer(pilot);
+        pilot.Expect(pilot.Until(() => pilot.Won, 400), "not won; container at " + parts.Machines.DumpTruck.Container.curRotation);
+    }
+
+    /// <summary>Tab to the working controls, then hold 1 (the tipping end of lever 1) until the load slides out.</summary>
+    public static void TipContainer(Pilot pilot)
+    {
+        pilot.Tap(KeyCode.Tab);
+        pilot.Expect(Managers.Player!.driveRegime == PlayerManager.PlayerState.NonDrive, "Tab did not switch to the container");
+        var container = pilot.Parts.Machines.DumpTruck.Container;
+        pilot.Hold(KeyCode.Alpha1, true);
+        pilot.Expect(pilot.Until(() => !container.isConteinerFull, 600), "the container never tipped far enough; at " + container.curRotation);
+        pilot.Hold(KeyCode.Alpha1, false);
+    }
+
+    /// <summary>Level 4: dig through both strips of the trench, moving up between them.</summary>
+    public static void Trench(Pilot pilot)
+    {
+        var parts = pilot.Parts;
+        pilot.Step();
+        pilot.Expect(Managers.Player!.currentType == VehicleType.Excavator, "the level did not start in the excavator");
+        pilot.CloseBriefing();
+        pilot.Tap(KeyCode.Tab);
+
+        var ex = parts.Machines.Excavator;
+        var strips = new List<GroundSmooth>();
+        foreach (var (x, z) in Level04Trench.TrenchPieces) strips.Add(parts.Site.Dig[x, z].GetComponent<GroundSmooth>()!);
+        var notes = new List<string>();
+
+        // Bites along the trench: slew a little either way and reach farther with the stick each pass.
+        (KeyCode slew, int slewFrames, int stickFrames)[] bites =
+        {
+            (KeyCode.Q, 0, 0), (KeyCode.Q, 12, 0), (KeyCode.E, 24, 0), (KeyCode.Q, 12, 40),
+            (KeyCode.Q, 12, 40), (KeyCode.E, 24, 40), (KeyCode.Q, 12, 80), (KeyCode.Q, 12, 80), (KeyCode.E, 24, 80),
+            (KeyCode.Q, 12, 120), (KeyCode.Q, 12, 120), (KeyCode.E, 24, 120),
+        };
+        bool moved = false;
+        foreach (var (slew, slewFrames, stickFrames) in bites)
+        {
+            if (pilot.Won) break;
+            if (strips[0].isSmooth && !moved)
+            {
+                // The first strip is through: drive up to the next one, as a player would.
+                moved = true;
+                pilot.Tap(KeyCode.Tab);
+                float from = pilot.Machine.position.z;
+                pilot.Hold(KeyCode.W, true);
+                pilot.Until(() => pilot.Machine.position.z > from + 3.5f, 400);
+                pilot.Hold(KeyCode.W, false);
+                pilot.Stop(200);
+                pilot.Tap(KeyCode.Tab);
+                notes.Add("moved to " + pilot.Machine.position);
+            }
+            HoldFor(pilot, slew, slewFrames);
+            HoldFor(pilot, KeyCode.Alpha4, stickFrames);
+            pilot.Hold(KeyCode.Alpha1, true);
+            pilot.Hold(KeyCode.Alpha5, true);
+            bool bit = pilot.Until(() => ex.Scoop.inScoop != null, 250);
+            // Keep the bucket in the ground while the dig window is open.
+            pilot.Hold(KeyCode.Alpha5, false);
+            pilot.Until(() => pilot.Won, 50);
+            pilot.Hold(KeyCode.Alpha1, false);
+            // Lift and tip the spoil out beside the trench.
+            HoldFor(pilot, KeyCode.Alpha2, 60);
+            HoldFor(pilot, KeyCode.Alpha6, 120);
+            HoldFor(pilot, KeyCode.Alpha5, 100);
+            HoldFor(pilot, KeyCode.Alpha3, stickFrames);
+            notes.Add("bite " + slew + slewFrames + "/" + stickFrames + " filled " + bit + " strips " + string.Join(",", strips.Select(s => s.isSmooth)) +
+                      " progress " + Managers.Missions!.currentProgress);
+        }
+        pilot.Expect(pilot.Until(() => pilot.Won, 100), "not won:\n" + string.Join("\n", notes));
+    }
+
+    /// <summary>Level 5: two buckets, then the truck to the building and back.</summary>
+    public static void ThreeJobs(Pilot pilot)
+    {
+        var parts = pilot.Parts;
+        pilot.Step();
+        pilot.Expect(Managers.Player!.currentType == VehicleType.Excavator, "the level did not start in the excavator");
+        pilot.CloseBriefing();
+        pilot.Tap(KeyCode.Tab);
+
+        var scoop = parts.Machines.Excavator.Scoop;
+        for (int bucket = 1; bucket <= 2; bucket++)
+        {
+            pilot.Hold(KeyCode.Alpha1, true);
+            pilot.Hold(KeyCode.Alpha5, true);
+            pilot.Expect(pilot.Until(() => scoop.inScoop != null, 300), "bucket " + bucket + " never filled");
+            pilot.Hold(KeyCode.Alpha1, false);
+            pilot.Hold(KeyCode.Alpha5, false);
+            HoldFor(pilot, KeyCode.Alpha2, 80);
+            pilot.Hold(KeyCode.Alpha6, true);
+            pilot.Expect(pilot.Until(() => scoop.inScoop == null, 250), "bucket " + bucket + " never emptied");
+            pilot.Hold(KeyCode.Alpha6, false);
+            HoldFor(pilot, KeyCode.Alpha5, 100);
+        }
+
+        // The second job hands over the truck at the depot; the third keeps it.
+        pilot.Expect(pilot.Until(() => Managers.Player.currentType == VehicleType.Truck, 10), "the truck was not handed over");
+        pilot.Expect(Managers.Missions!.missionIndex == 1, "the second job did not start");
+        var marker = parts.Task.transform;
+        pilot.Expect(pilot.DriveTo(() => marker.position, 3f, 2500, cruiseKmh: 15f, done: () => Managers.Missions.missionIndex == 2),
+            "never reached the building; truck at " + pilot.Machine.position);
+        pilot.Expect(pilot.Until(() => Managers.Missions.missionIndex == 2, 200), "the building job was not counted");
+        pilot.Expect(Managers.Player.currentType == VehicleType.Truck, "the truck was taken away after the building job");
+
+        pilot.DriveTo(() => marker.position, 3f, 2500, cruiseKmh: 15f, done: () => pilot.Won);
+        pilot.Expect(pilot.Until(() => pilot.Won, 300), "not won; truck at " + pilot.Machine.position + ", marker at " + marker.position);
+    }
+
+    /// <summary>Level 6: three quarry buckets dropped through the door.</summary>
+    public static void QuarryShovel(Pilot pilot)
+    {
+        var parts = pilot.Parts;
+        pilot.Step();
+        pilot.Expect(Managers.Player!.currentType == VehicleType.ExcavatorQuarry, "the level did not start in the quarry shovel");
+        pilot.CloseBriefing();
+        pilot.Tap(KeyCode.Tab);
+
+        var shovel = parts.Machines.QuarryExcavator;
+        var scoop = shovel.Scoop;
+        for (int bucket = 1; bucket <= Level06QuarryShovel.Buckets && !pilot.Won; bucket++)
+        {
+            // Lower the stick into the face until the bucket fills, then lift it clear.
+            pilot.Hold(KeyCode.Alpha2, true);
+            pilot.Expect(pilot.Until(() => scoop.inScoop != null, 300), "bucket " + bucket + " never filled; at " + shovel.Bucket.transform.position +
+                " zone " + scoop.correctZone + " ground " + scoop.underGround);
+            pilot.Hold(KeyCode.Alpha2, false);
+            pilot.Hold(KeyCode.Alpha1, true);
+            pilot.Until(() => false, 100);
+            pilot.Hold(KeyCode.Alpha1, false);
+            HoldFor(pilot, KeyCode.E, 120);
+
+            pilot.Tap(KeyCode.O);
+            pilot.Expect(!scoop.isScoopClose, "bucket " + bucket + ": O did not open the door");
+            pilot.Expect(pilot.Until(() => scoop.inScoop == null, 30), "bucket " + bucket + ": the door did not drop the load");
+            pilot.Expect(pilot.Won || Managers.Missions!.currentProgress == bucket, "bucket " + bucket + " was not counted");
+            if (pilot.Won) break;
+            pilot.Tap(KeyCode.O);
+            pilot.Expect(scoop.isScoopClose, "bucket " + bucket + ": O did not close the door again");
+            HoldFor(pilot, KeyCode.Q, 120);
+        }
+        pilot.Expect(pilot.Until(() => pilot.Won, 100), "not won; progress " + Managers.Missions!.currentProgress);
+    }
+
+    /// <summary>Level 7: start the wheel and run it along the strip.</summary>
+    public static void BucketWheel(Pilot pilot)
+    {
+        var parts = pilot.Parts;
+        pilot.Step();
+        pilot.Expect(Managers.Player!.currentType == VehicleType.KruppDiggingMachine, "the level did not start in the bucket-wheel digger");
+        pilot.CloseBriefing();
+
+        var wheel = parts.Machines.BucketWheel.Wheel;
+        pilot.Tap(KeyCode.B);
+        pilot.Expect(wheel.isScoopActive, "B did not start the wheel");
+        float wheelAngle = wheel.Scoop!.transform.localEulerAngles.x;
+
+        var marker = parts.Task.transform;
+        pilot.DriveTo(() => marker.position, 1.5f, 3000, cruiseKmh: 5f, done: () => pilot.Won || Managers.Missions!.currentProgress > 0);
+        pilot.Expect(pilot.Until(() => pilot.Won, 1000), "not won; machine at " + pilot.Machine.position + ", progress " + Managers.Missions!.currentProgress);
+        pilot.Expect(wheelAngle != wheel.Scoop.transform.localEulerAngles.x, "the wheel never turned");
+    }
+
+    /// <summary>Holds <paramref name="key"/> for <paramref name="frames"/> frames (less once the level is won).</summary>
+    public static void HoldFor(Pilot pilot, KeyCode key, int frames)
+    {
+        if (frames <= 0) return;
+        pilot.Hold(key, true);
+        pilot.Until(() => pilot.Won, frames);
+        pilot.Hold(key, false);
+    }
+}

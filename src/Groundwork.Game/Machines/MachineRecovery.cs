@@ -1,0 +1,118 @@
+namespace Groundwork.Game;
+
+/// <summary>
+/// The "recover" action (R, or the HUD's button): the player's machine, stuck or on its roof, is
+/// lifted back onto its wheels at the nearest road point or start pad, facing the way it was
+/// heading, at rest. A short cool-down keeps it from being a free teleport, and each use is
+/// counted for the level's result.
+/// </summary>
+public class MachineRecovery : MonoBehaviour
+{
+    /// <summary>Seconds of play after a recovery before the next one is allowed.</summary>
+    public float coolDown = 5f;
+
+    /// <summary>Height over the ground the machine is set down from, so its wheels settle onto it.</summary>
+    public float dropHeight = 0.6f;
+
+    private const float GroundProbe = 30f;
+    private static readonly RaycastHit[] GroundHits = new RaycastHit[16];
+
+    private Vector3[]? roadPoints;
+    private float readyAt;
+
+    /// <summary>Recoveries used in this level.</summary>
+    public int uses { get; private set; }
+
+    /// <summary>Seconds until the next recovery is allowed (0 when it is).</summary>
+    public float coolDownLeft => Mathf.Max(0f, readyAt - Time.time);
+
+    protected override void Update()
+    {
+        if (VirtualInput.GetButtonDown(GameButtons.Recover)) Recover();
+    }
+
+    /// <summary>The HUD button and the key: puts the machine back if the cool-down allows; false if it did nothing.</summary>
+    public bool Recover()
+    {
+        if (Time.timeScale <= 0f || coolDownLeft > 0f) return false;
+        GameObject? machine = Managers.Player is not null ? Managers.Player.player : null;
+        if (machine is null || !machine.activeInHierarchy) return false;
+        // A machine that stands where it works (the tower crane) is never moved to a road.
+        VehicleController? drive = machine.GetComponent<VehicleController>();
+        if (drive is not null && !drive.canControl) return false;
+
+        Transform t = machine.transform;
+        Vector3 spot = NearestSpot(t.position);
+        Vector3 ground = GroundUnder(spot, t);
+        Vector3 nose = t.forward;
+        nose.y = 0f;
+        if (nose.sqrMagnitude < 0.01f) nose = t.up.y < 0f ? -t.up : t.up; // nose straight up or down: its belly knows the heading
+        nose.y = 0f;
+        Quaternion upright = nose.sqrMagnitude > 0.01f ? Quaternion.LookRotation(nose.normalized, Vector3.up) : Quaternion.identity;
+
+        Rigidbody? body = machine.GetComponent<Rigidbody>();
+        if (body is not null)
+        {
+            body.velocity = Vector3.zero;
+            body.angularVelocity = Vector3.zero;
+        }
+        t.SetPositionAndRotation(ground + Vector3.up * dropHeight, upright);
+        if (body is not null)
+        {
+            body.position = t.position;
+            body.rotation = upright;
+        }
+        uses++;
+        readyAt = Time.time + coolDown;
+        return true;
+    }
+
+    // The start pad of the job in hand and every road point of the traffic graph.
+    private Vector3 NearestSpot(Vector3 from)
+    {
+        roadPoints ??= FindRoadPoints();
+        Transform? start = Managers.Missions is not null && Managers.Missions.thisMission is not null ? Managers.Missions.thisMission.positionStart : null;
+        Vector3 best = start is not null ? start.position : from;
+        float bestDistance = start is not null ? FlatDistance(from, best) : float.PositiveInfinity;
+        for (int i = 0; i < roadPoints.Length; i++)
+        {
+            float d = FlatDistance(from, roadPoints[i]);
+            if (d >= bestDistance) continue;
+            bestDistance = d;
+            best = roadPoints[i];
+        }
+        return best;
+    }
+
+    private static Vector3[] FindRoadPoints()
+    {
+        GameObject[] nodes = GameObject.FindGameObjectsWithTag(BotController.NodeTag);
+        var points = new Vector3[nodes.Length];
+        for (int i = 0; i < nodes.Length; i++) points[i] = nodes[i].transform.position;
+        return points;
+    }
+
+    private static Vector3 GroundUnder(Vector3 spot, Transform machine)
+    {
+        Vector3 origin = new(spot.x, spot.y + GroundProbe * 0.5f, spot.z);
+        int n = Physics.RaycastNonAlloc(origin, Vector3.down, GroundHits, GroundProbe, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
+        float best = float.PositiveInfinity;
+        Vector3 ground = new(spot.x, 0f, spot.z);
+        for (int i = 0; i < n; i++)
+        {
+            RaycastHit hit = GroundHits[i];
+            Transform? other = hit.transform;
+            if (other is not null && (other == machine || other.IsChildOf(machine))) continue;
+            if (hit.distance >= best) continue;
+            best = hit.distance;
+            ground = hit.point;
+        }
+        return ground;
+    }
+
+    private static float FlatDistance(Vector3 a, Vector3 b)
+    {
+        float dx = a.x - b.x, dz = a.z - b.z;
+        return MathF.Sqrt(dx * dx + dz * dz);
+    }
+}

@@ -1,0 +1,41 @@
+namespace Groundwork.Game;
+
+/// <summary>
+/// The win panel's account of the level: how long it took, the reward, whether the bonus rule
+/// (clock or caution) was kept, and how often the machine had to be recovered. It lives on the
+/// always-shown HUD from the level's start and writes the account when the panel opens.
+/// </summary>
+public class LevelResultText : MonoBehaviour
+{
+    public GameObject? panel;
+    public Text? label;
+    public MachineRecovery? recovery;
+
+    private float startedAt;
+    private bool written;
+
+    protected override void Awake() => startedAt = Time.time;
+
+    protected override void LateUpdate()
+    {
+        bool open = panel is not null && panel.activeInHierarchy;
+        if (open && !written && label is not null) label.text = Describe();
+        written = open;
+    }
+
+    public string Describe()
+    {
+        int seconds = Math.Max(0, (int)(Time.time - startedAt));
+        string text = "Time " + seconds / 60 + ":" + (seconds % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        DataManager? data = Managers.Data;
+        if (data is not null && data.curReward > 0) text += "   Reward $" + data.curReward;
+        BonusMissionController? bonus = FindObjectOfType<BonusMissionController>();
+        if (bonus is not null && bonus.isTimerActive)
+            text += bonus.isRewardAreDown ? "\nClock rule broken: reward cut" : "\nBeat the clock: bonus kept";
+        else if (bonus is not null && bonus.isCautionActive)
+            text += bonus.isDamaged ? "\nSomething was damaged: reward cut" : "\nNothing damaged: bonus kept";
+        int uses = recovery is not null ? recovery.uses : 0;
+        if (uses > 0) text += "\nRecovered " + uses + (uses == 1 ? " time" : " times");
+        return text;
+    }
+}

@@ -1,0 +1,57 @@
+namespace Groundwork.Content.Tests.Playthroughs;
+
+/// <summary>The briefings name the keys in force: the defaults as the README lists them, or the player's own.</summary>
+public class BriefingKeysPlaythrough : ContentTestBase
+{
+    private static List<string> ReadBriefing(int level)
+    {
+        var pilot = new Pilot(LoadLevel(level));
+        pilot.Step();
+        var label = pilot.Parts.Hud.MissionText.transform.Find("MissionInfoText")!.GetComponent<Text>()!;
+        var slides = new List<string>();
+        for (int i = 0; i < 10 && pilot.Parts.Hud.MissionText.activeSelf; i++)
+        {
+            slides.Add(label.text);
+            pilot.Tap(KeyCode.Return);
+        }
+        return slides;
+    }
+
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Every_briefing_names_real_keys_and_no_placeholder_is_left(int level)
+    {
+        foreach (string slide in ReadBriefing(level))
+        {
+            Assert.DoesNotContain("{", slide);
+            Assert.DoesNotContain("none", slide);
+        }
+    }
+
+    [Fact]
+    public void A_rebound_key_is_named_in_the_briefing()
+    {
+        Assert.Contains(ReadBriefing(1), s => s.StartsWith("Tab switches", StringComparison.Ordinal) && s.Contains("1/2 boom") && s.Contains("Q/E slew"));
+
+        var settings = new GameSettings();
+        settings.bindingOverrides[GameBindings.Regime] = "Key:R";
+        settings.bindingOverrides[GameBindings.Lever1] = "Key:U, Key:Y-";
+        GameSettings.UseActive(settings, null);
+        var slides = ReadBriefing(1);
+        Assert.Contains(slides, s => s.StartsWith("R switches", StringComparison.Ordinal) && s.Contains("Y/U boom"));
+    }
+
+    [Fact]
+    public void The_bucket_door_button_names_the_key_in_force()
+    {
+        var settings = new GameSettings();
+        settings.bindingOverrides[GameBindings.BucketDoor] = "Key:G";
+        GameSettings.UseActive(settings, null);
+        var pilot = new Pilot(LoadLevel(1));
+        pilot.Step();
+        pilot.CloseBriefing();
+        pilot.Tap(KeyCode.Tab);
+        var door = pilot.Parts.Hud.Canvas.GetComponentsInChildren<KeyCaption>(false).Single();
+        Assert.Equal("DOOR (G)", door.label!.text);
+    }
+}

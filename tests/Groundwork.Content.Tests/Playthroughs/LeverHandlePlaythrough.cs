@@ -1,0 +1,45 @@
+namespace Groundwork.Content.Tests.Playthroughs;
+
+/// <summary>The excavator's levers on screen: each handle is drawn across its track and shows where the lever is.</summary>
+public class LeverHandlePlaythrough : ContentTestBase
+{
+    [Fact]
+    public void Each_lever_handle_spans_its_track_at_rest_in_the_middle_and_moves_to_the_end_its_key_pushes_it_to()
+    {
+        var parts = LoadLevel(1);
+        var pilot = new Pilot(parts);
+        pilot.Step();
+        pilot.CloseBriefing();
+        pilot.Tap(KeyCode.Tab);
+
+        var levers = parts.Hud.Canvas.GetComponentsInChildren<Slider>();
+        Assert.NotEmpty(levers);
+        foreach (var lever in levers)
+        {
+            var (track, handle) = Rects(lever);
+            Assert.True(handle.width > track.width * 0.9f, lever.name + ": handle " + handle.width + " px wide on a " + track.width + " px track");
+            Assert.Equal(track.center.y, handle.center.y, 0);
+        }
+
+        Slider boom = levers.First(l => l.name == "Boom Lever");
+        pilot.Hold(KeyCode.Alpha2, true);
+        pilot.Step();
+        pilot.Step();
+        var (boomTrack, up) = Rects(boom);
+        Assert.True(up.center.y > boomTrack.center.y + boomTrack.height * 0.3f, "the boom handle did not go up while 2 is held");
+        pilot.Hold(KeyCode.Alpha2, false);
+        pilot.Step();
+        pilot.Step();
+        var (_, rest) = Rects(boom);
+        Assert.Equal(boomTrack.center.y, rest.center.y, 0);
+    }
+
+    private static (Rect track, Rect handle) Rects(Slider slider) => (ScreenRect((RectTransform)slider.transform), ScreenRect(slider.handleRect!));
+
+    private static Rect ScreenRect(RectTransform rt)
+    {
+        var c = new Vector3[4];
+        rt.GetWorldCorners(c);
+        return new Rect(c[0].x, c[0].y, c[2].x - c[0].x, c[2].y - c[0].y);
+    }
+}

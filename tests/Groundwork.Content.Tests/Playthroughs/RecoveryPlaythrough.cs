@@ -1,0 +1,79 @@
+namespace Groundwork.Content.Tests.Playthroughs;
+
+/// <summary>A truck on its roof off the road: the recover key puts it back on its wheels, once per cool-down, and the win counts it.</summary>
+public class RecoveryPlaythrough : ContentTestBase
+{
+    [Fact]
+    public void The_recover_key_rights_an_overturned_truck_on_the_nearest_road_and_it_drives_on()
+    {
+        var parts = LoadLevel(0);
+        var pilot = new Pilot(parts);
+        pilot.Step();
+        pilot.CloseBriefing();
+        MachineRecovery recovery = parts.Hud.Recovery;
+
+        // Roll the truck onto its roof on the lawn inside a block, away from the streets.
+        Transform truck = pilot.Machine;
+        Vector3 lawn = CityLayout.BlockCentre(-1, 1) + new Vector3(10f, 3f, 5f);
+        truck.SetPositionAndRotation(lawn, Quaternion.Euler(0f, 40f, 180f));
+        pilot.Until(() => false, 150);
+        Assert.True(truck.up.y < -0.5f, "the truck did not stay on its roof: up " + truck.up);
+        pilot.Hold(KeyCode.W, true);
+        pilot.Until(() => false, 50);
+        pilot.Hold(KeyCode.W, false);
+        Assert.True(pilot.SpeedKmh < 2f, "an overturned truck drove off");
+
+        pilot.Tap(KeyCode.R);
+        pilot.Until(() => false, 60);
+
+        Assert.Equal(1, recovery.uses);
+        Assert.True(truck.up.y > 0.95f, "not back on its wheels: up " + truck.up);
+        Assert.True(MathF.Abs(Mathf.DeltaAngle(40f, truck.eulerAngles.y)) < 3f, "it should face the way it was heading: yaw " + truck.eulerAngles.y);
+        float road = NearestStreetCentre(truck.position);
+        Assert.True(road < CityLayout.RoadWidth * 0.5f, "set down " + road + " m from a street centre, at " + truck.position);
+
+        // Pressed again within the cool-down: nothing happens.
+        truck.SetPositionAndRotation(truck.position + new Vector3(0f, 2f, 0f), Quaternion.Euler(0f, 0f, 180f));
+        pilot.Tap(KeyCode.R);
+        Assert.Equal(1, recovery.uses);
+        Assert.True(recovery.coolDownLeft > 0f);
+
+        // After it, the machine comes back again and drives away.
+        pilot.Until(() => recovery.coolDownLeft <= 0f, 400);
+        pilot.Tap(KeyCode.R);
+        pilot.Until(() => false, 50);
+        Assert.Equal(2, recovery.uses);
+        pilot.Hold(KeyCode.W, true);
+        Assert.True(pilot.Until(() => pilot.SpeedKmh > 10f, 300), "the recovered truck does not drive");
+        pilot.Hold(KeyCode.W, false);
+        Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
+    public void The_win_panel_tells_the_time_and_the_recoveries_used()
+    {
+        var parts = LoadLevel(0);
+        var pilot = new Pilot(parts);
+        pilot.Step();
+        pilot.CloseBriefing();
+        parts.Hud.RecoverButton.onClick.Invoke();
+        Assert.Equal(1, parts.Hud.Recovery.uses);
+
+        var marker = parts.Task.transform;
+        pilot.DriveTo(() => marker.position, 3f, 3000, done: () => pilot.Won);
+        Assert.True(pilot.Until(() => pilot.Won, 300), "not won");
+        pilot.Step();
+
+        string summary = parts.Hud.WinPanel.transform.Find("Result Summary")!.GetComponent<Text>()!.text;
+        Assert.StartsWith("Time ", summary);
+        Assert.Contains("Recovered 1 time", summary);
+    }
+
+    private static float NearestStreetCentre(Vector3 p)
+    {
+        float best = float.PositiveInfinity;
+        foreach (float line in CityLayout.StreetLines())
+            best = MathF.Min(best, MathF.Min(MathF.Abs(p.x - line), MathF.Abs(p.z - line)));
+        return best;
+    }
+}
