@@ -42,7 +42,7 @@ public sealed class CraneBench : IBenchmark
         Screen.ReportSize(1280, 720);
         GameBindings.Install();
         GameSounds.Register();
-        int level = Array.FindIndex(LevelTable.Rows, r => r.Build == Level10WallPanels.Build);
+        int level = Array.FindIndex(LevelTable.Rows, r => r.Build == Level11WallPanels.Build);
         PlayerPrefs.SetInt(DataManager.FirstRunKey, 1);
         PlayerPrefs.SetInt(DataManager.CurrentLevelKey, level);
         PlayerPrefs.SetInt(DataManager.MaxLevelKey, LevelTable.Count);

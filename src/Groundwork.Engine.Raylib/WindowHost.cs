@@ -25,6 +25,7 @@ public static class WindowHost
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(step);
+        RaylibScratchFolder? scratch = null;
         using (DisplayProbe? probe = HasDisplay() ? DisplayProbe.Open() : null)
         {
             if (probe is null)
@@ -40,10 +41,11 @@ public static class WindowHost
             if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
             RL.SetTraceLogLevel(TraceLogLevel.Warning);
             RL.SetConfigFlags(flags);
-            RL.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.Title);
+            scratch = RaylibScratchFolder.OpenWindowIn(() => RL.InitWindow(Math.Max(64, options.Width), Math.Max(64, options.Height), options.Title));
         }
         if (!RL.IsWindowReady())
         {
+            scratch?.Dispose();
             Console.Error.WriteLine(NoDisplayMessage);
             return NoDisplayExitCode;
         }
@@ -124,6 +126,7 @@ public static class WindowHost
             scene.Shutdown();
             BackendFonts.Unload();
             RL.CloseWindow();
+            scratch?.Dispose();
         }
         return 0;
     }

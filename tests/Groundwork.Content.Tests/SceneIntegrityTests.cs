@@ -59,6 +59,7 @@ public class SceneIntegrityTests : ContentTestBase
         foreach (var finish in level.GetComponentsInChildren<FinishReached>(true)) keys.Add(finish.missionKey);
         foreach (var piece in Object.FindObjectsOfType<GroundSmooth>(true)) keys.Add(piece.key);
         foreach (var hole in Object.FindObjectsOfType<FillHole>(true)) keys.Add(hole.missionKey);
+        foreach (var patch in Object.FindObjectsOfType<GradedGround>(true)) keys.Add(patch.key);
         // Scenery the level lights up as targets reports each piece knocked down.
         foreach (var lighting in level.GetComponents<AddLighting>())
             if (lighting.Objects.Any(o => o != null && o.GetComponentsInChildren<gDestroyObj>(true).Length > 0)) keys.Add(AddLighting.DestroyKey);

@@ -5,7 +5,7 @@ public class DemoSmokeTests
 {
     // Two plain spots of the menu's settings button, white, at either end of its caption (1280×720,
     // from the top-left); the level cards below move as levels are added, the header does not.
-    private static readonly (int X, int Y)[] WhiteInTheMenu = [(830, 85), (990, 110)];
+    private static readonly (int X, int Y)[] WhiteInTheMenu = [(962, 80), (1108, 114)];
 
     [Fact]
     public void A_key_press_during_the_demo_returns_to_the_menu()

@@ -10,7 +10,7 @@ public class SettingsSmokeTests
 {
     // On a 1280×720 window, pixels from the top-left: the menu's SETTINGS, the panel's ALL SETTINGS,
     // then the rows' arrows (row n at 100 + 38 n).
-    private const string SettingsButton = "910 95", AllSettings = "415 537";
+    private const string SettingsButton = "1035 95", AllSettings = "415 537";
     private const string VolumeDown = "750 252", ResolutionDown = "750 100";
 
     // Points are taken in the game's window, wherever it sits on the virtual screen (a smaller window opens centred).
@@ -45,7 +45,7 @@ public class SettingsSmokeTests
         // The second start opens at the kept size; the screen shows the kept values.
         string reopen = $"""
             {Click}
-            click {Scaled(910, 95)}; click {Scaled(415, 537)}
+            click {Scaled(1035, 95)}; click {Scaled(415, 537)}
             sleep 1
             """;
         GameRun second = GameProcess.RunWindowed(new[] { "--scene", "Menu", "--frames", "300", "--screenshot", "kept.png" }, reopen, first.WorkDirectory);
@@ -74,6 +74,8 @@ public class SettingsSmokeTests
         // The menu's yellow title is in it, so it is the game's picture and not an empty frame.
         var (r, g, b) = image.Pixel(120, 70);
         Assert.True(r > 200 && g > 140 && b < 90, $"no title at (120,70): ({r},{g},{b})\n{run}");
+        // The window library's own F12 picture never lands in the folder the game was started from.
+        Assert.Empty(Directory.GetFiles(run.WorkDirectory, "screenshot*.png"));
     }
 
     // Where a point of the 1280×720 layout lands in the 1152×648 window (the canvas scales by 0.9).

@@ -75,10 +75,16 @@ public static class CityLayout
 
     public const float PieceSize = 4f;
 
+    /// <summary>The site's lot of loose ground for the dozer: its centre, pieces each way and piece side.</summary>
+    public static readonly Vector3 DozerLotCentre = new(-14f, 0f, -18f);
+    public const int DozerLotPieces = 2;
+    public const float DozerPieceSize = 6f;
+
     /// <summary>The open squares of both diggable patches (centre, half side).</summary>
     public static readonly (Vector3 centre, float half)[] DigHoles =
     {
         (SiteDigCentre, SiteDigPieces * PieceSize * 0.5f),
         (QuarryDigCentre, QuarryDigPieces * PieceSize * 0.5f),
+        (DozerLotCentre, DozerLotPieces * DozerPieceSize * 0.5f),
     };
 }

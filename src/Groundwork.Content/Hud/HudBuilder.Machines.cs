@@ -56,7 +56,22 @@ public sealed partial class HudBuilder
         Fill(dUi, new[] { dDrive, TruckHornButton(dUi.transform, "Dump Truck") }, new[] { container.gameObject });
         RegimeButton(dUi);
 
+        // The dozer works while it drives: its blade buttons sit with the drive controls.
+        var dzUi = Interface(all, VehicleType.Dozer);
+        var dzDrive = TrackStick(dzUi.transform, "Dozer");
+        var dzBlade = BladeButtons(dzUi.transform);
+        Fill(dzUi, new[] { dzDrive, dzBlade }, Array.Empty<GameObject>());
+
         BuildLiftingControls(m);
+    }
+
+    /// <summary>Blade up and down, held (2/1, the keys of lever 1).</summary>
+    private static GameObject BladeButtons(Transform parent)
+    {
+        var set = UiKit.Panel("Dozer Blade Buttons", parent, BottomRight, new Vector2(-110f, 170f), new Vector2(160f, 220f), new Color(0.1f, 0.1f, 0.12f, 0.5f)).gameObject;
+        HoldAt(set.transform, "Blade Up", new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), new Vector2(140f, 80f), "BLADE UP (2)", MachineAxes.DozerBlade, 1f);
+        HoldAt(set.transform, "Blade Down", new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(140f, 80f), "BLADE DOWN (1)", MachineAxes.DozerBlade, -1f);
+        return set;
     }
 
     private VehicleInterface Interface(Transform all, VehicleType type)

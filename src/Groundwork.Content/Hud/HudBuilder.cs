@@ -84,6 +84,9 @@ public sealed partial class HudBuilder
         MissionText.SetActive(false);
 
         WinPanel = ResultPanel(c, "WinPanel", "LEVEL COMPLETE", next: true);
+        var reward = Ui.Label("Reward", WinPanel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(420f, 36f), string.Empty, 26, TextAnchor.MiddleCenter, Ui.ButtonYellow);
+        reward.gameObject.SetActive(false);
+        Gui.rewardLabel = reward;
         LosePanel = ResultPanel(c, "LosePanel", "LEVEL FAILED", next: false);
 
         PausePanel = UiKit.Panel("PausePanel", c, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(460f, 360f), Ui.PanelDark).gameObject;

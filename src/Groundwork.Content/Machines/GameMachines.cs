@@ -8,6 +8,7 @@ public sealed class GameMachines
     public BucketWheelDiggerPrefab BucketWheel = null!;
     public TruckPrefab Truck = null!;
     public DumpTruckPrefab DumpTruck = null!;
+    public DozerPrefab Dozer = null!;
     public TruckCranePrefab TruckCrane = null!;
     public TowerCranePrefab TowerCrane = null!;
     public PileDriverPrefab PileDriver = null!;
@@ -21,6 +22,7 @@ public sealed class GameMachines
             BucketWheel = BucketWheelDiggerPrefab.Build(parent, paint),
             Truck = TruckPrefab.Build(parent, paint),
             DumpTruck = DumpTruckPrefab.Build(parent, paint),
+            Dozer = DozerPrefab.Build(parent, paint),
             TruckCrane = TruckCranePrefab.Build(parent, paint),
             TowerCrane = TowerCranePrefab.Build(parent, paint),
             PileDriver = PileDriverPrefab.Build(parent, paint),
@@ -37,7 +39,7 @@ public sealed class GameMachines
 
     public static readonly Vector3 TowerCraneSite = CityLayout.Site + new Vector3(6f, 0f, 23f);
 
-    public GameObject[] Roots => new[] { Excavator.Root, QuarryExcavator.Root, BucketWheel.Root, Truck.Root, DumpTruck.Root, TruckCrane.Root, TowerCrane.Root, PileDriver.Root };
+    public GameObject[] Roots => new[] { Excavator.Root, QuarryExcavator.Root, BucketWheel.Root, Truck.Root, DumpTruck.Root, Dozer.Root, TruckCrane.Root, TowerCrane.Root, PileDriver.Root };
 
     public Vehicle?[] Vehicles()
     {

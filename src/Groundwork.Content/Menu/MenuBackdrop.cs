@@ -1,17 +1,27 @@
 namespace Groundwork.Content;
 
-/// <summary>A building site on a city block behind the main menu: a half-built tower, its crane, a spoil heap, streets.</summary>
+/// <summary>
+/// A building site on a city block behind the main menu: a half-built tower, its crane, a spoil heap,
+/// streets. It stands well away from the map's city, at <see cref="Origin"/>.
+/// </summary>
 internal static class MenuBackdrop
 {
-    public static void Build()
+    public static readonly Vector3 Origin = new(0f, 0f, -1200f);
+
+    /// <summary>The camera's view before the quarry opens, and the one after (closer in on the rising tower).</summary>
+    public static readonly Vector3 EarlyView = new(-4f, 9f, -30f), EarlyTarget = new(2f, 6f, 10f);
+    public static readonly Vector3 LaterView = new(12f, 12f, -26f), LaterTarget = new(10f, 10f, 30f);
+
+    public static Transform Build(out Camera camera)
     {
         RenderSettings.skyColor = new Color(0.33f, 0.56f, 0.86f, 1f);
         RenderSettings.horizonColor = new Color(0.80f, 0.87f, 0.94f, 1f);
 
         var cameraObject = new GameObject("Main Camera") { tag = "MainCamera" };
-        cameraObject.transform.position = new Vector3(-4f, 9f, -30f);
-        cameraObject.transform.LookAt(new Vector3(2f, 6f, 10f));
-        cameraObject.AddComponent<Camera>().fieldOfView = 55f;
+        cameraObject.transform.position = Origin + EarlyView;
+        cameraObject.transform.LookAt(Origin + EarlyTarget);
+        camera = cameraObject.AddComponent<Camera>();
+        camera.fieldOfView = 55f;
         cameraObject.AddComponent<AudioListener>();
 
         var sun = new GameObject("Sun");
@@ -21,6 +31,7 @@ internal static class MenuBackdrop
         light.color = new Color(1f, 0.95f, 0.86f, 1f);
 
         var site = new GameObject("Backdrop").transform;
+        site.position = Origin;
         var grass = Paint("Grass", new Color(0.36f, 0.55f, 0.27f, 1f));
         var asphalt = Paint("Asphalt", new Color(0.22f, 0.23f, 0.25f, 1f));
         var pavement = Paint("Pavement", new Color(0.62f, 0.62f, 0.60f, 1f));
@@ -29,7 +40,8 @@ internal static class MenuBackdrop
         var yellow = Paint("Crane", new Color(0.98f, 0.74f, 0.12f, 1f));
         var steel = Paint("Steel", new Color(0.25f, 0.26f, 0.29f, 1f));
 
-        Shape("Ground", PrimitiveType.Cube, new Vector3(0f, -0.5f, 20f), new Vector3(200f, 1f, 140f), grass, site);
+        // Solid, so the menu's falling objects land on it.
+        Shape("Ground", PrimitiveType.Cube, new Vector3(0f, -0.5f, 20f), new Vector3(200f, 1f, 140f), grass, site).AddComponent<BoxCollider>();
         Shape("Avenue", PrimitiveType.Cube, new Vector3(0f, 0.01f, -12f), new Vector3(200f, 0.02f, 12f), asphalt, site);
         Shape("Pavement", PrimitiveType.Cube, new Vector3(0f, 0.1f, -4.5f), new Vector3(200f, 0.2f, 3f), pavement, site);
         Shape("Cross Street", PrimitiveType.Cube, new Vector3(-24f, 0.01f, 30f), new Vector3(10f, 0.02f, 80f), asphalt, site);
@@ -39,6 +51,7 @@ internal static class MenuBackdrop
         HalfBuiltTower(site, new Vector3(6f, 0f, 18f), concrete, steel);
         TowerCrane(site, new Vector3(-6f, 0f, 22f), yellow, steel);
         Skyline(site);
+        return site;
     }
 
     private static void HalfBuiltTower(Transform site, Vector3 at, Material concrete, Material steel)
@@ -90,7 +103,7 @@ internal static class MenuBackdrop
 
     private static Material Paint(string name, Color color) => new() { name = name, color = color };
 
-    // The backdrop root sits at the origin, so its parts' local positions are world positions.
-    private static void Shape(string name, PrimitiveType type, Vector3 position, Vector3 scale, Material material, Transform parent) =>
+    // Positions are the backdrop's own, from its origin.
+    private static GameObject Shape(string name, PrimitiveType type, Vector3 position, Vector3 scale, Material material, Transform parent) =>
         Shapes.Part(name, type, parent, position, scale, material);
 }

@@ -33,6 +33,7 @@ public static class MenuIcons
             case MissionManager.MissionType.TruckBig: PaintBigDumpTruck(canvas); break;
             case MissionManager.MissionType.ExcavatorQuarry: PaintQuarryExcavator(canvas); break;
             case MissionManager.MissionType.KruppDiggingMachine: PaintBucketWheel(canvas); break;
+            case MissionManager.MissionType.Dozer: PaintDozer(canvas); break;
             case MissionManager.MissionType.CraneAuto: PaintTruckCrane(canvas); break;
             case MissionManager.MissionType.CraneTower: PaintTowerCrane(canvas); break;
             case MissionManager.MissionType.PileDriver: PaintPileDriver(canvas); break;
@@ -44,6 +45,20 @@ public static class MenuIcons
     }
 
     public static Sprite Padlock => padlock ? padlock! : padlock = MakePadlock();
+
+    private static Sprite? coin;
+
+    /// <summary>The cash coin beside prices and the balance.</summary>
+    public static Sprite Coin => coin ? coin! : coin = MakeCoin();
+
+    private static Sprite MakeCoin()
+    {
+        var c = new IconCanvas(64, 64);
+        c.Circle(32f, 32f, 29f, DarkYellow);
+        c.Circle(32f, 32f, 24f, Yellow);
+        c.Box(28f, 16f, 36f, 48f, DarkYellow, 2f);
+        return c.ToTightSprite("Menu coin", 1);
+    }
 
     /// <summary>A location's picture: "City" or "Quarry" (anything else paints the city).</summary>
     public static Sprite Place(string place)
@@ -80,6 +95,20 @@ public static class MenuIcons
         c.Box(100f, 30f, 104f, 36f, Steel);
         c.Box(110f, 30f, 114f, 36f, Steel);
         c.Box(118f, 30f, 122f, 36f, Steel);
+    }
+
+    private static void PaintDozer(IconCanvas c)
+    {
+        // The dozer: low tracks, the hood ahead of the cab, a tall blade in front on its push arm.
+        Tracks(c, 14f, 86f, 14f);
+        c.Box(30f, 34f, 92f, 58f, Yellow, 4f);                // hood
+        c.Box(14f, 34f, 48f, 84f, Yellow, 4f);                // cab
+        c.Box(19f, 56f, 43f, 78f, Glass, 2f);
+        c.Box(10f, 82f, 52f, 88f, Hub, 2f);                   // cab roof
+        c.Box(70f, 58f, 74f, 70f, Hub);                       // exhaust
+        c.Line(60f, 30f, 104f, 26f, 6f, DarkYellow);          // push arm
+        c.Box(102f, 8f, 116f, 62f, Yellow, 4f);               // blade
+        c.Box(100f, 6f, 118f, 12f, Steel);                    // cutting edge
     }
 
     private static void PaintDumpTruck(IconCanvas c)

@@ -8,6 +8,7 @@ public sealed class ConstructionSite
 {
     public GameObject Root = null!;
     public DigArea Dig = null!;
+    public DozerLot Lot = null!;
     public BaseScript Depot = null!;
     public BuildingScript Building = null!;
     public Transform BuildingFront = null!;
@@ -26,6 +27,8 @@ public sealed class ConstructionSite
         Fence(t, paint, half);
 
         site.Dig = DigArea.Build(t, "Dig Pit", CityLayout.SiteDigCentre - CityLayout.Site, CityLayout.SiteDigPieces, paint, waitForBucket: true);
+        // The city's ground is open under the lot: it is there whichever level is played.
+        site.Lot = DozerLot.Build(t, paint);
         site.DigFront = Shapes.Node("Dig Front", t, CityLayout.SiteDigCentre - CityLayout.Site + new Vector3(0f, 0f, -12f)).transform;
 
         site.Depot = BuildDepot(t, paint, new Vector3(14f, 0f, -18f), out site.ParkingSpot);

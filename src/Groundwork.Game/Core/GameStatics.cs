@@ -9,11 +9,22 @@ public static class GameStatics
     /// <summary>Hooks the reset into the engine's scene loads and resets; safe to call again.</summary>
     public static void Install() => GameStaticsSystem.EnsureRegistered();
 
-    /// <summary>
-    /// The registry, the event bus, the singletons and the other statics, as a fresh process has
-    /// them. The ad manager lives for the whole run, so it is kept while it is still alive.
-    /// </summary>
+    /// <summary>Everything, as a fresh process has it: what a scene load forgets and the values kept for a whole run.</summary>
     public static void Reset()
+    {
+        ForgetScene();
+        ChangeCameraPosition.levelToMoveNextPosition = 0;
+        CrossPromoData.isCrossShowed = false;
+        Quillmoor.Utilites.QMSocialButtons.instance = null;
+        LinkSettings.Forget();
+    }
+
+    /// <summary>
+    /// The registry, the event bus, the singletons and the other statics of the last scene. The ad
+    /// manager lives for the whole run, so it is kept while it is still alive; so are the menu
+    /// viewpoint's level and whether a once-only banner was shown.
+    /// </summary>
+    public static void ForgetScene()
     {
         Install();
         MessengerInternal.Clear();

@@ -1,8 +1,8 @@
 namespace Groundwork.Game;
 
 /// <summary>
-/// Runs <see cref="GameStatics.Reset"/> after a scene load destroyed the old scene and after an
-/// engine reset, so nothing of the old scene stays reachable through a static.
+/// Runs <see cref="GameStatics.ForgetScene"/> after a scene load destroyed the old scene and
+/// <see cref="GameStatics.Reset"/> after an engine reset, so nothing of the old scene stays reachable through a static.
 /// </summary>
 internal sealed class GameStaticsSystem : IEngineSystem
 {
@@ -19,7 +19,7 @@ internal sealed class GameStaticsSystem : IEngineSystem
     {
     }
 
-    public void OnSceneUnloaded() => GameStatics.Reset();
+    public void OnSceneUnloaded() => GameStatics.ForgetScene();
 
     public void OnReset() => GameStatics.Reset();
 }

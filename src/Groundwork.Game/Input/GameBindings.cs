@@ -37,6 +37,20 @@ public static class GameBindings
     public const string Screenshot = "Screenshot";
     public const string DevScreenshot = "Screenshot.Dev";
     public const string Launch = "Rocket.Launch";
+    public const string DozerBlade = "Dozer.Blade";
+
+    // The menu's own actions: the menu scene reads them, the game scene never does. The pad works
+    // the menus through the interface's own navigation (D-pad, A, B), so these are keys only.
+    public const string MenuBack = "Menu.Back";
+    public const string MenuMap = "Menu.Map";
+    public const string MenuGarage = "Menu.Garage";
+    public const string MenuConfirm = "Menu.Confirm";
+    public const string GaragePrevious = "Garage.Previous";
+    public const string GarageNext = "Garage.Next";
+    public const string GarageEarn = "Garage.Earn";
+
+    /// <summary>Opens map mark 1 to 6 as a click would.</summary>
+    public static string MapMark(int number) => "Map.Mark" + number;
 
     private const string Forward = "Key:W, Key:UpArrow, Key:S-, Key:DownArrow-, Pad:LeftStickY";
     private const string Turn = "Key:D, Key:RightArrow, Key:A-, Key:LeftArrow-, Pad:LeftStickX";
@@ -61,6 +75,7 @@ public static class GameBindings
         Axis(Lever3, MachineAxes.Lever3, "Key:Alpha6, Key:Alpha5-, Pad:Y, Pad:A-", "Bucket open / curl (truck crane, pile driver: hook up / down)"),
         Button(BucketDoor, GameButtons.BucketDoor, "Key:O", "Bucket door open / close"),
         Button(DiggingWheel, GameButtons.DiggingWheel, "Key:B", "Bucket wheel on / off"),
+        Axis(DozerBlade, MachineAxes.DozerBlade, "Key:Alpha2, Key:Alpha1-, Pad:RightStickY", "Dozer blade up / down"),
 
         Axis(OrbitX, RokkCameraOrbit.HorizontalAxis, "Key:L, Key:J-, Pad:DPadRight, Pad:DPadLeft-", "Orbit the camera left / right"),
         Axis(OrbitY, RokkCameraOrbit.VerticalAxis, "Key:I, Key:K-", "Orbit the camera up / down"),
@@ -77,6 +92,20 @@ public static class GameBindings
         Button(ControlsList, GameButtons.ControlsList, "Key:F1", "Show / hide this list"),
         Button(Screenshot, GameButtons.Screenshot, "Key:F12", "Screenshot"),
         Button(DevScreenshot, GameButtons.DevScreenshot, "Key:F9", "Screenshot (development builds)"),
+
+        Button(MenuBack, GameButtons.MenuBack, "Key:Escape, Key:Backspace", "Menu: back"),
+        Button(MenuMap, GameButtons.MenuMap, "Key:M", "Menu: mission map"),
+        Button(MenuGarage, GameButtons.MenuGarage, "Key:G", "Menu: garage"),
+        Button(MenuConfirm, GameButtons.MenuConfirm, "Key:Return", "Menu: buy the machine / accept the mission"),
+        Button(GaragePrevious, GameButtons.GaragePrevious, "Key:LeftArrow, Key:A", "Garage: previous machine"),
+        Button(GarageNext, GameButtons.GarageNext, "Key:RightArrow, Key:D", "Garage: next machine"),
+        Button(GarageEarn, GameButtons.GarageEarn, "Key:E", "Garage: watch an advert for cash"),
+        Button(MapMark(1), GameButtons.MapMark1, "Key:Alpha1", "Map: mark 1"),
+        Button(MapMark(2), GameButtons.MapMark2, "Key:Alpha2", "Map: mark 2"),
+        Button(MapMark(3), GameButtons.MapMark3, "Key:Alpha3", "Map: mark 3"),
+        Button(MapMark(4), GameButtons.MapMark4, "Key:Alpha4", "Map: mark 4"),
+        Button(MapMark(5), GameButtons.MapMark5, "Key:Alpha5", "Map: mark 5"),
+        Button(MapMark(6), GameButtons.MapMark6, "Key:Alpha6", "Map: mark 6"),
     };
 
     /// <summary>
@@ -87,6 +116,8 @@ public static class GameBindings
     {
         (Throttle, TracksMove),
         (Steer, TracksTurn),
+        // The dozer has no levers: its blade is its lever 1.
+        (Lever1, DozerBlade),
         // Every tracked machine drives on W/A/S/D, every slewing one slews on Q/E: each reads only its own axis.
         (Throttle, PileTracksMove),
         (TracksMove, PileTracksMove),
@@ -99,6 +130,14 @@ public static class GameBindings
         (CraneSlew, PileSlew),
         (TowerSlew, PileSlew),
     };
+
+    /// <summary>
+    /// The menu's actions. They share keys with the game's on purpose (Esc, Enter, the arrows, the
+    /// number keys): the two scenes are never open at once, so a key means one thing in each.
+    /// </summary>
+    public static bool IsMenuAction(string action) =>
+        action.StartsWith("Menu.", StringComparison.Ordinal) || action.StartsWith("Garage.", StringComparison.Ordinal) ||
+        action.StartsWith("Map.", StringComparison.Ordinal);
 
     /// <summary>Starts the engine applying this table, with the player's overrides from the settings file.</summary>
     public static void Install() => InputBindings.Install(Actions);

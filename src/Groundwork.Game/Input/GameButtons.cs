@@ -38,4 +38,25 @@ public static class GameButtons
 
     /// <summary>The player's screenshot key.</summary>
     public const string Screenshot = "Screenshot";
+
+    /// <summary>The menu's back buttons (innermost open screen first).</summary>
+    public const string MenuBack = "MenuBack";
+
+    public const string MenuMap = "MenuMap";
+    public const string MenuGarage = "MenuGarage";
+
+    /// <summary>The shown screen's confirm button: the garage's buy, the map's accept.</summary>
+    public const string MenuConfirm = "MenuConfirm";
+
+    public const string GaragePrevious = "GaragePrevious";
+    public const string GarageNext = "GarageNext";
+    public const string GarageEarn = "GarageEarn";
+
+    /// <summary>Map marks 1 to 6, as a click on the mark.</summary>
+    public const string MapMark1 = "MapMark1";
+    public const string MapMark2 = "MapMark2";
+    public const string MapMark3 = "MapMark3";
+    public const string MapMark4 = "MapMark4";
+    public const string MapMark5 = "MapMark5";
+    public const string MapMark6 = "MapMark6";
 }

@@ -38,4 +38,7 @@ public static class MachineAxes
 
     /// <summary>Third on-screen lever (bucket).</summary>
     public const string Lever3 = "Lever3";
+
+    /// <summary>Dozer blade: up above 0, down below.</summary>
+    public const string DozerBlade = "DozerBlade";
 }

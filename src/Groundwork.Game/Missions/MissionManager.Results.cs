@@ -27,13 +27,32 @@ public partial class MissionManager
             audio.StopAllMusic();
             audio.PLayWinMusic();
         }
-        GUIController? gui = Hud;
-        if (gui is not null) gui.ShowWinPanel();
-
         DataManager? data = Managers.Data;
+        int paid = PayReward(data);
+        GUIController? gui = Hud;
+        if (gui is not null)
+        {
+            gui.ShowReward(paid);
+            gui.ShowWinPanel();
+        }
+
         if (data is not null && data.currentLevel + 1 == data.maxLevel && data.maxLevel < missions.Length)
             data.IncreaseMaxLevel();
         StartAdvert();
+    }
+
+    /// <summary>
+    /// A mission taken on the map pays its reward (lowered if its bonus rule was broken) into the
+    /// cash on a win, once: the record is saved with the reward spent. Returns what was paid.
+    /// </summary>
+    public static int PayReward(DataManager? data)
+    {
+        if (data is null || data.curReward <= 0) return 0;
+        int paid = data.curReward;
+        data.cash += paid;
+        data.curReward = 0;
+        data.Save();
+        return paid;
     }
 
     /// <summary>Loses the level. Not guarded: a loss zone touched again repeats every step.</summary>

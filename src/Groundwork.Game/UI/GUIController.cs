@@ -18,6 +18,9 @@ public partial class GUIController : MonoBehaviour
     [SerializeField] private GameObject? missionText;
     [SerializeField] private GameObject? gearbox;
 
+    /// <summary>The win panel's line for a map mission's reward; hidden when nothing was paid.</summary>
+    public Text? rewardLabel;
+
     private Dictionary<GameObject, bool> interfaceObjects = new();
     private VehicleInterface[] vehicleInterfaces = Array.Empty<VehicleInterface>();
     // Images and labels alike: a label left over a hidden button would float over the panel.
@@ -55,6 +58,13 @@ public partial class GUIController : MonoBehaviour
         currentLevel.SetActive(true);
         var label = currentLevel.GetComponentInChildren<Text>(true);
         if (label != null) label.text = "LEVEL: " + (level + 1);
+    }
+
+    public void ShowReward(int cash)
+    {
+        if (rewardLabel == null) return;
+        rewardLabel.gameObject.SetActive(cash > 0);
+        rewardLabel.text = "REWARD: $" + cash.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public void ShowWinPanel()

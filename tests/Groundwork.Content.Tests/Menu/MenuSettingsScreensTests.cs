@@ -108,6 +108,10 @@ public sealed class MenuSettingsScreensTests : IDisposable
         EngineHost.Step(Frame);
 
         Pad(PadButton.A);   // the first press frames the top-left button
+        Assert.Equal("MapButton", navigator.focused!.name);
+        Pad(PadButton.DPadRight);
+        Assert.Equal("GarageButton", navigator.focused!.name);
+        Pad(PadButton.DPadRight);
         Assert.Equal("SettingsButton", navigator.focused!.name);
         Pad(PadButton.DPadRight);
         Assert.Equal("QuitButton", navigator.focused!.name);

@@ -4,8 +4,8 @@ public class TowerCranePlaythrough : ContentTestBase
 {
     public static TheoryData<string, string, string, string, int> Jobs => new()
     {
-        { nameof(Level12FloorSlabs), "Slab", "Slab Bay", "Third Floor Slabs", Level12FloorSlabs.Slabs },
-        { nameof(Level13SteelBeams), "Beam", "Beam Bay", "Roof Beams", Level13SteelBeams.Beams },
+        { nameof(Level13FloorSlabs), "Slab", "Slab Bay", "Third Floor Slabs", Level13FloorSlabs.Slabs },
+        { nameof(Level14SteelBeams), "Beam", "Beam Bay", "Roof Beams", Level14SteelBeams.Beams },
     };
 
     [Theory]
@@ -45,7 +45,7 @@ public class TowerCranePlaythrough : ContentTestBase
     [Fact]
     public void The_recover_key_leaves_the_tower_crane_standing_where_it_works()
     {
-        int level = Array.FindIndex(LevelTable.Rows, r => r.Build == Level12FloorSlabs.Build);
+        int level = Array.FindIndex(LevelTable.Rows, r => r.Build == Level13FloorSlabs.Build);
         var parts = LoadLevel(level);
         var pilot = new Pilot(parts);
         pilot.Step();

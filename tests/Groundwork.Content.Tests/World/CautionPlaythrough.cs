@@ -75,7 +75,9 @@ public class CautionPlaythrough : ContentTestBase
         pilot.DriveTo(() => marker.position, 3f, 2500, cruiseKmh: 10f, done: () => pilot.Won);
         Assert.True(pilot.Until(() => pilot.Won, 300), "not won; truck at " + pilot.Machine.position + " facing " + pilot.Machine.forward + ", marker " + marker.position
             + ", stack " + stack.transform.position + ", broken " + parts.World.Yard.Stacks.Count(s => s.CompareTag("destrbrick")));
-        Assert.True(Managers.Data.curReward < 200);
+        // The win pays the lowered fee into the cash (the record started with none).
+        Assert.InRange(Managers.Data!.cash, 1, 150);
+        Assert.Equal(0, Managers.Data.curReward);
         Assert.Empty(Log.Errors);
     }
 
@@ -92,7 +94,9 @@ public class CautionPlaythrough : ContentTestBase
         pilot.DriveTo(() => marker.position, 3f, 4000, cruiseKmh: 12f, done: () => pilot.Won);
 
         Assert.True(pilot.Until(() => pilot.Won, 300), "not won; truck at " + pilot.Machine.position);
-        Assert.Equal(200, Managers.Data!.curReward);
+        // The full fee is paid into the cash on the win (the record started with none).
+        Assert.Equal(200, Managers.Data!.cash);
+        Assert.Equal(0, Managers.Data.curReward);
         Assert.False(parts.Hud.BonusInformer.activeSelf);
         Assert.DoesNotContain(parts.World.Yard.Stacks, s => s.CompareTag("destrbrick"));
     }

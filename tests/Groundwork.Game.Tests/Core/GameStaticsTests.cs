@@ -142,6 +142,8 @@ public sealed class GameStaticsTests : GameTestBase
             _ when type == typeof(string) => "dirt",
             _ when type.IsEnum => OtherEnumValue(type, value!),
             _ when typeof(Component).IsAssignableFrom(type) && !type.IsAbstract => dirt.AddComponent(type),
+            // A plain settings object the game loads once and keeps.
+            _ when type.IsClass && !typeof(Object).IsAssignableFrom(type) && type.GetConstructor(Type.EmptyTypes) != null => Activator.CreateInstance(type),
             _ when type.IsClass && type.GetConstructor([typeof(string)]) is { } named => named.Invoke(["dirt"]),
             _ => null,
         };

@@ -102,6 +102,10 @@ public class MenuManager : MonoBehaviour
     {
         if (!HasData()) return;
         Data!.currentLevel = loadingLevel - 1;
+        // A level from the board plays by its own rule: nothing a map mission left behind carries over.
+        Data.bonusTaskType = MenuMission.BonusTaskType.None;
+        Data.bonusTaskContent = 0;
+        Data.curReward = 0;
         Data.Save();
         StartGameScene();
     }

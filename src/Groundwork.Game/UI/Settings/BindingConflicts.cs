@@ -39,6 +39,8 @@ public static class BindingConflicts
 
     private static bool Shared(string a, string b)
     {
+        // A menu action and a game action are read in different scenes.
+        if (GameBindings.IsMenuAction(a) != GameBindings.IsMenuAction(b)) return true;
         foreach (var (x, y) in GameBindings.SharedByDesign)
             if ((x == a && y == b) || (x == b && y == a)) return true;
         return false;

@@ -1,0 +1,56 @@
+namespace Groundwork.Content.Tests.Playthroughs;
+
+public class LevelTheLotPlaythrough : ContentTestBase
+{
+    private static readonly int Level = MenuMissions.Id(Level10LevelTheLot.Build);
+
+    [Fact]
+    public void Two_passes_with_the_blade_down_push_every_heap_into_a_hollow_and_win_the_maps_reward()
+    {
+        // Taken from the map: a reward of 400 waits for the win.
+        StoreLevel(Level);
+        PlayerPrefs.SetInt(DataManager.RewardKey, 400);
+        PlayerPrefs.SetInt(DataManager.CashKey, 50);
+        var parts = GameScene.Create();
+        var pilot = new Pilot(parts);
+        pilot.Step();
+        Assert.Equal(VehicleType.Dozer, Managers.Player!.currentType);
+        pilot.CloseBriefing();
+        var lot = parts.Site.Lot;
+        float earth = lot.Pieces.Cast<GradedGround>().Sum(p => p.Volume);
+
+        // Blade down (1), then east along the north row of the lot.
+        var dozer = parts.Machines.Dozer;
+        pilot.Hold(KeyCode.Alpha1, true);
+        Assert.True(pilot.Until(() => dozer.Controller.bladeHeight <= DozerPrefab.BladeLowest, 200), "1 did not lower the blade");
+        pilot.Hold(KeyCode.Alpha1, false);
+        float row1 = lot[0, 1].transform.position.z;
+        Assert.True(pilot.DriveTo(() => new Vector3(-2f, 0f, row1), 1f, 1500, cruiseKmh: 9f), "the first pass stopped at " + pilot.Machine.position);
+        Assert.Equal(2, Managers.Missions!.currentProgress);
+
+        // Blade up (2) off the lot, round to the west end of the south row, and back east with the blade down.
+        pilot.Hold(KeyCode.Alpha2, true);
+        pilot.Until(() => dozer.Controller.bladeHeight >= DozerPrefab.BladeHighest, 200);
+        pilot.Hold(KeyCode.Alpha2, false);
+        float row0 = lot[0, 0].transform.position.z;
+        Assert.True(pilot.DriveTo(() => new Vector3(-2f, 0f, row0 - 7f), 1.5f, 1500, cruiseKmh: 9f));
+        Assert.True(pilot.DriveTo(() => new Vector3(-29f, 0f, row0 - 7f), 1.5f, 2000, cruiseKmh: 9f));
+        Assert.True(pilot.DriveTo(() => new Vector3(-29f, 0f, row0), 1f, 1500, cruiseKmh: 9f));
+        pilot.Hold(KeyCode.Alpha1, true);
+        pilot.Until(() => dozer.Controller.bladeHeight <= DozerPrefab.BladeLowest, 200);
+        pilot.Hold(KeyCode.Alpha1, false);
+        pilot.DriveTo(() => new Vector3(-2f, 0f, row0), 1f, 2000, cruiseKmh: 9f, done: () => pilot.Won);
+
+        Assert.True(pilot.Until(() => pilot.Won, 300), "not won; progress " + Managers.Missions.currentProgress + ", shares " +
+            string.Join(" ", lot.Pieces.Cast<GradedGround>().Select(p => p.LevelShare().ToString("0.00"))));
+        Assert.Equal(450, Managers.Data!.cash);
+        Assert.Equal("REWARD: $400", parts.Hud.Gui.rewardLabel!.text);
+        Assert.True(parts.Hud.Gui.rewardLabel.gameObject.activeInHierarchy);
+        PlayerPrefs.Reopen();
+        Assert.Equal(450, PlayerPrefs.GetInt(DataManager.CashKey));
+        Assert.Equal(0, PlayerPrefs.GetInt(DataManager.RewardKey));
+        // Earth was moved, not made or lost: what the lot lacks is on the blade.
+        Assert.Equal(earth, lot.Pieces.Cast<GradedGround>().Sum(p => p.Volume) + dozer.Blade.carried, 1);
+        Assert.Empty(Log.Errors);
+    }
+}

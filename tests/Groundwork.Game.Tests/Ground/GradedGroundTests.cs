@@ -1,0 +1,119 @@
+namespace Groundwork.Game.Tests.Ground;
+
+public class GradedGroundTests : GameTestBase
+{
+    private const int Side = 13;
+    private const float Spacing = 0.5f;
+
+    /// <summary>A 6 m patch, flat at 0, with a 0.6 m heap at x = −1.5 and a 0.4 m hollow at x = +1.5.</summary>
+    private static GradedGround HeapAndHollow(string key = "")
+    {
+        var mesh = GroundScene.Grid(Side, Spacing, 0f);
+        var v = mesh.vertices;
+        for (int i = 0; i < v.Length; i++)
+        {
+            if (IsRim(i)) continue;
+            if (MathF.Abs(v[i].x + 1.5f) < 0.6f && MathF.Abs(v[i].z) < 1.1f) v[i].y = 0.6f;
+            if (MathF.Abs(v[i].x - 1.5f) < 0.6f && MathF.Abs(v[i].z) < 1.1f) v[i].y = -0.4f;
+        }
+        mesh.vertices = v;
+        mesh.RecalculateBounds();
+        var piece = new GameObject("Lot");
+        piece.AddComponent<MeshFilter>().sharedMesh = mesh;
+        piece.AddComponent<MeshRenderer>();
+        piece.AddComponent<MeshCollider>();
+        var ground = piece.AddComponent<GradedGround>();
+        ground.key = key;
+        ground.targetHeight = 0f;
+        return ground;
+    }
+
+    private static bool IsRim(int i) => i % Side == 0 || i % Side == Side - 1 || i / Side == 0 || i / Side == Side - 1;
+
+    /// <summary>A blade edge 3.4 m wide at <paramref name="position"/>, facing +X.</summary>
+    private static DozerBlade Blade(Vector3 position, float capacity = 10f)
+    {
+        var go = new GameObject("Blade Edge");
+        go.transform.SetPositionAndRotation(position, Quaternion.Euler(0f, 90f, 0f));
+        var blade = go.AddComponent<DozerBlade>();
+        blade.width = 3.4f;
+        blade.depth = 0.6f;
+        blade.capacity = capacity;
+        return blade;
+    }
+
+    private static void Push(DozerBlade blade, float toX, float speed = 2f)
+    {
+        while (blade.transform.position.x < toX)
+        {
+            blade.transform.position += new Vector3(speed * FrameTime, 0f, 0f);
+            Step();
+        }
+    }
+
+    private static float Highest(GradedGround g) => g.Points.Max(p => p.y);
+
+    private static float Lowest(GradedGround g) => g.Points.Min(p => p.y);
+
+    [Fact]
+    public void A_pass_at_ground_level_pushes_the_heap_into_the_hollow_and_keeps_every_bit_of_earth()
+    {
+        var ground = HeapAndHollow();
+        var blade = Blade(new Vector3(-3.2f, 0f, 0f));
+        Step();
+        float before = ground.Volume;
+
+        Push(blade, 2.6f);
+
+        Assert.InRange(Highest(ground), -0.01f, 0.01f);
+        Assert.True(Lowest(ground) > -0.4f, "the hollow took no earth");
+        Assert.Equal(before, ground.Volume + blade.carried, 3);
+        // The mesh drawn and walked on is the graded one.
+        Assert.Equal(ground.Points.Max(p => p.y), ground.GetComponent<MeshFilter>()!.sharedMesh!.vertices.Max(p => p.y), 4);
+    }
+
+    [Fact]
+    public void A_full_blade_cuts_no_more_and_a_lifted_blade_leaves_its_load_ahead()
+    {
+        var ground = HeapAndHollow();
+        var blade = Blade(new Vector3(-3.2f, 0f, 0f), capacity: 0.5f);
+        Step();
+        float before = ground.Volume;
+
+        Push(blade, -1.2f);
+        Assert.Equal(0.5f, blade.carried, 3);
+        Assert.True(Highest(ground) > 0.5f, "a full blade went on cutting");
+
+        // Lifted clear over flat ground: the load goes down in front of the blade.
+        blade.transform.position = new Vector3(0.2f, 1.5f, 0f);
+        Step();
+        Step();
+        Assert.Equal(0f, blade.carried);
+        Assert.Equal(before, ground.Volume, 3);
+    }
+
+    [Fact]
+    public void A_levelled_patch_reports_its_key_once_and_the_rim_never_moves()
+    {
+        var ground = HeapAndHollow("levelled");
+        int reports = 0;
+        Action<string, int> done = (key, amount) => { if (key == "levelled") reports += amount; };
+        Messenger<string, int>.AddListener(GameEvents.ACTION_DONE, done);
+        var rim = ground.Points.Where((_, i) => IsRim(i)).ToArray();
+
+        // Two passes side by side cover the whole heap and hollow.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            var blade = Blade(new Vector3(-3.2f, 0f, pass == 0 ? -0.8f : 0.8f));
+            Step();
+            Push(blade, 3.2f);
+            blade.gameObject.SetActive(false);
+        }
+        AdvanceFrames(3);
+
+        Assert.True(ground.isLevelled, "share level " + ground.LevelShare());
+        Assert.Equal(1, reports);
+        Assert.Equal(rim, ground.Points.Where((_, i) => IsRim(i)).ToArray());
+        Messenger<string, int>.RemoveListener(GameEvents.ACTION_DONE, done);
+    }
+}
