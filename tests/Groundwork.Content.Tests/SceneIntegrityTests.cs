@@ -63,6 +63,9 @@ public class SceneIntegrityTests : ContentTestBase
         // Scenery the level lights up as targets reports each piece knocked down.
         foreach (var lighting in level.GetComponents<AddLighting>())
             if (lighting.Objects.Any(o => o != null && o.GetComponentsInChildren<gDestroyObj>(true).Length > 0)) keys.Add(AddLighting.DestroyKey);
+        // A delivery zone reports the key of each load that enters it: the loads of its level.
+        if (level.GetComponentsInChildren<CargoDelivered>(true).Length > 0)
+            foreach (var cargo in level.GetComponentsInChildren<CargoSettings>(true)) keys.Add(cargo.key);
         var root = Managers.Game!.FindVehicle(machine);
         if (root != null)
         {
@@ -112,10 +115,18 @@ public class SceneIntegrityTests : ContentTestBase
         Assert.NotNull(w.ScoopeCollider);
         foreach (var scoop in new[] { parts.Machines.Excavator.Scoop, parts.Machines.QuarryExcavator.Scoop })
             Assert.All(new object?[] { scoop.scoop, scoop.excavator, scoop.ground, scoop.groundEffect, scoop.scoopDoor }, Assert.NotNull);
+        var crane = parts.Machines.TruckCrane.Controller;
+        Assert.All(new object?[] { crane.holeCrane, crane.tower, crane.hook, crane.trossAnchor, crane.holeCraneControl, crane.smallCraneControl, crane.hookCraneControl, crane.towerControl, crane.hydraulicSound }, Assert.NotNull);
+        Assert.Equal(crane.telescopicArms.Length, crane.maxTelescopicLength.Length);
+        Assert.All(crane.TrossBones, b => Assert.NotNull(b!.GetComponent<HingeJoint>()));
+        var tower = parts.Machines.TowerCrane.Controller;
+        Assert.All(new object?[] { tower.tower, tower.hookModel, tower.tross, tower.trossAnchor, tower.hookBase.arm, tower.hookBase.input, tower.hook.arm, tower.hook.input, tower.hydraulicSound }, Assert.NotNull);
         foreach (var root in parts.Machines.Roots)
         {
-            Assert.NotNull(root.GetComponent<VehicleController>());
-            Assert.NotEmpty(root.GetComponentsInChildren<VehicleWheel>(true));
+            var drive = root.GetComponent<VehicleController>();
+            Assert.NotNull(drive);
+            // A machine that stands where it works (the tower crane) needs no wheels.
+            if (drive!.canControl) Assert.NotEmpty(root.GetComponentsInChildren<VehicleWheel>(true));
         }
     }
 

@@ -14,7 +14,7 @@ public static class LevelKit
     public static Transform Point(MultiMission level, string name, Vector3 position, float yaw) =>
         Shapes.Node(name, level.transform, position, new Vector3(0f, yaw, 0f)).transform;
 
-    public static Mission Sub(MissionManager.MissionType type, string key, int progress, Transform start, string description) =>
+    public static Mission Sub(MissionManager.MissionType type, string key, int progress, Transform? start, string description) =>
         new() { missionType = type, key = key, progressToFinish = progress, positionStart = start, description = description };
 
     /// <summary>A goal zone drawn as a tinted box on the ground, hidden until its sub-mission shows it.</summary>

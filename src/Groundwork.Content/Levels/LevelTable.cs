@@ -21,6 +21,13 @@ public static class LevelTable
         new(Level08HarbourYard.Build, MenuLevels.City, MissionManager.MissionType.Truck),
         new(Level09OldWall.Build, MenuLevels.City, MissionManager.MissionType.Truck),
         new(Level10LevelTheLot.Build, MenuLevels.City, MissionManager.MissionType.Dozer),
+        // The lifting machines.
+        new(Level11WallPanels.Build, MenuLevels.City, MissionManager.MissionType.CraneAuto),
+        new(Level12PipesInTrench.Build, MenuLevels.City, MissionManager.MissionType.CraneAuto),
+        new(Level13FloorSlabs.Build, MenuLevels.City, MissionManager.MissionType.CraneTower),
+        new(Level14SteelBeams.Build, MenuLevels.City, MissionManager.MissionType.CraneTower),
+        new(Level15PilesInThePit.Build, MenuLevels.City, MissionManager.MissionType.PileDriver),
+        new(Level16QuarryTestPiles.Build, MenuLevels.Quarry, MissionManager.MissionType.PileDriver),
         // Location levels, run by the location manager, in the order of their locations' missions.
         new(PortYardLevels.LoadTheFreighter, PortYardLevels.Location, MissionManager.MissionType.Truck),
         new(PortYardLevels.UnloadTheBarge, PortYardLevels.Location, MissionManager.MissionType.Truck),

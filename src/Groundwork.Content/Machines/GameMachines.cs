@@ -9,6 +9,9 @@ public sealed class GameMachines
     public TruckPrefab Truck = null!;
     public DumpTruckPrefab DumpTruck = null!;
     public DozerPrefab Dozer = null!;
+    public TruckCranePrefab TruckCrane = null!;
+    public TowerCranePrefab TowerCrane = null!;
+    public PileDriverPrefab PileDriver = null!;
 
     public static GameMachines Build(Transform parent, Palette paint)
     {
@@ -20,16 +23,23 @@ public sealed class GameMachines
             Truck = TruckPrefab.Build(parent, paint),
             DumpTruck = DumpTruckPrefab.Build(parent, paint),
             Dozer = DozerPrefab.Build(parent, paint),
+            TruckCrane = TruckCranePrefab.Build(parent, paint),
+            TowerCrane = TowerCranePrefab.Build(parent, paint),
+            PileDriver = PileDriverPrefab.Build(parent, paint),
         };
         // Parked in a row at the depot until a level calls one up.
         Vector3 depot = CityLayout.Site + new Vector3(4f, 0.3f, -26f);
         GameObject[] roots = m.Roots;
         for (int i = 0; i < roots.Length; i++)
             roots[i].transform.position = depot + new Vector3(i * 7f - 14f, 0f, 0f);
+        // The tower crane stands where it works, beside the building going up.
+        m.TowerCrane.Root.transform.position = TowerCraneSite;
         return m;
     }
 
-    public GameObject[] Roots => new[] { Excavator.Root, QuarryExcavator.Root, BucketWheel.Root, Truck.Root, DumpTruck.Root, Dozer.Root };
+    public static readonly Vector3 TowerCraneSite = CityLayout.Site + new Vector3(6f, 0f, 23f);
+
+    public GameObject[] Roots => new[] { Excavator.Root, QuarryExcavator.Root, BucketWheel.Root, Truck.Root, DumpTruck.Root, Dozer.Root, TruckCrane.Root, TowerCrane.Root, PileDriver.Root };
 
     public Vehicle?[] Vehicles()
     {

@@ -15,6 +15,9 @@ public sealed class ConstructionSite
     public Transform DigFront = null!;
     public Transform ParkingSpot = null!;
 
+    /// <summary>The still tower crane over the building, hidden while the working one is played.</summary>
+    public GameObject TowerCraneDecor = null!;
+
     public static ConstructionSite Build(Transform parent, Palette paint)
     {
         var site = new ConstructionSite { Root = Shapes.Node("Construction Site", parent, CityLayout.Site) };
@@ -29,7 +32,7 @@ public sealed class ConstructionSite
         site.DigFront = Shapes.Node("Dig Front", t, CityLayout.SiteDigCentre - CityLayout.Site + new Vector3(0f, 0f, -12f)).transform;
 
         site.Depot = BuildDepot(t, paint, new Vector3(14f, 0f, -18f), out site.ParkingSpot);
-        site.Building = BuildingUnderConstruction(t, paint, new Vector3(16f, 0f, 16f));
+        site.Building = BuildingUnderConstruction(t, paint, new Vector3(16f, 0f, 16f), out site.TowerCraneDecor);
         site.BuildingFront = Shapes.Node("Building Front", t, new Vector3(16f, 0f, 3f)).transform;
 
         // Site clutter: pipes, a spoil heap, a portable toilet, a material stack.
@@ -83,14 +86,16 @@ public sealed class ConstructionSite
     }
 
     /// <summary>A four-storey frame: foundation, then each stage adds a floor of columns and a slab; the last adds the roof and scaffold.</summary>
-    private static BuildingScript BuildingUnderConstruction(Transform t, Palette paint, Vector3 at)
+    private static BuildingScript BuildingUnderConstruction(Transform t, Palette paint, Vector3 at, out GameObject towerCrane)
     {
         var building = Shapes.Node("Building Under Construction", t, at);
         Transform b = building.transform;
         Shapes.Solid("Foundation", b, new Vector3(0f, 0.3f, 0f), new Vector3(16f, 0.6f, 12f), paint["Concrete"]);
-        Shapes.Part("Tower Crane Mast", PrimitiveType.Cube, b, new Vector3(-10f, 12f, 7f), new Vector3(1.2f, 24f, 1.2f), paint["MachineYellow"]);
-        Shapes.Box("Tower Crane Jib", b, new Vector3(-4f, 24.5f, 7f), new Vector3(26f, 0.8f, 0.8f), paint["MachineYellow"]);
-        Shapes.Box("Tower Crane Counter", b, new Vector3(-19f, 24f, 7f), new Vector3(3f, 1.6f, 1.6f), paint["Concrete"]);
+        towerCrane = Shapes.Node("Tower Crane Decor", b, Vector3.zero);
+        Transform crane = towerCrane.transform;
+        Shapes.Part("Tower Crane Mast", PrimitiveType.Cube, crane, new Vector3(-10f, 12f, 7f), new Vector3(1.2f, 24f, 1.2f), paint["MachineYellow"]);
+        Shapes.Box("Tower Crane Jib", crane, new Vector3(-4f, 24.5f, 7f), new Vector3(26f, 0.8f, 0.8f), paint["MachineYellow"]);
+        Shapes.Box("Tower Crane Counter", crane, new Vector3(-19f, 24f, 7f), new Vector3(3f, 1.6f, 1.6f), paint["Concrete"]);
 
         const int floors = 4;
         var stages = new BuildingScript.Stage[floors + 1];

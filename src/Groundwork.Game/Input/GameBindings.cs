@@ -13,6 +13,11 @@ public static class GameBindings
     public const string TracksMove = "Excavator.Move";
     public const string TracksTurn = "Excavator.Turn";
     public const string Slew = "Excavator.Slew";
+    public const string CraneSlew = "Crane.Slew";
+    public const string TowerSlew = "TowerCrane.Slew";
+    public const string PileSlew = "PileDriver.Slew";
+    public const string PileTracksMove = "PileDriver.Move";
+    public const string PileTracksTurn = "PileDriver.Turn";
     public const string Lever1 = "Machine.Lever1";
     public const string Lever2 = "Machine.Lever2";
     public const string Lever3 = "Machine.Lever3";
@@ -59,9 +64,15 @@ public static class GameBindings
         Axis(TracksTurn, MachineAxes.ExcavatorMovingHorizontal, Turn, "Tracks turn"),
         Axis(Slew, MachineAxes.ExcavatorHorizontal, "Key:E, Key:Q-, Pad:RightStickX", "Slew the house"),
 
-        Axis(Lever1, MachineAxes.Lever1, "Key:Alpha2, Key:Alpha1-, Pad:RightStickY", "Boom (shovel: stick; dump truck: tipper) up / down"),
-        Axis(Lever2, MachineAxes.Lever2, "Key:Alpha4, Key:Alpha3-, Pad:DPadUp, Pad:DPadDown-", "Stick (shovel: bucket) lever up / down"),
-        Axis(Lever3, MachineAxes.Lever3, "Key:Alpha6, Key:Alpha5-, Pad:Y, Pad:A-", "Bucket open / curl"),
+        Axis(CraneSlew, MachineAxes.CraneHorizontal, "Key:E, Key:Q-, Pad:RightStickX", "Slew the truck crane"),
+        Axis(TowerSlew, MachineAxes.CraneTowerHorizontal, "Key:E, Key:Q-, Pad:RightStickX", "Slew the tower crane's jib"),
+        Axis(PileSlew, MachineAxes.PileDriverHorizontal, "Key:E, Key:Q-, Pad:RightStickX", "Slew the pile driver"),
+        Axis(PileTracksMove, MachineAxes.PileDriverMovingVertical, Forward, "Pile driver tracks forward / back"),
+        Axis(PileTracksTurn, MachineAxes.PileDriverMovingHorizontal, Turn, "Pile driver tracks turn"),
+
+        Axis(Lever1, MachineAxes.Lever1, "Key:Alpha2, Key:Alpha1-, Pad:RightStickY", "Boom (shovel: stick; dump truck: tipper; tower crane: trolley out; pile driver: drill) up / down"),
+        Axis(Lever2, MachineAxes.Lever2, "Key:Alpha4, Key:Alpha3-, Pad:DPadUp, Pad:DPadDown-", "Stick (shovel: bucket; truck crane: telescope out; tower crane: hook; pile driver: casing) lever up / down"),
+        Axis(Lever3, MachineAxes.Lever3, "Key:Alpha6, Key:Alpha5-, Pad:Y, Pad:A-", "Bucket open / curl (truck crane, pile driver: hook up / down)"),
         Button(BucketDoor, GameButtons.BucketDoor, "Key:O", "Bucket door open / close"),
         Button(DiggingWheel, GameButtons.DiggingWheel, "Key:B", "Bucket wheel on / off"),
         Axis(DozerBlade, MachineAxes.DozerBlade, "Key:Alpha2, Key:Alpha1-, Pad:RightStickY", "Dozer blade up / down"),
@@ -107,6 +118,17 @@ public static class GameBindings
         (Steer, TracksTurn),
         // The dozer has no levers: its blade is its lever 1.
         (Lever1, DozerBlade),
+        // Every tracked machine drives on W/A/S/D, every slewing one slews on Q/E: each reads only its own axis.
+        (Throttle, PileTracksMove),
+        (TracksMove, PileTracksMove),
+        (Steer, PileTracksTurn),
+        (TracksTurn, PileTracksTurn),
+        (Slew, CraneSlew),
+        (Slew, TowerSlew),
+        (Slew, PileSlew),
+        (CraneSlew, TowerSlew),
+        (CraneSlew, PileSlew),
+        (TowerSlew, PileSlew),
     };
 
     /// <summary>

@@ -37,6 +37,9 @@ public class MachineRecovery : MonoBehaviour
         if (Time.timeScale <= 0f || coolDownLeft > 0f) return false;
         GameObject? machine = Managers.Player is not null ? Managers.Player.player : null;
         if (machine is null || !machine.activeInHierarchy) return false;
+        // A machine that stands where it works (the tower crane) is never moved to a road.
+        VehicleController? drive = machine.GetComponent<VehicleController>();
+        if (drive is not null && !drive.canControl) return false;
 
         Transform t = machine.transform;
         Vector3 spot = NearestSpot(t.position);

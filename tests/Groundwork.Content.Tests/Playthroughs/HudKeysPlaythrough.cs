@@ -47,7 +47,7 @@ public class HudKeysPlaythrough : ContentTestBase
         // The list never draws over the briefing: the briefing steps aside and comes back after.
         Assert.False(parts.Hud.MissionText.activeSelf);
         Assert.Equal("CONTROLS (F1 to close)", overlay.title!.text);
-        Assert.Contains("Boom (shovel: stick; dump truck: tipper) up / down: 2 / 1", overlay.list!.text);
+        Assert.Contains("Boom (shovel: stick; dump truck: tipper; tower crane: trolley out; pile driver: drill) up / down: 2 / 1", overlay.list!.text);
         Assert.Contains("Bucket door", overlay.list.text);
         pilot.Tap(KeyCode.F1);
         Assert.False(overlay.panel.activeSelf);

@@ -1,0 +1,157 @@
+namespace Groundwork.Game;
+
+/// <summary>
+/// Works the truck crane: raises the boom, runs the telescopic sections out and in (each stops
+/// at its own limit), pays the rope out or winds it in by shifting every rope bone's hinge
+/// anchor, and slews the superstructure while its slew stick is on screen. Operating only.
+/// </summary>
+public class CraneController : MonoBehaviour
+{
+    // Per bone and second, along the bone's own X: the rope pays out faster than it winds in.
+    private const float PayOutRate = 0.15f;
+    private const float WindInRate = 0.1f;
+    private const float ShortestRope = 0.5f;
+
+    public Slider? holeCraneControl;
+    public Slider? smallCraneControl;
+    public Slider? hookCraneControl;
+
+    /// <summary>The on-screen slew stick: the slew axis counts only while it is shown.</summary>
+    public GameObject? towerControl;
+
+    public GameObject? holeCrane;
+    public GameObject?[] telescopicArms = Array.Empty<GameObject?>();
+    public GameObject? hook;
+    public GameObject? trossAnchor;
+    public GameObject? tower;
+
+    public float speedOfVehicle = 10f;
+    public float speedOfTelecsopic = 10f;
+    public float speedOfLifting = 10f;
+    public float[] minTelescopicLength = Array.Empty<float>();
+    public float[] maxTelescopicLength = Array.Empty<float>();
+    public float minLiftingLength;
+    public float maxLiftingLength = 70f;
+    public float maxTrosLength = 15f;
+
+    /// <summary>Hook-to-anchor distance, negative while the hook is above the anchor.</summary>
+    public float trossDist;
+
+    public GameObject?[] TrossBones = Array.Empty<GameObject?>();
+    public HingeJoint?[] TrossBoneJoints = Array.Empty<HingeJoint?>();
+
+    public AudioSource? hydraulicSound;
+    public bool playHydraulicSound;
+    public bool currentHydraulicStatus;
+
+    protected override void Start()
+    {
+        TrossBoneJoints = new HingeJoint?[TrossBones.Length];
+        for (int i = 0; i < TrossBones.Length; i++)
+            TrossBoneJoints[i] = TrossBones[i] != null ? TrossBones[i]!.GetComponent<HingeJoint>() : null;
+        minTelescopicLength = new float[telescopicArms.Length];
+        for (int i = 0; i < telescopicArms.Length; i++)
+            minTelescopicLength[i] = telescopicArms[i] != null ? telescopicArms[i]!.transform.localPosition.x : 0f;
+    }
+
+    protected override void Update()
+    {
+        if (!MachineRegime.IsOperating)
+        {
+            if (hydraulicSound != null) hydraulicSound.Stop();
+            return;
+        }
+
+        playHydraulicSound = false;
+        float dt = Time.deltaTime;
+        ApllyLifting(dt);
+        ApllyTelescopic(dt);
+        ApllyHooking(dt);
+        ApllySlew(dt);
+
+        if (playHydraulicSound != currentHydraulicStatus)
+        {
+            HydraulicSound(playHydraulicSound);
+            currentHydraulicStatus = playHydraulicSound;
+        }
+    }
+
+    private void ApllyLifting(float dt)
+    {
+        if (holeCrane == null || holeCraneControl == null) return;
+        Transform boom = holeCrane.transform;
+        float a = boom.localEulerAngles.z;
+        if (a > 180f) a -= 360f;
+        float lever = holeCraneControl.value;
+        if (lever == 1f && a < maxLiftingLength)
+        {
+            boom.Rotate(0f, 0f, speedOfLifting * dt, Space.Self);
+            playHydraulicSound = true;
+        }
+        else if (lever == 0f && a > minLiftingLength)
+        {
+            boom.Rotate(0f, 0f, -speedOfLifting * dt, Space.Self);
+            playHydraulicSound = true;
+        }
+    }
+
+    private void ApllyTelescopic(float dt)
+    {
+        if (smallCraneControl == null) return;
+        float lever = smallCraneControl.value;
+        if (lever != 1f && lever != 0f) return;
+        for (int i = 0; i < telescopicArms.Length; i++)
+        {
+            GameObject? section = telescopicArms[i];
+            if (section == null || i >= maxTelescopicLength.Length || i >= minTelescopicLength.Length) continue;
+            Vector3 p = section.transform.localPosition;
+            if (lever == 1f && p.x < maxTelescopicLength[i]) p.x += speedOfTelecsopic * dt;
+            else if (lever == 0f && p.x > minTelescopicLength[i]) p.x -= speedOfTelecsopic * dt;
+            else continue;
+            section.transform.localPosition = p;
+            playHydraulicSound = true;
+        }
+    }
+
+    private void ApllyHooking(float dt)
+    {
+        if (hook == null || trossAnchor == null) return;
+        Vector3 hookAt = hook.transform.position;
+        Vector3 anchorAt = trossAnchor.transform.position;
+        float d = Vector3.Distance(hookAt, anchorAt);
+        if (hookAt.y > anchorAt.y) d = -d;
+        trossDist = d;
+        if (hookCraneControl == null) return;
+        float lever = hookCraneControl.value;
+        if (lever == 0f && d < maxTrosLength) ShiftAnchors(-PayOutRate * dt);
+        else if (lever == 1f && d > ShortestRope) ShiftAnchors(WindInRate * dt);
+    }
+
+    private void ShiftAnchors(float by)
+    {
+        var shift = new Vector3(by, 0f, 0f);
+        for (int i = 0; i < TrossBoneJoints.Length; i++)
+        {
+            HingeJoint? joint = TrossBoneJoints[i];
+            if (joint != null) joint.connectedAnchor += shift;
+        }
+        playHydraulicSound = true;
+    }
+
+    private void ApllySlew(float dt)
+    {
+        if (tower == null || towerControl == null || !towerControl.activeInHierarchy) return;
+        float h = VirtualInput.GetAxis(MachineAxes.CraneHorizontal);
+        if (h == 0f) return;
+        float yaw = tower.transform.eulerAngles.y + h * speedOfVehicle * dt;
+        tower.transform.eulerAngles = new Vector3(0f, yaw, 0f);
+        playHydraulicSound = true;
+    }
+
+    public void HydraulicSound(bool enable)
+    {
+        if (hydraulicSound == null) return;
+        if (enable) hydraulicSound.Play();
+        else hydraulicSound.Stop();
+    }
+}

@@ -1,0 +1,65 @@
+namespace Groundwork.Content.Tests.Playthroughs;
+
+public class PipesInTrenchPlaythrough : ContentTestBase
+{
+    private static int Level => Array.FindIndex(LevelTable.Rows, r => r.Build == Level12PipesInTrench.Build);
+
+    private static CranePilot Start(out Pilot pilot)
+    {
+        var parts = LoadLevel(Level);
+        pilot = new Pilot(parts);
+        pilot.Step();
+        Assert.Equal(VehicleType.CraneAuto, Managers.Player!.currentType);
+        pilot.CloseBriefing();
+        pilot.Tap(KeyCode.Tab);
+        return new CranePilot(pilot, parts.Machines.TruckCrane);
+    }
+
+    [Fact]
+    public void Three_pipes_lifted_clear_of_the_office_into_the_trench_win_the_level()
+    {
+        var crane = Start(out var pilot);
+        var trench = GameObject.Find("Trench")!.transform.position;
+        for (int pipe = 1; pipe <= Level12PipesInTrench.Pipes; pipe++)
+        {
+            var point = GameObject.Find("Pipe " + pipe)!.transform.position;
+            Assert.True(crane.LuffTo(40f), "pipe " + pipe + ": the boom would not luff");
+            Assert.True(crane.TipOver(point), "pipe " + pipe + ": the tip never got over the pipe; tip at " + crane.Tip);
+            Assert.True(crane.Settle(), "pipe " + pipe + ": the hook kept swinging");
+            Assert.True(crane.LowerUntilHooked(), "pipe " + pipe + ": never hooked; hook at " + crane.Hook);
+            crane.WindIn();
+            Assert.True(crane.Load!.transform.position.y > Level12PipesInTrench.OfficeCentre.y * 2f + 1f, "pipe " + pipe + " hangs too low to clear the office");
+            Assert.True(crane.TipOver(trench), "pipe " + pipe + ": the tip never got over the trench; tip at " + crane.Tip);
+            Assert.True(crane.Settle(), "pipe " + pipe + ": the load kept swinging");
+            int before = Managers.Missions!.currentProgress;
+            Assert.True(crane.HoldUntil(KeyCode.Alpha5, () => pilot.Won || Managers.Missions.currentProgress > before, 900),
+                "pipe " + pipe + " never reached the trench; load at " + crane.Load?.transform.position);
+            Assert.False(pilot.Lost, "pipe " + pipe + " was cracked");
+            crane.WindIn();
+        }
+        Assert.True(pilot.Until(() => pilot.Won, 100), "not won; progress " + Managers.Missions!.currentProgress);
+        Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
+    public void A_pipe_swung_low_into_the_site_office_cracks_and_loses_the_level()
+    {
+        var crane = Start(out var pilot);
+        var point = GameObject.Find("Pipe 1")!.transform.position;
+        Assert.True(crane.LuffTo(40f));
+        Assert.True(crane.TipOver(point));
+        Assert.True(crane.Settle());
+        Assert.True(crane.LowerUntilHooked(), "never hooked; hook at " + crane.Hook);
+        crane.WindIn();
+        // High over the office to its west side, down to the office's height, then slew back into it.
+        var office = GameObject.Find("Site Office")!.transform.position;
+        Assert.True(crane.TipOver(office + new Vector3(-6.5f, 0f, 0f)), "the tip never got beside the office; tip at " + crane.Tip);
+        Assert.True(crane.Settle());
+        Assert.True(crane.HoldUntil(KeyCode.Alpha5, () => crane.Load!.GetComponent<Collider>()!.bounds.max.y < office.y + 1f, 900), "the pipe never came down; at " + crane.Load!.transform.position);
+        Assert.False(pilot.Lost, "lost before the pipe hit anything");
+        Assert.True(crane.HoldUntil(KeyCode.E, () => pilot.Lost, 600), "the pipe never hit the office; load at " + crane.Load?.transform.position);
+        Assert.True(Log.Contains("crash&lose"));
+        Assert.False(pilot.Won);
+        Assert.Empty(Log.Errors);
+    }
+}
