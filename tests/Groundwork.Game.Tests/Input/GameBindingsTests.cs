@@ -59,7 +59,9 @@ public sealed class GameBindingsTests : GameTestBase
 
         Assert.Contains("Bucket door open / close [Machine.BucketDoor]: G, pad X" + ControlsOverlay.ChangedMark, lines);
         Assert.Contains("Next camera view [Camera.Switch]: C, pad Back", lines);
-        Assert.Contains("Lever 1 (boom, stick, tip) [Machine.Lever1]: Alpha2, Alpha1-, pad RightStickY", lines);
+        // The lever's label grows with every machine that uses it; its keys are what this checks.
+        string lever = GameBindings.Actions.First(a => a.name == GameBindings.Lever1).label;
+        Assert.Contains(lever + " [Machine.Lever1]: Alpha2, Alpha1-, pad RightStickY", lines);
         Assert.Equal(GameBindings.Actions.Count, lines.Count(l => l.Length > 0));
     }
 }
