@@ -57,6 +57,7 @@ public sealed partial class HudBuilder
         RegimeButton(dUi);
 
         BuildLiftingControls(m);
+        BuildConcreteControls(m);
     }
 
     private VehicleInterface Interface(Transform all, VehicleType type)

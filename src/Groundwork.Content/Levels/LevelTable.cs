@@ -22,6 +22,9 @@ public static class LevelTable
         new(Level09PipesInTrench.Build, MenuLevels.City, MissionManager.MissionType.CraneAuto),
         new(Level10FloorSlabs.Build, MenuLevels.City, MissionManager.MissionType.CraneTower),
         new(Level11SteelBeams.Build, MenuLevels.City, MissionManager.MissionType.CraneTower),
+        new(LevelPourFoundation.Build, MenuLevels.City, MissionManager.MissionType.MixPumpTrack),
+        new(LevelMixerToPump.Build, MenuLevels.City, MissionManager.MissionType.TruckAndTrailer),
+        new(LevelPourColumns.Build, MenuLevels.City, MissionManager.MissionType.MixPumpTrack),
     };
 
     public static int Count => Rows.Length;

@@ -10,6 +10,8 @@ public sealed class GameMachines
     public DumpTruckPrefab DumpTruck = null!;
     public TruckCranePrefab TruckCrane = null!;
     public TowerCranePrefab TowerCrane = null!;
+    public MixPumpTrackPrefab Pump = null!;
+    public MixerTruckPrefab Mixer = null!;
 
     public static GameMachines Build(Transform parent, Palette paint)
     {
@@ -22,6 +24,8 @@ public sealed class GameMachines
             DumpTruck = DumpTruckPrefab.Build(parent, paint),
             TruckCrane = TruckCranePrefab.Build(parent, paint),
             TowerCrane = TowerCranePrefab.Build(parent, paint),
+            Pump = MixPumpTrackPrefab.Build(parent, paint),
+            Mixer = MixerTruckPrefab.Build(parent, paint),
         };
         // Parked in a row at the depot until a level calls one up.
         Vector3 depot = CityLayout.Site + new Vector3(4f, 0.3f, -26f);
@@ -35,7 +39,7 @@ public sealed class GameMachines
 
     public static readonly Vector3 TowerCraneSite = CityLayout.Site + new Vector3(6f, 0f, 23f);
 
-    public GameObject[] Roots => new[] { Excavator.Root, QuarryExcavator.Root, BucketWheel.Root, Truck.Root, DumpTruck.Root, TruckCrane.Root, TowerCrane.Root };
+    public GameObject[] Roots => new[] { Excavator.Root, QuarryExcavator.Root, BucketWheel.Root, Truck.Root, DumpTruck.Root, TruckCrane.Root, TowerCrane.Root, Pump.Root, Mixer.Root };
 
     public Vehicle?[] Vehicles()
     {

@@ -18,6 +18,9 @@ public static class GameBindings
     public const string PileSlew = "PileDriver.Slew";
     public const string PileTracksMove = "PileDriver.Move";
     public const string PileTracksTurn = "PileDriver.Turn";
+    public const string PumpSlew = "Pump.Slew";
+    public const string PumpHose = "Pump.Hose";
+    public const string PumpSpray = "Pump.Spray";
     public const string Lever1 = "Machine.Lever1";
     public const string Lever2 = "Machine.Lever2";
     public const string Lever3 = "Machine.Lever3";
@@ -51,9 +54,13 @@ public static class GameBindings
         Axis(PileTracksMove, MachineAxes.PileDriverMovingVertical, Forward, "Pile driver tracks forward / back"),
         Axis(PileTracksTurn, MachineAxes.PileDriverMovingHorizontal, Turn, "Pile driver tracks turn"),
 
-        Axis(Lever1, MachineAxes.Lever1, "Key:Alpha2, Key:Alpha1-, Pad:RightStickY", "Lever 1 (boom, stick, tip; crane boom, trolley, drill)"),
-        Axis(Lever2, MachineAxes.Lever2, "Key:Alpha4, Key:Alpha3-, Pad:DPadUp, Pad:DPadDown-", "Lever 2 (stick, bucket; telescope, hoist, casing)"),
-        Axis(Lever3, MachineAxes.Lever3, "Key:Alpha6, Key:Alpha5-, Pad:Y, Pad:A-", "Lever 3 (bucket; crane hook, pile rope)"),
+        Axis(PumpSlew, MachineAxes.ConcretePumpHorizontal, "Key:E, Key:Q-, Pad:RightStickX", "Slew the concrete pump's tower"),
+        Button(PumpHose, GameButtons.ConcreteHose, "Key:G, Pad:X", "Pump hose down / up"),
+        Button(PumpSpray, GameButtons.ConcreteSpray, "Key:F, Pad:B", "Pump concrete on / off"),
+
+        Axis(Lever1, MachineAxes.Lever1, "Key:Alpha2, Key:Alpha1-, Pad:RightStickY", "Lever 1 (boom, stick, tip; crane boom, trolley, drill; pump boom 1; mixer chute: 1 pours)"),
+        Axis(Lever2, MachineAxes.Lever2, "Key:Alpha4, Key:Alpha3-, Pad:DPadUp, Pad:DPadDown-", "Lever 2 (stick, bucket; telescope, hoist, casing; pump boom 2)"),
+        Axis(Lever3, MachineAxes.Lever3, "Key:Alpha6, Key:Alpha5-, Pad:Y, Pad:A-", "Lever 3 (bucket; crane hook, pile rope; pump boom 3)"),
         Button(BucketDoor, GameButtons.BucketDoor, "Key:O", "Bucket door open / close"),
         Button(DiggingWheel, GameButtons.DiggingWheel, "Key:B", "Bucket wheel on / off"),
 

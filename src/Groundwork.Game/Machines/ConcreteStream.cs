@@ -37,7 +37,7 @@ public class ConcreteStream : MonoBehaviour
     protected override void FixedUpdate()
     {
         if (!pours) return;
-        if (Physics.Raycast(transform.position, Vector3.down, out RaycastHit hit, maxLength, landsOn))
+        if (Physics.Raycast(transform.position, Vector3.down, out RaycastHit hit, maxLength, landsOn, QueryTriggerInteraction.Ignore))
             hit.collider.gameObject.SendMessage(PumpController.PourMessage, SendMessageOptions.DontRequireReceiver);
     }
 }
