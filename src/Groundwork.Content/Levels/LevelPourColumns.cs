@@ -17,7 +17,7 @@ public static class LevelPourColumns
     {
         var level = LevelKit.Level(ctx, "Level - Pour Columns");
         Transform t = level.transform;
-        var start = LevelKit.Point(level, "Start", new Vector3(16f, 0.4f, -26f), 0f);
+        var start = LevelKit.Point(level, "Start", new Vector3(16f, 0.4f, -22f), 0f);
         var props = Shapes.Node("Column Job", t, Vector3.zero);
         var forms = new GameObject[Columns];
         for (int i = 0; i < Columns; i++)

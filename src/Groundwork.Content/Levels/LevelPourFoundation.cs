@@ -14,7 +14,7 @@ public static class LevelPourFoundation
     {
         var level = LevelKit.Level(ctx, "Level - Pour Foundation");
         Transform t = level.transform;
-        var start = LevelKit.Point(level, "Start", new Vector3(-4f, 0.4f, -27f), 0f);
+        var start = LevelKit.Point(level, "Start", new Vector3(-4f, 0.4f, -24f), 0f);
         var props = Shapes.Node("Foundation Job", t, Vector3.zero);
         var form = ConcreteKit.Form(ctx.Paint, props.transform, "Hut Foundation", FormCentre, FormSize, Key, 14f);
         props.SetActive(false);

@@ -39,8 +39,8 @@ public sealed class MixPumpTrackPrefab
         return p;
     }
 
-    private static readonly Vector3 BodyCentre = new(0f, 1.5f, -0.3f);
-    private static readonly Vector3 BodySize = new(2.5f, 1.8f, 10.5f);
+    private static readonly Vector3 BodyCentre = new(0f, 1.65f, -0.3f);
+    private static readonly Vector3 BodySize = new(2.5f, 1.5f, 10.5f);
 
     private static MixPumpTrackPrefab Create(Transform? parent, Palette paint, string name, bool asMachine)
     {
