@@ -1,6 +1,6 @@
 namespace Groundwork.Content;
 
-// The lifting machines' control sets: the truck crane's pedals and crane levers, the tower crane's levers.
+// The lifting machines' control sets: the truck crane's pedals and crane levers, the tower crane's levers, the pile driver's.
 public sealed partial class HudBuilder
 {
     private void BuildLiftingControls(GameMachines m)
@@ -31,6 +31,21 @@ public sealed partial class HudBuilder
         tower.Controller.hookBase.input = trolley;
         tower.Controller.hook.input = hoist;
         Fill(tUi, Array.Empty<GameObject>(), new[] { trolley.gameObject, hoist.gameObject, jibSlew });
+
+        // Pulled down: drill, casing and hook go down; pushed up they come up.
+        var pile = m.PileDriver;
+        var pUi = Interface(all, VehicleType.PileDriver);
+        var pDrive = TrackStick(pUi.transform, "Pile Driver", MachineAxes.PileDriverMovingVertical, MachineAxes.PileDriverMovingHorizontal);
+        var drill = Ui.Lever("Drill Lever", pUi.transform, BottomRight, new Vector2(-300f, 150f), "DRILL", MachineAxes.Lever1);
+        var casing = Ui.Lever("Casing Lever", pUi.transform, BottomRight, new Vector2(-200f, 150f), "CASING", MachineAxes.Lever2);
+        var pileRope = Ui.Lever("Pile Rope Lever", pUi.transform, BottomRight, new Vector2(-100f, 150f), "ROPE", MachineAxes.Lever3);
+        var pileSlew = SlewStick(pUi.transform, "Pile Driver", MachineAxes.PileDriverHorizontal);
+        pile.Controller.drillControls = drill;
+        pile.Controller.tubeControls = casing;
+        pile.Controller.hookCraneControl = pileRope;
+        Fill(pUi, new[] { pDrive }, new[] { drill.gameObject, casing.gameObject, pileRope.gameObject, pileSlew });
+        // No driving off with the drill still in the ground.
+        RegimeButton(pUi).gameObject.AddComponent<ButtonSettings>();
     }
 
     /// <summary>Slew left or right on the given axis (Q/E).</summary>

@@ -79,7 +79,7 @@ public sealed partial class HudBuilder
     }
 
     /// <summary>The DRIVE / WORK switch (Tab): shown with the machine's controls in both regimes.</summary>
-    private void RegimeButton(VehicleInterface vi)
+    private Button RegimeButton(VehicleInterface vi)
     {
         var gui = Gui;
         var button = Ui.Button("Regime Button", vi.transform, new Vector2(1f, 0.5f), new Vector2(-90f, 40f), new Vector2(150f, 64f), "DRIVE / WORK", null, fontSize: 18);
@@ -90,16 +90,17 @@ public sealed partial class HudBuilder
             icon.Click();
         });
         button.gameObject.AddComponent<VirtualButtonPress>().buttonName = GameButtons.SwitchRegime;
+        return button;
     }
 
     /// <summary>Four arrows around a hub that push the tracked drive axes (W/A/S/D work them too).</summary>
-    private static GameObject TrackStick(Transform parent, string owner)
+    private static GameObject TrackStick(Transform parent, string owner, string vertical = MachineAxes.ExcavatorMovingVertical, string horizontal = MachineAxes.ExcavatorMovingHorizontal)
     {
         var stick = UiKit.Panel(owner + " Drive Stick", parent, BottomLeft, new Vector2(150f, 150f), new Vector2(220f, 220f), new Color(0.1f, 0.1f, 0.12f, 0.5f)).gameObject;
-        Hold(stick.transform, "Forward", new Vector2(0f, 70f), "^", MachineAxes.ExcavatorMovingVertical, 1f);
-        Hold(stick.transform, "Back", new Vector2(0f, -70f), "v", MachineAxes.ExcavatorMovingVertical, -1f);
-        Hold(stick.transform, "Left", new Vector2(-70f, 0f), "<", MachineAxes.ExcavatorMovingHorizontal, -1f);
-        Hold(stick.transform, "Right", new Vector2(70f, 0f), ">", MachineAxes.ExcavatorMovingHorizontal, 1f);
+        Hold(stick.transform, "Forward", new Vector2(0f, 70f), "^", vertical, 1f);
+        Hold(stick.transform, "Back", new Vector2(0f, -70f), "v", vertical, -1f);
+        Hold(stick.transform, "Left", new Vector2(-70f, 0f), "<", horizontal, -1f);
+        Hold(stick.transform, "Right", new Vector2(70f, 0f), ">", horizontal, 1f);
         return stick;
     }
 

@@ -22,6 +22,8 @@ public static class LevelTable
         new(Level09PipesInTrench.Build, MenuLevels.City, MissionManager.MissionType.CraneAuto),
         new(Level10FloorSlabs.Build, MenuLevels.City, MissionManager.MissionType.CraneTower),
         new(Level11SteelBeams.Build, MenuLevels.City, MissionManager.MissionType.CraneTower),
+        new(Level12PilesInThePit.Build, MenuLevels.City, MissionManager.MissionType.PileDriver),
+        new(Level13QuarryTestPiles.Build, MenuLevels.Quarry, MissionManager.MissionType.PileDriver),
         new(LevelPourFoundation.Build, MenuLevels.City, MissionManager.MissionType.MixPumpTrack),
         new(LevelMixerToPump.Build, MenuLevels.City, MissionManager.MissionType.TruckAndTrailer),
         new(LevelPourColumns.Build, MenuLevels.City, MissionManager.MissionType.MixPumpTrack),

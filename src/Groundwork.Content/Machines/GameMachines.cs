@@ -10,6 +10,7 @@ public sealed class GameMachines
     public DumpTruckPrefab DumpTruck = null!;
     public TruckCranePrefab TruckCrane = null!;
     public TowerCranePrefab TowerCrane = null!;
+    public PileDriverPrefab PileDriver = null!;
     public MixPumpTrackPrefab Pump = null!;
     public MixerTruckPrefab Mixer = null!;
 
@@ -24,6 +25,7 @@ public sealed class GameMachines
             DumpTruck = DumpTruckPrefab.Build(parent, paint),
             TruckCrane = TruckCranePrefab.Build(parent, paint),
             TowerCrane = TowerCranePrefab.Build(parent, paint),
+            PileDriver = PileDriverPrefab.Build(parent, paint),
             Pump = MixPumpTrackPrefab.Build(parent, paint),
             Mixer = MixerTruckPrefab.Build(parent, paint),
         };
@@ -39,7 +41,7 @@ public sealed class GameMachines
 
     public static readonly Vector3 TowerCraneSite = CityLayout.Site + new Vector3(6f, 0f, 23f);
 
-    public GameObject[] Roots => new[] { Excavator.Root, QuarryExcavator.Root, BucketWheel.Root, Truck.Root, DumpTruck.Root, TruckCrane.Root, TowerCrane.Root, Pump.Root, Mixer.Root };
+    public GameObject[] Roots => new[] { Excavator.Root, QuarryExcavator.Root, BucketWheel.Root, Truck.Root, DumpTruck.Root, TruckCrane.Root, TowerCrane.Root, PileDriver.Root, Pump.Root, Mixer.Root };
 
     public Vehicle?[] Vehicles()
     {

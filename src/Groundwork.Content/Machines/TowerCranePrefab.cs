@@ -89,7 +89,7 @@ public sealed class TowerCranePrefab
         p.Controller.hydraulicSound = MachineKit.Hydraulics(p.Jib);
 
         // Views: the operator's cab looking out along the jib, and the chase view from high up.
-        Shapes.Node("Camera Cockpit", jib, new Vector3(1.5f, 1.6f, 1.4f), new Vector3(35f, 0f, 0f)).AddComponent<CameraCockpit>();
+        Shapes.Node("Camera Cockpit", jib, new Vector3(1.5f, 1.5f, 1.96f), new Vector3(35f, 0f, 0f)).AddComponent<CameraCockpit>();
         Shapes.Node("Camera Left", root, new Vector3(-30f, 14f, 10f), new Vector3(12f, 90f, 0f)).AddComponent<CameraLeft>();
         Shapes.Node("Camera Top", root, new Vector3(0f, 60f, 14f), new Vector3(80f, 0f, 0f)).AddComponent<CameraTop>();
         var config = p.Root.AddComponent<VehicleCameraConfig>();

@@ -113,6 +113,10 @@ public sealed class TruckCranePrefab
         p.Controller.hydraulicSound = MachineKit.Hydraulics(p.Tower);
 
         MachineKit.CameraMounts(p.Root, 14f, 5f, new Vector3(-0.95f, 3.0f, -0.9f), 20f, 9f);
+        // The operator sits in the superstructure's cab: the view turns with it, just ahead of its glass.
+        var cockpit = root.Find("Camera Cockpit")!;
+        cockpit.SetParent(tower, false);
+        cockpit.localPosition = new Vector3(-0.95f, 1.3f, 1.35f);
         p.Root.GetComponent<Vehicle>()!.cameraSettings = new VehicleCameraSettings { distance = 20f, height = 10f, minDistance = 10f, maxDistance = 50f };
         p.Drive.FitSuspensionToMass();
         return p;

@@ -4,7 +4,7 @@ namespace Groundwork.Content;
 
 /// <summary>
 /// The menu's pictures, painted once in code: one per machine a level starts with (the tracked
-/// excavator for any other), the padlock, and one per location. Machines are painted in full
+/// excavator for any other, the cranes and the pile driver their own), the padlock, and one per location. Machines are painted in full
 /// colour so a grey tint dims them on locked buttons.
 /// </summary>
 public static class MenuIcons
@@ -33,6 +33,9 @@ public static class MenuIcons
             case MissionManager.MissionType.TruckBig: PaintBigDumpTruck(canvas); break;
             case MissionManager.MissionType.ExcavatorQuarry: PaintQuarryExcavator(canvas); break;
             case MissionManager.MissionType.KruppDiggingMachine: PaintBucketWheel(canvas); break;
+            case MissionManager.MissionType.CraneAuto: PaintTruckCrane(canvas); break;
+            case MissionManager.MissionType.CraneTower: PaintTowerCrane(canvas); break;
+            case MissionManager.MissionType.PileDriver: PaintPileDriver(canvas); break;
             case MissionManager.MissionType.MixPumpTrack: PaintConcretePump(canvas); break;
             case MissionManager.MissionType.TruckAndTrailer: PaintMixerTruck(canvas); break;
             default: PaintExcavator(canvas); break;
@@ -154,6 +157,59 @@ public static class MenuIcons
             float a = k * MathF.PI / 4f;
             c.Box(104f + MathF.Cos(a) * 20f - 4f, 80f + MathF.Sin(a) * 20f - 4f, 104f + MathF.Cos(a) * 20f + 4f, 80f + MathF.Sin(a) * 20f + 4f, Steel, 2f);
         }
+    }
+
+    private static void PaintTruckCrane(IconCanvas c)
+    {
+        // The truck crane: a long carrier on four wheels, its cab ahead, the boom raised with the hook hanging.
+        c.Box(4f, 24f, 112f, 34f, Steel, 3f);                 // frame
+        c.Box(6f, 34f, 84f, 44f, Yellow, 3f);                 // deck
+        c.Box(88f, 34f, 120f, 62f, Yellow, 5f);               // cab
+        c.Box(96f, 44f, 116f, 58f, Glass, 2f);
+        c.Box(2f, 14f, 10f, 26f, Hub, 1f);                    // outrigger feet
+        c.Box(76f, 14f, 84f, 26f, Hub, 1f);
+        c.Box(18f, 44f, 52f, 60f, DarkYellow, 3f);            // superstructure
+        c.Line(30f, 58f, 98f, 116f, 9f, Yellow);              // boom
+        c.Line(60f, 84f, 98f, 116f, 5f, DarkYellow);          // extended section
+        c.Line(98f, 116f, 98f, 78f, 1.5f, Rubber);            // rope
+        c.Box(93f, 70f, 103f, 80f, Red, 2f);                  // hook block
+        foreach (float x in new[] { 16f, 36f, 70f, 100f }) c.Wheel(x, 22f, 10f, Rubber, Hub);
+    }
+
+    private static void PaintTowerCrane(IconCanvas c)
+    {
+        // The tower crane: a lattice mast, the long jib with its trolley and hook, the counter-jib and ballast.
+        c.Box(34f, 4f, 58f, 12f, Steel, 2f);                  // base
+        c.Line(40f, 12f, 40f, 100f, 3f, Yellow);              // mast legs
+        c.Line(52f, 12f, 52f, 100f, 3f, Yellow);
+        for (float y = 16f; y < 96f; y += 12f) c.Line(40f, y, 52f, y + 12f, 2f, DarkYellow);
+        c.Line(4f, 102f, 124f, 102f, 5f, Yellow);             // jib and counter-jib
+        c.Line(46f, 100f, 46f, 122f, 3f, Yellow);             // apex
+        c.Line(46f, 122f, 110f, 104f, 1.5f, Steel);           // ties
+        c.Line(46f, 122f, 10f, 104f, 1.5f, Steel);
+        c.Box(4f, 88f, 20f, 100f, Hub, 2f);                   // ballast
+        c.Box(52f, 92f, 62f, 100f, Glass, 2f);                // cab
+        c.Box(92f, 96f, 102f, 100f, Steel);                   // trolley
+        c.Line(97f, 96f, 97f, 56f, 1.5f, Rubber);             // rope
+        c.Box(92f, 46f, 102f, 56f, Red, 2f);                  // hook
+    }
+
+    private static void PaintPileDriver(IconCanvas c)
+    {
+        // The pile driver: crawler tracks, a house with its cab, and the tall mast with the auger at its front.
+        Tracks(c, 8f, 78f, 6f);
+        c.Box(12f, 26f, 74f, 50f, Red, 4f);                   // house
+        c.Box(8f, 30f, 20f, 52f, Steel, 3f);                  // counterweight
+        c.Box(46f, 50f, 70f, 74f, Red, 4f);                   // cab
+        c.Box(50f, 55f, 66f, 70f, Glass, 2f);
+        c.Line(90f, 10f, 90f, 122f, 7f, Red);                 // mast
+        c.Line(70f, 50f, 90f, 96f, 3f, Steel);                // stay
+        c.Line(100f, 4f, 100f, 70f, 5f, Hub);                 // auger
+        for (float y = 8f; y < 66f; y += 8f) c.Line(95f, y, 105f, y + 4f, 2f, Steel);
+        c.Box(96f, 70f, 104f, 92f, Yellow, 2f);               // casing
+        c.Line(90f, 120f, 112f, 120f, 3f, Steel);             // mast head
+        c.Line(112f, 120f, 112f, 40f, 1.5f, Rubber);          // rope to a pile
+        c.Box(108f, 4f, 116f, 40f, Hub, 2f);                  // pile
     }
 
     private static void PaintBigDumpTruck(IconCanvas c)

@@ -1,0 +1,25 @@
+namespace Groundwork.Content;
+
+/// <summary>Drill the three marked seats in the pit and set a pile in each.</summary>
+public static class Level12PilesInThePit
+{
+    public const string Key = "pile set";
+    public static readonly Vector3 Point = CityLayout.SiteDigCentre + new Vector3(0f, 0f, -2f);
+
+    public static LevelDefinition Build(LevelContext ctx)
+    {
+        var level = LevelKit.Level(ctx, "Level 12 - Piles In The Pit");
+        var props = PileJob.Build(ctx, level, "Pile Job", Point, Key, out Mission[] jobs);
+        level.multiMission = jobs;
+        level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };
+        return new LevelDefinition
+        {
+            Level = level,
+            ShownFromStart = new[] { props },
+            Briefing = LevelKit.Slides(
+                "The new wing stands on piles. Three piles wait ahead of the pile driver; the seats are marked orange in the pit.",
+                "Drive up to a pile with the hook over it (W/A/S/D), Tab to work, and let the rope down (5) until the pile hangs on the hook; 6 lifts it.",
+                "Drive the drill onto a seat, drill down with 1 and back up with 2, then let the pile down into the hole. You cannot drive or slew with the drill in the ground."),
+        };
+    }
+}

@@ -1,0 +1,26 @@
+namespace Groundwork.Content;
+
+/// <summary>Set three test piles in the quarry floor for the new conveyor, against the clock.</summary>
+public static class Level13QuarryTestPiles
+{
+    public const string Key = "test pile set";
+    public static readonly Vector3 Point = CityLayout.Quarry + new Vector3(-14f, 0f, 6f);
+
+    public static LevelDefinition Build(LevelContext ctx)
+    {
+        var level = LevelKit.Level(ctx, "Level 13 - Quarry Test Piles");
+        var props = PileJob.Build(ctx, level, "Test Pile Job", Point, Key, out Mission[] jobs);
+        level.multiMission = jobs;
+        return new LevelDefinition
+        {
+            Level = level,
+            ShownFromStart = new[] { props },
+            Bonus = MenuMission.BonusTaskType.Time,
+            BonusContent = 5,
+            Briefing = LevelKit.Slides(
+                "The quarry's new conveyor needs test piles. Three piles wait ahead of you; the seats are marked orange.",
+                "Hook a pile, drive the drill onto a seat, drill, and let the pile down into the hole.",
+                "All three in five minutes for the bonus."),
+        };
+    }
+}
