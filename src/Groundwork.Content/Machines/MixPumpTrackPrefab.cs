@@ -138,7 +138,7 @@ public sealed class MixPumpTrackPrefab
         p.Hose.tag = DetectCollision.PumpTag;
         Shapes.Part("Hose Pipe", PrimitiveType.Cylinder, p.Hose.transform, new Vector3(0f, -HoseLength * 0.5f, 0f), new Vector3(0.22f, HoseLength * 0.5f, 0.22f), paint["Rubber"]);
         p.HoseEnd = Shapes.Node("Hose End", p.Hose.transform, new Vector3(0f, -HoseLength, 0f));
-        p.Spray = ConcreteKit.Stream(paint, p.HoseEnd.transform, "Concrete Spray", Vector3.zero, 0.2f, pours: false);
+        p.Spray = ConcreteKit.Stream(paint, p.HoseEnd.transform, "Concrete Spray", Vector3.zero, 0.4f, pours: false);
 
         if (!asMachine) return p;
 

@@ -64,7 +64,7 @@ public sealed class MixerTruckPrefab
         float rear = -BodySize.z * 0.5f;
         Shapes.Box("Chute", root, new Vector3(0f, 2.3f, rear - ChuteReach * 0.5f + 0.2f), new Vector3(0.5f, 0.12f, ChuteReach + 0.9f), paint["MachineOrange"], new Vector3(-20f, 0f, 0f));
         p.ChuteEnd = Shapes.Node("Chute End", root, new Vector3(0f, 2.0f, rear - ChuteReach));
-        p.Stream = ConcreteKit.Stream(paint, p.ChuteEnd.transform, "Concrete Stream", Vector3.zero, 0.35f, pours: true);
+        p.Stream = ConcreteKit.Stream(paint, p.ChuteEnd.transform, "Concrete Stream", Vector3.zero, 0.45f, pours: true);
         p.Stream.landsOn = ConcreteKit.FormMask | Physics.DefaultRaycastLayers;
 
         float[] axles = { 2.9f, -1.8f, -3.2f };
