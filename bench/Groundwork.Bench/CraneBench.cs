@@ -14,15 +14,16 @@ public sealed class CraneBench : IBenchmark
 
     public string Name => "crane";
 
-    public string Description => "truck crane level with a load swinging on its rope; the rope's own physics step cost (args: [frames=3000])";
+    public string Description => "truck crane level with a load swinging on its rope; the rope's own physics step cost (args: [frames=3000] [allocs: list the frames that allocate])";
 
     public int Run(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out var f) ? f : 3000;
+        bool allocs = args.Length > 1 && args[1] == "allocs";
         string prefs = Path.Combine(Path.GetTempPath(), "groundwork-bench-crane-" + Environment.ProcessId + ".json");
         try
         {
-            Level(frames, prefs);
+            Level(frames, prefs, allocs);
             RopeStep(frames, withRope: false);
             RopeStep(frames, withRope: true);
         }
@@ -34,14 +35,14 @@ public sealed class CraneBench : IBenchmark
         return 0;
     }
 
-    private static void Level(int frames, string prefs)
+    private static void Level(int frames, string prefs, bool listAllocations)
     {
         GameBenchScript.Unload();
         PlayerPrefs.SetStorePath(prefs);
         Screen.ReportSize(1280, 720);
         GameBindings.Install();
         GameSounds.Register();
-        int level = Array.FindIndex(LevelTable.Rows, r => r.Build == Level08WallPanels.Build);
+        int level = Array.FindIndex(LevelTable.Rows, r => r.Build == Level10WallPanels.Build);
         PlayerPrefs.SetInt(DataManager.FirstRunKey, 1);
         PlayerPrefs.SetInt(DataManager.CurrentLevelKey, level);
         PlayerPrefs.SetInt(DataManager.MaxLevelKey, LevelTable.Count);
@@ -68,7 +69,8 @@ public sealed class CraneBench : IBenchmark
             InputFeed.SetKey(KeyCode.Q, at >= SlewFrames * 2 && at < SlewFrames * 3);
             EngineHost.Step(FrameTime);
         }
-        FrameStats.Measure("crane, level 8, panel swinging on the rope", Slewing, warmupFrames: 600, measuredFrames: frames);
+        if (listAllocations) ListAllocatingFrames(Slewing, frames, log);
+        FrameStats.Measure("crane, wall panels level, panel swinging on the rope", Slewing, warmupFrames: 600, measuredFrames: frames);
         Console.WriteLine($"check: load {(crane.Hook.objectAttached != null ? "on the hook" : "gone")} at {crane.Hook.objectAttached?.transform.position}, " +
                           $"lost {parts.Hud.LosePanel.activeSelf}, {log.Errors.Count} errors logged");
     }
@@ -113,6 +115,23 @@ public sealed class CraneBench : IBenchmark
         Array.Sort(times);
         Console.WriteLine($"physics step, crane in a bare yard {(withRope ? "with its rope (10 bones, hook, panel)" : "without its rope")}: " +
                           $"median {times[steps / 2]:0.0000} ms, p99 {times[(int)(steps * 0.99)]:0.0000} ms, {(double)bytes / steps:0.##} B/step");
+    }
+
+    /// <summary>The frames that allocated, how much, and what the log said in them.</summary>
+    private static void ListAllocatingFrames(Action frame, int frames, LogCapture log)
+    {
+        for (int i = 0; i < 600; i++) frame();
+        int shown = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            int lines = log.Lines.Count;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            frame();
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            if (bytes <= 0 || shown++ >= 30) continue;
+            string said = log.Lines.Count > lines ? " log: " + log.Lines[^1].Message : string.Empty;
+            Console.WriteLine($"  frame {i}: {bytes} B{said}");
+        }
     }
 
     private static void Hold(KeyCode key, int frames)

@@ -44,7 +44,7 @@ internal sealed class GameBenchScript
         GameSounds.Register();
         PlayerPrefs.SetInt(DataManager.FirstRunKey, 1);
         PlayerPrefs.SetInt(DataManager.CurrentLevelKey, level);
-        PlayerPrefs.SetInt(DataManager.MaxLevelKey, 7);
+        PlayerPrefs.SetInt(DataManager.MaxLevelKey, LevelTable.Count);
         PlayerPrefs.SetString(DataManager.SteeringTypeKey, "Arrow");
         PlayerPrefs.Save();
         log = Debug.Capture();

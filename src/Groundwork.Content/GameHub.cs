@@ -53,6 +53,7 @@ public static class GameHub
         setup.levels = setups;
         setup.police = parts.Police.gameObject;
         missions.levelSetup = setup;
+        parts.Locations = LocationHub.Wire(hub, parts, missions);
 
         // Machines wait switched off; the level's first sub-mission switches its machine on.
         foreach (var root in parts.Machines.Roots) root.SetActive(false);

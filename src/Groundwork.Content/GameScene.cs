@@ -25,9 +25,11 @@ public static class GameScene
         parts.Site = ConstructionSite.Build(world, paint);
         parts.Quarry = QuarrySite.Build(world, paint);
         GroundBuilder.Build(world, CityLayout.HalfExtent + 30f, CityLayout.DigHoles);
+        parts.World = ReactiveWorld.Build(world, paint, parts.Site, CityDistrict.KerbTreeFeet());
 
         var machines = new GameObject("Machines").transform;
         parts.Machines = GameMachines.Build(machines, paint);
+        parts.World.Arm(parts.Machines.Roots);
         parts.ParkedTruck = TruckPrefab.Parked(parts.Site.Depot.transform, paint, "Parked Truck", parts.Machines.Excavator.Scoop);
         parts.ParkedTruck.Root.transform.SetPositionAndRotation(new Vector3(0.5f, 0f, -2.7f), Quaternion.identity);
         parts.Site.Depot.StaticVehicles = new[]
@@ -41,9 +43,11 @@ public static class GameScene
         parts.Hud = HudBuilder.Build(null, parts.Machines);
         parts.Task = TaskMarker(arrow);
         Ads();
+        new GameObject("Dev Tools").AddComponent<Screenshoter>();
 
-        var ctx = new LevelContext { Root = new GameObject("Levels").transform, Paint = paint, Machines = parts.Machines, Site = parts.Site, Quarry = parts.Quarry, ParkedTruck = parts.ParkedTruck };
+        var ctx = new LevelContext { Root = new GameObject("Levels").transform, Paint = paint, Machines = parts.Machines, Site = parts.Site, Quarry = parts.Quarry, ParkedTruck = parts.ParkedTruck, World = parts.World };
         parts.Levels = LevelTable.BuildAll(ctx);
+        parts.Hud.WireLaunch(ctx.Locations.SciencePark.Pad);
 
         parts.Hub = GameHub.Build(parts);
         return parts;

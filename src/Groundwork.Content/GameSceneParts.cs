@@ -14,4 +14,8 @@ public sealed class GameSceneParts
     public LevelDefinition[] Levels = Array.Empty<LevelDefinition>();
     public GameObject Hub = null!;
     public PoliceManager Police = null!;
+    public ReactiveWorld World = null!;
+
+    /// <summary>The location manager, when the level table holds location levels.</summary>
+    public MultiMissionManager? Locations;
 }

@@ -35,6 +35,22 @@ public abstract class ContentTestBase : IDisposable
         for (int i = 0; i < LevelCount; i++) yield return new object[] { i };
     }
 
+    /// <summary>The levels the classic manager plays (the table's rows without a location).</summary>
+    public static IEnumerable<object[]> ClassicLevels() => RowsWhere(location: false);
+
+    /// <summary>The levels the location manager plays.</summary>
+    public static IEnumerable<object[]> LocationLevels() => RowsWhere(location: true);
+
+    private static IEnumerable<object[]> RowsWhere(bool location)
+    {
+        for (int i = 0; i < LevelCount; i++)
+            if (IsLocationRow(i) == location) yield return new object[] { i };
+    }
+
+    /// <summary>Location rows are filed under a location of their own in the menu, not the city's or the quarry's.</summary>
+    public static bool IsLocationRow(int level) =>
+        LevelTable.Rows[level].Location is not (MenuLevels.City or MenuLevels.Quarry);
+
     /// <summary>Stores progress that opens <paramref name="level"/>, then builds the game scene as the loader would.</summary>
     protected static GameSceneParts LoadLevel(int level)
     {

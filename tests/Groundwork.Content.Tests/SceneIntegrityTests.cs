@@ -13,16 +13,17 @@ public class SceneIntegrityTests : ContentTestBase
         foreach (var level in parts.Levels)
         {
             Assert.NotEmpty(level.Briefing.textPart);
-            Assert.NotEmpty(level.Level.multiMission);
+            if (level.Location is null) Assert.NotEmpty(level.Level!.multiMission);
+            else Assert.InRange(level.LocationMission, 0, level.Location.NMissions.Length - 1);
         }
     }
 
     [Theory]
-    [MemberData(nameof(AllLevels))]
+    [MemberData(nameof(ClassicLevels))]
     public void A_level_starts_on_a_machine_of_the_scene_and_every_later_job_names_one_or_keeps_it(int level)
     {
         var parts = LoadLevel(level);
-        var jobs = parts.Levels[level].Level.multiMission;
+        var jobs = parts.Levels[level].Level!.multiMission;
         // The first job sets up the machine: one that activates none would leave the player without one.
         Assert.True(MissionManager.TryGetVehicle(jobs[0].missionType, out _), "Level " + (level + 1) + " starts with '" + jobs[0].description + "', a " + jobs[0].missionType + " job, which activates no machine");
         foreach (var mission in jobs)
@@ -43,13 +44,13 @@ public class SceneIntegrityTests : ContentTestBase
     }
 
     [Theory]
-    [MemberData(nameof(AllLevels))]
+    [MemberData(nameof(ClassicLevels))]
     public void Every_counted_key_has_a_producer_in_its_level(int level)
     {
         var parts = LoadLevel(level);
         var definition = parts.Levels[level];
         VehicleType active = VehicleType.None;
-        var first = definition.Level.multiMission[0].missionType;
+        var first = definition.Level!.multiMission[0].missionType;
         foreach (var mission in definition.Level.multiMission)
         {
             // A later sub-mission of the first one's type keeps the machine in use.
@@ -70,6 +71,9 @@ public class SceneIntegrityTests : ContentTestBase
         foreach (var finish in level.GetComponentsInChildren<FinishReached>(true)) keys.Add(finish.missionKey);
         foreach (var piece in Object.FindObjectsOfType<GroundSmooth>(true)) keys.Add(piece.key);
         foreach (var hole in Object.FindObjectsOfType<FillHole>(true)) keys.Add(hole.missionKey);
+        // Scenery the level lights up as targets reports each piece knocked down.
+        foreach (var lighting in level.GetComponents<AddLighting>())
+            if (lighting.Objects.Any(o => o != null && o.GetComponentsInChildren<gDestroyObj>(true).Length > 0)) keys.Add(AddLighting.DestroyKey);
         // A delivery zone reports the key of each load that enters it: the loads of its level.
         if (level.GetComponentsInChildren<CargoDelivered>(true).Length > 0)
             foreach (var cargo in level.GetComponentsInChildren<CargoSettings>(true)) keys.Add(cargo.key);
@@ -169,7 +173,13 @@ public class SceneIntegrityTests : ContentTestBase
         Assert.Equal(level, Managers.Missions!.currentMission);
         Assert.NotNull(Managers.Player!.player);
         Assert.True(Managers.Player.player!.activeSelf);
-        Assert.Same(parts.Levels[level].Level, Managers.Missions.thisMultiMission);
+        if (parts.Levels[level].Location is { } location)
+        {
+            Assert.True(Managers.Missions.runsLocationLevel);
+            Assert.Same(location, parts.Locations!.currentLocation);
+            Assert.Equal(location.NMissions[parts.Levels[level].LocationMission].description, parts.Locations.thisMission!.description);
+        }
+        else Assert.Same(parts.Levels[level].Level, Managers.Missions.thisMultiMission);
     }
 
     /// <summary>Stored levels past either end of the level table.</summary>

@@ -31,8 +31,7 @@ public static class CityDistrict
             {
                 Vector3 centre = CityLayout.BlockCentre(i, j);
                 Pavement(t, paint, centre);
-                if (i == 0 && j == 0) continue;
-                if (i == 1 && j == 0) continue;
+                if (CityLayout.IsOpenBlock(i, j)) continue;
                 Buildings(t, paint, centre, random);
             }
         }
@@ -40,7 +39,6 @@ public static class CityDistrict
         foreach (float x in lines)
             foreach (float z in lines)
                 CornerLights(t, paint, new Vector3(x, 0f, z));
-        KerbTrees(t, paint, lines);
         return city;
     }
 
@@ -136,22 +134,29 @@ public static class CityDistrict
         Shapes.WithMesh("Crown", Shapes.CrownMesh, t, foot + new Vector3(0f, 3.6f * scale, 0f), new Vector3(3.2f, 3.0f, 3.2f) * scale, paint["Leaves"]).layer = CityLayout.PropsLayer;
     }
 
-    /// <summary>Trees along the pavements, clear of the crossings.</summary>
-    private static void KerbTrees(Transform t, Palette paint, float[] lines)
+    /// <summary>Where the trees along the pavements stand, clear of the crossings (they are painted on the city's tree terrain).</summary>
+    public static List<Vector3> KerbTreeFeet()
     {
+        float[] lines = CityLayout.StreetLines();
+        var feet = new List<Vector3>();
         float offset = CityLayout.RoadWidth * 0.5f + CityLayout.PavementWidth * 0.5f;
         foreach (float line in lines)
         {
             for (float s = -CityLayout.HalfExtent + 10f; s < CityLayout.HalfExtent - 10f; s += 22f)
             {
-                bool nearCrossing = false;
-                foreach (float cross in lines)
-                    if (MathF.Abs(s - cross) < 12f) nearCrossing = true;
-                if (nearCrossing) continue;
-                Tree(t, paint, new Vector3(s, 0.12f, line + offset), 1f);
-                Tree(t, paint, new Vector3(line - offset, 0.12f, s + 11f), 1f);
+                // A tree stands solid now: none in a crossing, where the lanes run through.
+                if (ClearOfCrossings(s, lines)) feet.Add(new Vector3(s, 0.12f, line + offset));
+                if (ClearOfCrossings(s + 11f, lines)) feet.Add(new Vector3(line - offset, 0.12f, s + 11f));
             }
         }
+        return feet;
+    }
+
+    private static bool ClearOfCrossings(float along, float[] lines)
+    {
+        foreach (float cross in lines)
+            if (MathF.Abs(along - cross) < 12f) return false;
+        return true;
     }
 
     /// <summary>Four street lights round a crossing, each arm over the road.</summary>
@@ -166,13 +171,17 @@ public static class CityDistrict
         }
     }
 
-    public static void StreetLight(Transform t, Palette paint, Vector3 foot, Vector3 towardsRoad)
+    /// <summary>A street light as one piece a machine can knock over (and a careful driver must not).</summary>
+    public static GameObject StreetLight(Transform t, Palette paint, Vector3 foot, Vector3 towardsRoad)
     {
-        Shapes.WithMesh("Lamp Post", Shapes.PostMesh, t, foot + new Vector3(0f, 3.5f, 0f), new Vector3(0.18f, 3.5f, 0.18f), paint["LampPost"]).layer = CityLayout.PropsLayer;
         Vector3 dir = towardsRoad.normalized;
-        Vector3 head = foot + new Vector3(0f, 6.9f, 0f) + dir * 1.1f;
         float yaw = MathF.Atan2(dir.x, dir.z) * Mathf.Rad2Deg;
-        Shapes.Box("Lamp Arm", t, foot + new Vector3(0f, 6.95f, 0f) + dir * 0.6f, new Vector3(0.1f, 0.1f, 1.3f), paint["LampPost"], new Vector3(0f, yaw, 0f)).layer = CityLayout.PropsLayer;
-        Shapes.Box("Lamp Head", t, head, new Vector3(0.35f, 0.15f, 0.6f), paint["LampGlow"], new Vector3(0f, yaw, 0f)).layer = CityLayout.PropsLayer;
+        var lamp = Shapes.Node("Street Light", t, foot, new Vector3(0f, yaw, 0f));
+        lamp.layer = CityLayout.PropsLayer;
+        Shapes.WithMesh("Lamp Post", Shapes.PostMesh, lamp.transform, new Vector3(0f, 3.5f, 0f), new Vector3(0.18f, 3.5f, 0.18f), paint["LampPost"]).layer = CityLayout.PropsLayer;
+        Shapes.Box("Lamp Arm", lamp.transform, new Vector3(0f, 6.95f, 0.6f), new Vector3(0.1f, 0.1f, 1.3f), paint["LampPost"]).layer = CityLayout.PropsLayer;
+        Shapes.Box("Lamp Head", lamp.transform, new Vector3(0f, 6.9f, 1.1f), new Vector3(0.35f, 0.15f, 0.6f), paint["LampGlow"]).layer = CityLayout.PropsLayer;
+        Breakables.KnockOver(lamp, new Vector3(0f, 3.5f, 0f), new Vector3(0.3f, 7f, 0.3f), 150f);
+        return lamp;
     }
 }

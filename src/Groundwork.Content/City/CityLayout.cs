@@ -50,6 +50,13 @@ public static class CityLayout
     public static readonly Vector3 Site = BlockCentre(0, 0);
     public static readonly Vector3 Quarry = BlockCentre(1, 0);
 
+    /// <summary>The blocks of the two locations, the port yard (north-west) and the science park (south-west), open yards without houses.</summary>
+    public static readonly Vector3 PortYard = BlockCentre(-1, 1);
+    public static readonly Vector3 SciencePark = BlockCentre(-1, -1);
+
+    /// <summary>A block the city leaves open for a site of its own: the construction site, the quarry, the locations.</summary>
+    public static bool IsOpenBlock(int i, int j) => (i == 0 && j == 0) || (i == 1 && j == 0) || (i == -1 && j != 0);
+
     /// <summary>The diggable patch of the site: its centre and side (pieces of <see cref="PieceSize"/>).</summary>
     public static readonly Vector3 SiteDigCentre = new(-12f, 0f, 8f);
     public const int SiteDigPieces = 4;

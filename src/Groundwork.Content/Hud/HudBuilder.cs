@@ -27,6 +27,7 @@ public sealed partial class HudBuilder
         hud.BuildStaticInterface(c);
         hud.AllDriveControllers = UiKit.Fill("AllDriveControllers", c).gameObject;
         hud.BuildMachineControls(machines);
+        hud.BuildLaunchControls(c);
         hud.BuildPanels(c);
         BuildControlsOverlay(c, hud.HelpHint);
 

@@ -71,6 +71,13 @@ public sealed class Palette
         Add("Arrow", 1.00f, 0.80f, 0.05f);
         Add("Scaffold", 0.70f, 0.66f, 0.20f);
         Add("Rebar", 0.50f, 0.30f, 0.20f);
+        Add("Pallet", 0.74f, 0.52f, 0.30f);
+        Add("PalletDark", 0.50f, 0.35f, 0.21f);
+        Add("Water", 0.18f, 0.36f, 0.52f);
+        Add("ShipHull", 0.20f, 0.24f, 0.30f);
+        Add("Balloon", 0.90f, 0.20f, 0.18f);
+        Add("Tape", 0.95f, 0.15f, 0.12f);
+        Add("Glow", 1.00f, 0.85f, 0.20f, 0.45f);
     }
 
     private Texture2D? tread;

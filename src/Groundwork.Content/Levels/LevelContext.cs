@@ -1,6 +1,6 @@
 namespace Groundwork.Content;
 
-/// <summary>What a level file builds on: the scene's machines, the site, the quarry and the paint.</summary>
+/// <summary>What a level file builds on: the scene's machines, the site, the quarry, the breakable city and the paint.</summary>
 public sealed class LevelContext
 {
     public Transform Root = null!;
@@ -9,4 +9,10 @@ public sealed class LevelContext
     public ConstructionSite Site = null!;
     public QuarrySite Quarry = null!;
     public TruckPrefab ParkedTruck = null!;
+    public ReactiveWorld World = null!;
+
+    private CityLocations? locations;
+
+    /// <summary>The city's locations, built the first time a location level asks for them.</summary>
+    public CityLocations Locations => locations ??= CityLocations.Build(this);
 }

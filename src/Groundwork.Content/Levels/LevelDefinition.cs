@@ -1,9 +1,19 @@
 namespace Groundwork.Content;
 
-/// <summary>One built level: its sub-missions, its briefing slides and its bonus rule.</summary>
+/// <summary>
+/// One built level: its sub-missions (or, for a location level, its location and mission), its
+/// briefing slides and its bonus rule.
+/// </summary>
 public sealed class LevelDefinition
 {
-    public MultiMission Level = null!;
+    /// <summary>The sub-missions the classic manager plays; none for a location level.</summary>
+    public MultiMission? Level;
+
+    /// <summary>The location whose mission this level is; the location manager runs such a level.</summary>
+    public NMultiMission? Location;
+
+    /// <summary>The index of this level's mission in its location.</summary>
+    public int LocationMission;
     public TextList Briefing = new();
     public MenuMission.BonusTaskType Bonus = MenuMission.BonusTaskType.None;
 

@@ -24,12 +24,24 @@ public static class LevelKit
         var zone = Shapes.Zone(name, level.transform, position + new Vector3(0f, size.y * 0.5f, 0f), size);
         Shapes.Box("Marking", zone.transform, new Vector3(0f, -size.y * 0.5f + 0.03f, 0f), new Vector3(size.x, 0.04f, size.z), ctx.Paint[paint]);
         Shapes.Box("Column", zone.transform, new Vector3(0f, 0f, 0f), new Vector3(size.x * 0.96f, size.y, size.z * 0.96f), ctx.Paint[paint]);
+        GoalArrow(ctx, zone.transform, new Vector3(0f, size.y * 0.5f + 2.5f, 0f));
         var finish = zone.AddComponent<FinishReached>();
         finish.missionKey = key;
         finish.stopPlayer = stopPlayer;
         finish.isDigTypeMission = dig;
         zone.SetActive(false);
         return finish;
+    }
+
+    /// <summary>A yellow arrow hanging over a goal, bobbing and turning so it is seen from afar (built pointing up; it turns itself over).</summary>
+    public static GameObject GoalArrow(LevelContext ctx, Transform parent, Vector3 localPosition)
+    {
+        var arrow = Shapes.Node("Goal Arrow", parent, localPosition);
+        Shapes.Box("Shaft", arrow.transform, new Vector3(0f, -0.5f, 0f), new Vector3(0.35f, 1.4f, 0.35f), ctx.Paint["Arrow"]);
+        Shapes.Box("Head L", arrow.transform, new Vector3(-0.32f, 0.35f, 0f), new Vector3(0.3f, 1.0f, 0.3f), ctx.Paint["Arrow"], new Vector3(0f, 0f, -40f));
+        Shapes.Box("Head R", arrow.transform, new Vector3(0.32f, 0.35f, 0f), new Vector3(0.3f, 1.0f, 0.3f), ctx.Paint["Arrow"], new Vector3(0f, 0f, 40f));
+        arrow.AddComponent<ArrowIsFloating>();
+        return arrow;
     }
 
     /// <summary>Route gates in driving order, each a green arch over the road.</summary>
@@ -39,9 +51,11 @@ public static class LevelKit
         for (int i = 0; i < gates.Length; i++)
         {
             var gate = Shapes.Zone("Checkpoint " + i, parent.transform, gates[i] + new Vector3(0f, 2f, 0f), new Vector3(10f, 4f, 10f));
-            gate.AddComponent<Checkpoint>().checkpointIndex = i;
+            gate.AddComponent<Checkpoint>();
             Shapes.Box("Ring", gate.transform, Vector3.zero, new Vector3(9f, 4f, 9f), ctx.Paint["Checkpoint"]);
         }
+        // Numbered in driving order by the designer's tool, while the gates are still switched on.
+        parent.AddComponent<SetCheckpointsIds>().SetIds();
         parent.SetActive(false);
         return parent.transform;
     }

@@ -134,6 +134,8 @@ public sealed partial class WaypointGraphBuilder
         sphere.radius = nodeRadius;
         sphere.isTrigger = true;
         node.AddComponent<Waypoint>().manual = true;
+        // Development builds draw the links, so a lane's route can be checked by eye.
+        node.AddComponent<DrawWp>();
         return node;
     }
 

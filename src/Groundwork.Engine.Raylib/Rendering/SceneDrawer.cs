@@ -123,6 +123,7 @@ internal sealed unsafe partial class SceneDrawer
         _terrain.Draw(_frustum, _cameraPosition, camera);
         DrawBlended();
         _effects.Draw(camera, _cameraPosition, rotation, _frustum, _cache, _frame);
+        if (first) DrawDebugLines();
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(1);

@@ -72,9 +72,11 @@ internal sealed class TerrainDrawer
         for (int i = 0; i < trees.Length; i++)
         {
             TreeInstance tree = trees[i];
+            // A tree scaled to nothing has been taken out of the painting (knocked down, cleared).
+            if (tree.heightScale <= 0f || tree.widthScale <= 0f) continue;
             int kind = Math.Clamp(tree.prototypeIndex, 0, state.Kinds.Length - 1);
             TreeKind tk = state.Kinds[kind];
-            float hs = tree.heightScale > 0f ? tree.heightScale : 1f, ws = tree.widthScale > 0f ? tree.widthScale : 1f;
+            float hs = tree.heightScale, ws = tree.widthScale;
             var basePos = new Vector3(origin.x + tree.position.x * size.x, 0f, origin.z + tree.position.z * size.z);
             basePos.y = origin.y + data.GetInterpolatedHeight(tree.position.x, tree.position.z);
             float height = tk.TrunkHeight * hs + tk.CrownRadius * ws * 2f;

@@ -20,6 +20,8 @@ public static class GameStatics
         Managers.Clear();
         PlayerManager.instance = null;
         MissionManager.ForgetInstance();
+        MultiMissionManager.instance = null;
+        NMultiMission.currentMission = null;
         MonoPull.Instance = null;
         MenuManager.Data = null;
         if (!QMAdsManager.Instance) QMAdsManager.Instance = null;

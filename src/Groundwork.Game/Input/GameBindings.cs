@@ -35,6 +35,8 @@ public static class GameBindings
     public const string Boost = "Boost";
     public const string NextSlide = "Briefing.Next";
     public const string ControlsList = "Controls.List";
+    public const string Screenshot = "Screenshot";
+    public const string Launch = "Rocket.Launch";
 
     private const string Forward = "Key:W, Key:UpArrow, Key:S-, Key:DownArrow-, Pad:LeftStickY";
     private const string Turn = "Key:D, Key:RightArrow, Key:A-, Key:LeftArrow-, Pad:LeftStickX";
@@ -73,7 +75,9 @@ public static class GameBindings
         Button(Handbrake, VehicleController.HandbrakeControl, "Key:Space, Pad:LeftBumper", "Handbrake"),
         Button(Boost, VehicleController.BoostControl, "Key:LeftShift, Pad:RightBumper", "Boost"),
         Button(NextSlide, GameButtons.NextSlide, "Key:Return", "Next briefing slide"),
+        Button(Launch, GameButtons.Launch, "Key:G", "Launch the rocket"),
         Button(ControlsList, GameButtons.ControlsList, "Key:F1", "Show / hide this list"),
+        Button(Screenshot, GameButtons.Screenshot, "Key:F9", "Screenshot (development builds)"),
     };
 
     /// <summary>Starts the engine applying this table, with the player's overrides from the settings file.</summary>

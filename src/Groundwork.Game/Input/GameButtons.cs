@@ -27,6 +27,12 @@ public static class GameButtons
     /// <summary>The briefing's OK button.</summary>
     public const string NextSlide = "NextSlide";
 
+    /// <summary>The launch button of the rocket's launch controls.</summary>
+    public const string Launch = "Launch";
+
     /// <summary>The controls list.</summary>
     public const string ControlsList = "ControlsList";
+
+    /// <summary>The development screenshot.</summary>
+    public const string Screenshot = "Screenshot";
 }

@@ -103,6 +103,11 @@ public partial class MissionManager
     /// <summary>Counts param actions for the current sub-mission, whatever their key.</summary>
     public void ChangeMissionProgress(int param)
     {
+        if (runsLocationLevel)
+        {
+            locationFront!.ChangeMissionProgress(param);
+            return;
+        }
         if (thisMission is null) return;
         currentProgress += param;
         int count = SubMissionCount;
@@ -129,6 +134,11 @@ public partial class MissionManager
     /// <summary>The next-level button: advance the stored level, or wrap to level 1 past the unlocked ones.</summary>
     public void MoveNextLevel()
     {
+        if (runsLocationLevel)
+        {
+            locationFront!.MoveNextLevel();
+            return;
+        }
         DataManager? data = Managers.Data;
         if (data is null) return;
         Debug.Log(data.maxLevel);

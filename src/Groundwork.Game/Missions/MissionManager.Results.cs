@@ -12,6 +12,11 @@ public partial class MissionManager
 
     public void CompleteMission()
     {
+        if (runsLocationLevel)
+        {
+            locationFront!.CompleteMission();
+            return;
+        }
         if (AsksForRating(currentMission)) RateUsPrompt.Show();
         BonusMissionController? bonus = GetComponent<BonusMissionController>();
         if (bonus is not null) bonus.DeactivateInformer();
@@ -34,6 +39,11 @@ public partial class MissionManager
     /// <summary>Loses the level. Not guarded: a loss zone touched again repeats every step.</summary>
     public void LoseMission()
     {
+        if (runsLocationLevel)
+        {
+            locationFront!.LoseMission();
+            return;
+        }
         AudioManager? audio = Managers.Audio;
         if (audio is not null)
         {
@@ -46,7 +56,11 @@ public partial class MissionManager
         StartAdvert();
     }
 
-    public void CagroCrashed() => StartCoroutine(CrashAndLose());
+    public void CagroCrashed()
+    {
+        if (runsLocationLevel) locationFront!.CagroCrashed();
+        else StartCoroutine(CrashAndLose());
+    }
 
     /// <summary>Shows the crash sign for a second of real time (the game may already be paused), then loses.</summary>
     public IEnumerator CrashAndLose()

@@ -53,6 +53,8 @@ public partial class MissionManager : MonoBehaviour, IManager
 
     public void Initialize()
     {
+        // The front subscribes itself: this manager then only passes on what reaches it directly.
+        if (StartLocationLevel()) return;
         Subscribe();
         LoadCurrentMission();
         // Before the briefing starts: closing it starts the bonus clock.
@@ -82,6 +84,11 @@ public partial class MissionManager : MonoBehaviour, IManager
 
     public void OnActionDone(string key, int value)
     {
+        if (runsLocationLevel)
+        {
+            locationFront!.OnActionDone(key, value);
+            return;
+        }
         if (thisMission is not null && key == thisMission.key)
             ChangeMissionProgress(value);
     }

@@ -16,6 +16,14 @@ public sealed class MenuCatalogueTests : ContentTestBase
         var quarry = parts.Quarry.Root.transform.position;
         for (int i = 0; i < missions.Length; i++)
         {
+            if (parts.Levels[i].Location is { } location)
+            {
+                // A location level: the machine of its mission, filed under its location.
+                var mission = location.NMissions[parts.Levels[i].LocationMission];
+                Assert.Equal((int)mission.missionType, (int)MenuLevels.Levels[i].Machine);
+                Assert.Equal(location.name, MenuLevels.Levels[i].Location);
+                continue;
+            }
             var first = missions[i]!.multiMission[0];
             var entry = MenuLevels.Levels[i];
             Assert.True(entry.Machine == first.missionType, "Level " + (i + 1) + " starts with " + first.missionType + ", the menu pictures " + entry.Machine);
@@ -46,7 +54,7 @@ public sealed class MenuCatalogueTests : ContentTestBase
             }
         }
         Assert.All(seen, Assert.True);
-        Assert.Equal(new[] { MenuLevels.City, MenuLevels.Quarry }, MenuLevels.Locations.Select(p => p.Name));
+        Assert.Equal(new[] { MenuLevels.City, MenuLevels.Quarry, PortYardLevels.Location, ScienceParkLevels.Location }, MenuLevels.Locations.Select(p => p.Name));
     }
 
     [Fact]

@@ -83,7 +83,7 @@ public sealed class MenuSceneTests : IDisposable
                 Assert.Equal(i == 0, IsOpen(button));
             }
         }
-        Assert.Equal(new[] { true, false }, menu.locationButtons.Select(l => IsOpen(l.locationButton)));
+        Assert.Equal(menu.locationButtons.Select((_, p) => p == 0), menu.locationButtons.Select(l => IsOpen(l.locationButton)));
 
         Click(menu.locationButtons[1].locationButton!);   // the quarry is still locked: the city page stays
         Assert.True(menu.levelButtons[0]!.activeInHierarchy);
@@ -101,8 +101,8 @@ public sealed class MenuSceneTests : IDisposable
             var menu = OpenMenu(maxLevel: null);
             Assert.All(menu.levelButtons, b => Assert.True(IsOpen(b)));
 
-            // The location that holds the last level of the table.
-            int place = Array.FindIndex(MenuLevels.Locations, l => l.Levels.Contains(MenuLevels.LevelCount - 1));
+            // The page of the location the last level is played at.
+            int place = Array.FindIndex(MenuLevels.Locations, p => p.Levels.Contains(MenuLevels.LevelCount - 1));
             Click(menu.locationButtons[place].locationButton!);
             Click(menu.levelButtons[^1]!);
             Assert.Equal("Game", SceneManager.GetActiveScene().name);

@@ -6,7 +6,7 @@ public class PileDriverPlaythrough : ContentTestBase
     private const float HookReach = 3.5f;
     private const float DrillReach = 2.7f;
 
-    public static TheoryData<string> Levels => new() { nameof(Level12PilesInThePit), nameof(Level13QuarryTestPiles) };
+    public static TheoryData<string> Levels => new() { nameof(Level14PilesInThePit), nameof(Level15QuarryTestPiles) };
 
     [Theory]
     [MemberData(nameof(Levels))]

@@ -2,7 +2,7 @@ namespace Groundwork.Content.Tests.Playthroughs;
 
 public class PipesInTrenchPlaythrough : ContentTestBase
 {
-    private static int Level => Array.FindIndex(LevelTable.Rows, r => r.Build == Level09PipesInTrench.Build);
+    private static int Level => Array.FindIndex(LevelTable.Rows, r => r.Build == Level11PipesInTrench.Build);
 
     private static CranePilot Start(out Pilot pilot)
     {
@@ -20,7 +20,7 @@ public class PipesInTrenchPlaythrough : ContentTestBase
     {
         var crane = Start(out var pilot);
         var trench = GameObject.Find("Trench")!.transform.position;
-        for (int pipe = 1; pipe <= Level09PipesInTrench.Pipes; pipe++)
+        for (int pipe = 1; pipe <= Level11PipesInTrench.Pipes; pipe++)
         {
             var point = GameObject.Find("Pipe " + pipe)!.transform.position;
             Assert.True(crane.LuffTo(40f), "pipe " + pipe + ": the boom would not luff");
@@ -28,7 +28,7 @@ public class PipesInTrenchPlaythrough : ContentTestBase
             Assert.True(crane.Settle(), "pipe " + pipe + ": the hook kept swinging");
             Assert.True(crane.LowerUntilHooked(), "pipe " + pipe + ": never hooked; hook at " + crane.Hook);
             crane.WindIn();
-            Assert.True(crane.Load!.transform.position.y > Level09PipesInTrench.OfficeCentre.y * 2f + 1f, "pipe " + pipe + " hangs too low to clear the office");
+            Assert.True(crane.Load!.transform.position.y > Level11PipesInTrench.OfficeCentre.y * 2f + 1f, "pipe " + pipe + " hangs too low to clear the office");
             Assert.True(crane.TipOver(trench), "pipe " + pipe + ": the tip never got over the trench; tip at " + crane.Tip);
             Assert.True(crane.Settle(), "pipe " + pipe + ": the load kept swinging");
             int before = Managers.Missions!.currentProgress;

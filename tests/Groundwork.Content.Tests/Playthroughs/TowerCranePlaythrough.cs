@@ -4,8 +4,8 @@ public class TowerCranePlaythrough : ContentTestBase
 {
     public static TheoryData<string, string, string, string, int> Jobs => new()
     {
-        { nameof(Level10FloorSlabs), "Slab", "Slab Bay", "Third Floor Slabs", Level10FloorSlabs.Slabs },
-        { nameof(Level11SteelBeams), "Beam", "Beam Bay", "Roof Beams", Level11SteelBeams.Beams },
+        { nameof(Level12FloorSlabs), "Slab", "Slab Bay", "Third Floor Slabs", Level12FloorSlabs.Slabs },
+        { nameof(Level13SteelBeams), "Beam", "Beam Bay", "Roof Beams", Level13SteelBeams.Beams },
     };
 
     [Theory]

@@ -2,7 +2,7 @@ namespace Groundwork.Content.Tests.Playthroughs;
 
 public class WallPanelsPlaythrough : ContentTestBase
 {
-    private static int Level => Array.FindIndex(LevelTable.Rows, r => r.Build == Level08WallPanels.Build);
+    private static int Level => Array.FindIndex(LevelTable.Rows, r => r.Build == Level10WallPanels.Build);
 
     [Fact]
     public void Three_panels_lifted_off_the_lorry_into_the_bay_win_the_level()
@@ -17,7 +17,7 @@ public class WallPanelsPlaythrough : ContentTestBase
 
         var crane = new CranePilot(pilot, parts.Machines.TruckCrane);
         var bay = GameObject.Find("Panel Bay")!.transform.position;
-        for (int panel = 1; panel <= Level08WallPanels.Panels; panel++)
+        for (int panel = 1; panel <= Level10WallPanels.Panels; panel++)
         {
             var point = GameObject.Find("Panel " + panel)!.transform.position;
             Assert.True(crane.LuffTo(40f), "panel " + panel + ": the boom would not luff");

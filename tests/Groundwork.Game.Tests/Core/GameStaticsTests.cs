@@ -29,6 +29,7 @@ public sealed class GameStaticsTests : GameTestBase
         ["WaypointGraphBuilder.greenLampMaterial"] = MaterialCache,
         ["Waypoint.linkHits"] = "ray-cast scratch buffer, filled before each read",
         ["Deformable._deformers"] = "scratch list, cleared before each use",
+        ["NMultiMission.searched"] = "scratch list, cleared before each search",
     };
 
     [Fact]
@@ -136,6 +137,7 @@ public sealed class GameStaticsTests : GameTestBase
             _ when type == typeof(string) => "dirt",
             _ when type.IsEnum => OtherEnumValue(type, value!),
             _ when typeof(Component).IsAssignableFrom(type) && !type.IsAbstract => dirt.AddComponent(type),
+            _ when type.IsClass && type.GetConstructor([typeof(string)]) is { } named => named.Invoke(["dirt"]),
             _ => null,
         };
         Assert.True(dirty != null, "No way to dirty " + NameOf(field) + " (" + type.Name + ") in this test; teach Dirty or list it");

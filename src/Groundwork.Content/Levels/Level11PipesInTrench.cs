@@ -4,7 +4,7 @@ namespace Groundwork.Content;
 /// Lay three water-main pipes from the lorry into the trench in the pit, against the clock. The
 /// pipes crack if they hit anything hard: the site office stands right in the slewing path.
 /// </summary>
-public static class Level09PipesInTrench
+public static class Level11PipesInTrench
 {
     public const string Key = "pipe laid";
     public const int Pipes = 3;
@@ -17,7 +17,7 @@ public static class Level09PipesInTrench
 
     public static LevelDefinition Build(LevelContext ctx)
     {
-        var level = LevelKit.Level(ctx, "Level 9 - Pipes In The Trench");
+        var level = LevelKit.Level(ctx, "Level 11 - Pipes In The Trench");
         Transform t = level.transform;
         var start = LevelKit.Point(level, "Start", new Vector3(0f, 0.3f, 0f), 0f);
         var props = Shapes.Node("Pipe Job", t, Vector3.zero);

@@ -1,14 +1,14 @@
 namespace Groundwork.Content;
 
 /// <summary>Drill the three marked seats in the pit and set a pile in each.</summary>
-public static class Level12PilesInThePit
+public static class Level14PilesInThePit
 {
     public const string Key = "pile set";
     public static readonly Vector3 Point = CityLayout.SiteDigCentre + new Vector3(0f, 0f, -2f);
 
     public static LevelDefinition Build(LevelContext ctx)
     {
-        var level = LevelKit.Level(ctx, "Level 12 - Piles In The Pit");
+        var level = LevelKit.Level(ctx, "Level 14 - Piles In The Pit");
         var props = PileJob.Build(ctx, level, "Pile Job", Point, Key, out Mission[] jobs);
         level.multiMission = jobs;
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };

@@ -1,14 +1,14 @@
 namespace Groundwork.Content;
 
 /// <summary>Set three test piles in the quarry floor for the new conveyor, against the clock.</summary>
-public static class Level13QuarryTestPiles
+public static class Level15QuarryTestPiles
 {
     public const string Key = "test pile set";
     public static readonly Vector3 Point = CityLayout.Quarry + new Vector3(-14f, 0f, 6f);
 
     public static LevelDefinition Build(LevelContext ctx)
     {
-        var level = LevelKit.Level(ctx, "Level 13 - Quarry Test Piles");
+        var level = LevelKit.Level(ctx, "Level 15 - Quarry Test Piles");
         var props = PileJob.Build(ctx, level, "Test Pile Job", Point, Key, out Mission[] jobs);
         level.multiMission = jobs;
         return new LevelDefinition

@@ -1,7 +1,7 @@
 namespace Groundwork.Content;
 
 /// <summary>Lift three wall panels off the parked flatbed and set them on the first floor of the building.</summary>
-public static class Level08WallPanels
+public static class Level10WallPanels
 {
     public const string Key = "wall panel set";
     public const int Panels = 3;
@@ -10,7 +10,7 @@ public static class Level08WallPanels
 
     public static LevelDefinition Build(LevelContext ctx)
     {
-        var level = LevelKit.Level(ctx, "Level 8 - Wall Panels");
+        var level = LevelKit.Level(ctx, "Level 10 - Wall Panels");
         Transform t = level.transform;
         var start = LevelKit.Point(level, "Start", new Vector3(0f, 0.3f, 10f), 0f);
         var props = Shapes.Node("Panel Job", t, Vector3.zero);

@@ -1,7 +1,7 @@
 namespace Groundwork.Content;
 
 /// <summary>Set three floor slabs on the second floor with the tower crane; the third floor goes up with them.</summary>
-public static class Level10FloorSlabs
+public static class Level12FloorSlabs
 {
     public const string Key = "floor slab set";
     public const int Slabs = 3;
@@ -10,7 +10,7 @@ public static class Level10FloorSlabs
 
     public static LevelDefinition Build(LevelContext ctx)
     {
-        var level = LevelKit.Level(ctx, "Level 10 - Floor Slabs");
+        var level = LevelKit.Level(ctx, "Level 12 - Floor Slabs");
         Transform t = level.transform;
         // The crane stands where it works; its start is its own place.
         var start = LevelKit.Point(level, "Start", GameMachines.TowerCraneSite, 0f);

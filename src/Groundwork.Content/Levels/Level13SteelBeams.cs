@@ -1,7 +1,7 @@
 namespace Groundwork.Content;
 
 /// <summary>Lift three steel beams off a lorry onto the east side of the second floor, against the clock.</summary>
-public static class Level11SteelBeams
+public static class Level13SteelBeams
 {
     public const string Key = "steel beam set";
     public const int Beams = 3;
@@ -10,7 +10,7 @@ public static class Level11SteelBeams
 
     public static LevelDefinition Build(LevelContext ctx)
     {
-        var level = LevelKit.Level(ctx, "Level 11 - Steel Beams");
+        var level = LevelKit.Level(ctx, "Level 13 - Steel Beams");
         Transform t = level.transform;
         // The crane stands where it works; its start is its own place.
         var start = LevelKit.Point(level, "Start", GameMachines.TowerCraneSite, 0f);

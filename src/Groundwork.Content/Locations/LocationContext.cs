@@ -1,0 +1,9 @@
+namespace Groundwork.Content;
+
+/// <summary>What the location files build on: where they go, the paint and the excavator's bucket the parked trucks listen for.</summary>
+public sealed class LocationContext
+{
+    public Transform Root = null!;
+    public Palette Paint = null!;
+    public ScoopController Bucket = null!;
+}

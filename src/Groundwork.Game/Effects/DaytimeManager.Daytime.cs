@@ -1,0 +1,10 @@
+namespace Groundwork.Game;
+
+public partial class DaytimeManager
+{
+    public enum Daytime
+    {
+        Day = 0,
+        Night = 1,
+    }
+}

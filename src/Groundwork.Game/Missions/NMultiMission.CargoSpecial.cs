@@ -1,0 +1,24 @@
+namespace Groundwork.Game;
+
+public partial class NMultiMission
+{
+    /// <summary>A designer's pick of one cargo variant; nothing at run time reads it.</summary>
+    [Serializable]
+    public class CargoSpecial
+    {
+        public SpecialCargo? SpecialCargo;
+        private EnumList? enumCargo;
+
+        public EnumList? EnumCargo
+        {
+            get
+            {
+                Debug.Log("!");
+                if (SpecialCargo is not null) enumCargo = SpecialCargo.enumCargo;
+                if (enumCargo is null || enumCargo.values.Length == 0) Debug.Log("enumCargo ПУСТ!");
+                return enumCargo;
+            }
+            set => enumCargo = value;
+        }
+    }
+}
