@@ -27,6 +27,10 @@ public static class LevelTable
         new(Level13SteelBeams.Build, MenuLevels.City, MissionManager.MissionType.CraneTower),
         new(Level14PilesInThePit.Build, MenuLevels.City, MissionManager.MissionType.PileDriver),
         new(Level15QuarryTestPiles.Build, MenuLevels.Quarry, MissionManager.MissionType.PileDriver),
+        // The concrete machines.
+        new(LevelPourFoundation.Build, MenuLevels.City, MissionManager.MissionType.MixPumpTrack),
+        new(LevelMixerToPump.Build, MenuLevels.City, MissionManager.MissionType.TruckAndTrailer),
+        new(LevelPourColumns.Build, MenuLevels.City, MissionManager.MissionType.MixPumpTrack),
         // Location levels, run by the location manager, in the order of their locations' missions.
         new(PortYardLevels.LoadTheFreighter, PortYardLevels.Location, MissionManager.MissionType.Truck),
         new(PortYardLevels.UnloadTheBarge, PortYardLevels.Location, MissionManager.MissionType.Truck),
@@ -34,10 +38,6 @@ public static class LevelTable
         new(ScienceParkLevels.LabPanels, ScienceParkLevels.Location, MissionManager.MissionType.Truck),
         new(ScienceParkLevels.FuelRun, ScienceParkLevels.Location, MissionManager.MissionType.Truck),
         new(ScienceParkLevels.LaunchDay, ScienceParkLevels.Location, MissionManager.MissionType.Truck),
-        // The concrete machines.
-        new(LevelPourFoundation.Build, MenuLevels.City, MissionManager.MissionType.MixPumpTrack),
-        new(LevelMixerToPump.Build, MenuLevels.City, MissionManager.MissionType.TruckAndTrailer),
-        new(LevelPourColumns.Build, MenuLevels.City, MissionManager.MissionType.MixPumpTrack),
     };
 
     public static int Count => Rows.Length;

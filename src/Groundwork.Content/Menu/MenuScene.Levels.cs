@@ -62,10 +62,7 @@ public static partial class MenuScene
     {
         var page = MenuWidgets.Stretch("Levels " + place.Name, board, 20f);
         var grid = page.gameObject.AddComponent<GridLayoutGroup>();
-        grid.cellSize = new Vector2(230f, 145f);
-        grid.spacing = new Vector2(20f, 20f);
-        grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        grid.constraintCount = 4;
+        FitGrid(grid, place.Count, board.sizeDelta - new Vector2(40f, 40f));
         grid.childAlignment = TextAnchor.MiddleCenter;
 
         var tool = page.gameObject.AddComponent<LevelsGridPopup>();
@@ -75,6 +72,28 @@ public static partial class MenuScene
         tool.totalLevels = place.Count;
         tool.RespawnButtons();
         return page.gameObject;
+    }
+
+    /// <summary>
+    /// Four full-size buttons a row while two rows fit the page; a location with more levels gets
+    /// more, smaller buttons a row, so every button stays on its page and under the pointer.
+    /// </summary>
+    private static void FitGrid(GridLayoutGroup grid, int count, Vector2 page)
+    {
+        var full = new Vector2(230f, 145f);
+        grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        for (int columns = 4; columns <= 10; columns++)
+        {
+            int rows = Math.Max(1, (count + columns - 1) / columns);
+            float gap = rows > 2 ? 10f : 20f;
+            float height = Math.Min(full.y, (page.y - (rows - 1) * gap) / rows);
+            var cell = new Vector2(height * full.x / full.y, height);
+            if (columns * cell.x + (columns - 1) * gap > page.x && columns < 10) continue;
+            grid.cellSize = cell;
+            grid.spacing = new Vector2(gap, gap);
+            grid.constraintCount = columns;
+            return;
+        }
     }
 
     /// <summary>
