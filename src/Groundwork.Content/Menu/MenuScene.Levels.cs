@@ -81,18 +81,20 @@ public static partial class MenuScene
     private static void FitGrid(GridLayoutGroup grid, int count, Vector2 page)
     {
         var full = new Vector2(230f, 145f);
-        grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+        float best = 0f;
         for (int columns = 4; columns <= 10; columns++)
         {
             int rows = Math.Max(1, (count + columns - 1) / columns);
             float gap = rows > 2 ? 10f : 20f;
-            float height = Math.Min(full.y, (page.y - (rows - 1) * gap) / rows);
-            var cell = new Vector2(height * full.x / full.y, height);
-            if (columns * cell.x + (columns - 1) * gap > page.x && columns < 10) continue;
-            grid.cellSize = cell;
+            float byHeight = (page.y - (rows - 1) * gap) / rows;
+            float byWidth = (page.x - (columns - 1) * gap) / columns * full.y / full.x;
+            float height = Math.Min(full.y, Math.Min(byHeight, byWidth));
+            if (height <= best + 0.01f) continue;
+            best = height;
+            grid.cellSize = new Vector2(height * full.x / full.y, height);
             grid.spacing = new Vector2(gap, gap);
+            grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
             grid.constraintCount = columns;
-            return;
         }
     }
 
