@@ -54,7 +54,7 @@ public sealed class PumpBench : IBenchmark
         var form = GameObject.Find("Hut Foundation")!.GetComponent<Concrete>()!;
         form.speedPouring = 0.2f / ((frames + 600) * FrameTime);
         Pose(pump, form.transform.position);
-        Tap(KeyCode.G);
+        Tap(KeyCode.T);
         for (int i = 0; i < 100; i++) EngineHost.Step(FrameTime);
         // "off" keeps the concrete off: the same scene without the pour, to tell the pour's own cost.
         bool pouring = mode != "off";

@@ -21,7 +21,7 @@ public sealed partial class HudBuilder
         levers[1].GetComponent<VirtualAxisLever>()!.invert = true;
         for (int i = 0; i < levers.Length; i++) pump.Controller!.armsInputs[i].input = levers[i];
         var slew = SlewStick(pUi.transform, "Concrete Pump", MachineAxes.ConcretePumpHorizontal);
-        var hose = Ui.Button("Hose Button", pUi.transform, BottomRight, new Vector2(-390f, 300f), new Vector2(150f, 56f), "HOSE (G)", null, fontSize: 18);
+        var hose = Ui.Button("Hose Button", pUi.transform, BottomRight, new Vector2(-390f, 300f), new Vector2(150f, 56f), "HOSE (T)", null, fontSize: 18);
         hose.gameObject.AddComponent<ConcreteHoseButton>();
         hose.gameObject.AddComponent<KeyShortcut>().action = GameBindings.PumpHose;
         var spray = Ui.Button("Spray Button", pUi.transform, BottomRight, new Vector2(-220f, 300f), new Vector2(170f, 56f), "CONCRETE (F)", null, fontSize: 18);

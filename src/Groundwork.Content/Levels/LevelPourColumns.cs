@@ -43,7 +43,7 @@ public static class LevelPourColumns
                 "The second floor starts with its columns. Their forms stand on the first floor's slab, on the side facing the yard.",
                 "Drive the pump into the green stand in front of the building and stop; Tab sets it up.",
                 "Raise boom 1 high (2), unfold booms 2 and 3 (4, 6) and slew (Q/E) until the hose hangs over a form.",
-                "G lowers the hose, F pours. Fill all three columns."),
+                "T lowers the hose, F pours. Fill all three columns."),
         };
     }
 }

@@ -57,7 +57,7 @@ public static class GameBindings
         Axis(PileTracksTurn, MachineAxes.PileDriverMovingHorizontal, Turn, "Pile driver tracks turn"),
 
         Axis(PumpSlew, MachineAxes.ConcretePumpHorizontal, "Key:E, Key:Q-, Pad:RightStickX", "Slew the concrete pump's tower"),
-        Button(PumpHose, GameButtons.ConcreteHose, "Key:G, Pad:X", "Pump hose down / up"),
+        Button(PumpHose, GameButtons.ConcreteHose, "Key:T, Pad:X", "Pump hose down / up"),
         Button(PumpSpray, GameButtons.ConcreteSpray, "Key:F, Pad:B", "Pump concrete on / off"),
 
         Axis(Lever1, MachineAxes.Lever1, "Key:Alpha2, Key:Alpha1-, Pad:RightStickY", "Lever 1 (boom, stick, tip; crane boom, trolley, drill; pump boom 1; mixer chute: 1 pours)"),

@@ -2,7 +2,7 @@ namespace Groundwork.Content.Tests.Playthroughs;
 
 /// <summary>
 /// Works the concrete pump through the default keys: Q/E slew, 2 raises boom 1, 4/3 unfold and fold
-/// boom 2, 6/5 boom 3, G the hose, F the concrete. It raises boom 1 steeply, keeps boom 3 level and
+/// boom 2, 6/5 boom 3, T the hose, F the concrete. It raises boom 1 steeply, keeps boom 3 level and
 /// reaches out or in with boom 2 until the hose hangs over the target.
 /// </summary>
 internal sealed class PumpPilot
@@ -63,15 +63,15 @@ internal sealed class PumpPilot
         return done;
     }
 
-    /// <summary>Lowers the hose (G), lets it hang still, starts the concrete (F) and pours until <paramref name="full"/>; then stops and raises the hose.</summary>
+    /// <summary>Lowers the hose (T), lets it hang still, starts the concrete (F) and pours until <paramref name="full"/>; then stops and raises the hose.</summary>
     public bool Pour(Func<bool> full, int maxFrames = 2000)
     {
-        pilot.Tap(KeyCode.G);
+        pilot.Tap(KeyCode.T);
         pilot.Until(() => false, 80);
         pilot.Tap(KeyCode.F);
         bool done = pilot.Until(full, maxFrames);
         pilot.Tap(KeyCode.F);
-        pilot.Tap(KeyCode.G);
+        pilot.Tap(KeyCode.T);
         return done;
     }
 }
