@@ -10,7 +10,7 @@ public sealed class PumpBench : IBenchmark
 
     public string Name => "pump";
 
-    public string Description => "concrete pump level with the hose down over the form, pouring (args: [frames=3000] [off: the concrete left off])";
+    public string Description => "concrete pump level with the hose down over the form, pouring (args: [frames=3000] [on|off, with quiet: no traffic respawns, e.g. on-quiet])";
 
     public int Run(string[] args)
     {
@@ -56,12 +56,14 @@ public sealed class PumpBench : IBenchmark
         Pose(pump, form.transform.position);
         Tap(KeyCode.T);
         for (int i = 0; i < 100; i++) EngineHost.Step(FrameTime);
-        // "off" keeps the concrete off: the same scene without the pour, to tell the pour's own cost.
-        bool pouring = mode != "off";
+        // "off" keeps the concrete off: the same scene without the pour, to tell the pour's own cost;
+        // "quiet" stops the traffic's respawning, whose allocations would hide the pour's.
+        bool pouring = !mode.Contains("off", StringComparison.Ordinal);
+        if (mode.Contains("quiet", StringComparison.Ordinal)) Managers.Bots!.StopAllCoroutines();
         if (pouring) Tap(KeyCode.F);
 
         float start = form.concrete!.transform.localScale.y;
-        FrameStats.Measure(pouring ? "pump, foundation level, hose down and pouring" : "pump, foundation level, hose down, concrete off", () => EngineHost.Step(FrameTime), warmupFrames: 600, measuredFrames: frames);
+        FrameStats.Measure((pouring ? "pump, foundation level, hose down and pouring" : "pump, foundation level, hose down, concrete off") + (mode.Contains("quiet", StringComparison.Ordinal) ? ", no traffic respawns" : ""), () => EngineHost.Step(FrameTime), warmupFrames: 600, measuredFrames: frames);
         Console.WriteLine($"check: concrete surface {start:0.000} -> {form.concrete.transform.localScale.y:0.000} of the form, spray {(pump.Spray.gameObject.activeSelf ? "on" : "off")}, " +
                           $"hose end at {pump.HoseEnd.transform.position}, {log.Errors.Count} errors logged");
     }
