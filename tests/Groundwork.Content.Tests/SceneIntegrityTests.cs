@@ -20,16 +20,27 @@ public class SceneIntegrityTests : ContentTestBase
 
     [Theory]
     [MemberData(nameof(ClassicLevels))]
-    public void Every_sub_mission_names_a_machine_of_the_scene(int level)
+    public void A_level_starts_on_a_machine_of_the_scene_and_every_later_job_names_one_or_keeps_it(int level)
     {
         var parts = LoadLevel(level);
-        foreach (var mission in parts.Levels[level].Level!.multiMission)
+        var jobs = parts.Levels[level].Level!.multiMission;
+        // The first job sets up the machine: one that activates none would leave the player without one.
+        Assert.True(MissionManager.TryGetVehicle(jobs[0].missionType, out _), "Level " + (level + 1) + " starts with '" + jobs[0].description + "', a " + jobs[0].missionType + " job, which activates no machine");
+        foreach (var mission in jobs)
         {
-            Assert.True(MissionManager.TryGetVehicle(mission.missionType, out var type), mission.description + " names no machine");
+            if (!MissionManager.TryGetVehicle(mission.missionType, out var type)) continue;
             var machine = Managers.Game!.FindVehicle(type);
             Assert.True(machine != null, mission.description + ": no " + type + " in the scene");
             Assert.True(machine!.CompareTag(MachineKit.PlayerTag), type + " is not tagged as the player's");
         }
+    }
+
+    [Fact]
+    public void The_level_check_catches_a_level_whose_first_job_activates_no_machine()
+    {
+        foreach (var type in new[] { MissionManager.MissionType.ConcreteMixer, MissionManager.MissionType.ConcretePump, MissionManager.MissionType.TruckTrailer })
+            Assert.False(MissionManager.TryGetVehicle(type, out _), type + " would pass as a level's first job");
+        Assert.True(MissionManager.TryGetVehicle(MissionManager.MissionType.MixPumpTrack, out var pump) && pump == VehicleType.MixPumpTrack);
     }
 
     [Theory]
@@ -43,8 +54,9 @@ public class SceneIntegrityTests : ContentTestBase
         foreach (var mission in definition.Level.multiMission)
         {
             // A later sub-mission of the first one's type keeps the machine in use.
-            if (mission.missionType != first || active == VehicleType.None)
-                MissionManager.TryGetVehicle(mission.missionType, out active);
+            // A job that names no machine (the mixer's discharge) keeps the one in use.
+            if ((mission.missionType != first || active == VehicleType.None) && MissionManager.TryGetVehicle(mission.missionType, out var named))
+                active = named;
             var producers = Producers(parts, definition.Level, active);
             Assert.True(producers.Contains(mission.key), "Level " + (level + 1) + " '" + mission.description + "' counts '" + mission.key +
                 "', which nothing produces; producers: " + string.Join(", ", producers));
@@ -76,6 +88,10 @@ public class SceneIntegrityTests : ContentTestBase
                 foreach (var bed in Object.FindObjectsOfType<EarthDelivered>(true))
                     if (bed.scoopController == scoop) keys.Add(scoop.keyOverTruckGround);
             }
+            // Forms and hoppers of the level report their pour when this machine's hose or chute can fill them.
+            bool pours = root.GetComponent<PumpController>() != null || root.GetComponentsInChildren<ConcreteStream>(true).Any(s => s.pours);
+            if (pours)
+                foreach (var form in level.GetComponentsInChildren<Concrete>(true)) keys.Add(form.keyFinishPouring);
             var container = root.GetComponent<TruckBigContainerController>();
             if (container != null && Object.FindObjectsOfType<GroundDrop>(true).Any(d => d.truckController == container))
                 foreach (var mission in level.multiMission)
@@ -121,6 +137,19 @@ public class SceneIntegrityTests : ContentTestBase
         Assert.All(crane.TrossBones, b => Assert.NotNull(b!.GetComponent<HingeJoint>()));
         var tower = parts.Machines.TowerCrane.Controller;
         Assert.All(new object?[] { tower.tower, tower.hookModel, tower.tross, tower.trossAnchor, tower.hookBase.arm, tower.hookBase.input, tower.hook.arm, tower.hook.input, tower.hydraulicSound }, Assert.NotNull);
+        var pump = parts.Machines.Pump.Controller!;
+        Assert.All(new object?[] { pump.tower, pump.concreteHose, pump.hoseEnd, pump.concreteSpray, pump.hydraulicSound }, Assert.NotNull);
+        Assert.True(pump.armsInputs.Length >= 3, "the pump's boom has fewer than three sections");
+        Assert.All(pump.armsInputs, a => Assert.All(new object?[] { a.arm, a.parent, a.input }, Assert.NotNull));
+        // Every section is guarded, and its guard reports that section.
+        Assert.All(pump.armsInputs, a => Assert.Contains(parts.Machines.Pump.Root.GetComponentsInChildren<DetectCollision>(true), g => g.arm == a.arm));
+        Assert.NotEqual(0, pump.objectOnConcreteLayer.value & ConcreteKit.FormMask);
+        var mixer = parts.Machines.Mixer.Controller!;
+        Assert.NotNull(mixer.concreteParticle);
+        Assert.True(mixer.concreteParticle!.GetComponent<ConcreteStream>()!.pours);
+        Assert.NotNull(parts.Hud.Interfaces[VehicleType.TruckAndTrailer].GetComponentInChildren<LeverConcrete>(true));
+        Assert.NotNull(parts.Hud.Interfaces[VehicleType.MixPumpTrack].GetComponentInChildren<ConcreteHoseButton>(true));
+        Assert.NotNull(parts.Hud.Interfaces[VehicleType.MixPumpTrack].GetComponentInChildren<ConcreteSprayButton>(true));
         foreach (var root in parts.Machines.Roots)
         {
             var drive = root.GetComponent<VehicleController>();

@@ -63,6 +63,7 @@ public sealed partial class HudBuilder
         Fill(dzUi, new[] { dzDrive, dzBlade }, Array.Empty<GameObject>());
 
         BuildLiftingControls(m);
+        BuildConcreteControls(m);
     }
 
     /// <summary>Blade up and down, held (2/1, the keys of lever 1).</summary>

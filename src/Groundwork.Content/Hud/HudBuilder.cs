@@ -132,9 +132,9 @@ public sealed partial class HudBuilder
     private static void BuildControlsOverlay(Transform c, Text hint, GameObject briefing)
     {
         var host = UiKit.Rect("Controls Overlay", c, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero).gameObject;
-        var panel = UiKit.Panel("Controls Panel", c, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(900f, 620f), new Color(0.05f, 0.05f, 0.07f, 0.92f)).gameObject;
-        var title = Ui.Label("Controls Title", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(860f, 40f), "CONTROLS (F1 to close)", 26, TextAnchor.MiddleCenter, Ui.ButtonYellow);
-        var list = Ui.Label("Controls List", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -20f), new Vector2(860f, 540f), string.Empty, 16, TextAnchor.UpperLeft);
+        var panel = UiKit.Panel("Controls Panel", c, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(1140f, 680f), new Color(0.05f, 0.05f, 0.07f, 0.92f)).gameObject;
+        var title = Ui.Label("Controls Title", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(1100f, 40f), "CONTROLS (F1 to close)", 26, TextAnchor.MiddleCenter, Ui.ButtonYellow);
+        var list = Ui.Label("Controls List", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -22f), new Vector2(1100f, 610f), string.Empty, 16, TextAnchor.UpperLeft);
         var overlay = host.AddComponent<ControlsOverlay>();
         overlay.panel = panel;
         overlay.list = list;

@@ -28,6 +28,10 @@ public static class LevelTable
         new(Level14SteelBeams.Build, MenuLevels.City, MissionManager.MissionType.CraneTower),
         new(Level15PilesInThePit.Build, MenuLevels.City, MissionManager.MissionType.PileDriver),
         new(Level16QuarryTestPiles.Build, MenuLevels.Quarry, MissionManager.MissionType.PileDriver),
+        // The concrete machines.
+        new(LevelPourFoundation.Build, MenuLevels.City, MissionManager.MissionType.MixPumpTrack),
+        new(LevelMixerToPump.Build, MenuLevels.City, MissionManager.MissionType.TruckAndTrailer),
+        new(LevelPourColumns.Build, MenuLevels.City, MissionManager.MissionType.MixPumpTrack),
         // Location levels, run by the location manager, in the order of their locations' missions.
         new(PortYardLevels.LoadTheFreighter, PortYardLevels.Location, MissionManager.MissionType.Truck),
         new(PortYardLevels.UnloadTheBarge, PortYardLevels.Location, MissionManager.MissionType.Truck),

@@ -12,6 +12,8 @@ public sealed class GameMachines
     public TruckCranePrefab TruckCrane = null!;
     public TowerCranePrefab TowerCrane = null!;
     public PileDriverPrefab PileDriver = null!;
+    public MixPumpTrackPrefab Pump = null!;
+    public MixerTruckPrefab Mixer = null!;
 
     public static GameMachines Build(Transform parent, Palette paint)
     {
@@ -26,6 +28,8 @@ public sealed class GameMachines
             TruckCrane = TruckCranePrefab.Build(parent, paint),
             TowerCrane = TowerCranePrefab.Build(parent, paint),
             PileDriver = PileDriverPrefab.Build(parent, paint),
+            Pump = MixPumpTrackPrefab.Build(parent, paint),
+            Mixer = MixerTruckPrefab.Build(parent, paint),
         };
         // Parked in a row at the depot until a level calls one up.
         Vector3 depot = CityLayout.Site + new Vector3(4f, 0.3f, -26f);
@@ -39,7 +43,7 @@ public sealed class GameMachines
 
     public static readonly Vector3 TowerCraneSite = CityLayout.Site + new Vector3(6f, 0f, 23f);
 
-    public GameObject[] Roots => new[] { Excavator.Root, QuarryExcavator.Root, BucketWheel.Root, Truck.Root, DumpTruck.Root, Dozer.Root, TruckCrane.Root, TowerCrane.Root, PileDriver.Root };
+    public GameObject[] Roots => new[] { Excavator.Root, QuarryExcavator.Root, BucketWheel.Root, Truck.Root, DumpTruck.Root, Dozer.Root, TruckCrane.Root, TowerCrane.Root, PileDriver.Root, Pump.Root, Mixer.Root };
 
     public Vehicle?[] Vehicles()
     {

@@ -37,6 +37,8 @@ public static class MenuIcons
             case MissionManager.MissionType.CraneAuto: PaintTruckCrane(canvas); break;
             case MissionManager.MissionType.CraneTower: PaintTowerCrane(canvas); break;
             case MissionManager.MissionType.PileDriver: PaintPileDriver(canvas); break;
+            case MissionManager.MissionType.MixPumpTrack: PaintConcretePump(canvas); break;
+            case MissionManager.MissionType.TruckAndTrailer: PaintMixerTruck(canvas); break;
             default: PaintExcavator(canvas); break;
         }
         sprite = canvas.ToTightSprite("Menu " + type);
@@ -118,6 +120,30 @@ public static class MenuIcons
         c.Box(12f, 70f, 76f, 80f, DarkYellow, 3f);            // load rim
         c.Box(84f, 40f, 120f, 82f, Red, 6f);                  // cab
         c.Box(94f, 56f, 116f, 76f, Glass, 3f);
+        foreach (float x in new[] { 24f, 50f, 102f }) c.Wheel(x, 26f, 13f, Rubber, Hub);
+    }
+
+    private static void PaintConcretePump(IconCanvas c)
+    {
+        c.Box(6f, 30f, 118f, 40f, Steel, 3f);                 // chassis
+        c.Box(8f, 40f, 84f, 52f, Hub, 3f);                    // deck
+        c.Box(88f, 40f, 120f, 80f, Red, 6f);                  // cab
+        c.Box(97f, 56f, 116f, 74f, Glass, 3f);
+        c.Box(70f, 52f, 82f, 66f, Yellow, 2f);                // tower
+        c.Line(76f, 66f, 40f, 104f, 9f, Yellow);              // boom 1, raised
+        c.Line(40f, 104f, 14f, 86f, 7f, Red);                 // boom 2
+        c.Line(14f, 86f, 12f, 60f, 5f, Yellow);               // boom 3, hose hanging
+        foreach (float x in new[] { 20f, 40f, 100f }) c.Wheel(x, 26f, 12f, Rubber, Hub);
+    }
+
+    private static void PaintMixerTruck(IconCanvas c)
+    {
+        c.Box(6f, 30f, 118f, 40f, Steel, 3f);                 // chassis
+        c.Box(14f, 44f, 80f, 84f, Hub, 18f);                  // drum
+        c.Line(22f, 50f, 70f, 80f, 5f, Steel);                // drum stripe
+        c.Line(6f, 52f, 16f, 44f, 4f, Yellow);                // chute
+        c.Box(86f, 40f, 120f, 82f, Yellow, 6f);               // cab
+        c.Box(96f, 56f, 116f, 76f, Glass, 3f);
         foreach (float x in new[] { 24f, 50f, 102f }) c.Wheel(x, 26f, 13f, Rubber, Hub);
     }
 

@@ -74,10 +74,7 @@ public static partial class MenuScene
     {
         var page = MenuWidgets.Stretch("Levels " + place.Name, board, 20f);
         var grid = page.gameObject.AddComponent<GridLayoutGroup>();
-        grid.cellSize = new Vector2(230f, 145f);
-        grid.spacing = new Vector2(20f, 20f);
-        grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
-        grid.constraintCount = 4;
+        FitGrid(grid, place.Count, board.sizeDelta - new Vector2(40f, 40f));
         grid.childAlignment = TextAnchor.MiddleCenter;
 
         var tool = page.gameObject.AddComponent<LevelsGridPopup>();
@@ -87,6 +84,30 @@ public static partial class MenuScene
         tool.totalLevels = place.Count;
         tool.RespawnButtons();
         return page.gameObject;
+    }
+
+    /// <summary>
+    /// Four full-size buttons a row while two rows fit the page; a location with more levels gets
+    /// more, smaller buttons a row, so every button stays on its page and under the pointer.
+    /// </summary>
+    private static void FitGrid(GridLayoutGroup grid, int count, Vector2 page)
+    {
+        var full = new Vector2(230f, 145f);
+        float best = 0f;
+        for (int columns = 4; columns <= 10; columns++)
+        {
+            int rows = Math.Max(1, (count + columns - 1) / columns);
+            float gap = rows > 2 ? 10f : 20f;
+            float byHeight = (page.y - (rows - 1) * gap) / rows;
+            float byWidth = (page.x - (columns - 1) * gap) / columns * full.y / full.x;
+            float height = Math.Min(full.y, Math.Min(byHeight, byWidth));
+            if (height <= best + 0.01f) continue;
+            best = height;
+            grid.cellSize = new Vector2(height * full.x / full.y, height);
+            grid.spacing = new Vector2(gap, gap);
+            grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
+            grid.constraintCount = columns;
+        }
     }
 
     /// <summary>

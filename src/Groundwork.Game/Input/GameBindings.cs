@@ -18,6 +18,9 @@ public static class GameBindings
     public const string PileSlew = "PileDriver.Slew";
     public const string PileTracksMove = "PileDriver.Move";
     public const string PileTracksTurn = "PileDriver.Turn";
+    public const string PumpSlew = "Pump.Slew";
+    public const string PumpHose = "Pump.Hose";
+    public const string PumpSpray = "Pump.Spray";
     public const string Lever1 = "Machine.Lever1";
     public const string Lever2 = "Machine.Lever2";
     public const string Lever3 = "Machine.Lever3";
@@ -70,9 +73,13 @@ public static class GameBindings
         Axis(PileTracksMove, MachineAxes.PileDriverMovingVertical, Forward, "Pile driver tracks forward / back"),
         Axis(PileTracksTurn, MachineAxes.PileDriverMovingHorizontal, Turn, "Pile driver tracks turn"),
 
-        Axis(Lever1, MachineAxes.Lever1, "Key:Alpha2, Key:Alpha1-, Pad:RightStickY", "Boom (shovel: stick; dump truck: tipper; tower crane: trolley out; pile driver: drill) up / down"),
-        Axis(Lever2, MachineAxes.Lever2, "Key:Alpha4, Key:Alpha3-, Pad:DPadUp, Pad:DPadDown-", "Stick (shovel: bucket; truck crane: telescope out; tower crane: hook; pile driver: casing) lever up / down"),
-        Axis(Lever3, MachineAxes.Lever3, "Key:Alpha6, Key:Alpha5-, Pad:Y, Pad:A-", "Bucket open / curl (truck crane, pile driver: hook up / down)"),
+        Axis(PumpSlew, MachineAxes.ConcretePumpHorizontal, "Key:E, Key:Q-, Pad:RightStickX", "Slew the concrete pump's tower"),
+        Button(PumpHose, GameButtons.ConcreteHose, "Key:T, Pad:B", "Pump hose down / up"),
+        Button(PumpSpray, GameButtons.ConcreteSpray, "Key:F, Pad:RightBumper", "Pump concrete on / off"),
+
+        Axis(Lever1, MachineAxes.Lever1, "Key:Alpha2, Key:Alpha1-, Pad:RightStickY", "Boom (shovel: stick; dump truck: tipper; tower crane: trolley out; pile driver: drill; pump: boom 1; mixer: chute, down pours) up / down"),
+        Axis(Lever2, MachineAxes.Lever2, "Key:Alpha4, Key:Alpha3-, Pad:DPadUp, Pad:DPadDown-", "Stick (shovel: bucket; truck crane: telescope out; tower crane: hook; pile driver: casing; pump: boom 2) lever up / down"),
+        Axis(Lever3, MachineAxes.Lever3, "Key:Alpha6, Key:Alpha5-, Pad:Y, Pad:A-", "Bucket open / curl (truck crane, pile driver: hook up / down; pump: boom 3)"),
         Button(BucketDoor, GameButtons.BucketDoor, "Key:O", "Bucket door open / close"),
         Button(DiggingWheel, GameButtons.DiggingWheel, "Key:B", "Bucket wheel on / off"),
         Axis(DozerBlade, MachineAxes.DozerBlade, "Key:Alpha2, Key:Alpha1-, Pad:RightStickY", "Dozer blade up / down"),
@@ -129,6 +136,12 @@ public static class GameBindings
         (CraneSlew, TowerSlew),
         (CraneSlew, PileSlew),
         (TowerSlew, PileSlew),
+        (Slew, PumpSlew),
+        (CraneSlew, PumpSlew),
+        (TowerSlew, PumpSlew),
+        (PileSlew, PumpSlew),
+        // The pump sprays only while its boom is worked, when nothing drives: boost is a driving key.
+        (Boost, PumpSpray),
     };
 
     /// <summary>

@@ -18,6 +18,12 @@ public static class GameButtons
     /// <summary>The wheel switch of the bucket-wheel digger.</summary>
     public const string DiggingWheel = "DiggingWheel";
 
+    /// <summary>The concrete pump's hose button.</summary>
+    public const string ConcreteHose = "ConcreteHose";
+
+    /// <summary>The concrete pump's spray button.</summary>
+    public const string ConcreteSpray = "ConcreteSpray";
+
     /// <summary>The briefing's OK button.</summary>
     public const string NextSlide = "NextSlide";
 

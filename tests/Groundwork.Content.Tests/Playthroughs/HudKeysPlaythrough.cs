@@ -47,7 +47,8 @@ public class HudKeysPlaythrough : ContentTestBase
         // The list never draws over the briefing: the briefing steps aside and comes back after.
         Assert.False(parts.Hud.MissionText.activeSelf);
         Assert.Equal("CONTROLS (F1 to close)", overlay.title!.text);
-        Assert.Contains("Boom (shovel: stick; dump truck: tipper; tower crane: trolley out; pile driver: drill) up / down: 2 / 1", overlay.list!.text);
+        string lever = GameBindings.Actions.First(a => a.name == GameBindings.Lever1).label;
+        Assert.Contains(lever + ": 2 / 1", overlay.list!.text);
         Assert.Contains("Bucket door", overlay.list.text);
         pilot.Tap(KeyCode.F1);
         Assert.False(overlay.panel.activeSelf);
@@ -107,7 +108,7 @@ public class HudKeysPlaythrough : ContentTestBase
         var targets = GameBindings.Actions.Select(a => a.target).ToHashSet();
 
         var shortcuts = hud.GetComponentsInChildren<KeyShortcut>(true);
-        Assert.Equal(5, shortcuts.Length);   // briefing, bucket doors of both excavators, wheel switch, rocket launch
+        Assert.Equal(7, shortcuts.Length);   // briefing, bucket doors of both excavators, wheel switch, rocket launch, the pump's hose and spray
         foreach (var shortcut in shortcuts)
             Assert.True(InputBindings.TargetOf(shortcut.action) is not null, shortcut.name + ": no action '" + shortcut.action + "'");
         foreach (var press in hud.GetComponentsInChildren<VirtualButtonPress>(true))

@@ -60,7 +60,9 @@ public sealed class GameBindingsTests : GameTestBase
         // Actions in words, keys as printed on them, an axis's two ends split by " / ", the pad in brackets.
         Assert.Contains("Bucket door open / close: G (pad B)" + ControlsOverlay.ChangedMark, lines);
         Assert.Contains("Next camera view: C (pad Back)", lines);
-        Assert.Contains("Boom (shovel: stick; dump truck: tipper; tower crane: trolley out; pile driver: drill) up / down: 2 / 1 (pad Right Stick Y)", lines);
+        // The lever's label grows with every machine that uses it; its keys are what this checks.
+        string lever = GameBindings.Actions.First(a => a.name == GameBindings.Lever1).label;
+        Assert.Contains(lever + ": 2 / 1 (pad Right Stick Y)", lines);
         Assert.Contains("Drive forward / back: W, Up / S, Down (pad Left Stick Y, Right Trigger, Left Trigger back)", lines);
         Assert.Contains("Recover a stuck or overturned machine: R (pad X)", lines);
         Assert.DoesNotContain(lines, l => l.Contains("Alpha") || l.Contains("Machine.") || l.Contains("Key:"));

@@ -1,0 +1,59 @@
+namespace Groundwork.Content;
+
+// The concrete machines' control sets: the pump's slew, boom levers, hose and spray; the mixer's chute lever.
+public sealed partial class HudBuilder
+{
+    private void BuildConcreteControls(GameMachines m)
+    {
+        Transform all = AllDriveControllers.transform;
+
+        var pump = m.Pump;
+        var pUi = Interface(all, VehicleType.MixPumpTrack);
+        var pDrive = Pedals(pUi.transform, "Concrete Pump");
+        // Pushed up, every lever unfolds its section; the middle section unfolds by turning the other way.
+        var levers = new[]
+        {
+            Ui.Lever("Boom 1 Lever", pUi.transform, BottomRight, new Vector2(-300f, 150f), "BOOM 1", MachineAxes.Lever1),
+            Ui.Lever("Boom 2 Lever", pUi.transform, BottomRight, new Vector2(-200f, 150f), "BOOM 2", MachineAxes.Lever2),
+            Ui.Lever("Boom 3 Lever", pUi.transform, BottomRight, new Vector2(-100f, 150f), "BOOM 3", MachineAxes.Lever3),
+        };
+        levers[1].direction = Slider.Direction.TopToBottom;
+        levers[1].GetComponent<VirtualAxisLever>()!.invert = true;
+        for (int i = 0; i < levers.Length; i++) pump.Controller!.armsInputs[i].input = levers[i];
+        var slew = SlewStick(pUi.transform, "Concrete Pump", MachineAxes.ConcretePumpHorizontal);
+        var hose = Ui.Button("Hose Button", pUi.transform, BottomRight, new Vector2(-390f, 300f), new Vector2(150f, 56f), "HOSE (T)", null, fontSize: 18);
+        hose.gameObject.AddComponent<ConcreteHoseButton>();
+        hose.gameObject.AddComponent<KeyShortcut>().action = GameBindings.PumpHose;
+        var spray = Ui.Button("Spray Button", pUi.transform, BottomRight, new Vector2(-220f, 300f), new Vector2(170f, 56f), "CONCRETE (F)", null, fontSize: 18);
+        spray.gameObject.AddComponent<ConcreteSprayButton>();
+        spray.gameObject.AddComponent<KeyShortcut>().action = GameBindings.PumpSpray;
+        Fill(pUi, new[] { pDrive }, new[] { levers[0].gameObject, levers[1].gameObject, levers[2].gameObject, slew, hose.gameObject, spray.gameObject });
+        RegimeButton(pUi);
+
+        var mixer = m.Mixer;
+        var mUi = Interface(all, VehicleType.TruckAndTrailer);
+        var mDrive = Pedals(mUi.transform, "Mixer Truck");
+        var chute = ChuteLever(mUi.transform);
+        Fill(mUi, new[] { mDrive }, new[] { chute });
+        RegimeButton(mUi);
+    }
+
+    /// <summary>
+    /// The mixer's two-position lever: it starts up and stays where it is put; pulled down (1) it
+    /// pours, pushed up (2) it is ready to pour again.
+    /// </summary>
+    private static GameObject ChuteLever(Transform parent)
+    {
+        var track = UiKit.Panel("Chute Lever", parent, BottomRight, new Vector2(-100f, 150f), new Vector2(56f, 190f), Ui.ButtonGrey);
+        var area = UiKit.Fill("Handle Slide Area", track.transform);
+        var handle = UiKit.Panel(UiKit.Rect("Handle", area, Vector2.zero, Vector2.right, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(0f, 44f)), Ui.ButtonYellow);
+        var slider = UiKit.Slider(track.rectTransform, handle.rectTransform, targetGraphic: handle);
+        slider.direction = Slider.Direction.BottomToTop;
+        slider.wholeNumbers = true;
+        slider.value = 1f;
+        track.gameObject.AddComponent<LeverConcrete>().lever = slider;
+        track.gameObject.AddComponent<VirtualAxisLever>().axisName = MachineAxes.Lever1;
+        Ui.Label("Caption", track.transform, new Vector2(0.5f, 0f), new Vector2(0f, -16f), new Vector2(150f, 24f), "CHUTE (1 pours)", 16);
+        return track.gameObject;
+    }
+}

@@ -1,0 +1,40 @@
+namespace Groundwork.Content;
+
+/// <summary>Drive the concrete pump to its stand beside the site hut's foundation, unfold the boom and pour the foundation.</summary>
+public static class LevelPourFoundation
+{
+    public const string StandKey = "pump set up";
+    public const string Key = "foundation poured";
+
+    public static readonly Vector3 Stand = new(-4f, 0f, -14f);
+    public static readonly Vector3 FormCentre = new(-20f, 0f, -8f);
+    public static readonly Vector3 FormSize = new(8f, 0.5f, 6f);
+
+    public static LevelDefinition Build(LevelContext ctx)
+    {
+        var level = LevelKit.Level(ctx, "Level - Pour Foundation");
+        Transform t = level.transform;
+        var start = LevelKit.Point(level, "Start", new Vector3(-4f, 0.4f, -24f), 0f);
+        var props = Shapes.Node("Foundation Job", t, Vector3.zero);
+        var form = ConcreteKit.Form(ctx.Paint, props.transform, "Hut Foundation", FormCentre, FormSize, Key, 14f);
+        props.SetActive(false);
+
+        var stand = LevelKit.Finish(ctx, level, "Pump Stand", Stand, new Vector3(4f, 3f, 11f), StandKey);
+        level.multiMission = new[]
+        {
+            LevelKit.Sub(MissionManager.MissionType.MixPumpTrack, StandKey, 1, start, "Drive the pump to its stand").Goal(stand).During(stand.gameObject),
+            LevelKit.Sub(MissionManager.MissionType.MixPumpTrack, Key, 1, null, "Pour the foundation").Goal(form),
+        };
+        level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };
+        return new LevelDefinition
+        {
+            Level = level,
+            ShownFromStart = new[] { props },
+            Briefing = LevelKit.Slides(
+                "The site hut needs a foundation. The formwork is set up west of the gate road; bring the concrete pump.",
+                "Drive the pump into the green stand and stop. Tab sets it on its outriggers.",
+                "Q/E slew the tower. 2 raises boom 1, 4 unfolds boom 2, 6 unfolds boom 3 (1, 3, 5 fold them back). Raise boom 1 before you unfold the others.",
+                "Over the form, T lowers the hose and F starts the concrete. Pour until the form is full."),
+        };
+    }
+}

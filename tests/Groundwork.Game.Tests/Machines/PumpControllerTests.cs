@@ -1,0 +1,146 @@
+using static Groundwork.Game.PlayerManager;
+
+namespace Groundwork.Game.Tests.Machines;
+
+public class PumpControllerTests : GameTestBase
+{
+    private const int FormLayer = 26;
+    private const float SectionSpeed = 20f;
+
+    private readonly Canvas canvas = TestUi.Canvas();
+    private readonly PumpController pump;
+    private readonly GameObject tower, section, concrete;
+    private readonly Slider lever;
+    private readonly ConcreteHoseButton hoseButton;
+    private readonly ConcreteSprayButton sprayButton;
+
+    public PumpControllerTests()
+    {
+        var root = new GameObject("Pump");
+        MachineScene.FloatingBody(root);
+        tower = MachineScene.Child(root, "Tower", new Vector3(0f, 3f, 0f));
+        // The section runs back along its own −Z from its pin; turning it about +X raises its tip.
+        section = MachineScene.Child(tower, "Section 1", Vector3.zero);
+        lever = MachineScene.Lever(canvas, "Section Lever");
+        var hose = MachineScene.Child(root, "Hose", new Vector3(0f, 5f, 0f));
+        var hoseEnd = MachineScene.Child(hose, "Hose End", new Vector3(0f, -1f, 0f));
+        var spray = MachineScene.Child(hoseEnd, "Spray", Vector3.zero);
+        spray.SetActive(false);
+
+        pump = root.AddComponent<PumpController>();
+        pump.tower = tower;
+        pump.speedTower = 10f;
+        pump.armsInputs = new[] { new ArmInput { arm = section, parent = tower, input = lever, speed = SectionSpeed, minAngle = -1f, maxAngle = 30f } };
+        pump.concreteHose = hose;
+        pump.hoseEnd = hoseEnd;
+        pump.speedHose = 2f;
+        pump.concreteSpray = spray;
+        pump.objectOnConcreteLayer = 1 << FormLayer;
+        pump.hydraulicSound = MachineScene.LoopingSound(root);
+
+        var form = new GameObject("Form");
+        form.layer = FormLayer;
+        form.transform.position = new Vector3(0f, 0.5f, 0f);
+        form.AddComponent<BoxCollider>().size = new Vector3(6f, 1f, 6f);
+        concrete = MachineScene.Child(form, "Concrete", new Vector3(0f, -0.5f, 0f));
+        concrete.transform.localScale = new Vector3(1f, 0.01f, 1f);
+        concrete.SetActive(false);
+        var fill = form.AddComponent<Concrete>();
+        fill.concrete = concrete;
+        fill.speedPouring = 0.5f;
+        fill.keyFinishPouring = "form poured";
+
+        hoseButton = TestUi.Button(canvas, "Hose").gameObject.AddComponent<ConcreteHoseButton>();
+        sprayButton = TestUi.Button(canvas, "Spray").gameObject.AddComponent<ConcreteSprayButton>();
+        MachineScene.Regime(PlayerState.NonDrive);
+        Step();
+    }
+
+    private float Angle => PumpController.DirectionAngle(tower.transform, section.transform);
+
+    public static TheoryData<bool, bool, PlayerState, bool> PourCases => new()
+    {
+        { false, true, PlayerState.NonDrive, false },
+        { true, false, PlayerState.NonDrive, false },
+        { true, true, PlayerState.Drive, false },
+        { true, true, PlayerState.NonDrive, true },
+    };
+
+    [Theory]
+    [MemberData(nameof(PourCases))]
+    public void It_pours_only_with_the_hose_down_and_the_spray_on_while_operating(bool hoseDown, bool sprayOn, PlayerState regime, bool pours)
+    {
+        MachineScene.Regime(regime);
+        if (hoseDown) hoseButton.Click();
+        if (sprayOn) sprayButton.Click();
+        AdvanceFrames(20);
+        Assert.Equal(pours, concrete.activeSelf);
+        Assert.Equal(sprayOn, pump.concreteSpray!.activeSelf);
+        if (pours) Assert.Equal(0.01f + 0.5f * FrameTime * 20f, concrete.transform.localScale.y, 3);
+        else Assert.Equal(0.01f, concrete.transform.localScale.y, 5);
+    }
+
+    [Fact]
+    public void The_first_pour_lands_in_the_physics_step_in_which_hose_and_spray_both_hold()
+    {
+        hoseButton.Click();
+        AdvanceFrames(5);
+        Assert.False(concrete.activeSelf);
+        sprayButton.Click();
+        Step();
+        Assert.True(concrete.activeSelf);
+        Assert.Equal(0.01f + 0.5f * FrameTime, concrete.transform.localScale.y, 4);
+        // A second press of each stops the pour and raises the hose back to where it started.
+        sprayButton.Click();
+        hoseButton.Click();
+        float poured = concrete.transform.localScale.y;
+        AdvanceFrames(200);
+        Assert.Equal(poured, concrete.transform.localScale.y);
+        Assert.True(Quaternion.Angle(pump.defaultHoseRotation, pump.concreteHose!.transform.localRotation) < 0.5f);
+    }
+
+    [Fact]
+    public void A_section_at_its_limit_stays_and_hushes_the_pump_even_while_the_tower_slews()
+    {
+        lever.value = 1f;
+        AdvanceFrames(200);
+        Assert.InRange(Angle, 30f - SectionSpeed * FrameTime - 0.01f, 30f);
+        float held = Angle;
+        VirtualInput.SetAxis(MachineAxes.ConcretePumpHorizontal, 1f);
+        float yaw = tower.transform.eulerAngles.y;
+        AdvanceFrames(10);
+        Assert.Equal(held, Angle, 3);
+        Assert.NotEqual(yaw, tower.transform.eulerAngles.y);
+        Assert.False(pump.hydraulicSound!.isPlaying);
+
+        // The same slew with the lever at rest makes its noise.
+        lever.value = 0.5f;
+        AdvanceFrames(3);
+        Assert.True(pump.hydraulicSound.isPlaying);
+        lever.value = 0f;
+        AdvanceFrames(20);
+        Assert.True(Angle < held - 5f, "the section would not come back down from its limit");
+    }
+
+    [Fact]
+    public void The_truck_stands_pinned_while_the_pump_works_and_is_free_again_to_drive()
+    {
+        var body = pump.GetComponent<Rigidbody>()!;
+        Assert.True(body.isKinematic);
+        MachineScene.Regime(PlayerState.Drive);
+        Step();
+        Assert.False(body.isKinematic);
+        lever.value = 1f;
+        float angle = Angle;
+        AdvanceFrames(10);
+        Assert.Equal(angle, Angle);
+    }
+
+    [Fact]
+    public void A_contact_reported_for_something_that_is_not_a_section_changes_nothing()
+    {
+        Messenger<GameObject>.Broadcast(GameEvents.COLLISION_DETECTED, tower, MessengerMode.DONT_REQUIRE_LISTENER);
+        Assert.True(pump.armsInputs[0].canMoveUp && pump.armsInputs[0].canMoveDown);
+        Assert.Empty(Log.Errors);
+    }
+}
