@@ -67,7 +67,8 @@ public static class GameScene
         parts.Task = TaskMarker(arrow);
         parts.Hud.Minimap.target = parts.Task.transform;
         Ads();
-        new GameObject("Dev Tools").AddComponent<Screenshoter>();
+        // Development shots land beside the player's F12 pictures.
+        new GameObject("Dev Tools").AddComponent<Screenshoter>().Path = ScreenshotKey.Folder;
         yield return loading.Show(0.6f);
 
         var ctx = new LevelContext { Root = new GameObject("Levels").transform, Paint = paint, Machines = parts.Machines, Site = parts.Site, Quarry = parts.Quarry, ParkedTruck = parts.ParkedTruck, World = parts.World };

@@ -1,6 +1,6 @@
 namespace Groundwork.Smoke.Tests;
 
-/// <summary>The development screenshot key in the real window: a readable picture lands in the data folder's Screenshots.</summary>
+/// <summary>The development screenshot key in the real window: a readable picture lands in the data folder's screenshots.</summary>
 public class ScreenshoterSmokeTests
 {
     [Theory]
@@ -18,7 +18,7 @@ public class ScreenshoterSmokeTests
         GameRun run = GameProcess.RunWindowed(arguments, input);
 
         Assert.True(run.ExitCode == 0, run.ToString());
-        string folder = Path.Combine(run.WorkDirectory, "data", "groundwork", "Screenshots");
+        string folder = Path.Combine(run.WorkDirectory, "data", "groundwork", "screenshots");
         string[] files = Directory.Exists(folder) ? Directory.GetFiles(folder) : Array.Empty<string>();
         Assert.True(files.Length == shots, files.Length + " shots in " + folder + "\n" + run);
         if (shots == 0) return;

@@ -54,8 +54,8 @@ public partial class Screenshoter : MonoBehaviour
         string rootWithSlash = root.EndsWith(System.IO.Path.DirectorySeparatorChar) ? root : root + System.IO.Path.DirectorySeparatorChar;
         if (folder != root && !folder.StartsWith(rootWithSlash, StringComparison.Ordinal))
         {
-            Debug.LogWarning("Screenshoter: \"" + Path + "\" leads out of the data folder; shots go to its Screenshots folder.", this);
-            folder = System.IO.Path.Combine(root, "Screenshots");
+            Debug.LogWarning("Screenshoter: \"" + Path + "\" leads out of the data folder; shots go to its " + ScreenshotKey.Folder + " folder.", this);
+            folder = System.IO.Path.Combine(root, ScreenshotKey.Folder);
         }
         return folder;
     }

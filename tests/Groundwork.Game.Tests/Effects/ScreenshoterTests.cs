@@ -9,11 +9,11 @@ public sealed class ScreenshoterTests : GameTestBase
 
     public ScreenshoterTests() => Environment.SetEnvironmentVariable("XDG_DATA_HOME", dataHome);
 
-    private string Shots => Path.Combine(Application.persistentDataPath, "Screenshots");
+    private string Shots => Path.Combine(Application.persistentDataPath, ScreenshotKey.Folder);
 
     [Theory]
-    [InlineData("/Screenshots/")]
-    [InlineData("Screenshots")]
+    [InlineData("/screenshots/")]
+    [InlineData("screenshots")]
     [InlineData("/../../../../tmp/")]
     public void A_development_shot_goes_to_a_timestamped_png_in_the_data_folder(string path)
     {
@@ -56,6 +56,7 @@ public sealed class ScreenshoterTests : GameTestBase
         Debug.isDebugBuild = dev;
         GameBindings.Install();
         var shooter = new GameObject("Shooter").AddComponent<Screenshoter>();
+        shooter.Path = ScreenshotKey.Folder;
 
         InputFeed.KeyDown(KeyCode.F9);
         AdvanceFrames(3);
