@@ -7,6 +7,9 @@ namespace Groundwork.Content;
 /// </summary>
 public sealed partial class HudBuilder
 {
+    // Nearly opaque: the briefing or a hint open under the pause panel must not read through it.
+    private static readonly Color PauseShade = new(Ui.PanelDark.r, Ui.PanelDark.g, Ui.PanelDark.b, 0.97f);
+
     public Canvas Canvas = null!;
     public GUIController Gui = null!;
     public GameObject StaticInterface = null!, AllDriveControllers = null!;
@@ -89,7 +92,7 @@ public sealed partial class HudBuilder
         Gui.rewardLabel = reward;
         LosePanel = ResultPanel(c, "LosePanel", "LEVEL FAILED", next: false);
 
-        PausePanel = UiKit.Panel("PausePanel", c, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(460f, 360f), Ui.PanelDark).gameObject;
+        PausePanel = UiKit.Panel("PausePanel", c, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(460f, 360f), PauseShade).gameObject;
         Ui.Label("Title", PausePanel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(420f, 60f), "PAUSED", 40);
         var play = Ui.Button("Play Button", PausePanel.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(260f, 60f), "CONTINUE", null);
         play.gameObject.AddComponent<PlayButton>();

@@ -21,8 +21,8 @@ internal static class MenuLinks
         social.title = "Groundwork";
         social.description = "Construction machines in the city";
         social.privacyButton = Link(column, "Privacy", "PRIVACY");
-        social.facebookButton = Link(column, "Share 1", "SHARE");
-        social.vkButton = Link(column, "Share 2", "SHARE 2");
+        social.facebookButton = Link(column, "Share 1", "SHARE LINK");
+        social.vkButton = Link(column, "Share 2", "SHARE POST");
         var store = column.gameObject.AddComponent<URLButton>();
         Link(column, "More Games", "MORE GAMES").onClick.AddListener(store.FreeGamesBtn);
         Link(column, "Rate", "RATE US").onClick.AddListener(store.RateUs);

@@ -96,7 +96,7 @@ internal static class MenuMap
         var screen = MenuWidgets.Stretch("MapScreen", canvas);
         parts.Screen = screen.gameObject;
         parts.Home = MenuWidgets.TextButton("HomeButton", screen, new Vector2(0f, 1f), new Vector2(110f, -50f), new Vector2(180f, 60f), "HOME", MenuWidgets.Paper, MenuWidgets.Ink);
-        var hint = MenuWidgets.Element("Hint", screen, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(760f, 44f));
+        var hint = MenuWidgets.Element("Hint", screen, new Vector2(0.5f, 1f), new Vector2(40f, -40f), new Vector2(680f, 44f));
         MenuWidgets.Panel(hint, MenuWidgets.Slate);
         MenuWidgets.Label(MenuWidgets.Stretch("Text", hint), "Drag to move the map, wheel to zoom. Click a mark or press 1-6.", 18, Color.white);
 
@@ -112,6 +112,9 @@ internal static class MenuMap
         map.BonusMissionDescription = Wrapped(window, "BonusMissionDescription", new Vector2(0f, -322f), new Vector2(480f, 36f), 20, MenuWidgets.Accent);
         map.CarsText = Wrapped(window, "CarsText", new Vector2(0f, -364f), new Vector2(480f, 40f), 22, Color.white);
         map.CarsText.supportRichText = true;
+        // The names alone do not say why ACCEPT is greyed out.
+        MenuWidgets.Label(MenuWidgets.Element("CarsHint", window, new Vector2(0.5f, 1f), new Vector2(0f, -402f), new Vector2(480f, 20f)),
+            "Machines: green ones are yours, red ones are for sale in the GARAGE", 14, new Color(0.78f, 0.80f, 0.85f, 1f));
 
         map.AcceptButton = MenuWidgets.TextButton("AcceptButton", window, new Vector2(0.5f, 0f), new Vector2(-110f, 36f), new Vector2(230f, 60f), "ACCEPT (ENTER)", MenuWidgets.Accent, MenuWidgets.Ink, 20);
         map.AcceptButton.onClick.AddListener(map.OnAccepButtonClick);

@@ -145,21 +145,49 @@ public static class SettingsScreens
         screen.keyBackTexts = new Text?[actions.Count];
         screen.padTexts = new Text?[actions.Count];
         screen.rowLabels = new Text?[actions.Count];
+        // The list is longer than the screen is tall: it comes in pages, one shown at a time.
+        int pageCount = (actions.Count + RowsPerPage - 1) / RowsPerPage;
+        var pages = new GameObject[pageCount];
+        for (int p = 0; p < pageCount; p++)
+        {
+            pages[p] = MenuWidgets.Stretch("Rows " + (p + 1), panel).gameObject;
+            pages[p].SetActive(p == 0);
+        }
         for (int row = 0; row < actions.Count; row++)
         {
-            float y = 296f - 25.5f * row;
+            var page = pages[row / RowsPerPage].transform;
+            float y = 296f - ControlsRowStep * (row % RowsPerPage);
             var action = actions[row];
-            screen.rowLabels[row] = MenuWidgets.Label(MenuWidgets.Element(action.name + " Label", panel, Centre, new Vector2(-340f, y), new Vector2(480f, 24f)),
+            var label = MenuWidgets.Label(MenuWidgets.Element(action.name + " Label", page, Centre, new Vector2(-325f, y), new Vector2(510f, 23f)),
                 action.label, 15, ControlsScreen.Normal, TextAnchor.MiddleLeft);
-            screen.keyTexts[row] = Cell(panel, screen, row, BindingSlot.Key, action, 40f, y);
-            screen.keyBackTexts[row] = Cell(panel, screen, row, BindingSlot.KeyBack, action, 250f, y);
-            screen.padTexts[row] = Cell(panel, screen, row, BindingSlot.Pad, action, 460f, y);
+            // The levers' long names shrink onto two lines instead of running under the key cells.
+            label.horizontalOverflow = HorizontalWrapMode.Wrap;
+            label.resizeTextForBestFit = true;
+            label.resizeTextMinSize = 9;
+            label.resizeTextMaxSize = 15;
+            screen.rowLabels[row] = label;
+            screen.keyTexts[row] = Cell(page, screen, row, BindingSlot.Key, action, 40f, y);
+            screen.keyBackTexts[row] = Cell(page, screen, row, BindingSlot.KeyBack, action, 250f, y);
+            screen.padTexts[row] = Cell(page, screen, row, BindingSlot.Pad, action, 460f, y);
+        }
+        if (pageCount > 1)
+        {
+            int shown = 0;
+            var turn = MenuWidgets.TextButton("ControlsPageButton", panel, Centre, new Vector2(30f, -318f), new Vector2(200f, 50f), PageCaption(0, pageCount), ArrowColour, Color.white, 20);
+            var caption = turn.GetComponentInChildren<Text>(true);
+            turn.onClick.AddListener(() =>
+            {
+                pages[shown].SetActive(false);
+                shown = (shown + 1) % pageCount;
+                pages[shown].SetActive(true);
+                if (caption != null) caption.text = PageCaption(shown, pageCount);
+            });
         }
         var conflicts = MenuWidgets.Label(MenuWidgets.Element("Conflicts", panel, Centre, new Vector2(0f, -268f), new Vector2(1160f, 40f)),
             string.Empty, 15, ControlsScreen.Clash);
         conflicts.horizontalOverflow = HorizontalWrapMode.Wrap;
         screen.conflictText = conflicts;
-        MenuWidgets.Label(MenuWidgets.Element("Hint", panel, Centre, new Vector2(-300f, -320f), new Vector2(560f, 26f)),
+        MenuWidgets.Label(MenuWidgets.Element("Hint", panel, Centre, new Vector2(-330f, -320f), new Vector2(500f, 26f)),
             "Click a key, then press the new one (Esc cancels)", 15, Muted, TextAnchor.MiddleLeft);
 
         var reset = MenuWidgets.TextButton("ResetControlsButton", panel, Centre, new Vector2(250f, -318f), new Vector2(200f, 50f), "RESET ALL", ArrowColour, Color.white, 20);
@@ -191,10 +219,15 @@ public static class SettingsScreens
         MenuWidgets.Label(MenuWidgets.Element(text + " Header", panel, Centre, new Vector2(x, 326f), new Vector2(200f, 30f)),
             text, 15, Muted, strong: true);
 
-    private static Text? Cell(RectTransform panel, ControlsScreen screen, int row, BindingSlot slot, InputActionDefinition action, float x, float y)
+    private const int RowsPerPage = 23;
+    private const float ControlsRowStep = 23.5f;
+
+    private static string PageCaption(int shown, int count) => "PAGE " + (shown + 1) + " OF " + count + " >";
+
+    private static Text? Cell(Transform panel, ControlsScreen screen, int row, BindingSlot slot, InputActionDefinition action, float x, float y)
     {
         if (!BindingSlots.Applies(action, slot)) return null;
-        var button = MenuWidgets.TextButton(action.name + " " + slot, panel, Centre, new Vector2(x, y), new Vector2(200f, 23f), NoText, ArrowColour, Color.white, 14);
+        var button = MenuWidgets.TextButton(action.name + " " + slot, panel, Centre, new Vector2(x, y), new Vector2(200f, 22f), NoText, ArrowColour, Color.white, 14);
         button.onClick.AddListener(() => screen.BeginCapture(row, slot));
         return button.GetComponentInChildren<Text>(true);
     }

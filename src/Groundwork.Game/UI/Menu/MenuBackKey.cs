@@ -29,6 +29,17 @@ public class MenuBackKey : MonoBehaviour
             target = InputBindings.TargetOf(action);
         }
         if (target is null || !VirtualInput.GetButtonDown(target)) return;
+        // An advert or the rate prompt lies over every screen: Esc answers it, never the screen behind.
+        if (AdMediation.sdkInstance is HouseAdSdk { shownAdvert: { } advert })
+        {
+            if (advert.closeButton.interactable) advert.closeButton.onClick.Invoke();
+            return;
+        }
+        if (RateUsPrompt.isShowing)
+        {
+            RateUsPrompt.Answer(RateUsAnswer.Later);
+            return;
+        }
         foreach (var screen in screens)
         {
             if (screen.shown == null || !screen.shown.activeInHierarchy || screen.back == null) continue;
