@@ -50,6 +50,10 @@ public sealed partial class HudBuilder
         var handle = UiKit.Panel(UiKit.Rect("Handle", area, Vector2.zero, Vector2.right, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(0f, 44f)), Ui.ButtonYellow);
         var slider = UiKit.Slider(track.rectTransform, handle.rectTransform, targetGraphic: handle);
         slider.direction = Slider.Direction.BottomToTop;
+        // Turned upright after the handle was laid out along X: give it the track's width back, or it has none.
+        var handleRect = handle.rectTransform;
+        handleRect.anchorMin = new Vector2(0f, handleRect.anchorMin.y);
+        handleRect.anchorMax = new Vector2(1f, handleRect.anchorMax.y);
         slider.wholeNumbers = true;
         slider.value = 1f;
         track.gameObject.AddComponent<LeverConcrete>().lever = slider;
