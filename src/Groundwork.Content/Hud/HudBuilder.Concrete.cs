@@ -21,10 +21,11 @@ public sealed partial class HudBuilder
         levers[1].GetComponent<VirtualAxisLever>()!.invert = true;
         for (int i = 0; i < levers.Length; i++) pump.Controller!.armsInputs[i].input = levers[i];
         var slew = SlewStick(pUi.transform, "Concrete Pump", MachineAxes.ConcretePumpHorizontal);
-        var hose = Ui.Button("Hose Button", pUi.transform, BottomRight, new Vector2(-390f, 300f), new Vector2(150f, 56f), "HOSE (T)", null, fontSize: 18);
+        // Left of the DRIVE / WORK button, which reaches down to their row.
+        var hose = Ui.Button("Hose Button", pUi.transform, BottomRight, new Vector2(-430f, 300f), new Vector2(150f, 56f), "HOSE (T)", null, fontSize: 18);
         hose.gameObject.AddComponent<ConcreteHoseButton>();
         hose.gameObject.AddComponent<KeyShortcut>().action = GameBindings.PumpHose;
-        var spray = Ui.Button("Spray Button", pUi.transform, BottomRight, new Vector2(-220f, 300f), new Vector2(170f, 56f), "CONCRETE (F)", null, fontSize: 18);
+        var spray = Ui.Button("Spray Button", pUi.transform, BottomRight, new Vector2(-260f, 300f), new Vector2(170f, 56f), "CONCRETE (F)", null, fontSize: 18);
         spray.gameObject.AddComponent<ConcreteSprayButton>();
         spray.gameObject.AddComponent<KeyShortcut>().action = GameBindings.PumpSpray;
         Fill(pUi, new[] { pDrive }, new[] { levers[0].gameObject, levers[1].gameObject, levers[2].gameObject, slew, hose.gameObject, spray.gameObject });
@@ -49,11 +50,15 @@ public sealed partial class HudBuilder
         var handle = UiKit.Panel(UiKit.Rect("Handle", area, Vector2.zero, Vector2.right, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(0f, 44f)), Ui.ButtonYellow);
         var slider = UiKit.Slider(track.rectTransform, handle.rectTransform, targetGraphic: handle);
         slider.direction = Slider.Direction.BottomToTop;
+        // Turned upright after the handle was laid out along X: give it the track's width back, or it has none.
+        var handleRect = handle.rectTransform;
+        handleRect.anchorMin = new Vector2(0f, handleRect.anchorMin.y);
+        handleRect.anchorMax = new Vector2(1f, handleRect.anchorMax.y);
         slider.wholeNumbers = true;
         slider.value = 1f;
         track.gameObject.AddComponent<LeverConcrete>().lever = slider;
         track.gameObject.AddComponent<VirtualAxisLever>().axisName = MachineAxes.Lever1;
-        Ui.Label("Caption", track.transform, new Vector2(0.5f, 0f), new Vector2(0f, -16f), new Vector2(150f, 24f), "CHUTE (1 pours)", 16);
+        Ui.LeverCaption(track.transform, "CHUTE (1 POURS)", 150f);
         return track.gameObject;
     }
 }

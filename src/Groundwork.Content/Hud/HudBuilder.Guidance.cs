@@ -26,7 +26,10 @@ public sealed partial class HudBuilder
         Recovery = s.gameObject.AddComponent<MachineRecovery>();
         RecoverButton = Ui.Button("Recover Button", s, new Vector2(1f, 1f), new Vector2(-245f, -40f), new Vector2(120f, 60f), "RECOVER", () => Recovery.Recover(), Ui.ButtonYellow, 18);
 
-        var speed = Ui.Label("Speed", Gearbox.transform, new Vector2(0f, 0.5f), new Vector2(-70f, 0f), new Vector2(120f, 40f), "0 km/h", 22, TextAnchor.MiddleRight);
+        // A dark back so the white figures stay legible over sunlit concrete and snow-white slabs.
+        var speedBack = UiKit.Panel("Speed Back", Gearbox.transform, new Vector2(0f, 0.5f), new Vector2(-70f, 0f), new Vector2(120f, 40f), Ui.PanelDark);
+        speedBack.raycastTarget = false;
+        var speed = Ui.Label("Speed", speedBack.transform, new Vector2(0.5f, 0.5f), new Vector2(-6f, 0f), new Vector2(108f, 40f), "0 km/h", 22, TextAnchor.MiddleRight);
         Readout = Gearbox.AddComponent<DriveReadout>();
         Readout.speedLabel = speed;
         Readout.gearD = gearD;

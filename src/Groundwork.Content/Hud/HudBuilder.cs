@@ -56,7 +56,8 @@ public sealed partial class HudBuilder
         var camera = Ui.Button("Camera Button", s, topRight, new Vector2(-135f, -40f), new Vector2(80f, 60f), "CAM", null);
         camera.gameObject.AddComponent<CameraButton>();
 
-        BonusInformer = UiKit.Panel("Bonus Informer", s, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(420f, 40f), Ui.PanelDark).gameObject;
+        // On the top row between the progress and the buttons: one row lower it ran over the job line.
+        BonusInformer = UiKit.Panel("Bonus Informer", s, new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(420f, 40f), Ui.PanelDark).gameObject;
         Ui.Label("Bonus Text", BonusInformer.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(410f, 36f), string.Empty, 20);
 
         Gearbox = UiKit.Panel("Gearbox", s, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(120f, 50f), Ui.PanelDark).gameObject;

@@ -32,7 +32,16 @@ public static class Ui
         slider.value = ManipulatorScrollbar.RestValue;
         track.gameObject.AddComponent<ManipulatorScrollbar>();
         track.gameObject.AddComponent<VirtualAxisLever>().axisName = axis;
-        Label("Caption", track.transform, new Vector2(0.5f, 0f), new Vector2(0f, -16f), new Vector2(110f, 24f), caption, 16);
+        LeverCaption(track.transform, caption, 94f);
         return slider;
+    }
+
+    /// <summary>A lever's name under its track, on a dark back so it reads over bright ground too.</summary>
+    public static Text LeverCaption(Transform track, string caption, float width)
+    {
+        var back = UiKit.Panel("Caption Back", track, new Vector2(0.5f, 0f), new Vector2(0f, -16f), new Vector2(width, 24f), PanelDark);
+        back.raycastTarget = false;
+        // The text may run a little past its back rather than wrap.
+        return Label("Caption", back.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(width + 20f, 24f), caption, 16);
     }
 }

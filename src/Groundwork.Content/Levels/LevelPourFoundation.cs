@@ -19,7 +19,8 @@ public static class LevelPourFoundation
         var form = ConcreteKit.Form(ctx.Paint, props.transform, "Hut Foundation", FormCentre, FormSize, Key, 14f);
         props.SetActive(false);
 
-        var stand = LevelKit.Finish(ctx, level, "Pump Stand", Stand, new Vector3(4f, 3f, 11f), StandKey);
+        // The stand reaches no further south than the pump's nose at the start, or standing there would count.
+        var stand = LevelKit.Finish(ctx, level, "Pump Stand", Stand + new Vector3(0f, 0f, 1.5f), new Vector3(4f, 3f, 8f), StandKey);
         level.multiMission = new[]
         {
             LevelKit.Sub(MissionManager.MissionType.MixPumpTrack, StandKey, 1, start, "Drive the pump to its stand").Goal(stand).During(stand.gameObject),

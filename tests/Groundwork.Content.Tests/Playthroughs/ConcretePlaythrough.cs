@@ -23,6 +23,9 @@ public class ConcretePlaythrough : ContentTestBase
         pilot.Step();
         Assert.Equal(VehicleType.MixPumpTrack, Managers.Player!.currentType);
         pilot.CloseBriefing();
+        // Standing still at the start must not count as parked in the stand.
+        for (int i = 0; i < 120; i++) pilot.Step();
+        Assert.Equal(0, Managers.Missions!.missionIndex);
         DriveToStand(pilot, LevelPourFoundation.Stand);
 
         var pump = new PumpPilot(pilot, parts.Machines.Pump);
