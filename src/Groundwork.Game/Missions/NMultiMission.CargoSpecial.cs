@@ -2,7 +2,7 @@ namespace Groundwork.Game;
 
 public partial class NMultiMission
 {
-    /// <summary>A designer's pick of one cargo variant; nothing at run time reads it.</summary>
+    /// <summary>The cargo look a level designer chose for a location mission, kept with its data for the designer only.</summary>
     [Serializable]
     public class CargoSpecial
     {

@@ -2,7 +2,7 @@ namespace Groundwork.Game;
 
 public partial class NMultiMission
 {
-    /// <summary>The special mission of a location mission and the settings this mission overrides in it.</summary>
+    /// <summary>The repetitive job a location mission runs, and what this mission changes in it: its points, its task count, where its items start.</summary>
     [Serializable]
     public class MissionSpecial
     {

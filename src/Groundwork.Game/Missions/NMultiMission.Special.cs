@@ -1,6 +1,6 @@
 namespace Groundwork.Game;
 
-// Setting up the running mission's special mission for one of its tasks.
+// A location mission hands its points, task count and item placement to its repetitive job, then lays the items out on their named points.
 public partial class NMultiMission
 {
     public void SpecialMission(int missionIndex)

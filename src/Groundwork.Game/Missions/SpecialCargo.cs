@@ -1,6 +1,6 @@
 namespace Groundwork.Game;
 
-/// <summary>Shows one of several cargo variants, picked by name from a list.</summary>
+/// <summary>One load with several looks (a crate, a drum, a pallet): only the chosen look is shown.</summary>
 public class SpecialCargo : MonoBehaviour
 {
     public const string EmptyName = "=EMPTY=";

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Groundwork.Game;
 
-// The two task layouts: pick-and-drop for loading and unloading, and the longer copper job.
+// A list of items becomes tasks: a pick-up and a put-down per item for loading and unloading, more steps per drum for the copper job.
 public partial class SpecialMission
 {
     private void Set_unloading()
