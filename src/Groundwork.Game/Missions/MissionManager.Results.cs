@@ -5,7 +5,6 @@ namespace Groundwork.Game;
 // Winning and losing the level.
 public partial class MissionManager
 {
-    private const float CrashSignSeconds = 1f;
 
     /// <summary>Levels after which the player is asked to rate the game.</summary>
     private static bool AsksForRating(int level) => level is 7 or 9 or 11;
@@ -82,24 +81,7 @@ public partial class MissionManager
     }
 
     /// <summary>Shows the crash sign for a second of real time (the game may already be paused), then loses.</summary>
-    public IEnumerator CrashAndLose()
-    {
-        GUIController? gui = Hud;
-        if (gui is not null) gui.SetCrash(true);
-        float waited = 0f;
-        while (waited < CrashSignSeconds)
-        {
-            waited += Time.unscaledDeltaTime;
-            yield return null;
-        }
-        gui = Hud;
-        if (gui is not null) gui.SetCrash(false);
-        LoseMission();
-    }
+    public IEnumerator CrashAndLose() => StageCalls.CrashThen(LoseMission);
 
-    private static void StartAdvert()
-    {
-        GameManager? game = Managers.Game;
-        if (game) game!.StartCoroutine(game.ShowAd());
-    }
+    private static void StartAdvert() => StageCalls.StartAdvert();
 }

@@ -4,7 +4,7 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// What the later mission managers ask of the hub: the HUD, the cameras, the advert, and showing
-/// or hiding object lists. Kept in one place so both generations call them the same way.
+/// or hiding object lists. Kept in one place so every mission manager calls them the same way.
 /// </summary>
 internal static class StageCalls
 {
@@ -135,7 +135,7 @@ internal static class StageCalls
         }
     }
 
-    private static void StartAdvert()
+    public static void StartAdvert()
     {
         GameManager? game = Managers.Game;
         if (game) game!.StartCoroutine(game.ShowAd());
