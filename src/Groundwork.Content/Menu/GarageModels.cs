@@ -3,9 +3,9 @@ using Groundwork.Game;
 namespace Groundwork.Content;
 
 /// <summary>
-/// The machines on the garage's turntable, one per <see cref="GarageMenu.CarType"/>. The three the
-/// game fields are the game's own prefabs with their working parts taken off (nothing drives in
-/// the garage); the two cranes are built here as they will look.
+/// The machines on the garage's turntable, one per <see cref="GarageMenu.CarType"/>. The excavator,
+/// dozer and truck are the game's own prefabs with their working parts taken off (nothing drives in
+/// the garage); the two cranes are built here at a size the turntable holds.
 /// </summary>
 internal static class GarageModels
 {

@@ -74,8 +74,8 @@ internal static class MenuGarage
         var menu = screen.gameObject.AddComponent<GarageMenu>();
         parts.Menu = menu;
         menu.CarList = slots;
-        // The cranes come with their own missions; until then the garage shows them, not sells them.
-        menu.carReady = new[] { true, true, false, true, false };
+        // Every kind on the turntable is a machine the game fields, so every one is for sale.
+        menu.carReady = new[] { true, true, true, true, true };
 
         MenuWidgets.ShadowedLabel("Title", screen, new Vector2(0f, 1f), new Vector2(40f, -30f), new Vector2(400f, 60f), "GARAGE", 48, MenuWidgets.Accent, TextAnchor.MiddleLeft);
         var name = MenuWidgets.Element("Machine Name", screen, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(420f, 56f));

@@ -66,6 +66,10 @@ public sealed class MenuWorldPlaythrough : ContentTestBase
         Assert.True(data.carBought[(int)GarageMenu.CarType.Dozer], "the dozer was not bought");
         Assert.Equal(100, data.cash);
         Assert.Equal(GarageMenu.OwnedText, garage.CostText.text);
+        // The truck crane next to it is for sale too, at its price.
+        Tap(KeyCode.RightArrow);
+        Assert.Equal(GarageMenu.Prices()[(int)GarageMenu.CarType.CraneAuto].ToString(), garage.CostText.text);
+        Tap(KeyCode.LeftArrow);
         PlayerPrefs.Reopen();
         Assert.Equal(100, PlayerPrefs.GetInt(DataManager.CashKey));
         Assert.Equal(1, PlayerPrefs.GetInt(DataManager.CarBoughtKey((int)GarageMenu.CarType.Dozer)));
