@@ -98,7 +98,12 @@ public static class GameProcess
     public static (Process Process, string WorkDirectory) StartHeadless(IEnumerable<string> arguments)
     {
         string work = NewWorkDirectory();
-        var psi = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = work };
+        // A test run started in the background hands its children an ignored SIGINT, which the game
+        // (like any program) keeps; the game starts with the usual SIGINT and SIGQUIT instead, so a
+        // signal test means the same wherever the suite runs. perl is part of every Debian system.
+        var psi = new ProcessStartInfo("perl") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = work };
+        foreach (string a in new[] { "-e", "$SIG{INT} = 'DEFAULT'; $SIG{QUIT} = 'DEFAULT'; exec @ARGV or die \"exec: $!\"", "dotnet" })
+            psi.ArgumentList.Add(a);
         psi.ArgumentList.Add(ExecutablePath());
         psi.ArgumentList.Add("--headless");
         foreach (string a in arguments) psi.ArgumentList.Add(a);
