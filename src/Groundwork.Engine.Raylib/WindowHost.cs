@@ -9,6 +9,7 @@ namespace Groundwork.Engine.Raylib;
 public static class WindowHost
 {
     public const int NoDisplayExitCode = 3;
+    public const int FirstFramesDrawn = 10;
     public const string NoDisplayMessage = "no display: run with --headless or under a virtual screen";
 
     public const string WaylandHint = "(the window needs an X display: on a Wayland desktop, start Xwayland so that DISPLAY is set)";
@@ -98,13 +99,17 @@ public static class WindowHost
                 stats.Mark(1);
                 for (int i = 0; i < modules.Count; i++) modules[i].DrawOverlay();
                 frame++;
+                // The first frames upload the scene and compile shaders: a script driving the window waits for this line.
+                if (frame == FirstFramesDrawn) Console.WriteLine("window: " + FirstFramesDrawn + " frames drawn");
                 bool captured = false;
                 while (ScreenCapture.TryTakeRequest(out string requested))
                 {
                     Screenshot.Capture(requested);
                     captured = true;
                 }
-                bool last = options.Frames is int n && frame >= n;
+                // A stat a few times a second is all the file costs.
+                bool last = (options.Frames is int n && frame >= n)
+                    || (options.UntilFile is { } until && frame % 8 == 0 && File.Exists(until));
                 if (last && options.ScreenshotPath is { } path)
                 {
                     Screenshot.Capture(path);
@@ -116,7 +121,7 @@ public static class WindowHost
 
                 if (last || (quitRequested?.Invoke() ?? false)) break;
             }
-            if (options.Frames is not null || options.StatsEvery > 0) stats.Report(scene);
+            if (options.Frames is not null || options.UntilFile is not null || options.StatsEvery > 0) stats.Report(scene);
         }
         finally
         {
