@@ -46,6 +46,9 @@ internal sealed class FrameStats
     private long _lastMark;
 
     private long _frameAllocStart, _allocated;
+    private long _sumDraws, _sumTriangles;
+    private double _sumFragments;
+    private int _maxDraws;
 
     public void BeginFrame()
     {
@@ -96,6 +99,10 @@ internal sealed class FrameStats
             return;
         }
         _sumMs += ms;
+        _sumDraws += scene.DrawCalls;
+        _sumTriangles += scene.Triangles;
+        _sumFragments += scene.Fragments;
+        if (scene.DrawCalls > _maxDraws) _maxDraws = scene.DrawCalls;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - _frameAllocStart;
         _allocated += bytes;
         if (_clock.Elapsed.TotalSeconds >= WarmUpSeconds) _warmAllocated += bytes;
@@ -137,6 +144,9 @@ internal sealed class FrameStats
         // Main-thread CPU per frame is steadier than wall time on a busy machine.
         double cpuMs = _cpuStartNs >= 0 && cpuNow >= 0 ? (cpuNow - _cpuStartNs) / 1e6 / counted : double.NaN;
         var inv = System.Globalization.CultureInfo.InvariantCulture;
+        ReadOnlySpan<int> kinds = scene.DrawsByKind;
+        Console.WriteLine(string.Create(inv,
+            $"scene: draws {_sumDraws / (double)counted:F1} a frame (most {_maxDraws}; last {kinds[0]} merged, {kinds[1]} instanced, {kinds[2]} single, {kinds[3]} blended, {kinds[4]} shadow, {kinds[5]} terrain), triangles {_sumTriangles / counted}, fragments {_sumFragments / counted:F2} screens"));
         Console.WriteLine(string.Create(inv,
             $"frames: {_frames} fps {counted / wall:F1} work {_sumMs / counted:F2} ms (worst {_worstMs:F2}) draws {scene.DrawCalls} triangles {scene.Triangles} shadow casters {scene.ShadowCasters}; step {_partMs[0] / counted:F2} scene {_partMs[1] / counted:F2} overlay {_partMs[2] / counted:F2} ms; allocated {_allocated / counted} B/frame; main thread {cpuMs:F2} ms cpu/frame"));
         if (_warmFrames == 0) return;

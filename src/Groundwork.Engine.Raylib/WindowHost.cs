@@ -64,6 +64,8 @@ public static class WindowHost
         IReadOnlyList<IBackendModule> modules = BackendModules.All;
         for (int i = 0; i < modules.Count; i++) modules[i].Init();
         var stats = new FrameStats(options.StatsEvery);
+        // Only a run that reports its figures pays for estimating the fragments.
+        scene.MeasureFragments = options.Frames is not null || options.UntilFile is not null || options.StatsEvery > 0;
         ScreenCapture.WindowAvailable = true;
         started?.Invoke();
 

@@ -39,7 +39,7 @@ internal sealed unsafe partial class SceneDrawer
             GpuMesh gpu = _cache.Mesh(mesh, _frame);
             DrawBatch batch = BatchFor(gpu, material);
             batch.Population++;
-            if (!material.isTransparent && (_camera.cullingMask & (1 << layer)) != 0) _shadows.Offer(renderer, state, gpu, bounds, _cameraPosition, _frustum);
+            if (!material.isTransparent && (_camera.cullingMask & (1 << layer)) != 0) _shadows.Offer(renderer, state, gpu, bounds, _cameraPosition, _frustum, this);
             if (_static.Place(renderer, state, mesh, material, bounds, unchanged, batch.LastPopulation >= InstancingThreshold)) continue;
             if (!Visible(bounds, layer) || BelowAPixel(bounds))
             {
@@ -47,6 +47,7 @@ internal sealed unsafe partial class SceneDrawer
                 continue;
             }
             renderer.isVisible = true;
+            Cover(renderer, mesh.bounds);
             NumMatrix world = RlConvert.Matrix(renderer.transform.LocalToWorld);
             if (material.isTransparent)
             {
@@ -142,11 +143,13 @@ internal sealed unsafe partial class SceneDrawer
             List<MeshRenderer> members = group.Members;
             for (int i = 0; i < members.Count; i++) members[i].isVisible = visible;
             if (!visible) continue;
+            if (MeasureFragments)
+                for (int i = 0; i < members.Count; i++) Cover(members[i], members[i].Filter!.sharedMesh!.bounds);
             ApplyMaterial(_lit, ref _material, group.Material);
             for (int p = 0; p < parts.Length; p++)
             {
                 RL.DrawMesh(parts[p], _material, NumMatrix.Identity);
-                DrawCalls++;
+                CountDraw(DrawKind.Merged);
             }
             Triangles += group.Triangles;
         }
@@ -166,7 +169,7 @@ internal sealed unsafe partial class SceneDrawer
                 {
                     fixed (NumMatrix* transforms = batch.Transforms)
                         RL.DrawMeshInstanced(parts[p], _materialInstanced, transforms, batch.Count);
-                    DrawCalls++;
+                    CountDraw(DrawKind.Instanced);
                 }
             }
             else
@@ -176,7 +179,7 @@ internal sealed unsafe partial class SceneDrawer
                     for (int p = 0; p < parts.Length; p++)
                     {
                         RL.DrawMesh(parts[p], _material, batch.Transforms[k]);
-                        DrawCalls++;
+                        CountDraw(DrawKind.Single);
                     }
             }
             Triangles += batch.Mesh.TriangleCount * batch.Count;
@@ -197,7 +200,7 @@ internal sealed unsafe partial class SceneDrawer
             for (int p = 0; p < parts.Length; p++)
             {
                 RL.DrawMesh(parts[p], _material, d.Transform);
-                DrawCalls++;
+                CountDraw(DrawKind.Blended);
             }
             Triangles += d.Mesh.TriangleCount;
         }
@@ -219,16 +222,16 @@ internal sealed unsafe partial class SceneDrawer
     }
 
     /// <summary>For the terrain and trees: draws one mesh with the plain lit shader.</summary>
-    internal void DrawSingle(in RlMesh mesh, Material material, in NumMatrix world, int triangles)
+    internal void DrawSingle(in RlMesh mesh, Material material, in NumMatrix world, int triangles, DrawKind kind)
     {
         ApplyMaterial(_lit, ref _material, material);
         RL.DrawMesh(mesh, _material, world);
-        DrawCalls++;
+        CountDraw(kind);
         Triangles += triangles;
     }
 
     /// <summary>For the trees: many copies of one mesh.</summary>
-    internal void DrawInstances(GpuMesh mesh, Material material, NumMatrix[] transforms, int count)
+    internal void DrawInstances(GpuMesh mesh, Material material, NumMatrix[] transforms, int count, DrawKind kind)
     {
         if (count == 0) return;
         ApplyMaterial(_litInstanced, ref _materialInstanced, material);
@@ -236,7 +239,7 @@ internal sealed unsafe partial class SceneDrawer
         for (int p = 0; p < parts.Length; p++)
         {
             fixed (NumMatrix* t = transforms) RL.DrawMeshInstanced(parts[p], _materialInstanced, t, count);
-            DrawCalls++;
+            CountDraw(kind);
         }
         Triangles += mesh.TriangleCount * count;
     }

@@ -48,6 +48,41 @@ internal sealed unsafe partial class SceneDrawer
 
     public int Triangles { get; private set; }
 
+    /// <summary>Last frame's draw calls by what they drew (<see cref="DrawKind"/> order).</summary>
+    public ReadOnlySpan<int> DrawsByKind => _drawsByKind;
+
+    /// <summary>When set, each frame estimates its fragments from the drawn boxes (costs the main thread).</summary>
+    public bool MeasureFragments { get; set; }
+
+    /// <summary>Fragments of the last frame in screens, from the projected bounds of what was drawn (sky not counted).</summary>
+    public float Fragments { get; private set; }
+
+    private readonly int[] _drawsByKind = new int[(int)DrawKind.Count];
+    private ScreenCoverage _coverage;
+    private float _coverageScale;
+
+    private void CountDraw(DrawKind kind)
+    {
+        DrawCalls++;
+        _drawsByKind[(int)kind]++;
+    }
+
+    /// <summary>Adds the fragments of a drawn box, when they are measured.</summary>
+    internal void Cover(in Bounds world)
+    {
+        if (MeasureFragments) Fragments += _coverage.OfBounds(world) * _coverageScale;
+    }
+
+    internal void Cover(Renderer renderer, in Bounds local)
+    {
+        if (MeasureFragments) Fragments += _coverage.OfRenderer(renderer, local) * _coverageScale;
+    }
+
+    internal void Cover(ReadOnlySpan<Vector3> corners)
+    {
+        if (MeasureFragments) Fragments += _coverage.OfCorners(corners) * _coverageScale;
+    }
+
     /// <summary>Renderers that cast a projected shadow in the last frame.</summary>
     public int ShadowCasters => _shadows.Casters;
 
@@ -85,6 +120,8 @@ internal sealed unsafe partial class SceneDrawer
         RenderWorld.FrameIndex = _frame;
         DrawCalls = 0;
         Triangles = 0;
+        Fragments = 0f;
+        Array.Clear(_drawsByKind);
         _cameras.Clear();
         List<Camera> live = RenderWorld.Cameras;
         for (int i = 0; i < live.Count; i++) _cameras.Add(live[i]);
@@ -112,6 +149,11 @@ internal sealed unsafe partial class SceneDrawer
         int vx = (int)(r.x * screenW), vy = (int)(r.y * screenH);
         int vw = Math.Max(1, (int)(r.width * screenW)), vh = Math.Max(1, (int)(r.height * screenH));
         bool fullScreen = vx == 0 && vy == 0 && vw == screenW && vh == screenH;
+        if (MeasureFragments)
+        {
+            _coverage = ScreenCoverage.For(camera);
+            _coverageScale = vw * (float)vh / Math.Max(1, screenW * screenH);
+        }
 
         _skyBehind = false;
         ClearFor(camera, first, vx, screenH - vy - vh, vw, vh, rotation);

@@ -41,7 +41,7 @@ internal sealed unsafe class ShadowProjector
     }
 
     /// <summary>Takes the renderer as a caster when it is one.</summary>
-    public void Offer(MeshRenderer renderer, RendererState state, GpuMesh mesh, in Bounds bounds, Vector3 camera, in Frustum frustum)
+    public void Offer(MeshRenderer renderer, RendererState state, GpuMesh mesh, in Bounds bounds, Vector3 camera, in Frustum frustum, SceneDrawer drawer)
     {
         if (!Enabled || renderer.shadowCastingMode == ShadowCastingMode.Off) return;
         if ((bounds.center - camera).sqrMagnitude > Radius * Radius) return;
@@ -79,6 +79,21 @@ internal sealed unsafe class ShadowProjector
         batch.LastFrame = _frame;
         batch.Add(NumMatrix.Multiply(flatten, world));
         Casters++;
+        if (drawer.MeasureFragments) CoverFlattened(drawer, renderer, h, kx, kz);
+    }
+
+    private static void CoverFlattened(SceneDrawer drawer, MeshRenderer renderer, float h, float kx, float kz)
+    {
+        Bounds local = renderer.Filter!.sharedMesh!.bounds;
+        Vector3 c = local.center, e = local.extents;
+        ref readonly Affine m = ref renderer.transform.LocalToWorld;
+        Span<Vector3> corners = stackalloc Vector3[8];
+        for (int i = 0; i < 8; i++)
+        {
+            Vector3 p = m.MultiplyPoint(new Vector3(c.x + ((i & 1) != 0 ? e.x : -e.x), c.y + ((i & 2) != 0 ? e.y : -e.y), c.z + ((i & 4) != 0 ? e.z : -e.z)));
+            corners[i] = new Vector3(p.x + kx * (p.y - h), h, p.z + kz * (p.y - h));
+        }
+        drawer.Cover(corners);
     }
 
     /// <summary>The ground height under the caster, remembered until it moves or a second passes.</summary>
@@ -121,13 +136,13 @@ internal sealed unsafe class ShadowProjector
         for (int b = 0; b < _frameBatches.Count; b++)
         {
             ShadowBatch batch = _frameBatches[b];
-            if (batch.Count >= 3) drawer.DrawInstances(batch.Mesh, _material, batch.Transforms, batch.Count);
+            if (batch.Count >= 3) drawer.DrawInstances(batch.Mesh, _material, batch.Transforms, batch.Count, DrawKind.Shadow);
             else
             {
                 ReadOnlySpan<RlMesh> parts = batch.Mesh.Parts;
                 for (int k = 0; k < batch.Count; k++)
                     for (int p = 0; p < parts.Length; p++)
-                        drawer.DrawSingle(parts[p], _material, batch.Transforms[k], batch.Mesh.TriangleCount / Math.Max(1, parts.Length));
+                        drawer.DrawSingle(parts[p], _material, batch.Transforms[k], batch.Mesh.TriangleCount / Math.Max(1, parts.Length), DrawKind.Shadow);
             }
         }
         Rlgl.DrawRenderBatchActive();
