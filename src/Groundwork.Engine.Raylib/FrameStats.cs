@@ -48,6 +48,7 @@ internal sealed class FrameStats
     private long _frameAllocStart, _allocated;
     private long _sumDraws, _sumTriangles;
     private double _sumFragments;
+    private int _fragmentSamples;
     private int _maxDraws;
 
     public void BeginFrame()
@@ -101,7 +102,11 @@ internal sealed class FrameStats
         _sumMs += ms;
         _sumDraws += scene.DrawCalls;
         _sumTriangles += scene.Triangles;
-        _sumFragments += scene.Fragments;
+        if (scene.FragmentsSampled)
+        {
+            _sumFragments += scene.Fragments;
+            _fragmentSamples++;
+        }
         if (scene.DrawCalls > _maxDraws) _maxDraws = scene.DrawCalls;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - _frameAllocStart;
         _allocated += bytes;
@@ -146,7 +151,7 @@ internal sealed class FrameStats
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         ReadOnlySpan<int> kinds = scene.DrawsByKind;
         Console.WriteLine(string.Create(inv,
-            $"scene: draws {_sumDraws / (double)counted:F1} a frame (most {_maxDraws}; last {kinds[0]} merged, {kinds[1]} instanced, {kinds[2]} single, {kinds[3]} blended, {kinds[4]} shadow, {kinds[5]} terrain), triangles {_sumTriangles / counted}, fragments {_sumFragments / counted:F2} screens"));
+            $"scene: draws {_sumDraws / (double)counted:F1} a frame (most {_maxDraws}; last {kinds[0]} merged, {kinds[1]} instanced, {kinds[2]} single, {kinds[3]} blended, {kinds[4]} shadow, {kinds[5]} terrain), triangles {_sumTriangles / counted}, fragments {_sumFragments / Math.Max(1, _fragmentSamples):F2} screens"));
         Console.WriteLine(string.Create(inv,
             $"frames: {_frames} fps {counted / wall:F1} work {_sumMs / counted:F2} ms (worst {_worstMs:F2}) draws {scene.DrawCalls} triangles {scene.Triangles} shadow casters {scene.ShadowCasters}; step {_partMs[0] / counted:F2} scene {_partMs[1] / counted:F2} overlay {_partMs[2] / counted:F2} ms; allocated {_allocated / counted} B/frame; main thread {cpuMs:F2} ms cpu/frame"));
         if (_warmFrames == 0) return;

@@ -18,7 +18,7 @@ public static class CityDistrict
         float extent = CityLayout.HalfExtent;
         float[] lines = CityLayout.StreetLines();
 
-        OuterLawn(t, paint, extent, 30f);
+        OuterLawn(t, paint, extent, OuterLawnWidth);
         foreach (float line in lines)
         {
             Street(t, paint, line, alongX: true, extent);
@@ -48,6 +48,9 @@ public static class CityDistrict
                 CornerLights(t, paint, new Vector3(x, 0f, z));
         return city;
     }
+
+    /// <summary>How far the grass round the district reaches past the outer streets.</summary>
+    public const float OuterLawnWidth = 30f;
 
     /// <summary>Grass round the district, beyond the outer streets.</summary>
     private static void OuterLawn(Transform t, Palette paint, float extent, float margin)

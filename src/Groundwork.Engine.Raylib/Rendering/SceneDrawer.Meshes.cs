@@ -40,7 +40,7 @@ internal sealed unsafe partial class SceneDrawer
             DrawBatch batch = BatchFor(gpu, material);
             batch.Population++;
             if (!material.isTransparent && (_camera.cullingMask & (1 << layer)) != 0) _shadows.Offer(renderer, state, gpu, bounds, _cameraPosition, _frustum, this);
-            if (_static.Place(renderer, state, mesh, material, bounds, unchanged, batch.LastPopulation >= InstancingThreshold)) continue;
+            if (_static.Place(renderer, state, mesh, material, bounds, unchanged)) continue;
             if (!Visible(bounds, layer) || BelowAPixel(bounds))
             {
                 renderer.isVisible = false;
@@ -143,7 +143,7 @@ internal sealed unsafe partial class SceneDrawer
             List<MeshRenderer> members = group.Members;
             for (int i = 0; i < members.Count; i++) members[i].isVisible = visible;
             if (!visible) continue;
-            if (MeasureFragments)
+            if (FragmentsSampled)
                 for (int i = 0; i < members.Count; i++) Cover(members[i], members[i].Filter!.sharedMesh!.bounds);
             ApplyMaterial(_lit, ref _material, group.Material);
             for (int p = 0; p < parts.Length; p++)

@@ -51,11 +51,19 @@ internal sealed unsafe partial class SceneDrawer
     /// <summary>Last frame's draw calls by what they drew (<see cref="DrawKind"/> order).</summary>
     public ReadOnlySpan<int> DrawsByKind => _drawsByKind;
 
-    /// <summary>When set, each frame estimates its fragments from the drawn boxes (costs the main thread).</summary>
+    /// <summary>When set, every <see cref="FragmentSampleEvery"/>th frame estimates its fragments from the drawn boxes.</summary>
     public bool MeasureFragments { get; set; }
 
-    /// <summary>Fragments of the last frame in screens, from the projected bounds of what was drawn (sky not counted).</summary>
+    /// <summary>The estimate costs the main thread a millisecond or two: sampled, so the frame figures stay the game's.</summary>
+    public const int FragmentSampleEvery = 10;
+
+    /// <summary>Fragments in screens, from the projected bounds of what was drawn (sky not counted), of the last sampled frame.</summary>
     public float Fragments { get; private set; }
+
+    /// <summary>True when the last frame was one whose fragments were estimated.</summary>
+    public bool FragmentsSampled => _sampling;
+
+    private bool _sampling;
 
     private readonly int[] _drawsByKind = new int[(int)DrawKind.Count];
     private ScreenCoverage _coverage;
@@ -70,17 +78,17 @@ internal sealed unsafe partial class SceneDrawer
     /// <summary>Adds the fragments of a drawn box, when they are measured.</summary>
     internal void Cover(in Bounds world)
     {
-        if (MeasureFragments) Fragments += _coverage.OfBounds(world) * _coverageScale;
+        if (_sampling) Fragments += _coverage.OfBounds(world) * _coverageScale;
     }
 
     internal void Cover(Renderer renderer, in Bounds local)
     {
-        if (MeasureFragments) Fragments += _coverage.OfRenderer(renderer, local) * _coverageScale;
+        if (_sampling) Fragments += _coverage.OfRenderer(renderer, local) * _coverageScale;
     }
 
     internal void Cover(ReadOnlySpan<Vector3> corners)
     {
-        if (MeasureFragments) Fragments += _coverage.OfCorners(corners) * _coverageScale;
+        if (_sampling) Fragments += _coverage.OfCorners(corners) * _coverageScale;
     }
 
     /// <summary>Renderers that cast a projected shadow in the last frame.</summary>
@@ -120,7 +128,8 @@ internal sealed unsafe partial class SceneDrawer
         RenderWorld.FrameIndex = _frame;
         DrawCalls = 0;
         Triangles = 0;
-        Fragments = 0f;
+        _sampling = MeasureFragments && _frame % FragmentSampleEvery == 0;
+        if (_sampling) Fragments = 0f;
         Array.Clear(_drawsByKind);
         _cameras.Clear();
         List<Camera> live = RenderWorld.Cameras;
@@ -149,7 +158,7 @@ internal sealed unsafe partial class SceneDrawer
         int vx = (int)(r.x * screenW), vy = (int)(r.y * screenH);
         int vw = Math.Max(1, (int)(r.width * screenW)), vh = Math.Max(1, (int)(r.height * screenH));
         bool fullScreen = vx == 0 && vy == 0 && vw == screenW && vh == screenH;
-        if (MeasureFragments)
+        if (_sampling)
         {
             _coverage = ScreenCoverage.For(camera);
             _coverageScale = vw * (float)vh / Math.Max(1, screenW * screenH);

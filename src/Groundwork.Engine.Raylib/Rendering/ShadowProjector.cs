@@ -79,7 +79,7 @@ internal sealed unsafe class ShadowProjector
         batch.LastFrame = _frame;
         batch.Add(NumMatrix.Multiply(flatten, world));
         Casters++;
-        if (drawer.MeasureFragments) CoverFlattened(drawer, renderer, h, kx, kz);
+        if (drawer.FragmentsSampled) CoverFlattened(drawer, renderer, h, kx, kz);
     }
 
     private static void CoverFlattened(SceneDrawer drawer, MeshRenderer renderer, float h, float kx, float kz)

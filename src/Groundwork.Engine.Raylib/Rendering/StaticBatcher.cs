@@ -1,18 +1,25 @@
 namespace Groundwork.Engine.Raylib;
 
 /// <summary>
-/// Merges renderers that have not changed for <see cref="SettleFrames"/> frames into per-cell,
-/// per-material meshes (a city block then costs a handful of draw calls). A member that moves,
-/// changes or goes away leaves its group, which is rebuilt from the rest.
+/// Merges renderers that have not changed for <see cref="SettleFrames"/> frames into per-cell
+/// meshes (a city block then costs a draw call or two). Plain lit colours share one group per cell,
+/// their colour baked into the vertices; textured and unlit materials keep a group of their own.
+/// A member that moves, changes or goes away leaves its group, which is rebuilt from the rest.
 /// </summary>
 /// <remarks>
-/// Only meshes that are not repeated are merged: under software GL many copies of one mesh draw
-/// faster instanced than merged (measured: 2,000 boxes 4.5 ms instanced, 9 ms merged).
+/// Repeated meshes are merged too: a city block of shared boxes in a dozen materials would
+/// otherwise cost a call per mesh and material even instanced, and the calls, not the vertices,
+/// hold up the main thread. What rides on a body (machines, cars) is never merged: it moves.
 /// </remarks>
 internal sealed class StaticBatcher
 {
     public const int SettleFrames = 30;
-    public const float CellSize = 32f;
+    /// <summary>What rides on a body (a car at a light, a prop that may be knocked) merges only once it has long stood still.</summary>
+    public const int BodySettleFrames = 120;
+
+    /// <summary>The material a plain-colour group is drawn with: white, lit, untextured; the colours are in the vertices.</summary>
+    public static readonly Material Plain = new() { name = "Merged Plain Colours", color = Color.white };
+    public const float CellSize = 64f;
     public const int MaxMergedVertices = 4096;
 
     private readonly Dictionary<(int, int, int, Material, int), StaticGroup> _groups = new();
@@ -24,7 +31,7 @@ internal sealed class StaticBatcher
     public IReadOnlyList<StaticGroup> Groups => _all;
 
     /// <summary>True when the renderer is (now) drawn by a group rather than on its own.</summary>
-    public bool Place(MeshRenderer renderer, RendererState state, Mesh mesh, Material material, in Bounds bounds, bool unchanged, bool repeated)
+    public bool Place(MeshRenderer renderer, RendererState state, Mesh mesh, Material material, in Bounds bounds, bool unchanged)
     {
         if (!unchanged)
         {
@@ -34,17 +41,24 @@ internal sealed class StaticBatcher
         if (state.Group is not null)
         {
             // A material faded to transparent must be sorted and blended: it leaves the merged mesh.
-            if (!material.isTransparent) return true;
-            Leave(state);
-            return false;
+            // A baked colour that changed (a blinking lamp) leaves too, and keeps its own group after.
+            if (material.isTransparent || (ReferenceEquals(state.Group.Material, Plain) && material.color != state.BakedColor))
+            {
+                if (!material.isTransparent) state.ColourChanges = true;
+                Leave(state);
+                return false;
+            }
+            return true;
         }
-        if (repeated || state.StableFrames < SettleFrames || material.isTransparent || mesh.isDynamic || mesh.vertexCount > MaxMergedVertices)
+        if (state.StableFrames < (state.OnBody(renderer) ? BodySettleFrames : SettleFrames) || material.isTransparent || mesh.vertexCount > MaxMergedVertices)
             return false;
         Vector3 c = bounds.center;
-        var key = ((int)MathF.Floor(c.x / CellSize), (int)MathF.Floor(c.y / CellSize), (int)MathF.Floor(c.z / CellSize), material, state.Layer);
+        Material drawn = IsPlain(material) && !state.ColourChanges ? Plain : material;
+        var key = ((int)MathF.Floor(c.x / CellSize), (int)MathF.Floor(c.y / CellSize), (int)MathF.Floor(c.z / CellSize), drawn, state.Layer);
+        state.BakedColor = material.color;
         if (!_groups.TryGetValue(key, out StaticGroup? group))
         {
-            group = new StaticGroup(material, state.Layer);
+            group = new StaticGroup(drawn, state.Layer);
             _groups.Add(key, group);
             _all.Add(group);
         }
@@ -53,6 +67,8 @@ internal sealed class StaticBatcher
         state.Group = group;
         return true;
     }
+
+    private static bool IsPlain(Material material) => material.mainTexture is null && !material.isUnlit;
 
     public static void Leave(RendererState state)
     {

@@ -68,6 +68,8 @@ internal sealed unsafe class StaticGroup
             ReadOnlySpan<Vector3> nor = mesh.NormalSpan;
             ReadOnlySpan<Vector2> uv = mesh.UvSpan;
             ReadOnlySpan<Color> col = mesh.ColorSpan;
+            // A plain-colour group draws white: each member's colour goes into its vertices.
+            Color tint = ReferenceEquals(Material, StaticBatcher.Plain) && r.DrawerState is RendererState s ? (Color)(Color32)s.BakedColor : Color.white;
             bool hasN = nor.Length == pos.Length, hasUv = uv.Length == pos.Length, hasC = col.Length == pos.Length;
             int baseVertex = v;
             for (int i = 0; i < pos.Length; i++, v++)
@@ -82,7 +84,7 @@ internal sealed unsafe class StaticGroup
                 part.Normals[v * 3] = wn.x; part.Normals[v * 3 + 1] = wn.y; part.Normals[v * 3 + 2] = wn.z;
                 Vector2 tc = hasUv ? uv[i] : default;
                 part.TexCoords[v * 2] = tc.x; part.TexCoords[v * 2 + 1] = tc.y;
-                Color32 c = hasC ? col[i] : new Color32(255, 255, 255, 255);
+                Color32 c = hasC ? (Color32)(col[i] * tint) : (Color32)tint;
                 part.Colors[v * 4] = c.r; part.Colors[v * 4 + 1] = c.g; part.Colors[v * 4 + 2] = c.b; part.Colors[v * 4 + 3] = c.a;
             }
             ReadOnlySpan<int> tris = mesh.TriangleSpan;
