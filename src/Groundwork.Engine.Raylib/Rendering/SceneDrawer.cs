@@ -9,7 +9,7 @@ namespace Groundwork.Engine.Raylib;
 /// </summary>
 internal sealed unsafe partial class SceneDrawer
 {
-    private const int InstancingThreshold = 3;
+    private const int InstancingThreshold = DrawRules.InstancingThreshold;
     private static readonly Comparison<BlendedDraw> FarToNear = static (a, b) => b.Distance.CompareTo(a.Distance);
     private static readonly Comparison<Camera> ByDepth = static (a, b) => a.depth.CompareTo(b.depth);
 
@@ -34,7 +34,6 @@ internal sealed unsafe partial class SceneDrawer
     private Vector3 _cameraPosition, _cameraForward;
     /// <summary>Half a part's largest side over its distance below which it covers under about a pixel.</summary>
     private float _tinyPerMetre;
-    private const float SmallestDrawnPixels = 1.25f;
 
     public SceneDrawer()
     {
@@ -81,14 +80,14 @@ internal sealed unsafe partial class SceneDrawer
         if (_sampling) Fragments += _coverage.OfBounds(world) * _coverageScale;
     }
 
-    internal void Cover(Renderer renderer, in Bounds local)
+    internal void Cover(Renderer renderer, Mesh mesh)
     {
-        if (_sampling) Fragments += _coverage.OfRenderer(renderer, local) * _coverageScale;
+        if (_sampling) Fragments += _coverage.OfMesh(renderer, mesh) * _coverageScale;
     }
 
-    internal void Cover(ReadOnlySpan<Vector3> corners)
+    internal void CoverShadow(Renderer renderer, in Bounds local, float ground, float kx, float kz)
     {
-        if (_sampling) Fragments += _coverage.OfCorners(corners) * _coverageScale;
+        if (_sampling) Fragments += _coverage.OfShadow(renderer, local, ground, kx, kz) * _coverageScale;
     }
 
     /// <summary>Renderers that cast a projected shadow in the last frame.</summary>
@@ -166,7 +165,7 @@ internal sealed unsafe partial class SceneDrawer
 
         _skyBehind = false;
         ClearFor(camera, first, vx, screenH - vy - vh, vw, vh, rotation);
-        _tinyPerMetre = camera.orthographic ? 0f : SmallestDrawnPixels * 0.5f * 2f * Mathf.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad) / vh;
+        _tinyPerMetre = DrawRules.TinyPerMetre(camera, vh);
 
         RL.BeginMode3D(new RlCamera { Position = new(0f, 0f, -1f), Target = NumVector3.Zero, Up = NumVector3.UnitY, FovY = 60f, Projection = CameraProjection.Perspective });
         if (!fullScreen) Rlgl.Viewport(vx, vy, vw, vh);

@@ -12,8 +12,7 @@ namespace Groundwork.Engine.Raylib;
 internal sealed unsafe class ShadowProjector
 {
     /// <summary>Casters farther than this from the camera cast nothing (their shadows are a few pixels).</summary>
-    public const float Radius = 45f;
-    private const float PropSize = 4f;
+    public const float Radius = DrawRules.ShadowRadius;
     private const float Lift = 0.03f;
     private const float MaxDrop = 30f;
     private static readonly RaycastHit[] Hits = new RaycastHit[16];
@@ -50,8 +49,7 @@ internal sealed unsafe class ShadowProjector
             state.ShadowKindKnown = true;
             state.ShadowBody = renderer.GetComponentInParent<Rigidbody>();
             Vector3 size = bounds.size;
-            state.ShadowProp = state.ShadowBody is null && MathF.Max(size.x, size.z) <= PropSize && size.y >= 0.15f
-                && !renderer.TryGetComponent(out Collider? _);
+            state.ShadowProp = state.ShadowBody is null && DrawRules.IsShadowProp(size, renderer.TryGetComponent(out Collider? _));
         }
         if (state.ShadowBody is null && !state.ShadowProp) return;
         if (state.ShadowBody is { } body && !body.gameObject.activeInHierarchy) return;
@@ -79,21 +77,7 @@ internal sealed unsafe class ShadowProjector
         batch.LastFrame = _frame;
         batch.Add(NumMatrix.Multiply(flatten, world));
         Casters++;
-        if (drawer.FragmentsSampled) CoverFlattened(drawer, renderer, h, kx, kz);
-    }
-
-    private static void CoverFlattened(SceneDrawer drawer, MeshRenderer renderer, float h, float kx, float kz)
-    {
-        Bounds local = renderer.Filter!.sharedMesh!.bounds;
-        Vector3 c = local.center, e = local.extents;
-        ref readonly Affine m = ref renderer.transform.LocalToWorld;
-        Span<Vector3> corners = stackalloc Vector3[8];
-        for (int i = 0; i < 8; i++)
-        {
-            Vector3 p = m.MultiplyPoint(new Vector3(c.x + ((i & 1) != 0 ? e.x : -e.x), c.y + ((i & 2) != 0 ? e.y : -e.y), c.z + ((i & 4) != 0 ? e.z : -e.z)));
-            corners[i] = new Vector3(p.x + kx * (p.y - h), h, p.z + kz * (p.y - h));
-        }
-        drawer.Cover(corners);
+        if (drawer.FragmentsSampled) drawer.CoverShadow(renderer, renderer.Filter!.sharedMesh!.bounds, h, kx, kz);
     }
 
     /// <summary>The ground height under the caster, remembered until it moves or a second passes.</summary>

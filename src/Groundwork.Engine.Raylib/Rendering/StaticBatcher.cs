@@ -1,7 +1,7 @@
 namespace Groundwork.Engine.Raylib;
 
 /// <summary>
-/// Merges renderers that have not changed for <see cref="SettleFrames"/> frames into per-cell
+/// Merges renderers that have not changed for <see cref="DrawRules.SettleFrames"/> frames into per-cell
 /// meshes (a city block then costs a draw call or two). Plain lit colours share one group per cell,
 /// their colour baked into the vertices; textured and unlit materials keep a group of their own.
 /// A member that moves, changes or goes away leaves its group, which is rebuilt from the rest.
@@ -13,18 +13,13 @@ namespace Groundwork.Engine.Raylib;
 /// </remarks>
 internal sealed class StaticBatcher
 {
-    public const int SettleFrames = 30;
-    /// <summary>What rides on a body (a car at a light, a prop that may be knocked) merges only once it has long stood still.</summary>
-    public const int BodySettleFrames = 120;
 
     /// <summary>The material a plain-colour group is drawn with: white, lit, untextured; the colours are in the vertices.</summary>
     public static readonly Material Plain = new() { name = "Merged Plain Colours", color = Color.white };
-    public const float CellSize = 64f;
-    public const int MaxMergedVertices = 4096;
 
-    private readonly Dictionary<(int, int, int, Material, int), StaticGroup> _groups = new();
+    private readonly Dictionary<(int, int, int, Material, int, bool), StaticGroup> _groups = new();
     private readonly List<StaticGroup> _all = new();
-    private readonly List<(int, int, int, Material, int)> _emptyKeys = new();
+    private readonly List<(int, int, int, Material, int, bool)> _emptyKeys = new();
 
     public int GroupCount => _all.Count;
 
@@ -40,25 +35,28 @@ internal sealed class StaticBatcher
         }
         if (state.Group is not null)
         {
-            // A material faded to transparent must be sorted and blended: it leaves the merged mesh.
+            // A material faded in or out of see-through is drawn in the other phase: it leaves its group.
             // A baked colour that changed (a blinking lamp) leaves too, and keeps its own group after.
-            if (material.isTransparent || (ReferenceEquals(state.Group.Material, Plain) && material.color != state.BakedColor))
+            bool plainChanged = ReferenceEquals(state.Group.Material, Plain) && material.color != state.BakedColor;
+            if (material.isTransparent != state.Group.Transparent || plainChanged)
             {
-                if (!material.isTransparent) state.ColourChanges = true;
+                if (plainChanged && !material.isTransparent) state.ColourChanges = true;
                 Leave(state);
                 return false;
             }
             return true;
         }
-        if (state.StableFrames < (state.OnBody(renderer) ? BodySettleFrames : SettleFrames) || material.isTransparent || mesh.vertexCount > MaxMergedVertices)
+        if (state.StableFrames < (state.OnBody(renderer) ? DrawRules.BodySettleFrames : DrawRules.SettleFrames) || mesh.vertexCount > DrawRules.MaxMergedVertices)
             return false;
         Vector3 c = bounds.center;
-        Material drawn = IsPlain(material) && !state.ColourChanges ? Plain : material;
-        var key = ((int)MathF.Floor(c.x / CellSize), (int)MathF.Floor(c.y / CellSize), (int)MathF.Floor(c.z / CellSize), drawn, state.Layer);
+        bool transparent = material.isTransparent;
+        Material drawn = !transparent && DrawRules.IsPlain(material) && !state.ColourChanges ? Plain : material;
+        (int cx, int cy, int cz) = DrawRules.CellOf(c);
+        var key = (cx, cy, cz, drawn, state.Layer, transparent);
         state.BakedColor = material.color;
         if (!_groups.TryGetValue(key, out StaticGroup? group))
         {
-            group = new StaticGroup(drawn, state.Layer);
+            group = new StaticGroup(drawn, state.Layer, transparent);
             _groups.Add(key, group);
             _all.Add(group);
         }
@@ -67,8 +65,6 @@ internal sealed class StaticBatcher
         state.Group = group;
         return true;
     }
-
-    private static bool IsPlain(Material material) => material.mainTexture is null && !material.isUnlit;
 
     public static void Leave(RendererState state)
     {

@@ -8,6 +8,8 @@ internal sealed unsafe class StaticGroup
 {
     public readonly Material Material;
     public readonly int Layer;
+    /// <summary>Drawn with the see-through meshes, in their back-to-front order.</summary>
+    public readonly bool Transparent;
     public readonly List<MeshRenderer> Members = new();
     public Bounds Bounds;
     public bool Dirty;
@@ -17,10 +19,11 @@ internal sealed unsafe class StaticGroup
     private int _partCount;
     private int _triangles;
 
-    public StaticGroup(Material material, int layer)
+    public StaticGroup(Material material, int layer, bool transparent)
     {
         Material = material;
         Layer = layer;
+        Transparent = transparent;
     }
 
     public ReadOnlySpan<RlMesh> Parts => _parts.AsSpan(0, _partCount);

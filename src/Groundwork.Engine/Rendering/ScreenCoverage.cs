@@ -1,9 +1,9 @@
 namespace Groundwork.Engine;
 
 /// <summary>
-/// How much of a camera's view a box covers, in screens (1 = every pixel once): the estimate of
-/// the fragments a software rasteriser shades for a mesh, from its bounds. The faces of a box,
-/// clipped to the view, cover its outline twice (front and back), so the outline is half their sum.
+/// How much of a camera's view a mesh or a box covers, in screens (1 = every pixel once): the
+/// estimate of the fragments a software rasteriser shades. A mesh counts its triangles that face
+/// the camera, clipped to the view; a box counts its faces, which cover its outline twice (front and back).
 /// </summary>
 public readonly struct ScreenCoverage
 {
@@ -36,16 +36,66 @@ public readonly struct ScreenCoverage
         return new ScreenCoverage(t.position, t.rotation, 1f / (tan * aspect), 1f / tan, Math.Max(1e-3f, camera.nearClipPlane), false);
     }
 
+    [ThreadStatic] private static Vector3[]? t_view;
+
+    /// <summary>Screens covered by the triangles of <paramref name="mesh"/> that face the camera, placed by the renderer's transform.</summary>
+    public float OfMesh(Renderer renderer, Mesh mesh)
+    {
+        ref readonly Affine m = ref renderer.transform.LocalToWorld;
+        ReadOnlySpan<Vector3> vertices = mesh.VertexSpan;
+        if (t_view is null || t_view.Length < vertices.Length) t_view = new Vector3[Math.Max(vertices.Length, 256)];
+        Span<Vector3> view = t_view.AsSpan(0, vertices.Length);
+        for (int i = 0; i < vertices.Length; i++) view[i] = _toView * (m.MultiplyPoint(vertices[i]) - _position);
+        float det = m.m00 * (m.m11 * m.m22 - m.m12 * m.m21) - m.m01 * (m.m10 * m.m22 - m.m12 * m.m20) + m.m02 * (m.m10 * m.m21 - m.m11 * m.m20);
+        // Clockwise seen from the front; a mirroring transform turns that round.
+        float facing = det < 0f ? -1f : 1f;
+        ReadOnlySpan<int> tris = mesh.TriangleSpan;
+        Span<Vector3> triangle = stackalloc Vector3[3];
+        float sum = 0f;
+        for (int i = 0; i + 2 < tris.Length; i += 3)
+        {
+            Vector3 a = view[tris[i]], b = view[tris[i + 1]], c = view[tris[i + 2]];
+            Vector3 toEye = _orthographic ? Vector3.forward : a;
+            if (Vector3.Dot(Vector3.Cross(b - a, c - a), toEye) * facing >= 0f) continue;
+            triangle[0] = a;
+            triangle[1] = b;
+            triangle[2] = c;
+            sum += PolygonArea(triangle);
+        }
+        return sum / 4f;
+    }
+
     /// <summary>Screens covered by <paramref name="local"/> placed by the renderer's transform.</summary>
     public float OfRenderer(Renderer renderer, in Bounds local)
     {
-        ref readonly Affine m = ref renderer.transform.LocalToWorld;
         Span<Vector3> corners = stackalloc Vector3[8];
+        Corners(renderer, local, corners);
+        return OfCorners(corners);
+    }
+
+    /// <summary>
+    /// Screens covered by the renderer's box laid flat on the ground at <paramref name="ground"/>
+    /// along the sun (a projected shadow): x and z move by <paramref name="kx"/>, <paramref name="kz"/> per metre of height.
+    /// </summary>
+    public float OfShadow(Renderer renderer, in Bounds local, float ground, float kx, float kz)
+    {
+        Span<Vector3> corners = stackalloc Vector3[8];
+        Corners(renderer, local, corners);
+        for (int i = 0; i < 8; i++)
+        {
+            Vector3 p = corners[i];
+            corners[i] = new Vector3(p.x + kx * (p.y - ground), ground, p.z + kz * (p.y - ground));
+        }
+        return OfCorners(corners);
+    }
+
+    private static void Corners(Renderer renderer, in Bounds local, Span<Vector3> corners)
+    {
+        ref readonly Affine m = ref renderer.transform.LocalToWorld;
         Vector3 c = local.center, e = local.extents;
         for (int i = 0; i < 8; i++)
             corners[i] = m.MultiplyPoint(new Vector3(
                 c.x + ((i & 1) != 0 ? e.x : -e.x), c.y + ((i & 2) != 0 ? e.y : -e.y), c.z + ((i & 4) != 0 ? e.z : -e.z)));
-        return OfCorners(corners);
     }
 
     /// <summary>Screens covered by a world box.</summary>
@@ -71,20 +121,21 @@ public readonly struct ScreenCoverage
         for (int f = 0; f < 6; f++)
         {
             for (int k = 0; k < 4; k++) face[k] = view[Faces[f * 4 + k]];
-            sum += FaceArea(face);
+            sum += PolygonArea(face);
         }
         // Clip space spans 2 × 2: a screen is 4.
         return sum * 0.5f / 4f;
     }
 
-    private float FaceArea(ReadOnlySpan<Vector3> quad)
+    // A convex polygon in view space (3 or 4 corners): its clip-space area on the screen square.
+    private float PolygonArea(ReadOnlySpan<Vector3> polygon)
     {
         // Near plane first (in view space, +z forward), then onto the screen square.
         Span<Vector3> clipped = stackalloc Vector3[8];
         int n = 0;
-        for (int i = 0; i < 4; i++)
+        for (int i = 0; i < polygon.Length; i++)
         {
-            Vector3 p = quad[i], q = quad[(i + 1) & 3];
+            Vector3 p = polygon[i], q = polygon[(i + 1) % polygon.Length];
             bool pIn = p.z >= _near, qIn = q.z >= _near;
             if (pIn) clipped[n++] = p;
             if (pIn != qIn) clipped[n++] = Vector3.Lerp(p, q, (_near - p.z) / (q.z - p.z));
