@@ -13,6 +13,8 @@ internal sealed class RendererState
     public int StableFrames;
     public int SeenFrame;
     public StaticGroup? Group;
+    /// <summary>In the group's merged mesh as it was last built.</summary>
+    public bool Built;
     /// <summary>The material colour baked into a plain-colour group's vertices.</summary>
     public Color BakedColor;
     /// <summary>The material's colour changed while merged: it is merged with its own material from then on.</summary>

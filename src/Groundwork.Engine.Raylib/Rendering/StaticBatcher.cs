@@ -44,7 +44,8 @@ internal sealed class StaticBatcher
                 Leave(state);
                 return false;
             }
-            return true;
+            // Not yet in the group's mesh (its rebuild waits its turn): drawn on its own meanwhile.
+            return state.Built;
         }
         if (state.StableFrames < (state.OnBody(renderer) ? DrawRules.BodySettleFrames : DrawRules.SettleFrames) || mesh.vertexCount > DrawRules.MaxMergedVertices)
             return false;
@@ -63,18 +64,29 @@ internal sealed class StaticBatcher
         group.Members.Add(renderer);
         group.Dirty = true;
         state.Group = group;
-        return true;
+        state.Built = false;
+        return false;
     }
 
     public static void Leave(RendererState state)
     {
         if (state.Group is null) return;
         state.Group.Members.Remove(state.Owner);
-        state.Group.Dirty = true;
+        state.Group.Dirty = state.Group.LostMember = true;
         state.Group = null;
+        state.Built = false;
     }
 
-    /// <summary>After every renderer was seen: drop members that were not (disabled, destroyed), rebuild changed groups.</summary>
+    /// <summary>Vertices merged a frame for groups that only gained members: a level's start settles over a few frames, not in one long one.</summary>
+    public const int JoinVerticesPerFrame = 24000;
+
+    private int _nextJoin;
+
+    /// <summary>
+    /// After every renderer was seen: drop members that were not (disabled, destroyed), rebuild at
+    /// once the groups that lost one (its old copy is still in the mesh), and those that only gained
+    /// members in turn, a few thousand vertices a frame (their new members draw on their own till then).
+    /// </summary>
     public void EndFrame(int frame)
     {
         for (int g = 0; g < _all.Count; g++)
@@ -86,9 +98,16 @@ internal sealed class StaticBatcher
                 if (members[i].DrawerState is RendererState s && s.SeenFrame == frame && ReferenceEquals(s.Group, group)) continue;
                 if (members[i].DrawerState is RendererState gone && ReferenceEquals(gone.Group, group)) gone.Group = null;
                 members.RemoveAt(i);
-                group.Dirty = true;
+                group.Dirty = group.LostMember = true;
             }
-            if (group.Dirty) group.Rebuild();
+            if (group.LostMember) group.Rebuild();
+        }
+        int budget = JoinVerticesPerFrame;
+        for (int k = 0; k < _all.Count && budget > 0; k++)
+        {
+            _nextJoin = (_nextJoin + 1) % _all.Count;
+            StaticGroup group = _all[_nextJoin];
+            if (group.Dirty) budget -= group.Rebuild();
         }
         if (frame % 120 == 0) DropEmpty();
     }

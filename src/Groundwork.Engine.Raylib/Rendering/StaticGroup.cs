@@ -13,6 +13,8 @@ internal sealed unsafe class StaticGroup
     public readonly List<MeshRenderer> Members = new();
     public Bounds Bounds;
     public bool Dirty;
+    /// <summary>A member left since the last build: the mesh still shows it, so it is rebuilt at once.</summary>
+    public bool LostMember;
     // Groups rebuild whenever a member stops or moves off (traffic at a light): the part array is
     // kept and grown, never made afresh.
     private RlMesh[] _parts = Array.Empty<RlMesh>();
@@ -30,11 +32,13 @@ internal sealed unsafe class StaticGroup
 
     public int Triangles => _triangles;
 
-    public void Rebuild()
+    /// <summary>Builds the merged mesh from the members; returns the vertices merged.</summary>
+    public int Rebuild()
     {
         Release();
-        Dirty = false;
-        if (Members.Count == 0) return;
+        Dirty = LostMember = false;
+        if (Members.Count == 0) return 0;
+        int merged = 0;
         int start = 0;
         while (start < Members.Count)
         {
@@ -48,12 +52,16 @@ internal sealed unsafe class StaticGroup
                 end++;
             }
             RlMesh part = BuildPart(start, end, vertices, indices);
+            merged += vertices;
             if (_partCount == _parts.Length) Array.Resize(ref _parts, Math.Max(2, _partCount * 2));
             _parts[_partCount++] = part;
             start = end;
         }
         Bounds = Members[0].WorldBounds(Members[0].Filter!.sharedMesh!);
         for (int i = 1; i < Members.Count; i++) Bounds.Encapsulate(Members[i].WorldBounds(Members[i].Filter!.sharedMesh!));
+        foreach (MeshRenderer member in Members)
+            if (member.DrawerState is RendererState s) s.Built = true;
+        return merged;
     }
 
     private RlMesh BuildPart(int start, int end, int vertexCount, int indexCount)
