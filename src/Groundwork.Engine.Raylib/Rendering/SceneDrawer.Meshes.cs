@@ -42,7 +42,7 @@ internal sealed unsafe partial class SceneDrawer
             DrawBatch batch = BatchFor(gpu, material);
             batch.Population++;
             if (!material.isTransparent && (_camera.cullingMask & (1 << layer)) != 0) _shadows.Offer(renderer, state, gpu, bounds, _cameraPosition, _frustum, this);
-            if (_static.Place(renderer, state, mesh, material, bounds, unchanged)) continue;
+            if (_static.Place(renderer, state, mesh, material, bounds, unchanged, DrawRules.CellSizeFor(_camera, layer))) continue;
             if (!Visible(bounds, layer) || BelowAPixel(bounds))
             {
                 renderer.isVisible = false;

@@ -26,7 +26,7 @@ internal sealed class StaticBatcher
     public IReadOnlyList<StaticGroup> Groups => _all;
 
     /// <summary>True when the renderer is (now) drawn by a group rather than on its own.</summary>
-    public bool Place(MeshRenderer renderer, RendererState state, Mesh mesh, Material material, in Bounds bounds, bool unchanged)
+    public bool Place(MeshRenderer renderer, RendererState state, Mesh mesh, Material material, in Bounds bounds, bool unchanged, float cellSize)
     {
         if (!unchanged)
         {
@@ -52,7 +52,7 @@ internal sealed class StaticBatcher
         Vector3 c = bounds.center;
         bool transparent = material.isTransparent;
         Material drawn = !transparent && DrawRules.IsPlain(material) && !state.ColourChanges ? Plain : material;
-        (int cx, int cy, int cz) = DrawRules.CellOf(c);
+        (int cx, int cy, int cz) = DrawRules.CellOf(c, cellSize);
         var key = (cx, cy, cz, drawn, state.Layer, transparent);
         state.BakedColor = material.color;
         if (!_groups.TryGetValue(key, out StaticGroup? group))

@@ -102,7 +102,7 @@ public sealed class DrawCensus
             {
                 // Colours that changed while merged keep a group of their own in the window: counted as plain here.
                 Material key = !material.isTransparent && DrawRules.IsPlain(material) ? PlainKey : material;
-                (int x, int y, int z) = DrawRules.CellOf(bounds.center);
+                (int x, int y, int z) = DrawRules.CellOf(bounds.center, DrawRules.CellSizeFor(camera, layer));
                 var cell = (x, y, z, key, layer, material.isTransparent);
                 if (!_groups.TryGetValue(cell, out Group? group))
                 {

@@ -15,6 +15,9 @@ public static class DrawRules
     /// <summary>Side of the grid cells still scenery is merged in.</summary>
     public const float CellSize = 64f;
 
+    /// <summary>Cells of a layer drawn only out to a distance of its own (props, facades): small enough that a cell fades with its parts.</summary>
+    public const float CulledLayerCellSize = 32f;
+
     /// <summary>Larger meshes are drawn on their own.</summary>
     public const int MaxMergedVertices = 4096;
 
@@ -36,8 +39,11 @@ public static class DrawRules
     /// <summary>Plain lit colours merge into one group per cell, their colour baked into the vertices.</summary>
     public static bool IsPlain(Material material) => material.mainTexture is null && !material.isUnlit;
 
-    public static (int, int, int) CellOf(Vector3 centre) =>
-        ((int)MathF.Floor(centre.x / CellSize), (int)MathF.Floor(centre.y / CellSize), (int)MathF.Floor(centre.z / CellSize));
+    public static float CellSizeFor(Camera camera, int layer) =>
+        camera.CullDistanceFor(layer) < camera.farClipPlane ? CulledLayerCellSize : CellSize;
+
+    public static (int, int, int) CellOf(Vector3 centre, float cellSize) =>
+        ((int)MathF.Floor(centre.x / cellSize), (int)MathF.Floor(centre.y / cellSize), (int)MathF.Floor(centre.z / cellSize));
 
     /// <summary>A small prop casts a shadow of its own: narrow, not flat, no collider (buildings and walls cast none).</summary>
     public static bool IsShadowProp(Vector3 size, bool hasCollider) =>
