@@ -11,6 +11,19 @@ public static class ImageDecoder
     public static bool TryDecode(byte[]? data, string name, out Texture2D? texture, out string error)
     {
         texture = null;
+        if (!TryDecodePixels(data, out int w, out int h, out Color32[] pixels, out error)) return false;
+        var result = new Texture2D(w, h) { name = name };
+        result.SetPixels32(pixels);
+        result.Apply();
+        texture = result;
+        return true;
+    }
+
+    /// <summary>The picture's size and pixels, bottom row first; false with the reason for data it cannot read.</summary>
+    internal static bool TryDecodePixels(byte[]? data, out int w, out int h, out Color32[] pixels, out string error)
+    {
+        w = h = 0;
+        pixels = Array.Empty<Color32>();
         if (data is null || data.Length == 0)
         {
             error = "no picture data";
@@ -22,7 +35,7 @@ public static class ImageDecoder
             var info = ImageInfo.FromStream(new MemoryStream(data, writable: false));
             if (info is not { } header)
             {
-                error = "not a picture this game reads";
+                error = "not a picture format that can be read";
                 return false;
             }
             if (header.Width <= 0 || header.Height <= 0 || header.Width > MaxSide || header.Height > MaxSide)
@@ -37,8 +50,9 @@ public static class ImageDecoder
             error = "picture could not be decoded (" + e.Message + ")";
             return false;
         }
-        int w = image.Width, h = image.Height;
-        var pixels = new Color32[w * h];
+        w = image.Width;
+        h = image.Height;
+        pixels = new Color32[w * h];
         byte[] rgba = image.Data;
         // The decoder's rows run top to bottom; textures count from the bottom row.
         for (int y = 0; y < h; y++)
@@ -47,10 +61,6 @@ public static class ImageDecoder
             for (int x = 0; x < w; x++, src += 4)
                 pixels[dst + x] = new Color32(rgba[src], rgba[src + 1], rgba[src + 2], rgba[src + 3]);
         }
-        var result = new Texture2D(w, h) { name = name };
-        result.SetPixels32(pixels);
-        result.Apply();
-        texture = result;
         error = string.Empty;
         return true;
     }
