@@ -149,5 +149,6 @@ public sealed partial class HudBuilder
         overlay.title = title;
         overlay.hint = hint;
         overlay.briefing = briefing;
+        overlay.machines = [.. MachineControlSets];
     }
 }
