@@ -70,7 +70,7 @@ public class CrossPromoBanner : MonoBehaviour
 
     public void BtnBanner()
     {
-        Debug.Log("OPEN " + bannerAppURL);
+        Debug.LogDev("OPEN " + bannerAppURL);
         StoreLinks.Open(bannerAppURL);
         SetShown(false);
     }
