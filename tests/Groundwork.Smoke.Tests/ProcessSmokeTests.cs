@@ -102,7 +102,7 @@ public class ProcessSmokeTests
             Assert.False(File.Exists(Path.Combine(run.WorkDirectory, "data", "groundwork", "groundwork.log")), "the log went to the data folder");
             string[] log = File.ReadAllLines(Path.Combine(folder, "groundwork.log"));
             Assert.Contains(log, l => l.Contains("[Log] Demo: 3 levels played", StringComparison.Ordinal));
-            string[] development = ["[Log] Container", "listToMove=", "[Log] ! ", "treeIds:", "[Log] 64 64", "ObjectsPlaced", "Current Mission:", "ui: clicked"];
+            string[] development = ["[Log] Container", "listToMove=", "[Log] ! ", "treeIds:", "[Log] 64 64", "ObjectsPlaced", "Current Mission:", "countTasks="];
             Assert.DoesNotContain(log, l => development.Any(d => l.Contains(d, StringComparison.Ordinal)));
             Assert.DoesNotContain(development, d => run.Output.Contains(d, StringComparison.Ordinal));
         }
