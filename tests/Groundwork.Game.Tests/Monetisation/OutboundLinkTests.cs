@@ -97,7 +97,7 @@ public sealed class OutboundLinkTests : GameTestBase
     {
         new object[] { "a FIFO", (Action<string>)(path => Run("mkfifo", path)), "a FIFO" },
         new object[] { "a link to an endless device", (Action<string>)(path => File.CreateSymbolicLink(path, "/dev/zero")), "a device" },
-        new object[] { "far too big", (Action<string>)(path => File.WriteAllBytes(path, new byte[LinkSettings.MaxFileBytes + 1])), "larger than" },
+        new object[] { "far too big", (Action<string>)(path => File.WriteAllBytes(path, new byte[LinkSettings.MaxFileBytes + 1])), "larger than 64 KB" },
         new object[] { "a folder", (Action<string>)(path => Directory.CreateDirectory(path)), "a folder" },
         new object[] { "not text", (Action<string>)(path => File.WriteAllBytes(path, [0x7B, 0xFF, 0xFE, 0x7D])), "not UTF-8" },
     };
