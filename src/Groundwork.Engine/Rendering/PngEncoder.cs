@@ -5,7 +5,7 @@ namespace Groundwork.Engine;
 
 /// <summary>
 /// Writes RGBA pixels (bottom row first, as textures hold them) as a plain 8-bit PNG: all that
-/// screenshots need. Reading goes through <see cref="ImageDecoder"/>.
+/// screenshots need. Reading goes through <see cref="PictureDecode"/>.
 /// </summary>
 internal static class PngEncoder
 {

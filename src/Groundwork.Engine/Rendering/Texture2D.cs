@@ -78,7 +78,7 @@ public sealed class Texture2D : Texture
     /// <summary>Replaces size and pixels with a decoded picture (PNG, JPEG, ...). False (and the texture unchanged) when the bytes are not a picture we read.</summary>
     public bool LoadImage(byte[] data)
     {
-        if (!ImageDecoder.TryDecodePixels(data, out int w, out int h, out Color32[] pixels, out string error))
+        if (!PictureDecode.TryDecodeNow(data, out int w, out int h, out Color32[] pixels, out string error))
         {
             Debug.LogWarning("Texture2D.LoadImage: " + error);
             return false;
@@ -110,7 +110,7 @@ public sealed class Texture2D : Texture
             Debug.LogWarning("Texture file \"" + path + "\" could not be read (" + e.Message + "); using a white texture.");
             return texture.FilledWhite();
         }
-        if (!ImageDecoder.TryDecodePixels(bytes, out int w, out int h, out Color32[] pixels, out string error))
+        if (!PictureDecode.TryDecodeNow(bytes, out int w, out int h, out Color32[] pixels, out string error))
         {
             Debug.LogWarning("Texture file \"" + path + "\" is not a readable picture (" + error + "); using a white texture.");
             return texture.FilledWhite();

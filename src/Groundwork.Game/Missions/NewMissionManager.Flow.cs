@@ -68,7 +68,7 @@ public partial class NewMissionManager
 
     public void SetBaseVehicles()
     {
-        if (thisMultiMission is not null && thisMultiMission.bases is not null) Debug.Log(thisMultiMission.bases.Length);
+        if (thisMultiMission is not null && thisMultiMission.bases is not null) Debug.LogDev(thisMultiMission.bases.Length);
         StageCalls.SetBases(thisMultiMission);
     }
 

@@ -13,7 +13,7 @@ internal static class StageProgress
     public static bool Count(Text? label, int done, int target, int stage, int stages)
     {
         if (Debug.isDebugBuild)
-            Debug.Log("Current Mission: " + (stage + 1) + "/" + stages + "\nProgress: " + done + "/" + target);
+            Debug.LogDev("Current Mission: " + (stage + 1) + "/" + stages + "\nProgress: " + done + "/" + target);
         Show(label, "Progress: " + done + "/" + target);
         if (done > target)
             Debug.LogWarning("Progress " + done + " went past the target " + target + " of this stage; it counts exact steps of 1.");
