@@ -35,12 +35,17 @@ public sealed class MachineControls
         Find(action) ?? throw new InvalidOperationException(name + " names no control for " + action + ".");
 
     /// <summary>
-    /// A row of the controls screen: the action's own label, then what it does on each machine that
-    /// names it otherwise ("Lever 3 up / down: Hook (truck crane, tower crane), Bucket (excavator)").
+    /// A row of the controls screen: the action's own label, then, for an action several machines
+    /// share, what it does on each ("Lever 3 up / down: Hook (truck crane), Bucket (excavator, ...)").
     /// </summary>
     public static string RowLabel(InputActionDefinition action, IReadOnlyList<MachineControls> machines)
     {
         var groups = new List<(string name, List<string> machines)>();
+        int sharing = 0;
+        foreach (var m in machines)
+            if (m.Names(action.name)) sharing++;
+        // One machine's own action already says whose it is.
+        if (sharing < 2) return action.label;
         foreach (var m in machines)
         {
             if (m.Find(action.name) is not { } control) continue;

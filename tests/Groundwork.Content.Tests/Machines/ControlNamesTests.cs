@@ -48,5 +48,6 @@ public class ControlNamesTests : ContentTestBase
         Assert.Contains("Hoist (tower crane)", row);
         Assert.Contains("Bucket (excavator, quarry shovel)", row);
         Assert.Equal("Next camera view", MachineControls.RowLabel(GameBindings.Find(GameBindings.CameraSwitch)!, Sets));
+        Assert.Equal("Slew the truck crane", MachineControls.RowLabel(GameBindings.Find(GameBindings.CraneSlew)!, Sets));
     }
 }
