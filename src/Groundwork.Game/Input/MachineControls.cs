@@ -35,17 +35,12 @@ public sealed class MachineControls
         Find(action) ?? throw new InvalidOperationException(name + " names no control for " + action + ".");
 
     /// <summary>
-    /// A row of the controls screen: the action's own label, then, for an action several machines
-    /// share, what it does on each ("Lever 3 up / down: Hook (truck crane), Bucket (excavator, ...)").
+    /// A row of the controls screen: the action's own label, then, for an action that does different
+    /// work on different machines, what it does on each ("Lever 3 up / down: Hook (truck crane), Bucket (excavator, ...)").
     /// </summary>
     public static string RowLabel(InputActionDefinition action, IReadOnlyList<MachineControls> machines)
     {
         var groups = new List<(string name, List<string> machines)>();
-        int sharing = 0;
-        foreach (var m in machines)
-            if (m.Names(action.name)) sharing++;
-        // One machine's own action already says whose it is.
-        if (sharing < 2) return action.label;
         foreach (var m in machines)
         {
             if (m.Find(action.name) is not { } control) continue;
@@ -55,7 +50,8 @@ public sealed class MachineControls
             if (at < 0) groups.Add((name, new List<string> { m.name.ToLowerInvariant() }));
             else groups[at].machines.Add(m.name.ToLowerInvariant());
         }
-        if (groups.Count == 0) return action.label;
+        // One machine's own action, or one name on every machine, needs no list of whose it is.
+        if (groups.Count < 2) return action.label;
         var text = new System.Text.StringBuilder(action.label).Append(": ");
         for (int i = 0; i < groups.Count; i++)
         {

@@ -49,5 +49,6 @@ public class ControlNamesTests : ContentTestBase
         Assert.Contains("Bucket (excavator, quarry shovel)", row);
         Assert.Equal("Next camera view", MachineControls.RowLabel(GameBindings.Find(GameBindings.CameraSwitch)!, Sets));
         Assert.Equal("Slew the truck crane", MachineControls.RowLabel(GameBindings.Find(GameBindings.CraneSlew)!, Sets));
+        Assert.Equal("Bucket door open / close", MachineControls.RowLabel(GameBindings.Find(GameBindings.BucketDoor)!, Sets));
     }
 }
