@@ -31,7 +31,7 @@ internal sealed class RendererState
 
     private bool _bodyKnown, _onBody;
 
-    /// <summary>True when the renderer rides on a body (a machine, a car), looked up once.</summary>
+    /// <summary>True when the renderer rides on a body (a vehicle), looked up once.</summary>
     public bool OnBody(MeshRenderer renderer)
     {
         if (!_bodyKnown)

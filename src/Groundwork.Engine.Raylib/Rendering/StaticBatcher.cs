@@ -2,14 +2,14 @@ namespace Groundwork.Engine.Raylib;
 
 /// <summary>
 /// Merges renderers that have not changed for <see cref="DrawRules.SettleFrames"/> frames into per-cell
-/// meshes (a city block then costs a draw call or two). Plain lit colours share one group per cell,
+/// meshes (a street block then costs a draw call or two). Plain lit colours share one group per cell,
 /// their colour baked into the vertices; textured and unlit materials keep a group of their own.
 /// A member that moves, changes or goes away leaves its group, which is rebuilt from the rest.
 /// </summary>
 /// <remarks>
-/// Repeated meshes are merged too: a city block of shared boxes in a dozen materials would
+/// Repeated meshes are merged too: a street block of shared boxes in a dozen materials would
 /// otherwise cost a call per mesh and material even instanced, and the calls, not the vertices,
-/// hold up the main thread. What rides on a body (machines, cars) is never merged: it moves.
+/// hold up the main thread. What rides on a body (a vehicle) merges only once it has long stood still.
 /// </remarks>
 internal sealed class StaticBatcher
 {

@@ -9,7 +9,7 @@ public static class DrawRules
     /// <summary>Frames a renderer stands still before it is merged with the still scenery around it.</summary>
     public const int SettleFrames = 30;
 
-    /// <summary>What rides on a body (a car at a light, a prop that may be knocked) merges only once it has long stood still.</summary>
+    /// <summary>What rides on a body (a vehicle at a light, a prop that may be knocked) merges only once it has long stood still.</summary>
     public const int BodySettleFrames = 120;
 
     /// <summary>Side of the grid cells still scenery is merged in.</summary>
