@@ -75,6 +75,7 @@ public static class WindowHost
             // Scripts may change the frame-rate target while running; the start value is the options'.
             int frameRateTarget = Application.targetFrameRate;
             int vSync = QualitySettings.vSyncCount;
+            string activeScene = SceneManager.GetActiveScene().name;
             while (!RL.WindowShouldClose())
             {
                 if (QualitySettings.vSyncCount != vSync)
@@ -95,6 +96,12 @@ public static class WindowHost
                 for (int i = 0; i < modules.Count; i++) modules[i].BeginFrame();
                 step(Math.Min(dt, 0.25f));
                 stats.Mark(0);
+                // Said once a scene is in place, for a script driving the window to wait on.
+                if (!string.Equals(SceneManager.GetActiveScene().name, activeScene, StringComparison.Ordinal))
+                {
+                    activeScene = SceneManager.GetActiveScene().name;
+                    Console.WriteLine("window: scene " + activeScene);
+                }
 
                 RL.BeginDrawing();
                 scene.DrawFrame();

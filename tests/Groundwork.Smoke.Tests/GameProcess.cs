@@ -81,7 +81,10 @@ public static class GameProcess
         int code = Run(psi, out string wrapperOut, out string wrapperErr);
         string output = File.Exists(log) ? File.ReadAllText(log) : string.Empty;
         string errors = (File.Exists(err) ? File.ReadAllText(err) : string.Empty) + wrapperErr;
-        return new GameRun(code, output + wrapperOut, errors, work);
+        var run = new GameRun(code, output + wrapperOut, errors, work);
+        // A condition the script waited for in vain means the game never got there: say so, not a later symptom.
+        if (wrapperErr.Contains("wait_for: ", StringComparison.Ordinal)) Assert.Fail("the input script waited in vain\n" + run);
+        return run;
     }
 
     // A first run's settings: no frame cap, no vsync (a later run in the same folder keeps what the first left).
