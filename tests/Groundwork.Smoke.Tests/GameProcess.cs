@@ -41,7 +41,8 @@ public static class GameProcess
     /// <summary>
     /// Runs the game under xvfb-run. <paramref name="inputScript"/> (bash) runs once the game drew its
     /// first frames, with DISPLAY set to the virtual screen, and may call <c>wait_for TEXT</c> to
-    /// wait (up to 30 s) until the game printed TEXT. A scripted run ends when its script is done
+    /// wait (up to 30 s) until the game printed TEXT, and <c>press NAME X Y</c> to click a button until
+    /// the game logs the click. A scripted run ends when its script is done
     /// (the last frame, and its screenshot, comes right after), or at its --frames, whichever is first.
     /// A run without a script draws uncapped: only its frame count matters.
     /// </summary>
@@ -62,6 +63,10 @@ public static class GameProcess
         script.AppendLine("pid=$!");
         if (inputScript is not null)
         {
+            // press NAME X Y [mousemove options]: clicks until the game logs the click on NAME; a press
+            // and release that fall within one slow frame never reach it, so it clicks again.
+            script.AppendLine("clicked() { grep -cxF -- \"[Log] ui: clicked $1\" " + Quote(log) + "; }");
+            script.AppendLine("press() { local name=$1 x=$2 y=$3; shift 3; local before; before=$(clicked \"$name\"); for try in 1 2 3 4; do xdotool mousemove \"$@\" $x $y; sleep 0.2; xdotool mousedown 1; sleep 0.2; xdotool mouseup 1; for i in $(seq 1 40); do [ \"$(clicked \"$name\")\" -gt \"$before\" ] && { sleep 0.3; return 0; }; sleep 0.05; done; done; echo \"wait_for: the click on $name never landed\" >&2; return 1; }");
             script.AppendLine("wait_for() { for i in $(seq 1 600); do grep -qF -- \"$1\" " + Quote(log) + " && return 0; kill -0 $pid 2>/dev/null || return 1; sleep 0.05; done; echo \"wait_for: '$1' never came\" >&2; return 1; }");
             // The first frames of a scene upload its meshes and compile: input starts after them.
             script.AppendLine("wait_for 'window: 10 frames drawn'");
