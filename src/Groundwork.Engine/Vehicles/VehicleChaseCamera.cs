@@ -34,6 +34,9 @@ public class VehicleChaseCamera : MonoBehaviour
 
     public CameraClearance clearance = new();
 
+    /// <summary>Lifts a view that a wall pushed into the target's own body out over it.</summary>
+    public TargetShell shell = new();
+
     /// <summary>Steps (degrees) the view climbs over something in the way before it pulls in; the highest first wins if none is clear.</summary>
     public float[] climbSteps = { 20f, 40f, 60f };
 
@@ -122,6 +125,7 @@ public class VehicleChaseCamera : MonoBehaviour
         climb = needed >= climb ? needed : Mathf.MoveTowards(climb, needed, climbSettleRate * dt);
         if (climb > 0f) wanted = target + Offset(target, orbitPitch + climb);
         Vector3 position = clearance.Resolve(pivot, wanted, dt);
+        if (clearance.pulledIn && playerCar is not null) position = shell.KeepOutside(playerCar, position);
         Vector3 look = pivot - position;
         transform.SetPositionAndRotation(position, look.sqrMagnitude > 1e-8f ? Quaternion.LookRotation(look) : transform.rotation);
     }

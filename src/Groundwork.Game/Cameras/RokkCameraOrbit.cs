@@ -52,6 +52,9 @@ public class RokkCameraOrbit : MonoBehaviour
     /// <summary>Keeps buildings and the machine's own parts from coming between the view and the machine.</summary>
     public CameraClearance clearance = new();
 
+    /// <summary>Lifts a view that a wall pushed into the machine's own body out over it.</summary>
+    public TargetShell shell = new();
+
     /// <summary>Heading of the view in degrees (turns about the world's vertical).</summary>
     public float heading => x;
 
@@ -143,8 +146,18 @@ public class RokkCameraOrbit : MonoBehaviour
         // The pose follows the machine even on the arming frame.
         rotation = Quaternion.Euler(y, x, 0f);
         position = rotation * new Vector3(0f, 0f, -distance) + target.position + new Vector3(0f, heightKoef, 0f);
-        transform.rotation = rotation;
-        transform.position = clearance.Resolve(target.position + new Vector3(0f, heightKoef, 0f), position, Time.deltaTime);
+        Vector3 pivot = target.position + new Vector3(0f, heightKoef, 0f);
+        Vector3 resolved = clearance.Resolve(pivot, position, Time.deltaTime);
+        bool lifted = false;
+        if (clearance.pulledIn)
+        {
+            resolved = shell.KeepOutside(target, resolved);
+            lifted = shell.lifted;
+        }
+        Vector3 look = pivot - resolved;
+        // Lifted over the machine: it looks down on the machine rather than past it.
+        transform.rotation = lifted && look.sqrMagnitude > 1e-6f ? Quaternion.LookRotation(look) : rotation;
+        transform.position = resolved;
     }
 
     private void ReadDrag()
