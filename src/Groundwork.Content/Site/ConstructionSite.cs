@@ -105,8 +105,9 @@ public sealed class ConstructionSite
             var floor = Shapes.Node("Floor " + (f + 1), b, new Vector3(0f, 0.6f + f * 3.3f, 0f));
             for (int cx = -1; cx <= 1; cx++)
                 for (int cz = -1; cz <= 1; cz += 2)
-                    Shapes.Solid("Column", floor.transform, new Vector3(cx * 7f, 1.55f, cz * 5f), new Vector3(0.5f, 3.1f, 0.5f), paint["Concrete"]);
-            // Columns and slabs are solid: a machine driven in under a floor meets them instead of passing through with its cab.
+                    CameraSight.Only(Shapes.Box("Column", floor.transform, new Vector3(cx * 7f, 1.55f, cz * 5f), new Vector3(0.5f, 3.1f, 0.5f), paint["Concrete"]));
+            // The slab is solid: a tall machine driven in under a floor meets its edge instead of passing through with its cab
+            // (the trucks' way to the building passes under it and between the columns).
             Shapes.Solid("Slab", floor.transform, new Vector3(0f, 3.2f, 0f), new Vector3(16f, 0.25f, 12f), paint["Concrete"]);
             Shapes.Box("Rebar", floor.transform, new Vector3(0f, 3.4f, 4f), new Vector3(14f, 0.15f, 0.15f), paint["Rebar"]);
             floor.SetActive(false);

@@ -39,7 +39,43 @@ public sealed class TargetShell
         if (rise <= 0f) return camera;
         if (Physics.SphereCast(camera, radius, Vector3.up, out RaycastHit hit, rise, layerMask, QueryTriggerInteraction.Ignore) && !IsPart(hit.collider, target))
             rise = hit.distance;
-        return camera + Vector3.up * rise;
+        Vector3 over = camera + Vector3.up * rise;
+        if (!Inside(over, out _)) return over;
+        // No room overhead (a floor, a load on the bed): out through the nearest face of the part instead.
+        return NearestFaceExit(camera, out Vector3 exit) ? exit : over;
+    }
+
+    private const float FaceMargin = 0.15f;
+
+    private bool NearestFaceExit(Vector3 point, out Vector3 exit)
+    {
+        for (int i = 0; i < parts.Count; i++)
+        {
+            MeshRenderer part = parts[i];
+            if (part is null || !part || !part.enabled || !part.gameObject.activeInHierarchy) continue;
+            Mesh? mesh = part.Filter?.sharedMesh;
+            if (mesh is null || !part.WorldBounds(mesh).Contains(point)) continue;
+            Transform t = part.transform;
+            Vector3 local = t.InverseTransformPoint(point);
+            Bounds box = mesh.bounds;
+            if (!box.Contains(local)) continue;
+            Vector3 scale = t.lossyScale;
+            float best = float.MaxValue;
+            Vector3 chosen = local;
+            for (int axis = 0; axis < 3; axis++)
+            {
+                float s = MathF.Max(MathF.Abs(scale[axis]), 1e-4f);
+                float toMax = (box.max[axis] - local[axis]) * s, toMin = (local[axis] - box.min[axis]) * s;
+                if (MathF.Min(toMax, toMin) >= best) continue;
+                best = MathF.Min(toMax, toMin);
+                chosen = local;
+                chosen[axis] = toMax < toMin ? box.max[axis] + FaceMargin / s : box.min[axis] - FaceMargin / s;
+            }
+            exit = t.TransformPoint(chosen);
+            if (!Inside(exit, out _)) return true;
+        }
+        exit = point;
+        return false;
     }
 
     // Allocates once per new target (the component list), never per frame.

@@ -123,7 +123,7 @@ public class VehicleChaseCamera : MonoBehaviour
         // Something in the way low down (a tree, a wall, the load): look over it before pulling in.
         float needed = NeededClimb(target, pivot, wanted);
         climb = needed >= climb ? needed : Mathf.MoveTowards(climb, needed, climbSettleRate * dt);
-        if (climb > 0f) wanted = target + Offset(target, orbitPitch + climb);
+        if (climb != 0f) wanted = target + Offset(target, orbitPitch + climb);
         Vector3 position = clearance.Resolve(pivot, wanted, dt);
         if (clearance.pulledIn && playerCar is not null) position = shell.KeepOutside(playerCar, position);
         Vector3 look = pivot - position;
@@ -141,8 +141,17 @@ public class VehicleChaseCamera : MonoBehaviour
             Vector3 raised = target + Offset(target, orbitPitch + climbSteps[i]);
             if (clearance.ClearDistance(pivot, raised) >= Vector3.Distance(raised, pivot) * 0.9f) return climbSteps[i];
         }
+        // Nothing clear higher up (a floor overhead): a low view from behind, under it, if that one is clear.
+        float low = LowElevation - BaseElevation(target);
+        Vector3 lowered = target + Offset(target, orbitPitch + low);
+        if (clearance.ClearDistance(pivot, lowered) >= Vector3.Distance(lowered, pivot) * 0.9f) return low;
         return climbSteps[^1];
     }
+
+    /// <summary>Elevation in degrees of the low view tried when nothing higher is clear.</summary>
+    private const float LowElevation = 4f;
+
+    private float BaseElevation(Vector3 target) => MathF.Atan2(riseY - target.y, distance) * Mathf.Rad2Deg + orbitPitch;
 
     // The offset from the target for the swung yaw, the risen height and an extra tilt, zoom applied.
     private Vector3 Offset(Vector3 target, float tilt)

@@ -144,9 +144,9 @@ public class RokkCameraOrbit : MonoBehaviour
         }
 
         // The pose follows the machine even on the arming frame.
-        rotation = Quaternion.Euler(y, x, 0f);
-        position = rotation * new Vector3(0f, 0f, -distance) + target.position + new Vector3(0f, heightKoef, 0f);
         Vector3 pivot = target.position + new Vector3(0f, heightKoef, 0f);
+        rotation = Quaternion.Euler(ClearTilt(pivot), x, 0f);
+        position = rotation * new Vector3(0f, 0f, -distance) + pivot;
         Vector3 resolved = clearance.Resolve(pivot, position, Time.deltaTime);
         bool lifted = false;
         if (clearance.pulledIn)
@@ -158,6 +158,41 @@ public class RokkCameraOrbit : MonoBehaviour
         // Lifted over the machine: it looks down on the machine rather than past it.
         transform.rotation = lifted && look.sqrMagnitude > 1e-6f ? Quaternion.LookRotation(look) : rotation;
         transform.position = resolved;
+    }
+
+    // Tilt steps tried, in turn, when something stands in the chosen view: over it, then under a roof.
+    private const float TiltStep = 20f;
+    private const int TiltSteps = 3;
+    private const float LowTilt = 4f;
+
+    /// <summary>How fast a view that went over something eases back to the chosen tilt (degrees per second).</summary>
+    public float tiltSettleRate = 30f;
+
+    private float tiltExtra;
+
+    /// <summary>The tilt shown: the chosen one, or over (or under) what stands in its way, easing back once clear.</summary>
+    private float ClearTilt(Vector3 pivot)
+    {
+        float needed = 0f;
+        if (!IsClear(pivot, y))
+        {
+            needed = float.NaN;
+            for (int i = 1; i <= TiltSteps && float.IsNaN(needed); i++)
+            {
+                float raised = MathF.Min(y + TiltStep * i, 85f);
+                if (IsClear(pivot, raised)) needed = raised - y;
+            }
+            if (float.IsNaN(needed)) needed = IsClear(pivot, LowTilt) ? LowTilt - y : 0f;
+        }
+        bool goingOver = needed > 0f ? needed >= tiltExtra : needed <= tiltExtra && needed < 0f;
+        tiltExtra = goingOver ? needed : Mathf.MoveTowards(tiltExtra, needed, tiltSettleRate * Time.deltaTime);
+        return y + tiltExtra;
+    }
+
+    private bool IsClear(Vector3 pivot, float tilt)
+    {
+        Vector3 wanted = Quaternion.Euler(tilt, x, 0f) * new Vector3(0f, 0f, -distance) + pivot;
+        return clearance.ClearDistance(pivot, wanted) >= distance * 0.9f;
     }
 
     private void ReadDrag()

@@ -64,7 +64,8 @@ internal sealed class ViewProbe
                 Tally(type + " " + name).skipped++;
                 continue;
             }
-            Check(type + " " + name, at, cab, from);
+            tool = mount.GetComponent<ToolViewMount>();
+            Check(type + " " + name, at, cab, from, tool?.tool is { } t ? ToolBranch(t) : null);
         }
     }
 
@@ -135,7 +136,7 @@ internal sealed class ViewProbe
         }
     }
 
-    private void Check(string view, Vector3 at, bool cab, Vector3 viewPivot)
+    private void Check(string view, Vector3 at, bool cab, Vector3 viewPivot, Transform? toolRoot = null)
     {
         ViewTally tally = Tally(view);
         tally.samples++;
@@ -147,8 +148,8 @@ internal sealed class ViewProbe
             return;
         }
         // The machine is in sight when the line to the point the view looks at, or to the machine's middle, meets it first.
-        string? blocker = SightBlocker(at, viewPivot);
-        if (blocker is not null && SightBlocker(at, MountClearance.Pivot(machine!)) is null) blocker = null;
+        string? blocker = SightBlocker(at, viewPivot, toolRoot);
+        if (blocker is not null && SightBlocker(at, MountClearance.Pivot(machine!), toolRoot) is null) blocker = null;
         if (blocker is not null)
         {
             tally.blind++;
@@ -201,7 +202,8 @@ internal sealed class ViewProbe
 
     private static float Sq(float v) => v * v;
 
-    private string? SightBlocker(Vector3 at, Vector3 pivot)
+    // The tool a working view looks at (a hook on its rope) counts as the machine.
+    private string? SightBlocker(Vector3 at, Vector3 pivot, Transform? toolRoot)
     {
         Vector3 line = pivot - at;
         float length = line.magnitude;
@@ -217,7 +219,17 @@ internal sealed class ViewProbe
                 first = hits[i].collider;
             }
         }
-        return first is null || IsMachine(first.transform) ? null : Path(first.transform);
+        if (first is null || IsMachine(first.transform)) return null;
+        if (toolRoot is not null && first.transform.IsChildOf(toolRoot)) return null;
+        return Path(first.transform);
+    }
+
+    // The tool's own branch of the scene: up from the tool to just below what it shares with the machine.
+    private Transform ToolBranch(Transform tool)
+    {
+        Transform t = tool;
+        while (t.parent is not null && !machine!.IsChildOf(t.parent)) t = t.parent;
+        return t;
     }
 
     private bool IsMachine(Transform t) => t == machine || t.IsChildOf(machine!);
