@@ -122,10 +122,16 @@ public class VehicleChaseCamera : MonoBehaviour
         wantedPosition = wanted;
         // Something in the way low down (a tree, a wall, the load): look over it before pulling in.
         float needed = NeededClimb(target, pivot, wanted);
-        climb = needed >= climb ? needed : Mathf.MoveTowards(climb, needed, climbSettleRate * dt);
+        // Easing back is for a view that is clear on the way; a blocked one goes straight to the clear one.
+        climb = needed >= climb || !IsClear(pivot, target + Offset(target, orbitPitch + climb)) ? needed : Mathf.MoveTowards(climb, needed, climbSettleRate * dt);
         if (climb != 0f) wanted = target + Offset(target, orbitPitch + climb);
-        Vector3 position = clearance.Resolve(pivot, wanted, dt);
-        if (clearance.pulledIn && playerCar is not null) position = shell.KeepOutside(playerCar, position);
+        Vector3 position = clearance.KeepSight(pivot, clearance.Resolve(pivot, wanted, dt), out bool cut);
+        if ((clearance.pulledIn || cut) && playerCar is not null)
+        {
+            position = clearance.KeepSight(pivot, shell.KeepOutside(playerCar, position), out bool recut);
+            // Brought back in front of a floor: out of the body once more from there.
+            if (recut) position = shell.KeepOutside(playerCar, position);
+        }
         Vector3 look = pivot - position;
         transform.SetPositionAndRotation(position, look.sqrMagnitude > 1e-8f ? Quaternion.LookRotation(look) : transform.rotation);
     }
@@ -147,6 +153,8 @@ public class VehicleChaseCamera : MonoBehaviour
         if (clearance.ClearDistance(pivot, lowered) >= Vector3.Distance(lowered, pivot) * 0.9f) return low;
         return climbSteps[^1];
     }
+
+    private bool IsClear(Vector3 pivot, Vector3 at) => clearance.ClearDistance(pivot, at) >= Vector3.Distance(at, pivot) * 0.9f;
 
     /// <summary>Elevation in degrees of the low view tried when nothing higher is clear.</summary>
     private const float LowElevation = 4f;

@@ -145,13 +145,16 @@ public class RokkCameraOrbit : MonoBehaviour
 
         // The pose follows the machine even on the arming frame.
         Vector3 pivot = target.position + new Vector3(0f, heightKoef, 0f);
-        rotation = Quaternion.Euler(ClearTilt(pivot), x, 0f);
+        float shownTilt = ClearTilt(pivot);
+        rotation = headingExtra != 0f ? Quaternion.Euler(LowTilt, x + headingExtra, 0f) : Quaternion.Euler(shownTilt, x, 0f);
         position = rotation * new Vector3(0f, 0f, -distance) + pivot;
-        Vector3 resolved = clearance.Resolve(pivot, position, Time.deltaTime);
+        Vector3 resolved = clearance.KeepSight(pivot, clearance.Resolve(pivot, position, Time.deltaTime), out bool cut);
         bool lifted = false;
-        if (clearance.pulledIn)
+        if (clearance.pulledIn || cut)
         {
-            resolved = shell.KeepOutside(target, resolved);
+            resolved = clearance.KeepSight(pivot, shell.KeepOutside(target, resolved), out bool recut);
+            // Brought back in front of a floor: out of the body once more from there.
+            if (recut) resolved = shell.KeepOutside(target, resolved);
             lifted = shell.lifted;
         }
         Vector3 look = pivot - resolved;
@@ -169,6 +172,21 @@ public class RokkCameraOrbit : MonoBehaviour
     public float tiltSettleRate = 30f;
 
     private float tiltExtra;
+    private float headingExtra;
+
+    // Boxed in at every tilt (under a floor, between columns): the first heading round the machine with a clear low view.
+    private float ClearHeading(Vector3 pivot)
+    {
+        for (int i = 1; i <= 4; i++)
+        {
+            for (int side = -1; side <= 1; side += 2)
+            {
+                float turn = side * 45f * i;
+                if (IsClear(pivot, LowTilt, x + turn)) return turn;
+            }
+        }
+        return 0f;
+    }
 
     /// <summary>The tilt shown: the chosen one, or over (or under) what stands in its way, easing back once clear.</summary>
     private float ClearTilt(Vector3 pivot)
@@ -184,14 +202,18 @@ public class RokkCameraOrbit : MonoBehaviour
             }
             if (float.IsNaN(needed)) needed = IsClear(pivot, LowTilt) ? LowTilt - y : 0f;
         }
+        headingExtra = needed == 0f && !IsClear(pivot, y) ? ClearHeading(pivot) : 0f;
         bool goingOver = needed > 0f ? needed >= tiltExtra : needed <= tiltExtra && needed < 0f;
-        tiltExtra = goingOver ? needed : Mathf.MoveTowards(tiltExtra, needed, tiltSettleRate * Time.deltaTime);
+        // Easing back is for a view that stays clear on the way; a blocked one goes straight to the clear one.
+        tiltExtra = goingOver || !IsClear(pivot, y + tiltExtra) ? needed : Mathf.MoveTowards(tiltExtra, needed, tiltSettleRate * Time.deltaTime);
         return y + tiltExtra;
     }
 
-    private bool IsClear(Vector3 pivot, float tilt)
+    private bool IsClear(Vector3 pivot, float tilt) => IsClear(pivot, tilt, x);
+
+    private bool IsClear(Vector3 pivot, float tilt, float heading)
     {
-        Vector3 wanted = Quaternion.Euler(tilt, x, 0f) * new Vector3(0f, 0f, -distance) + pivot;
+        Vector3 wanted = Quaternion.Euler(tilt, heading, 0f) * new Vector3(0f, 0f, -distance) + pivot;
         return clearance.ClearDistance(pivot, wanted) >= distance * 0.9f;
     }
 

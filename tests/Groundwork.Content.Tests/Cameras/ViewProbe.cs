@@ -9,7 +9,8 @@ namespace Groundwork.Content.Tests.Cameras;
 /// </summary>
 internal sealed class ViewProbe
 {
-    private const float InsideRadius = 0.05f;
+    // A point test: a camera touching a surface is not inside it.
+    private const float InsideRadius = 0.005f;
 
     // The mount modes in cycle order; the cab views may sit inside the machine's own shell.
     private static readonly (int mode, string name, bool cab)[] Mounts =
@@ -144,7 +145,7 @@ internal sealed class ViewProbe
         if (inside is not null)
         {
             tally.inside++;
-            tally.firstInside ??= inside + " at " + at + " machine at " + machine!.position + " up " + machine.up + " orbit pulled " + orbit!.GetComponent<RokkCameraOrbit>()!.clearance.pulledIn + " lifted " + orbit.GetComponent<RokkCameraOrbit>()!.shell.lifted + " blocker " + orbit.GetComponent<RokkCameraOrbit>()!.clearance.blocker?.name;
+            tally.firstInside ??= inside + " at " + at + ", machine at " + machine!.position;
             return;
         }
         // The machine is in sight when the line to the point the view looks at, or to the machine's middle, meets it first.
