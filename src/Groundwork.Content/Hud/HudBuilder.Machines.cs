@@ -152,12 +152,18 @@ public sealed partial class HudBuilder
         return vi;
     }
 
+    /// <summary>Machines whose working controls bring their working view (the tool view mount of their prefab) up by themselves.</summary>
+    private static readonly HashSet<VehicleType> WorkViewMachines =
+        [VehicleType.Excavator, VehicleType.ExcavatorQuarry, VehicleType.CraneAuto, VehicleType.CraneTower, VehicleType.PileDriver];
+
     private static void Fill(VehicleInterface vi, GameObject[] drive, GameObject[] working)
     {
         foreach (var part in drive) part.SetActive(false);
         foreach (var part in working) part.SetActive(false);
         vi.driveInterfaces = new[] { new DriveInterface { driveParts = drive } };
-        vi.nonDriveInterfaces = working.Length > 0 ? new[] { new NonDriveInterface { nonDriveParts = working } } : Array.Empty<NonDriveInterface>();
+        vi.nonDriveInterfaces = working.Length > 0
+            ? new[] { new NonDriveInterface { nonDriveParts = working, changeCamera = WorkViewMachines.Contains(vi.vehicleType) } }
+            : Array.Empty<NonDriveInterface>();
     }
 
     /// <summary>The DRIVE / WORK switch (Tab): shown with the machine's controls in both regimes.</summary>
