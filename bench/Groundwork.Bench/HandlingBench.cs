@@ -14,26 +14,28 @@ public sealed class HandlingBench : IBenchmark
 {
     public string Name => "handling";
 
-    public string Description => "steer-response, turning-radius, kerb-climb and slew-drift lines for every machine";
+    public string Description => "steer-response, turning-radius, kerb-climb and slew-drift lines for every machine (args: [slew frame time=0.02])";
 
     public int Run(string[] args)
     {
+        float frameTime = args.Length > 0 && float.TryParse(args[0], System.Globalization.CultureInfo.InvariantCulture, out var t) ? t : Pilot.FrameTime;
+        bool slewOnly = args.Length > 1 && args[1] == "slew";
         string prefs = Path.Combine(Path.GetTempPath(), "groundwork-bench-handling-" + Environment.ProcessId + ".json");
         // The scene's own log would bury the figures.
         bool echoed = Debug.writeToConsole;
         Debug.writeToConsole = false;
         try
         {
-            foreach (var (type, build) in HandlingYard.Wheeled)
+            foreach (var (type, build) in slewOnly ? [] : HandlingYard.Wheeled)
             {
                 var steering = HandlingYard.Steer(build);
                 Console.WriteLine($"steer-response {type} {steering.HeadingDegrees:0.0}");
                 Console.WriteLine($"turning-radius {type} {steering.RadiusMetres:0.0}");
             }
-            foreach (var (type, build) in HandlingYard.Driving)
+            foreach (var (type, build) in slewOnly ? [] : HandlingYard.Driving)
                 Console.WriteLine($"kerb-climb {type} {(HandlingYard.ClimbsKerb(build) ? "ok" : "stuck")}");
             foreach (var machine in SlewDrift.Machines)
-                Console.WriteLine($"slew-drift {machine.Type} {SlewDrift.Measure(machine, prefs, Pilot.FrameTime):0.00}");
+                Console.WriteLine($"slew-drift {machine.Type} {SlewDrift.Measure(machine, prefs, frameTime):0.00}");
         }
         finally
         {
