@@ -61,6 +61,31 @@ public static class SlewDrift
         return drift;
     }
 
+    /// <summary>
+    /// Degrees per second the house turns against the body while Q is held for
+    /// <paramref name="seconds"/>, with frames of <paramref name="frameTime"/> seconds.
+    /// </summary>
+    public static float SlewRate(Machine machine, string prefsPath, float frameTime, float seconds)
+    {
+        HandlingYard.Clear();
+        GameSceneParts parts = LoadLevel(machine.Level, prefsPath);
+        void Frame() => EngineHost.Step(frameTime);
+        Frame();
+        for (int i = 0; i < 10 && parts.Hud.MissionText.activeSelf; i++) Tap(KeyCode.Return, Frame);
+        Tap(KeyCode.Tab, Frame);
+        for (int i = 0; i < 25; i++) Frame();
+        Transform body = Managers.Player!.player!.transform;
+        Transform house = machine.House(parts.Machines)!;
+        float start = Mathf.DeltaAngle(body.eulerAngles.y, house.eulerAngles.y);
+        int frames = (int)MathF.Round(seconds / frameTime);
+        InputFeed.SetKey(KeyCode.Q, true);
+        for (int i = 0; i < frames; i++) Frame();
+        InputFeed.SetKey(KeyCode.Q, false);
+        float turned = MathF.Abs(Mathf.DeltaAngle(start, Mathf.DeltaAngle(body.eulerAngles.y, house.eulerAngles.y)));
+        HandlingYard.Clear();
+        return turned / (frames * frameTime);
+    }
+
     private static GameSceneParts LoadLevel(Func<LevelContext, LevelDefinition> level, string prefsPath)
     {
         PlayerPrefs.SetStorePath(prefsPath);
