@@ -82,6 +82,29 @@ public class HandlingTests : ContentTestBase
         Assert.True(pilot.Machine.GetComponent<Rigidbody>()!.isKinematic, "not parked for working");
     }
 
+    [Fact]
+    public void A_truck_coming_up_the_street_s_lane_has_room_to_swing_onto_the_harbour_yard_lane_before_any_stack()
+    {
+        var parts = LoadLevel(MenuMissions.Id(Level08HarbourYard.Build));
+        var pilot = new Pilot(parts);
+        pilot.Step();
+        pilot.CloseBriefing();
+        // At the top of the street in its northbound lane, which runs straight at the yard's east row.
+        var body = pilot.Machine.GetComponent<Rigidbody>()!;
+        var start = new Vector3(CityLayout.StreetLines()[1] + 3f, 0.3f, HarbourYard.LaneStartZ - 4f);
+        body.position = start;
+        body.rotation = Quaternion.identity;
+        pilot.Machine.SetPositionAndRotation(start, Quaternion.identity);
+        pilot.Until(() => false, 30);
+
+        Assert.True(pilot.DriveTo(() => new Vector3(HarbourYard.LaneX, 0f, HarbourYard.LaneStartZ + HarbourYard.ClearMouth), 1.5f, 600, cruiseKmh: 8f, brake: false),
+            "never lined up on the yard lane; truck at " + pilot.Machine.position);
+        pilot.DriveTo(() => new Vector3(HarbourYard.LaneX, 0f, HarbourYard.LaneEndZ), 3f, 1500, cruiseKmh: 8f, done: () => pilot.Won);
+
+        Assert.True(pilot.Until(() => pilot.Won, 300), "not won; truck at " + pilot.Machine.position);
+        Assert.DoesNotContain(parts.World.Yard.Stacks, s => s.CompareTag("destrbrick"));
+    }
+
     public override void Dispose()
     {
         HandlingYard.Clear();
