@@ -1,6 +1,9 @@
 namespace Groundwork.Content.Tests.Playthroughs;
 
-/// <summary>On every machine with levers, holding a lever's keys moves its handle on screen to that end, and letting go brings it back.</summary>
+/// <summary>
+/// On every machine with levers, holding a lever's keys moves its handle on screen to that end,
+/// and letting go brings it back (the mixer's chute stays where it is put).
+/// </summary>
 public class LeverKeysPlaythrough : ContentTestBase
 {
     public static IEnumerable<object[]> Levers()
@@ -53,6 +56,25 @@ public class LeverKeysPlaythrough : ContentTestBase
             var (_, back) = Rects(lever!);
             Assert.Equal(rest.center.y, back.center.y, 0);
         }
+    }
+
+    [Fact]
+    public void The_mixer_chute_handle_stays_where_its_keys_put_it()
+    {
+        var parts = LoadLevel(MenuMissions.Id(LevelMixerToPump.Build));
+        var pilot = new Pilot(parts);
+        pilot.Step();
+        pilot.CloseBriefing();
+        pilot.Tap(KeyCode.Tab);
+        Slider chute = parts.Hud.Canvas.GetComponentsInChildren<Slider>().First(s => s.name == "Chute Lever");
+        var (track, up) = Rects(chute);
+
+        pilot.Tap(KeyCode.Alpha1);
+        var (_, down) = Rects(chute);
+        Assert.True(up.center.y - down.center.y > track.height * 0.3f, "1 did not pull the chute handle down (" + up.center.y + " to " + down.center.y + ")");
+        pilot.Tap(KeyCode.Alpha2);
+        var (_, again) = Rects(chute);
+        Assert.Equal(up.center.y, again.center.y, 0);
     }
 
     private static (Rect track, Rect handle) Rects(Slider slider) => (ScreenRect((RectTransform)slider.transform), ScreenRect(slider.handleRect!));
