@@ -113,7 +113,7 @@ public partial class MissionManager
         currentProgress += param;
         int count = SubMissionCount;
         if (Debug.isDebugBuild)
-            Debug.Log("Current Mission: " + (missionIndex + 1) + "/" + count + "\nProgress: " + currentProgress + "/" + thisMission.progressToFinish);
+            Debug.LogDev("Current Mission: " + (missionIndex + 1) + "/" + count + "\nProgress: " + currentProgress + "/" + thisMission.progressToFinish);
         curProggess = currentProgress;
         SetProgressText("Progress: " + curProggess + "/" + thisMission.progressToFinish);
         if (currentProgress != thisMission.progressToFinish) return;

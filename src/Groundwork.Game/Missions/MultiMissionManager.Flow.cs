@@ -98,7 +98,7 @@ public partial class MultiMissionManager
         // A plain mission counts up to its own target, which is also what the label shows.
         curProggess = special && thisSpecialMission!.progressToFinish >= total ? missionIndex + 1 : currentProgress;
         if (Debug.isDebugBuild)
-            Debug.Log("Current Mission: " + (missionIndex + 1) + "/" + total + "\nProgress: " + currentProgress + "/"
+            Debug.LogDev("Current Mission: " + (missionIndex + 1) + "/" + total + "\nProgress: " + currentProgress + "/"
                       + (special ? thisSpecialMission!.progressToFinish : target));
         SetLabel("Progress: " + curProggess + "/" + target);
         if (currentProgress != target)

@@ -73,7 +73,7 @@ public partial class NewMissionManager
     {
         if (thisMultiMission is null || thisMultiMission.bases is null) return;
         MultiMission.Bases[] bases = thisMultiMission.bases;
-        Debug.Log(bases.Length);
+        Debug.LogDev(bases.Length);
         for (int i = 0; i < bases.Length; i++)
         {
             if (bases[i].basePoint) bases[i].basePoint!.SetState(bases[i].currentTypes);
@@ -118,7 +118,7 @@ public partial class NewMissionManager
         currentProgress += param;
         int count = StageCount;
         if (Debug.isDebugBuild)
-            Debug.Log("Current Mission: " + (missionIndex + 1) + "/" + count + "\nProgress: " + currentProgress + "/" + thisMission.progressToFinish);
+            Debug.LogDev("Current Mission: " + (missionIndex + 1) + "/" + count + "\nProgress: " + currentProgress + "/" + thisMission.progressToFinish);
         curProggess = thisMission.progressToFinish >= count ? missionIndex + 1 : currentProgress;
         SetLabel("Progress: " + curProggess + "/" + thisMission.progressToFinish);
         if (currentProgress != thisMission.progressToFinish) return;
