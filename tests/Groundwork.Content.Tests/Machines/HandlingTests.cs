@@ -62,15 +62,23 @@ public class HandlingTests : ContentTestBase
         }
     }
 
-    [Fact]
-    public void An_excavator_switched_to_work_while_rolling_stops_where_it_is()
+    public static IEnumerable<object[]> TrackedWorkers()
     {
-        var parts = LoadLevel(MenuMissions.Id(Level02DigAndLoad.Build));
+        yield return new object[] { MenuMissions.Id(Level02DigAndLoad.Build) };
+        yield return new object[] { MenuMissions.Id(Level06QuarryShovel.Build) };
+        yield return new object[] { MenuMissions.Id(Level15PilesInThePit.Build) };
+    }
+
+    [Theory]
+    [MemberData(nameof(TrackedWorkers))]
+    public void A_tracked_machine_switched_to_work_while_rolling_stops_where_it_is(int level)
+    {
+        var parts = LoadLevel(level);
         var pilot = new Pilot(parts);
         pilot.Step();
         pilot.CloseBriefing();
         pilot.Hold(KeyCode.W, true);
-        pilot.Until(() => pilot.SpeedKmh > 4f, 200);
+        Assert.True(pilot.Until(() => pilot.SpeedKmh > 4f, 300), "never got rolling: " + pilot.SpeedKmh + " km/h");
         // Tab with the tracks still pushed, as a player in a hurry to dig does.
         Vector3 at = pilot.Machine.position;
         pilot.Tap(KeyCode.Tab);
