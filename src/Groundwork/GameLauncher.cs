@@ -10,6 +10,8 @@ public static class GameLauncher
 
     public static int Run(CommandLineOptions options)
     {
+        // Before any file is opened: the folder names come with the game's identity.
+        GameIdentity.HandToEngine();
         Debug.isDebugBuild = options.Dev;
         if (options.PrefsPath != null)
             PlayerPrefs.SetStorePath(options.PrefsPath);

@@ -46,23 +46,49 @@ public sealed class PictureDecode
         return true;
     }
 
+    /// <summary>Largest side a picture file loaded on the spot may have: a bigger one is damage, not a texture.</summary>
+    public const int MaxSide = 4096;
+
+    /// <summary>
+    /// Decodes on the calling thread, at full size, for texture files: the same reader and checks as
+    /// a download. False with the reason for data it cannot read.
+    /// </summary>
+    public static bool TryDecodeNow(byte[]? data, out int width, out int height, out Color32[] pixels, out string error)
+    {
+        string? problem = Guarded(data ?? Array.Empty<byte>(), MaxSide, MaxSide, MaxSide, MaxSide, out width, out height, out Color32[]? decoded);
+        pixels = problem is null ? decoded! : Array.Empty<Color32>();
+        error = problem ?? string.Empty;
+        return problem is null;
+    }
+
     private void Run(byte[] data, int maxWidth, int maxHeight, int fitWidth, int fitHeight)
     {
+        error = Guarded(data, maxWidth, maxHeight, fitWidth, fitHeight, out width, out height, out pixels);
+        done = true;
+    }
+
+    private static string? Guarded(byte[] data, int maxWidth, int maxHeight, int fitWidth, int fitHeight, out int width, out int height, out Color32[]? pixels)
+    {
+        width = height = 0;
+        pixels = null;
         try
         {
-            error = Decode(data, maxWidth, maxHeight, fitWidth, fitHeight);
+            string? problem = Decode(data, maxWidth, maxHeight, fitWidth, fitHeight, out width, out height, out pixels);
+            if (problem is not null) pixels = null;
+            return problem;
         }
         catch (Exception e)
         {
             // The decoder throws plain exceptions, some with no message: say at least what kind.
-            error = "it could not be decoded (" + (string.IsNullOrWhiteSpace(e.Message) ? e.GetType().Name : e.Message) + ")";
+            pixels = null;
+            return "it could not be decoded (" + (string.IsNullOrWhiteSpace(e.Message) ? e.GetType().Name : e.Message) + ")";
         }
-        if (error is not null) pixels = null;
-        done = true;
     }
 
-    private string? Decode(byte[] data, int maxWidth, int maxHeight, int fitWidth, int fitHeight)
+    private static string? Decode(byte[] data, int maxWidth, int maxHeight, int fitWidth, int fitHeight, out int width, out int height, out Color32[]? pixels)
     {
+        width = height = 0;
+        pixels = null;
         if (data.Length == 0) return "no picture data";
         ImageInfo? info = ImageInfo.FromStream(new MemoryStream(data, writable: false));
         if (info is not { } header) return "it is not a PNG, JPEG, BMP, TGA or GIF picture";

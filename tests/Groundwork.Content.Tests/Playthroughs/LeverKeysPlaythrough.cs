@@ -14,13 +14,13 @@ public class LeverKeysPlaythrough : ContentTestBase
         yield return Row(Level02DigAndLoad.Build, "Stick Lever", KeyCode.Alpha4, KeyCode.Alpha3);
         yield return Row(Level02DigAndLoad.Build, "Bucket Lever", KeyCode.Alpha6, KeyCode.Alpha5);
         yield return Row(Level03HaulToDump.Build, "Container Lever", KeyCode.Alpha2, KeyCode.Alpha1);
-        yield return Row(Level06QuarryShovel.Build, "Stick Lever", KeyCode.Alpha2, KeyCode.Alpha1);
-        yield return Row(Level06QuarryShovel.Build, "Bucket Lever", KeyCode.Alpha4, KeyCode.Alpha3);
+        yield return Row(Level06QuarryShovel.Build, "Stick Lever", KeyCode.Alpha4, KeyCode.Alpha3);
+        yield return Row(Level06QuarryShovel.Build, "Bucket Lever", KeyCode.Alpha6, KeyCode.Alpha5);
         yield return Row(Level11WallPanels.Build, "Boom Lever", KeyCode.Alpha2, KeyCode.Alpha1);
         yield return Row(Level11WallPanels.Build, "Telescope Lever", KeyCode.Alpha4, KeyCode.Alpha3);
         yield return Row(Level11WallPanels.Build, "Rope Lever", KeyCode.Alpha6, KeyCode.Alpha5);
-        yield return Row(Level13FloorSlabs.Build, "Trolley Lever", KeyCode.Alpha2, KeyCode.Alpha1);
-        yield return Row(Level13FloorSlabs.Build, "Hoist Lever", KeyCode.Alpha4, KeyCode.Alpha3);
+        yield return Row(Level13FloorSlabs.Build, "Trolley Lever", KeyCode.Alpha4, KeyCode.Alpha3);
+        yield return Row(Level13FloorSlabs.Build, "Hoist Lever", KeyCode.Alpha6, KeyCode.Alpha5);
         yield return Row(Level15PilesInThePit.Build, "Drill Lever", KeyCode.Alpha2, KeyCode.Alpha1);
         yield return Row(Level15PilesInThePit.Build, "Casing Lever", KeyCode.Alpha4, KeyCode.Alpha3);
         yield return Row(Level15PilesInThePit.Build, "Pile Rope Lever", KeyCode.Alpha6, KeyCode.Alpha5);
