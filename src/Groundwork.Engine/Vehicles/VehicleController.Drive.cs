@@ -28,7 +28,7 @@ public partial class VehicleController
         float rpmTarget = Mathf.Lerp(minEngineRpm, maxEngineRpm, MathF.Max(revs, throttle * 0.2f));
         engineRpm = Mathf.MoveTowards(engineRpm < minEngineRpm ? minEngineRpm : engineRpm, rpmTarget, (maxEngineRpm - minEngineRpm) * 2f * dt);
 
-        // The clutch is out through a gear change: no engine braking then, or a slow heavy machine
+        // The clutch is out through a gear change: no engine braking then, or a slow heavy vehicle
         // loses its speed in every shift and hunts between first and second.
         bool engineBrakes = throttle < 0.05f && !changingGear;
         if (changingGear) throttle = 0f;

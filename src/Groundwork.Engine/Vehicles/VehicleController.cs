@@ -48,7 +48,7 @@ public partial class VehicleController : MonoBehaviour
     public float highSpeedSteerFactor = 0.4f;
 
     /// <summary>
-    /// Part of the top speed up to which the full lock stays: a machine turning in at a gate or a
+    /// Part of the top speed up to which the full lock stays: a vehicle turning in at a gate or a
     /// yard has all its lock; above it the lock fades to <see cref="highSpeedSteerFactor"/>.
     /// </summary>
     public float fullLockSpeedFactor = 0.3f;
