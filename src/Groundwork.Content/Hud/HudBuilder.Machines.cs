@@ -102,10 +102,20 @@ public sealed partial class HudBuilder
         var dzUi = Interface(all, VehicleType.Dozer);
         var dzDrive = TrackStick(dzUi.transform, "Dozer");
         var dzBlade = BladeButtons(dzUi.transform);
-        Fill(dzUi, new[] { dzDrive, dzBlade }, Array.Empty<GameObject>());
+        Fill(dzUi, new[] { dzDrive, dzBlade, GroundLeft(dzUi.transform) }, Array.Empty<GameObject>());
 
         BuildLiftingControls(m);
         BuildConcreteControls(m);
+    }
+
+    /// <summary>How much earth is left to push on the lot, under the job line.</summary>
+    private static GameObject GroundLeft(Transform parent)
+    {
+        var back = UiKit.Panel("Ground Left Back", parent, new Vector2(0f, 1f), new Vector2(250f, -138f), new Vector2(480f, 32f), Ui.PanelDark);
+        back.raycastTarget = false;
+        var label = Ui.Label("Ground Left", back.transform, new Vector2(0.5f, 0.5f), new Vector2(6f, 0f), new Vector2(468f, 30f), string.Empty, 20, TextAnchor.MiddleLeft);
+        back.gameObject.AddComponent<GroundLeftReadout>().label = label;
+        return back.gameObject;
     }
 
     /// <summary>Blade up and down, held (the keys of lever 1).</summary>

@@ -7,9 +7,6 @@ namespace Groundwork.Game;
 /// </summary>
 public class ExcavatorController : MonoBehaviour
 {
-    // Below this the machine is parked for working, so the arm's swing cannot push it about.
-    private const float ParkSpeed = 0.3f;
-
     public GameObject? holeArm;
     public GameObject? smallArm;
     public GameObject? scoop;
@@ -40,10 +37,12 @@ public class ExcavatorController : MonoBehaviour
     public bool currentHydraulicStatus;
 
     private Rigidbody? body;
+    private VehicleController? drive;
 
     protected override void Start()
     {
         body = GetComponent<Rigidbody>();
+        drive = GetComponent<VehicleController>();
         // The joints' world rotations at rest shift their limits a little.
         initialHoleArmAngle = InitialOffset(holeArm);
         initialSmallArmAngle = InitialOffset(smallArm);
@@ -61,7 +60,7 @@ public class ExcavatorController : MonoBehaviour
             return;
         }
 
-        if (body != null && body.velocity.magnitude < ParkSpeed) body.isKinematic = true;
+        WorkingStance.Hold(body, drive);
 
         playHydraulicSound = false;
 

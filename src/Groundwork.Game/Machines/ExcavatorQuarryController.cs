@@ -7,7 +7,6 @@ namespace Groundwork.Game;
 /// </summary>
 public class ExcavatorQuarryController : MonoBehaviour
 {
-    private const float ParkSpeed = 0.3f;
     private const float TweenTime = 0.1f;
 
     public GameObject? smallArm;
@@ -34,6 +33,7 @@ public class ExcavatorQuarryController : MonoBehaviour
     public Vector3 curRotation;
 
     private Rigidbody? body;
+    private VehicleController? drive;
 
     protected override void Awake()
     {
@@ -46,6 +46,7 @@ public class ExcavatorQuarryController : MonoBehaviour
     protected override void Start()
     {
         body = GetComponent<Rigidbody>();
+        drive = GetComponent<VehicleController>();
         currentHydraulicStatus = false;
     }
 
@@ -58,7 +59,7 @@ public class ExcavatorQuarryController : MonoBehaviour
             return;
         }
 
-        if (body != null && body.velocity.magnitude < ParkSpeed) body.isKinematic = true;
+        WorkingStance.Hold(body, drive);
 
         playHydraulicSound = false;
 
