@@ -39,8 +39,9 @@ public static partial class Input
 
     private static void LatchMouse()
     {
-        frameMouseDelta = new Vector2(liveMousePosition.x - frameMousePosition.x, liveMousePosition.y - frameMousePosition.y);
-        frameMousePosition = liveMousePosition;
+        Vector3 position = framePressPositionSet ? framePressPosition : liveMousePosition;
+        frameMouseDelta = new Vector2(position.x - frameMousePosition.x, position.y - frameMousePosition.y);
+        frameMousePosition = position;
         frameScroll = liveScroll;
         liveScroll = Vector2.zero;
     }
