@@ -33,6 +33,9 @@ public sealed partial class GameSettings
     /// <summary>Stick travel (0..1) ignored around the centre.</summary>
     public float padDeadZone;
 
+    /// <summary>Which stick layout the game applies to the pad (the game names the choices); 0 is its default.</summary>
+    public int padPattern;
+
     /// <summary>The player's own bindings, action name to binding text; actions not listed keep their defaults.</summary>
     public Dictionary<string, string> bindingOverrides = new(StringComparer.Ordinal);
 
@@ -79,10 +82,13 @@ public sealed partial class GameSettings
     public static readonly FloatSetting PadDeadZone =
         new("padDeadZone", 0.2f, 0f, 0.6f, static s => s.padDeadZone, static (s, v) => s.padDeadZone = v);
 
+    public static readonly IntSetting PadPattern =
+        new("padPattern", 0, 0, 2, static s => s.padPattern, static (s, v) => s.padPattern = v);
+
     /// <summary>Every plain value of the file, in the order it is written.</summary>
     public static readonly SettingDefinition[] Definitions =
         [ResolutionWidth, ResolutionHeight, Fullscreen, MasterVolume, MusicVolume, EffectsVolume, FpsCap, Vsync, Msaa,
-         CameraFov, InvertOrbit, MouseSensitivity, ShowFps, PadDeadZone];
+         CameraFov, InvertOrbit, MouseSensitivity, ShowFps, PadDeadZone, PadPattern];
 
     public GameSettings()
     {

@@ -1,0 +1,39 @@
+namespace Groundwork.Game;
+
+/// <summary>
+/// How the pad's two sticks work a machine's equipment. ISO: left stick slews and works the stick,
+/// right stick works boom and bucket. SAE: left stick slews and works the boom, right stick works
+/// stick and bucket. Classic: the pad's original layout (right stick, D-pad and face buttons pull
+/// the levers to their ends). Kept in the settings file as "padPattern" 0, 1, 2.
+/// </summary>
+public enum PadPattern
+{
+    Iso = 0,
+    Sae = 1,
+    Classic = 2,
+}
+
+public static class PadPatterns
+{
+    public static readonly PadPattern[] All = { PadPattern.Iso, PadPattern.Sae, PadPattern.Classic };
+
+    /// <summary>The player's choice in the active settings.</summary>
+    public static PadPattern Current => FromSetting(GameSettings.active.padPattern);
+
+    public static PadPattern FromSetting(int value) => value switch
+    {
+        1 => PadPattern.Sae,
+        2 => PadPattern.Classic,
+        _ => PadPattern.Iso,
+    };
+
+    public static string Label(PadPattern pattern) => pattern switch
+    {
+        PadPattern.Sae => "SAE",
+        PadPattern.Classic => "Classic",
+        _ => "ISO",
+    };
+
+    /// <summary>Analogue patterns move each function at the speed of the stick's deflection.</summary>
+    public static bool IsAnalogue(PadPattern pattern) => pattern != PadPattern.Classic;
+}
