@@ -16,7 +16,7 @@ public static class SettingsScreens
     private static readonly Color Muted = new(0.78f, 0.80f, 0.85f, 1f);
 
     public const float RowTop = 260f;
-    public const float RowStep = 38f;
+    public const float RowStep = 34f;
 
     public const string QuitQuestion = "Quit the game?";
 

@@ -8,11 +8,11 @@ namespace Groundwork.Game;
 /// </summary>
 public static class PadLayouts
 {
-    private static readonly PadAssignment[] None = Array.Empty<PadAssignment>();
+    private static readonly IReadOnlyList<PadAssignment> None = Array.Empty<PadAssignment>();
 
     private static readonly PadAssignment SlewLeft = new(HydraulicFunction.Slew, PadAxis.LeftStickX, 1f, "slew right", "slew left");
 
-    private static readonly PadAssignment[] ExcavatorIso =
+    private static readonly IReadOnlyList<PadAssignment> ExcavatorIso = new[]
     {
         SlewLeft,
         new(HydraulicFunction.Stick, PadAxis.LeftStickY, 1f, "stick out", "stick in"),
@@ -20,7 +20,7 @@ public static class PadLayouts
         new(HydraulicFunction.Bucket, PadAxis.RightStickX, 1f, "dump", "curl"),
     };
 
-    private static readonly PadAssignment[] ExcavatorSae =
+    private static readonly IReadOnlyList<PadAssignment> ExcavatorSae = new[]
     {
         SlewLeft,
         new(HydraulicFunction.Boom, PadAxis.LeftStickY, -1f, "boom down", "boom up"),
@@ -29,21 +29,21 @@ public static class PadLayouts
     };
 
     // The quarry shovel's stick slides down (its lever's positive end) when reached out; its bucket's positive end curls.
-    private static readonly PadAssignment[] QuarryIso =
+    private static readonly IReadOnlyList<PadAssignment> QuarryIso = new[]
     {
         SlewLeft,
         new(HydraulicFunction.Stick, PadAxis.LeftStickY, 1f, "stick out", "stick in"),
         new(HydraulicFunction.Bucket, PadAxis.RightStickX, -1f, "dump", "curl"),
     };
 
-    private static readonly PadAssignment[] QuarrySae =
+    private static readonly IReadOnlyList<PadAssignment> QuarrySae = new[]
     {
         SlewLeft,
         new(HydraulicFunction.Stick, PadAxis.RightStickY, 1f, "stick out", "stick in"),
         new(HydraulicFunction.Bucket, PadAxis.RightStickX, -1f, "dump", "curl"),
     };
 
-    private static readonly PadAssignment[] TruckCrane =
+    private static readonly IReadOnlyList<PadAssignment> TruckCrane = new[]
     {
         SlewLeft,
         new(HydraulicFunction.Boom, PadAxis.LeftStickY, -1f, "boom down", "boom up"),
@@ -51,7 +51,7 @@ public static class PadLayouts
         new(HydraulicFunction.Hoist, PadAxis.RightStickY, -1f, "hook down", "hook up"),
     };
 
-    private static readonly PadAssignment[] TowerCrane =
+    private static readonly IReadOnlyList<PadAssignment> TowerCrane = new[]
     {
         SlewLeft,
         new(HydraulicFunction.Trolley, PadAxis.LeftStickY, 1f, "trolley out", "trolley in"),
@@ -74,7 +74,7 @@ public static class PadLayouts
     }
 
     /// <summary>The actions whose pad bindings step aside while a pattern works the equipment.</summary>
-    public static readonly string[] WorkActions =
+    public static readonly IReadOnlyList<string> WorkActions = new[]
     {
         GameBindings.Slew, GameBindings.CraneSlew, GameBindings.TowerSlew,
         GameBindings.Lever1, GameBindings.Lever2, GameBindings.Lever3,

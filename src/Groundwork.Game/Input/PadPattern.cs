@@ -15,7 +15,7 @@ public enum PadPattern
 
 public static class PadPatterns
 {
-    public static readonly PadPattern[] All = { PadPattern.Iso, PadPattern.Sae, PadPattern.Classic };
+    public static readonly IReadOnlyList<PadPattern> All = new[] { PadPattern.Iso, PadPattern.Sae, PadPattern.Classic };
 
     /// <summary>The player's choice in the active settings.</summary>
     public static PadPattern Current => FromSetting(GameSettings.active.padPattern);

@@ -32,6 +32,7 @@ public static class SettingsChoices
         SettingsItem.InvertOrbit => "INVERT CAMERA ORBIT",
         SettingsItem.MouseSensitivity => "MOUSE SENSITIVITY",
         SettingsItem.PadDeadZone => "GAMEPAD DEAD ZONE",
+        SettingsItem.PadControls => "PAD CONTROLS",
         SettingsItem.ShowFrameRate => "SHOW FRAME RATE",
         _ => item.ToString(),
     };
@@ -50,6 +51,7 @@ public static class SettingsChoices
         SettingsItem.InvertOrbit => OnOff(s.invertOrbit),
         SettingsItem.MouseSensitivity => s.mouseSensitivity.ToString("0.00", CultureInfo.InvariantCulture) + "x",
         SettingsItem.PadDeadZone => Percent(s.padDeadZone),
+        SettingsItem.PadControls => PadPatterns.Label(PadPatterns.FromSetting(s.padPattern)).ToUpperInvariant(),
         SettingsItem.ShowFrameRate => OnOff(s.showFps),
         _ => string.Empty,
     };
@@ -103,6 +105,10 @@ public static class SettingsChoices
                 break;
             case SettingsItem.ShowFrameRate:
                 s.showFps = !s.showFps;
+                break;
+            case SettingsItem.PadControls:
+                int at = IndexOf(PadPatterns.All, PadPatterns.FromSetting(s.padPattern));
+                s.padPattern = (int)PadPatterns.All[Cycle(at, PadPatterns.All.Count, d)];
                 break;
         }
         PlayerSettings.Apply(s);

@@ -15,5 +15,6 @@ public enum SettingsItem
     InvertOrbit,
     MouseSensitivity,
     PadDeadZone,
+    PadControls,
     ShowFrameRate,
 }
