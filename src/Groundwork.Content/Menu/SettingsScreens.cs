@@ -145,8 +145,16 @@ public static class SettingsScreens
         screen.keyBackTexts = new Text?[actions.Count];
         screen.padTexts = new Text?[actions.Count];
         screen.rowLabels = new Text?[actions.Count];
-        // The list is longer than the screen is tall: it comes in pages, one shown at a time.
+        // The list is longer than the screen is tall: it comes in pages, one shown at a time. The
+        // pad's stick picture goes under the last page's rows, or on a page of its own if they fill it.
         int pageCount = (actions.Count + RowsPerPage - 1) / RowsPerPage;
+        int lastRows = actions.Count - (pageCount - 1) * RowsPerPage;
+        float pictureTop = 296f - ControlsRowStep * lastRows;
+        if (pictureTop - PadPatternPanel.Size.y < -240f)
+        {
+            pageCount++;
+            pictureTop = 310f;
+        }
         var pages = new GameObject[pageCount];
         for (int p = 0; p < pageCount; p++)
         {
@@ -159,17 +167,17 @@ public static class SettingsScreens
             float y = 296f - ControlsRowStep * (row % RowsPerPage);
             var action = actions[row];
             var label = MenuWidgets.Label(MenuWidgets.Element(action.name + " Label", page, Centre, new Vector2(-325f, y), new Vector2(510f, 23f)),
-                action.label, 15, ControlsScreen.Normal, TextAnchor.MiddleLeft);
-            // The levers' long names shrink onto two lines instead of running under the key cells.
-            label.horizontalOverflow = HorizontalWrapMode.Wrap;
+                ControlsScreen.RowCaption(action.label), 15, ControlsScreen.Normal, TextAnchor.MiddleLeft);
+            // A name longer than its cell shrinks a little on its one line, never to an unreadable size.
             label.resizeTextForBestFit = true;
-            label.resizeTextMinSize = 9;
+            label.resizeTextMinSize = 13;
             label.resizeTextMaxSize = 15;
             screen.rowLabels[row] = label;
             screen.keyTexts[row] = Cell(page, screen, row, BindingSlot.Key, action, 40f, y);
             screen.keyBackTexts[row] = Cell(page, screen, row, BindingSlot.KeyBack, action, 250f, y);
             screen.padTexts[row] = Cell(page, screen, row, BindingSlot.Pad, action, 460f, y);
         }
+        PadPatternPanel.Build(pages[pageCount - 1].transform, Centre, new Vector2(0f, pictureTop - PadPatternPanel.Size.y * 0.5f));
         if (pageCount > 1)
         {
             int shown = 0;
