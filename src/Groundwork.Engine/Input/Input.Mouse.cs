@@ -20,7 +20,20 @@ public static partial class Input
     public static Vector2 mouseScrollDelta => frameScroll;
 
     /// <summary>The pull felt by a tilting device in units of g; fed by a tilt source, <see cref="RestingAcceleration"/> otherwise.</summary>
-    public static Vector3 acceleration { get; internal set; } = RestingAcceleration;
+    public static Vector3 acceleration
+    {
+        get => tilt;
+        internal set
+        {
+            tilt = value;
+            accelerometerPresent = true;
+        }
+    }
+
+    private static Vector3 tilt = RestingAcceleration;
+
+    /// <summary>A tilt source has reported: the device can steer by tilting.</summary>
+    public static bool accelerometerPresent { get; private set; }
 
     internal static Vector2 mouseDelta => frameMouseDelta;
 
@@ -54,6 +67,7 @@ public static partial class Input
         frameMouseDelta = Vector2.zero;
         frameScroll = Vector2.zero;
         mouseSeen = false;
-        acceleration = RestingAcceleration;
+        tilt = RestingAcceleration;
+        accelerometerPresent = false;
     }
 }

@@ -36,6 +36,9 @@ public sealed partial class GameSettings
     /// <summary>Which stick layout the game applies to the pad (the game names the choices); 0 is its default.</summary>
     public int padPattern;
 
+    /// <summary>Touch buttons on screen from the start; otherwise they come with the first touch.</summary>
+    public bool touchButtons;
+
     /// <summary>The player's own bindings, action name to binding text; actions not listed keep their defaults.</summary>
     public Dictionary<string, string> bindingOverrides = new(StringComparer.Ordinal);
 
@@ -85,10 +88,13 @@ public sealed partial class GameSettings
     public static readonly IntSetting PadPattern =
         new("padPattern", 0, 0, 2, static s => s.padPattern, static (s, v) => s.padPattern = v);
 
+    public static readonly BoolSetting TouchButtons =
+        new("touchButtons", false, static s => s.touchButtons, static (s, v) => s.touchButtons = v);
+
     /// <summary>Every plain value of the file, in the order it is written.</summary>
     public static readonly SettingDefinition[] Definitions =
         [ResolutionWidth, ResolutionHeight, Fullscreen, MasterVolume, MusicVolume, EffectsVolume, FpsCap, Vsync, Msaa,
-         CameraFov, InvertOrbit, MouseSensitivity, ShowFps, PadDeadZone, PadPattern];
+         CameraFov, InvertOrbit, MouseSensitivity, ShowFps, PadDeadZone, PadPattern, TouchButtons];
 
     public GameSettings()
     {

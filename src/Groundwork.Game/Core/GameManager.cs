@@ -46,6 +46,7 @@ public class GameManager : MonoBehaviour, IManager
     /// <summary>Three independent tests; any other value keeps the steering the scene authored.</summary>
     public void SetSteeringType(string param)
     {
+        param = SteeringTypes.Effective(param)!;
         if (param == SteeringTypes.Accelerometer)
             UseAccelerometer(true);
         if (param == SteeringTypes.Arrows)

@@ -16,5 +16,6 @@ public enum SettingsItem
     MouseSensitivity,
     PadDeadZone,
     PadControls,
+    TouchButtons,
     ShowFrameRate,
 }
