@@ -35,6 +35,9 @@ public sealed partial class HudBuilder
         hud.BuildPanels(c);
         BuildControlsOverlay(c, hud.HelpHint, hud.MissionText);
         SettingsScreens.BuildForPause(c, hud.PausePanel);
+        var placement = UiKit.Rect("Briefing Placement", c, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero).gameObject.AddComponent<BriefingPlacement>();
+        placement.briefing = hud.MissionText;
+        placement.pausePanel = hud.PausePanel;
 
         hud.Gui.Assign(hud.AllDriveControllers, hud.StaticInterface, hud.WinPanel, hud.LosePanel, hud.PausePanel, hud.LoadingPanel,
             hud.CurrentLevel, hud.CargoCrash, hud.MissionText, hud.Gearbox);
