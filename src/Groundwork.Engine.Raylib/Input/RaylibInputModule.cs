@@ -88,15 +88,16 @@ public sealed class RaylibInputModule : IBackendModule
             pressed |= RL.IsMouseButtonPressed(MouseButton.Left) || RL.IsMouseButtonPressed(MouseButton.Right);
         }
 
-        // The held state as the window has it: a no-op after the events, the whole story without them.
-        var keys = RaylibKeyMap.Keys;
-        for (int i = 0; i < keys.Length; i++)
-            InputFeed.SetKey(keys[i].Code, RL.IsKeyDown(keys[i].Key));
-        InputFeed.SetKey(KeyCode.Mouse0, RL.IsMouseButtonDown(MouseButton.Left));
-        InputFeed.SetKey(KeyCode.Mouse1, RL.IsMouseButtonDown(MouseButton.Right));
-        InputFeed.SetKey(KeyCode.Mouse2, RL.IsMouseButtonDown(MouseButton.Middle));
         if (!hooked)
         {
+            // Without the events, the held state as the window has it is the whole story. (With them it
+            // is never fed: it would fight the keys the demo's pilot holds.)
+            var keys = RaylibKeyMap.Keys;
+            for (int i = 0; i < keys.Length; i++)
+                InputFeed.SetKey(keys[i].Code, RL.IsKeyDown(keys[i].Key));
+            InputFeed.SetKey(KeyCode.Mouse0, RL.IsMouseButtonDown(MouseButton.Left));
+            InputFeed.SetKey(KeyCode.Mouse1, RL.IsMouseButtonDown(MouseButton.Right));
+            InputFeed.SetKey(KeyCode.Mouse2, RL.IsMouseButtonDown(MouseButton.Middle));
             var wheel = RL.GetMouseWheelMoveV();
             if (wheel.X != 0f || wheel.Y != 0f) InputFeed.Scroll(wheel.X, wheel.Y);
         }

@@ -7,6 +7,7 @@ namespace Groundwork.Engine;
 /// Presses and releases are queued in the order they came: each frame takes at most one edge
 /// per key, so a press and release that both fall between two frames show as down in one frame
 /// and up in the next, and a double click inside one frame is two clicks over the next frames.
+/// Keys do not wait for each other.
 /// </summary>
 public static partial class Input
 {
@@ -90,26 +91,31 @@ public static partial class Input
         Array.Clear(frameDown);
         Array.Clear(frameUp);
         framePressPositionSet = false;
-        while (eventCount > 0)
+        // One edge per key per frame: a key's later events wait for the next frame, in their order;
+        // other keys' events go ahead.
+        int kept = 0;
+        for (int i = 0; i < eventCount; i++)
         {
-            KeyEvent e = events[eventStart];
-            // One edge per key per frame; a later one waits, and so does everything after it, to keep the order.
+            KeyEvent e = events[(eventStart + i) % EventCapacity];
             if (frameDown[e.Key] || frameUp[e.Key])
-                break;
-            eventStart = (eventStart + 1) % EventCapacity;
-            eventCount--;
+            {
+                events[(eventStart + kept++) % EventCapacity] = e;
+                continue;
+            }
             if (frameHeld[e.Key] == e.Down)
                 continue;
             frameHeld[e.Key] = e.Down;
             if (e.Down) frameDown[e.Key] = true;
             else frameUp[e.Key] = true;
-            if (IsMouseKey(e.Key))
+            // A click that came and went between two frames is judged where it happened, even when the
+            // pointer moved on before the frame; a press that is still held starts its drag where the pointer is now.
+            if (IsMouseKey(e.Key) && (!e.Down || ReleaseQueued(e.Key, i + 1)))
             {
-                // A click is judged where it happened, even when the pointer moved on before the frame.
                 framePressPosition = e.MousePosition;
                 framePressPositionSet = true;
             }
         }
+        eventCount = kept;
         if (eventCount == 0 && eventsDropped)
             CatchUpWithLiveState();
 
@@ -120,6 +126,16 @@ public static partial class Input
             anyHeld |= frameHeld[k];
             anyDown |= frameDown[k];
         }
+    }
+
+    private static bool ReleaseQueued(int key, int from)
+    {
+        for (int i = from; i < eventCount; i++)
+        {
+            KeyEvent e = events[(eventStart + i) % EventCapacity];
+            if (e.Key == key) return !e.Down;
+        }
+        return false;
     }
 
     // Only after the queue overflowed: whatever was dropped, the held state ends up as the devices say.

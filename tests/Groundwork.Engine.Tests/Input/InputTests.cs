@@ -55,7 +55,7 @@ public sealed class InputTests : EngineTestBase
     }
 
     [Fact]
-    public void Two_clicks_and_two_keys_inside_one_frame_all_count_in_their_order()
+    public void Two_clicks_and_a_key_tap_inside_one_frame_all_count_each_in_its_order()
     {
         InputFeed.MouseButtonDown(0);
         InputFeed.MouseButtonUp(0);
@@ -64,14 +64,14 @@ public sealed class InputTests : EngineTestBase
         InputFeed.KeyDown(KeyCode.G);
         InputFeed.KeyUp(KeyCode.G);
 
-        // Frame by frame: (mouse down, mouse up, G down, G up) as the frame sees them.
+        // Frame by frame: (mouse down, mouse up, G down, G up) as the frame sees them. Each key keeps its
+        // own order; the key does not wait for the mouse.
         var expected = new[]
         {
+            (true, false, true, false),
+            (false, true, false, true),
             (true, false, false, false),
             (false, true, false, false),
-            (true, false, false, false),
-            (false, true, true, false),
-            (false, false, false, true),
             (false, false, false, false),
         };
         foreach (var (down, up, gDown, gUp) in expected)
