@@ -33,8 +33,8 @@ public sealed partial class GameSettings
     /// <summary>Stick travel (0..1) ignored around the centre.</summary>
     public float padDeadZone;
 
-    /// <summary>Which stick layout the game applies to the pad (the game names the choices); 0 is its default.</summary>
-    public int padPattern;
+    /// <summary>Which stick layout works the equipment from the pad: "ISO", "SAE" or "Classic".</summary>
+    public string padControls = "ISO";
 
     /// <summary>Touch buttons on screen from the start; otherwise they come with the first touch.</summary>
     public bool touchButtons;
@@ -85,8 +85,8 @@ public sealed partial class GameSettings
     public static readonly FloatSetting PadDeadZone =
         new("padDeadZone", 0.2f, 0f, 0.6f, static s => s.padDeadZone, static (s, v) => s.padDeadZone = v);
 
-    public static readonly IntSetting PadPattern =
-        new("padPattern", 0, 0, 2, static s => s.padPattern, static (s, v) => s.padPattern = v);
+    public static readonly ChoiceSetting PadControls =
+        new("padControls", "ISO", ["ISO", "SAE", "Classic"], static s => s.padControls, static (s, v) => s.padControls = v);
 
     public static readonly BoolSetting TouchButtons =
         new("touchButtons", false, static s => s.touchButtons, static (s, v) => s.touchButtons = v);
@@ -94,7 +94,7 @@ public sealed partial class GameSettings
     /// <summary>Every plain value of the file, in the order it is written.</summary>
     public static readonly SettingDefinition[] Definitions =
         [ResolutionWidth, ResolutionHeight, Fullscreen, MasterVolume, MusicVolume, EffectsVolume, FpsCap, Vsync, Msaa,
-         CameraFov, InvertOrbit, MouseSensitivity, ShowFps, PadDeadZone, PadPattern, TouchButtons];
+         CameraFov, InvertOrbit, MouseSensitivity, ShowFps, PadDeadZone, PadControls, TouchButtons];
 
     public GameSettings()
     {

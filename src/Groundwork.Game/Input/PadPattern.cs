@@ -4,13 +4,13 @@ namespace Groundwork.Game;
 /// How the pad's two sticks work a machine's equipment. ISO: left stick slews and works the stick,
 /// right stick works boom and bucket. SAE: left stick slews and works the boom, right stick works
 /// stick and bucket. Classic: the pad's original layout (right stick, D-pad and face buttons pull
-/// the levers to their ends). Kept in the settings file as "padPattern" 0, 1, 2.
+/// the levers to their ends). Kept in the settings file as "padControls": "ISO", "SAE" or "Classic".
 /// </summary>
 public enum PadPattern
 {
-    Iso = 0,
-    Sae = 1,
-    Classic = 2,
+    Iso,
+    Sae,
+    Classic,
 }
 
 public static class PadPatterns
@@ -18,14 +18,17 @@ public static class PadPatterns
     public static readonly IReadOnlyList<PadPattern> All = new[] { PadPattern.Iso, PadPattern.Sae, PadPattern.Classic };
 
     /// <summary>The player's choice in the active settings.</summary>
-    public static PadPattern Current => FromSetting(GameSettings.active.padPattern);
+    public static PadPattern Current => FromSetting(GameSettings.active.padControls);
 
-    public static PadPattern FromSetting(int value) => value switch
+    public static PadPattern FromSetting(string? value) => GameSettings.PadControls.Legalise(value) switch
     {
-        1 => PadPattern.Sae,
-        2 => PadPattern.Classic,
+        "SAE" => PadPattern.Sae,
+        "Classic" => PadPattern.Classic,
         _ => PadPattern.Iso,
     };
+
+    /// <summary>The word the settings file keeps for a pattern.</summary>
+    public static string ToSetting(PadPattern pattern) => Label(pattern);
 
     public static string Label(PadPattern pattern) => pattern switch
     {

@@ -35,7 +35,8 @@ public sealed class PadHydraulics
             demand[f] = MoveTowards(demand[f], target, step);
         }
         if (rows.Count == 0) return;
-        foreach (string action in PadLayouts.WorkActions) InputBindings.MutePadNextFrame(action);
+        var actions = PadLayouts.WorkActions;
+        for (int i = 0; i < actions.Count; i++) InputBindings.MutePadNextFrame(actions[i]);
     }
 
     /// <summary>The eased stick demand of a function, −1..1.</summary>

@@ -14,7 +14,7 @@ public class BriefingPlacement : MonoBehaviour
     /// <summary>Size of the briefing in the corner, against its size in the middle.</summary>
     public const float DockedScale = 0.55f;
 
-    private static readonly string[] DrivingAxes =
+    private static readonly IReadOnlyList<string> DrivingAxes = new[]
     {
         VehicleController.VerticalAxis, VehicleController.HorizontalAxis, VehicleController.GasPedal, VehicleController.BrakePedal,
         MachineAxes.ExcavatorMovingVertical, MachineAxes.ExcavatorMovingHorizontal,
@@ -77,8 +77,8 @@ public class BriefingPlacement : MonoBehaviour
 
     private static bool Driving()
     {
-        foreach (string axis in DrivingAxes)
-            if (MathF.Abs(VirtualInput.GetAxis(axis)) > 0.1f) return true;
+        for (int i = 0; i < DrivingAxes.Count; i++)
+            if (MathF.Abs(VirtualInput.GetAxis(DrivingAxes[i])) > 0.1f) return true;
         return false;
     }
 

@@ -44,7 +44,7 @@ public class PadPatternTests : GameTestBase
     [MemberData(nameof(Rows))]
     public void Each_stick_axis_works_one_function_at_the_speed_of_its_deflection(VehicleType machine, PadPattern pattern, PadAxis axis, HydraulicFunction function, float sign)
     {
-        GameSettings.active.padPattern = (int)pattern;
+        GameSettings.active.padControls = PadPatterns.ToSetting(pattern);
         Assert.Contains(PadLayouts.For(machine, pattern), row => row.Axis == axis && row.Function == function && row.Sign == sign);
         var pad = new PadHydraulics(machine);
         foreach (float deflection in new[] { 0.25f, 0.5f, 1f, -0.5f })
@@ -64,13 +64,13 @@ public class PadPatternTests : GameTestBase
     public void Under_classic_or_without_a_pad_the_sticks_work_nothing_directly()
     {
         var pad = new PadHydraulics(VehicleType.Excavator);
-        GameSettings.active.padPattern = (int)PadPattern.Classic;
+        GameSettings.active.padControls = PadPatterns.ToSetting(PadPattern.Classic);
         Pad(PadAxis.RightStickY, 1f);
         AdvanceFrames(2);
         pad.BeginFrame(FrameTime);
         Assert.Equal(0f, pad.Demand(HydraulicFunction.Boom));
 
-        GameSettings.active.padPattern = (int)PadPattern.Iso;
+        GameSettings.active.padControls = PadPatterns.ToSetting(PadPattern.Iso);
         InputFeed.BeginPadFrame(false);
         AdvanceFrames(2);
         pad.BeginFrame(FrameTime);
@@ -80,7 +80,7 @@ public class PadPatternTests : GameTestBase
     [Fact]
     public void A_stick_eases_its_joint_in_and_out_instead_of_jumping_to_speed()
     {
-        GameSettings.active.padPattern = (int)PadPattern.Iso;
+        GameSettings.active.padControls = PadPatterns.ToSetting(PadPattern.Iso);
         var pad = new PadHydraulics(VehicleType.Excavator);
         Pad(PadAxis.RightStickY, 1f);
         Step();
@@ -100,7 +100,7 @@ public class PadPatternTests : GameTestBase
     [InlineData(PadPattern.Sae, PadAxis.RightStickX, "bucket", 1f)]
     public void An_excavator_joint_turns_at_its_speed_times_the_deflection_and_its_whine_follows(PadPattern pattern, PadAxis axis, string joint, float sign)
     {
-        GameSettings.active.padPattern = (int)pattern;
+        GameSettings.active.padControls = PadPatterns.ToSetting(pattern);
         MachineScene.Regime(PlayerState.NonDrive);
         var excavator = new TrackedExcavator(Vector3.zero, Quaternion.identity);
         float speed = joint == "bucket" ? excavator.Controller.speedOfScoop : excavator.Controller.speedOfArm;
@@ -129,7 +129,7 @@ public class PadPatternTests : GameTestBase
     [Fact]
     public void A_lever_held_at_an_end_still_works_at_full_speed_while_a_pattern_is_on()
     {
-        GameSettings.active.padPattern = (int)PadPattern.Iso;
+        GameSettings.active.padControls = PadPatterns.ToSetting(PadPattern.Iso);
         MachineScene.Regime(PlayerState.NonDrive);
         var excavator = new TrackedExcavator(Vector3.zero, Quaternion.identity);
         Step();
@@ -145,7 +145,7 @@ public class PadPatternTests : GameTestBase
     public void The_classic_pad_bindings_step_aside_while_a_pattern_works_the_equipment(PadPattern pattern, float slewAxis)
     {
         GameBindings.Install();
-        GameSettings.active.padPattern = (int)pattern;
+        GameSettings.active.padControls = PadPatterns.ToSetting(pattern);
         MachineScene.Regime(PlayerState.NonDrive);
         var excavator = new TrackedExcavator(Vector3.zero, Quaternion.identity);
         Pad(PadAxis.RightStickX, 1f);

@@ -51,7 +51,7 @@ public static class SettingsChoices
         SettingsItem.InvertOrbit => OnOff(s.invertOrbit),
         SettingsItem.MouseSensitivity => s.mouseSensitivity.ToString("0.00", CultureInfo.InvariantCulture) + "x",
         SettingsItem.PadDeadZone => Percent(s.padDeadZone),
-        SettingsItem.PadControls => PadPatterns.Label(PadPatterns.FromSetting(s.padPattern)).ToUpperInvariant(),
+        SettingsItem.PadControls => PadPatterns.Label(PadPatterns.FromSetting(s.padControls)).ToUpperInvariant(),
         SettingsItem.TouchButtons => s.touchButtons ? "ALWAYS" : "ON TOUCH",
         SettingsItem.ShowFrameRate => OnOff(s.showFps),
         _ => string.Empty,
@@ -111,8 +111,8 @@ public static class SettingsChoices
                 s.touchButtons = !s.touchButtons;
                 break;
             case SettingsItem.PadControls:
-                int at = IndexOf(PadPatterns.All, PadPatterns.FromSetting(s.padPattern));
-                s.padPattern = (int)PadPatterns.All[Cycle(at, PadPatterns.All.Count, d)];
+                int at = IndexOf(PadPatterns.All, PadPatterns.FromSetting(s.padControls));
+                s.padControls = PadPatterns.ToSetting(PadPatterns.All[Cycle(at, PadPatterns.All.Count, d)]);
                 break;
         }
         PlayerSettings.Apply(s);
