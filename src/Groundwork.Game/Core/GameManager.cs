@@ -43,6 +43,17 @@ public class GameManager : MonoBehaviour, IManager
             FPSCounter.SetActive(Debug.isDebugBuild);
     }
 
+    private bool steeringSeenTouch;
+
+    protected override void Update()
+    {
+        // A wheel choice steers by the arrows until the screen is first touched: then the wheel takes over.
+        if (steeringSeenTouch || !Input.touchSeen) return;
+        steeringSeenTouch = true;
+        var data = Managers.Data;
+        if (data != null) SetSteeringType(data.steeringType);
+    }
+
     /// <summary>Three independent tests; any other value keeps the steering the scene authored.</summary>
     public void SetSteeringType(string param)
     {

@@ -13,6 +13,25 @@ public class SteeringTests : GameTestBase
         if (tilt) InputFeed.SetAcceleration(Engine.Input.RestingAcceleration);
     }
 
+    [Fact]
+    public void A_stored_wheel_steers_by_the_arrows_until_the_screen_is_first_touched()
+    {
+        PlayerPrefs.SetInt("FirstRun", 0);
+        PlayerPrefs.SetString("SteeringType", "Wheel");
+        var scene = HubScene.Build();
+        var machine = scene.AddMachine("Truck", VehicleType.Truck);
+        var controller = machine.gameObject.AddComponent<VehicleController>();
+        new GameObject("Waypoint") { tag = "Node" };
+        scene.Start();
+        Step();
+        Assert.False(controller.UseSteeringWheel);
+
+        InputFeed.TouchDown(4, new Vector2(5f, 5f));
+        Step();
+        Step();
+        Assert.True(controller.UseSteeringWheel);
+    }
+
     [Theory]
     [InlineData("Wheel")]
     [InlineData("Accelerometer")]
