@@ -166,11 +166,12 @@ public static class SettingsScreens
             var page = pages[row / RowsPerPage].transform;
             float y = 296f - ControlsRowStep * (row % RowsPerPage);
             var action = actions[row];
-            var label = MenuWidgets.Label(MenuWidgets.Element(action.name + " Label", page, Centre, new Vector2(-325f, y), new Vector2(510f, 23f)),
-                ControlsScreen.RowCaption(action.label), 15, ControlsScreen.Normal, TextAnchor.MiddleLeft);
-            // A name longer than its cell shrinks a little on its one line, never to an unreadable size.
+            var label = MenuWidgets.Label(MenuWidgets.Element(action.name + " Label", page, Centre, new Vector2(-325f, y), new Vector2(510f, ControlsRowStep - 1f)),
+                MachineControls.RowLabel(action, HudBuilder.MachineControlSets), 15, ControlsScreen.Normal, TextAnchor.MiddleLeft);
+            // A lever's names per machine wrap onto a second line of the row, never shrinking to an unreadable size.
+            label.horizontalOverflow = HorizontalWrapMode.Wrap;
             label.resizeTextForBestFit = true;
-            label.resizeTextMinSize = 13;
+            label.resizeTextMinSize = 12;
             label.resizeTextMaxSize = 15;
             screen.rowLabels[row] = label;
             screen.keyTexts[row] = Cell(page, screen, row, BindingSlot.Key, action, 40f, y);
@@ -227,8 +228,8 @@ public static class SettingsScreens
         MenuWidgets.Label(MenuWidgets.Element(text + " Header", panel, Centre, new Vector2(x, 326f), new Vector2(200f, 30f)),
             text, 15, Muted, strong: true);
 
-    private const int RowsPerPage = 23;
-    private const float ControlsRowStep = 23.5f;
+    private const int RowsPerPage = 18;
+    private const float ControlsRowStep = 30f;
 
     private static string PageCaption(int shown, int count) => "PAGE " + (shown + 1) + " OF " + count + " >";
 

@@ -2,13 +2,6 @@ namespace Groundwork.Engine;
 
 public sealed partial class HouseAdSdk
 {
-    private static readonly string[] Adverts =
-    {
-        "GROUNDWORK\nNew machines are waiting in the garage",
-        "GROUNDWORK\nDig, lift and pour all over the city",
-        "GROUNDWORK\nThe tower crane needs a steady hand",
-    };
-
     /// <summary>Real seconds the pointer must have been let go before an advert comes up.</summary>
     public const float PointerCalmSeconds = 0.25f;
 
@@ -75,8 +68,10 @@ public sealed partial class HouseAdSdk
     {
         placement.ready = false; // an advert is shown once; the game loads the next
         if (!rewarded) lastInterstitialAt = clock;
-        string text = Adverts[nextAdvert];
-        nextAdvert = (nextAdvert + 1) % Adverts.Length;
+        string[] adverts = copy.adverts;
+        nextAdvert %= adverts.Length;
+        string text = adverts[nextAdvert];
+        nextAdvert = (nextAdvert + 1) % adverts.Length;
         float seconds = rewarded ? settings.houseRewardedSeconds : settings.houseInterstitialSeconds;
         showing = new HouseAdvertPanel(events, adUnitId, rewarded, seconds, text);
         Debug.Log(rewarded ? "Ads: showing a rewarded advert" : "Ads: showing an interstitial");
