@@ -24,6 +24,9 @@ public class PadPatternPicture : MonoBehaviour
 
     protected override void OnEnable() => Refresh();
 
+    // Again once the builder has wired the texts in.
+    protected override void Start() => Refresh();
+
     protected override void Update()
     {
         if (PadPatterns.Current != shownPattern || Machine() != shownMachine) Refresh();
@@ -34,9 +37,12 @@ public class PadPatternPicture : MonoBehaviour
         shownPattern = PadPatterns.Current;
         shownMachine = Machine();
         var rows = PadLayouts.For(shownMachine, shownPattern);
-        if (rows.Count == 0) rows = PadLayouts.For(VehicleType.Excavator, shownPattern);
+        // A machine without equipment on the sticks shows the pattern as the excavators have it, and says so.
+        bool borrowed = rows.Count == 0;
+        if (borrowed) rows = PadLayouts.For(VehicleType.Excavator, shownPattern);
         bool analogue = rows.Count > 0;
-        if (title != null) title.text = "PAD CONTROLS: " + PadPatterns.Label(shownPattern).ToUpperInvariant();
+        if (title != null)
+            title.text = "PAD CONTROLS: " + PadPatterns.Label(shownPattern).ToUpperInvariant() + (borrowed && analogue ? " (EXCAVATORS)" : string.Empty);
         if (sticks != null) sticks.SetActive(analogue);
         if (note != null) note.text = analogue ? "Push a stick further to work faster." : ClassicNote;
         for (int i = 0; i < labels.Length; i++)

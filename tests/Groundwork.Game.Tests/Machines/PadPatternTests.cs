@@ -158,4 +158,31 @@ public class PadPatternTests : GameTestBase
         AdvanceFrames(2);
         Assert.Equal(-1f, VirtualInput.GetAxis(MachineAxes.ExcavatorHorizontal));
     }
+
+    [Theory]
+    [InlineData(VehicleType.CraneTower, PadPattern.Iso, "PAD CONTROLS: ISO", "trolley out", "hook up")]
+    [InlineData(VehicleType.Excavator, PadPattern.Sae, "PAD CONTROLS: SAE", "boom down", "stick in")]
+    [InlineData(VehicleType.Truck, PadPattern.Iso, "PAD CONTROLS: ISO (EXCAVATORS)", "stick out", "boom up")]
+    [InlineData(VehicleType.Excavator, PadPattern.Classic, "PAD CONTROLS: CLASSIC", "", "")]
+    public void The_stick_picture_shows_the_pattern_in_force_for_the_machine_in_hand(VehicleType machine, PadPattern pattern, string title, string leftUp, string rightDown)
+    {
+        GameSettings.active.padControls = PadPatterns.ToSetting(pattern);
+        var player = MachineScene.Regime(PlayerState.Drive);
+        var game = player.gameObject.AddComponent<GameManager>();
+        Managers.Game = game;
+        game.vehicles = new Vehicle?[] { HubScene.Machine("Machine", machine) };
+        player.Activate(machine);
+        var picture = new GameObject("Pad Pattern").AddComponent<PadPatternPicture>();
+        picture.title = new GameObject("Title").AddComponent<Text>();
+        picture.note = new GameObject("Note").AddComponent<Text>();
+        picture.sticks = new GameObject("Sticks");
+        for (int i = 0; i < picture.labels.Length; i++) picture.labels[i] = new GameObject("Label " + i).AddComponent<Text>();
+        Step();
+
+        Assert.Equal(title, picture.title.text);
+        Assert.Equal(leftUp, picture.labels[PadPatternPicture.LeftUp]!.text);
+        Assert.Equal(rightDown, picture.labels[PadPatternPicture.RightDown]!.text);
+        Assert.Equal(pattern != PadPattern.Classic, picture.sticks.activeSelf);
+        if (pattern == PadPattern.Classic) Assert.Equal(PadPatternPicture.ClassicNote, picture.note.text);
+    }
 }
