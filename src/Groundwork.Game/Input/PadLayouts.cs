@@ -73,10 +73,21 @@ public static class PadLayouts
         };
     }
 
-    /// <summary>The actions whose pad bindings step aside while a pattern works the equipment.</summary>
+    /// <summary>The equipment's actions, which the sticks work under a pattern instead of their own pad inputs.</summary>
     public static readonly IReadOnlyList<string> WorkActions = new[]
     {
         GameBindings.Slew, GameBindings.CraneSlew, GameBindings.TowerSlew,
         GameBindings.Lever1, GameBindings.Lever2, GameBindings.Lever3,
+    };
+
+    /// <summary>
+    /// The actions whose pad inputs step aside while a pattern works the equipment: the equipment's
+    /// own, and driving, so a stick pushed to work the boom never drives the machine as well.
+    /// </summary>
+    public static readonly IReadOnlyList<string> MutedWhileWorking = new[]
+    {
+        GameBindings.Slew, GameBindings.CraneSlew, GameBindings.TowerSlew,
+        GameBindings.Lever1, GameBindings.Lever2, GameBindings.Lever3,
+        GameBindings.Throttle, GameBindings.Steer, GameBindings.TracksMove, GameBindings.TracksTurn,
     };
 }

@@ -35,7 +35,7 @@ public sealed class PadHydraulics
             demand[f] = MoveTowards(demand[f], target, step);
         }
         if (rows.Count == 0) return;
-        var actions = PadLayouts.WorkActions;
+        var actions = PadLayouts.MutedWhileWorking;
         for (int i = 0; i < actions.Count; i++) InputBindings.MutePadNextFrame(actions[i]);
     }
 

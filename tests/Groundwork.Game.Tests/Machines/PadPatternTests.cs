@@ -185,4 +185,22 @@ public class PadPatternTests : GameTestBase
         Assert.Equal(pattern != PadPattern.Classic, picture.sticks.activeSelf);
         if (pattern == PadPattern.Classic) Assert.Equal(PadPatternPicture.ClassicNote, picture.note.text);
     }
+
+    [Theory]
+    [InlineData(PadPattern.Iso, 0f)]
+    [InlineData(PadPattern.Classic, 1f)]
+    public void While_the_sticks_work_a_crane_they_do_not_drive_it_as_well(PadPattern pattern, float throttle)
+    {
+        GameBindings.Install();
+        GameSettings.active.padControls = PadPatterns.ToSetting(pattern);
+        MachineScene.Regime(PlayerState.NonDrive);
+        var pad = new PadHydraulics(VehicleType.CraneAuto);
+        Pad(PadAxis.LeftStickY, 1f);   // the boom's stick under ISO
+        for (int i = 0; i < 3; i++)
+        {
+            Step();
+            pad.BeginFrame(FrameTime);
+        }
+        Assert.Equal(throttle, VirtualInput.GetAxis(VehicleController.VerticalAxis));
+    }
 }
