@@ -200,6 +200,7 @@ public sealed partial class HudBuilder
         Hold(stick.transform, "Back", new Vector2(0f, -70f), "v", vertical, -1f);
         Hold(stick.transform, "Left", new Vector2(-70f, 0f), "<", horizontal, -1f);
         Hold(stick.transform, "Right", new Vector2(70f, 0f), ">", horizontal, 1f);
+        stick.AddComponent<TouchButtons>();
         return stick;
     }
 
@@ -229,6 +230,7 @@ public sealed partial class HudBuilder
         HoldAt(s, "Brake Pedal", BottomRight, new Vector2(-200f, 90f), new Vector2(100f, 120f), "BRAKE", VehicleController.BrakePedal, 1f);
         HoldAt(s, "Steer Left", BottomLeft, new Vector2(80f, 90f), new Vector2(110f, 110f), "<", VehicleController.HorizontalAxis, -1f);
         HoldAt(s, "Steer Right", BottomLeft, new Vector2(210f, 90f), new Vector2(110f, 110f), ">", VehicleController.HorizontalAxis, 1f);
+        set.AddComponent<TouchButtons>();
         return set;
     }
 

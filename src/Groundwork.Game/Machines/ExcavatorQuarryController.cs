@@ -34,6 +34,7 @@ public class ExcavatorQuarryController : MonoBehaviour
 
     private Rigidbody? body;
     private VehicleController? drive;
+    private readonly PadHydraulics pad = new(VehicleType.ExcavatorQuarry);
 
     protected override void Awake()
     {
@@ -62,17 +63,20 @@ public class ExcavatorQuarryController : MonoBehaviour
         WorkingStance.Hold(body, drive);
 
         playHydraulicSound = false;
+        pad.BeginFrame(Time.deltaTime);
 
-        float h = VirtualInput.GetAxis(MachineAxes.ExcavatorHorizontal);
+        float h = pad.Slew(VirtualInput.GetAxis(MachineAxes.ExcavatorHorizontal));
         if (h != 0f && tower != null)
         {
             float yaw = tower.transform.localEulerAngles.y + h * speedOfExcavator * Time.deltaTime;
             tower.transform.localEulerAngles = new Vector3(0f, yaw, 0f);
             playHydraulicSound = true;
+            pad.Moved(h);
         }
 
         ApplyMoveTween(smallArmControls, smallArm, smallArmMinDist, smallArmMaxDist, speedOfArm);
         ApplyRotationTween(scoopControls, scoop, scoopMinAngle, scoopMaxAngle, speedOfScoop);
+        pad.Voice(hydraulicSound);
 
         if (playHydraulicSound != currentHydraulicStatus)
         {
@@ -81,16 +85,20 @@ public class ExcavatorQuarryController : MonoBehaviour
         }
     }
 
-    /// <summary>Slides the stick along its local height: lever at 1 lowers it, at 0 raises it.</summary>
+    /// <summary>Slides the stick along its local height: lever at 1 lowers it, at 0 raises it (the pad's stick in between, at its speed).</summary>
     private void ApplyMoveTween(Slider? control, GameObject? mover, float minDist, float maxDist, float speed)
     {
         if (control == null || mover == null) return;
         float y = mover.transform.localPosition.y;
-        float lever = control.value;
+        float rate = pad.Lever(control, HydraulicFunction.Stick);
         float d = 0f;
-        if (lever == 1f && y > minDist) d = -1f;
-        else if (lever == 0f && y < maxDist) d = 1f;
-        if (d != 0f) playHydraulicSound = true;
+        if (rate > 0f && y > minDist) d = -rate;
+        else if (rate < 0f && y < maxDist) d = -rate;
+        if (d != 0f)
+        {
+            playHydraulicSound = true;
+            pad.Moved(d);
+        }
         mover.transform.LocalMoveY(y + d * speed * Time.deltaTime, TweenTime);
     }
 
@@ -98,11 +106,15 @@ public class ExcavatorQuarryController : MonoBehaviour
     private void ApplyRotationTween(Slider? control, GameObject? rotator, float minAngle, float maxAngle, float speed)
     {
         if (control == null || rotator == null) return;
-        float lever = control.value;
+        float rate = pad.Lever(control, HydraulicFunction.Bucket);
         float d = 0f;
-        if (lever == 1f && curRotation.x > minAngle) d = -1f;
-        else if (lever == 0f && curRotation.x < maxAngle) d = 1f;
-        if (d != 0f) playHydraulicSound = true;
+        if (rate > 0f && curRotation.x > minAngle) d = -rate;
+        else if (rate < 0f && curRotation.x < maxAngle) d = -rate;
+        if (d != 0f)
+        {
+            playHydraulicSound = true;
+            pad.Moved(d);
+        }
         curRotation.x += d * speed * Time.deltaTime;
         rotator.transform.LocalRotateTo(curRotation, TweenTime);
     }
