@@ -52,7 +52,9 @@ public static class WindowHost
         }
         RL.SetExitKey(KeyboardKey.Null);
         FitToMonitor(RL.GetScreenWidth(), RL.GetScreenHeight());
-        RL.SetTargetFPS(options.FpsCap > 0 ? options.FpsCap : 0);
+        // The window library never sleeps: the pacer does, and keeps polling the devices meanwhile.
+        RL.SetTargetFPS(0);
+        var pacer = new FramePacer { Target = options.FpsCap };
         Screen.ReportSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         int monitor = RL.GetCurrentMonitor();
         Screen.ReportDisplay(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
@@ -66,6 +68,10 @@ public static class WindowHost
         var stats = new FrameStats(options.StatsEvery);
         // Only a run that reports its figures pays for estimating the fragments.
         scene.MeasureFragments = options.Frames is not null || options.UntilFile is not null || options.StatsEvery > 0;
+        Action pollModules = () =>
+        {
+            for (int i = 0; i < modules.Count; i++) modules[i].PollBetweenFrames();
+        };
         ScreenCapture.WindowAvailable = true;
         started?.Invoke();
 
@@ -87,7 +93,7 @@ public static class WindowHost
                 if (Application.targetFrameRate != frameRateTarget)
                 {
                     frameRateTarget = Application.targetFrameRate;
-                    RL.SetTargetFPS(frameRateTarget > 0 ? frameRateTarget : 0);
+                    pacer.Target = frameRateTarget;
                 }
                 if (RL.IsWindowResized()) Screen.ReportSize(RL.GetScreenWidth(), RL.GetScreenHeight());
                 float dt = RL.GetFrameTime();
@@ -127,6 +133,7 @@ public static class WindowHost
                 stats.Mark(2);
                 RL.EndDrawing();
                 stats.EndFrame(scene, dt, captured);
+                pacer.Wait(pollModules);
 
                 if (last || (quitRequested?.Invoke() ?? false)) break;
             }
