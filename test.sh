@@ -30,14 +30,17 @@ shards_of() {
     esac
 }
 
-# Prints the filter of shard $2 of $3 from the test list in $1 (one "Class.Method" a line). The
-# last shard takes everything the others do not name, so a test the list misses still runs.
+# Prints the filter of shard $2 of $3 from the test list in $1 (one test case's display name a
+# line, a theory's cases spread like any others). The last shard takes everything the others do
+# not name, so a case whose name the filter cannot match still runs, once.
 shard_filter() {
     local list=$1 shard=$2 count=$3
+    # The filter language's own characters are escaped in the names.
+    local escape='{ gsub(/[\\()&|=!~]/, "\\\\&") }'
     if [ "$shard" -lt "$count" ]; then
-        awk -v s="$shard" -v n="$count" '(NR - 1) % n == s - 1 { printf "%sFullyQualifiedName=%s", sep, $0; sep = "|" }' "$list"
+        awk -v s="$shard" -v n="$count" "$escape"' (NR - 1) % n == s - 1 { printf "%sDisplayName=%s", sep, $0; sep = "|" }' "$list"
     else
-        awk -v n="$count" '(NR - 1) % n != n - 1 { printf "%sFullyQualifiedName!=%s", sep, $0; sep = "&" }' "$list"
+        awk -v n="$count" "$escape"' (NR - 1) % n != n - 1 { printf "%sDisplayName!=%s", sep, $0; sep = "&" }' "$list"
     fi
 }
 
@@ -56,10 +59,10 @@ for proj in tests/*/*.csproj; do
     count=$(shards_of "$name")
     list="$work/$name.list"
     if [ "$count" -gt 1 ]; then
-        # One line per test method (a theory's cases stay together), in the suite's own order.
+        # One line per test case, in the suite's own order.
         dotnet test "$dll" --list-tests 2>/dev/null \
             | sed -n '/The following Tests are available:/,$p' | tail -n +2 \
-            | sed -E 's/^ +//; s/\(.*$//' | grep -E '^[A-Za-z_][A-Za-z0-9_.+]*$' | awk '!seen[$0]++' >"$list"
+            | sed -E 's/^ +//' | grep -E '^[A-Za-z_]' | awk '!seen[$0]++' >"$list"
         [ -s "$list" ] || count=1
     fi
     for shard in $(seq 1 "$count"); do
