@@ -35,6 +35,12 @@ public class TruckBigContainerController : MonoBehaviour
     /// <summary>Where the load slides to (in the container's terms) while it pours out over the tail.</summary>
     public Vector3 loadSlide = new(0f, -0.8f, -4.5f);
 
+    /// <summary>What the lose panel says when the load is tipped anywhere but the dump.</summary>
+    public string loseReason = "The truck tipped outside the dump";
+
+    /// <summary>What it says when the load is tipped at the dump before the job asks for it.</summary>
+    public string earlyTipReason = "The load was tipped before the job asked for it";
+
     private Rigidbody? truckBody;
 
     protected override void Start()
@@ -108,7 +114,7 @@ public class TruckBigContainerController : MonoBehaviour
         if (isUnderPlaceToDrop && mission != null && mission.key != null && mission.key.Contains(EmptyContainerKey, StringComparison.Ordinal))
             missions.CompliteCurrentMission();
         else
-            missions.LoseMission();
+            missions.LoseMission(isUnderPlaceToDrop ? earlyTipReason : loseReason);
     }
 
     /// <summary>A paused game freezes the truck where it stands; play releases it.</summary>

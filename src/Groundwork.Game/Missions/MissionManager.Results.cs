@@ -54,12 +54,14 @@ public partial class MissionManager
         return paid;
     }
 
-    /// <summary>Loses the level. Not guarded: a loss zone touched again repeats every step.</summary>
-    public void LoseMission()
+    public void LoseMission() => LoseMission(null);
+
+    /// <summary>Loses the level with the reason the lose panel shows. Not guarded: a loss zone touched again repeats every step.</summary>
+    public void LoseMission(string? reason)
     {
         if (runsLocationLevel)
         {
-            locationFront!.LoseMission();
+            locationFront!.LoseMission(reason);
             return;
         }
         AudioManager? audio = Managers.Audio;
@@ -70,18 +72,20 @@ public partial class MissionManager
         }
         if (Managers.PauseManager is not null) Managers.PauseManager.Pause();
         GUIController? gui = Hud;
-        if (gui is not null) gui.ShowLosePanel();
+        if (gui is not null) gui.ShowLosePanel(reason);
         StartAdvert();
     }
 
-    public void CagroCrashed()
+    public void CagroCrashed() => CagroCrashed(null);
+
+    public void CagroCrashed(string? reason)
     {
-        if (runsLocationLevel) locationFront!.CagroCrashed();
-        else StartCoroutine(CrashAndLose());
+        if (runsLocationLevel) locationFront!.CagroCrashed(reason);
+        else StartCoroutine(CrashAndLose(reason));
     }
 
     /// <summary>Shows the crash sign for a second of real time (the game may already be paused), then loses.</summary>
-    public IEnumerator CrashAndLose() => StageCalls.CrashThen(LoseMission);
+    public IEnumerator CrashAndLose(string? reason = null) => StageCalls.CrashThen(LoseMission, reason);
 
     private static void StartAdvert() => StageCalls.StartAdvert();
 }

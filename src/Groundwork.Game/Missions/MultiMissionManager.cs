@@ -69,7 +69,9 @@ public partial class MultiMissionManager : MonoBehaviour
 
     public void CompleteMission() => StageCalls.Won(firstLevel + LocationLevelCount());
 
-    public void LoseMission() => StageCalls.Lost();
+    public void LoseMission() => LoseMission(null);
+
+    public void LoseMission(string? reason) => StageCalls.Lost(reason);
 
     public void MoveNextLevel()
     {
@@ -77,7 +79,9 @@ public partial class MultiMissionManager : MonoBehaviour
         StageCalls.MoveNextLevel(data is not null ? data.currentLevel : 0);
     }
 
-    public void CagroCrashed() => StartCoroutine(StageCalls.CrashThen(LoseMission));
+    public void CagroCrashed() => CagroCrashed(null);
+
+    public void CagroCrashed(string? reason) => StartCoroutine(StageCalls.CrashThen(LoseMission, reason));
 
     private int LocationLevelCount()
     {

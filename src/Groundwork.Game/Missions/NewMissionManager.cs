@@ -74,14 +74,16 @@ public partial class NewMissionManager : MonoBehaviour, IManager
         StageCalls.Won(missions.Length);
     }
 
-    public void LoseMission()
+    public void LoseMission() => LoseMission(null);
+
+    public void LoseMission(string? reason)
     {
         if (useNewMissionManager)
         {
-            Locations?.LoseMission();
+            Locations?.LoseMission(reason);
             return;
         }
-        StageCalls.Lost();
+        StageCalls.Lost(reason);
     }
 
     public void MoveNextLevel()
@@ -94,20 +96,22 @@ public partial class NewMissionManager : MonoBehaviour, IManager
         StageCalls.MoveNextLevel(currentMission);
     }
 
-    public void CagroCrashed()
+    public void CagroCrashed() => CagroCrashed(null);
+
+    public void CagroCrashed(string? reason)
     {
         if (useNewMissionManager)
         {
-            Locations?.CagroCrashed();
+            Locations?.CagroCrashed(reason);
             return;
         }
-        StartCoroutine(StageCalls.CrashThen(LoseThroughHub));
+        StartCoroutine(StageCalls.CrashThen(LoseThroughHub, reason));
     }
 
     // The hub's registered manager loses the level; its steps are the same as ours.
-    private void LoseThroughHub()
+    private void LoseThroughHub(string? reason)
     {
-        if (Managers.Missions is not null) Managers.Missions.LoseMission();
-        else LoseMission();
+        if (Managers.Missions is not null) Managers.Missions.LoseMission(reason);
+        else LoseMission(reason);
     }
 }

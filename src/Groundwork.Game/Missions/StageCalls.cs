@@ -85,7 +85,10 @@ internal static class StageCalls
         StartAdvert();
     }
 
-    public static void Lost()
+    public static void Lost() => Lost(null);
+
+    /// <summary>Loses the level, with the reason shown on the lose panel (none: the title alone).</summary>
+    public static void Lost(string? reason)
     {
         AudioManager? audio = Managers.Audio;
         if (audio is not null)
@@ -95,7 +98,7 @@ internal static class StageCalls
         }
         if (Managers.PauseManager is not null) Managers.PauseManager.Pause();
         GUIController? gui = Hud;
-        if (gui is not null) gui.ShowLosePanel();
+        if (gui is not null) gui.ShowLosePanel(reason);
         StartAdvert();
     }
 
@@ -110,7 +113,7 @@ internal static class StageCalls
     }
 
     /// <summary>The crash sign for a second of real time (the game may already be paused), then the given loss.</summary>
-    public static IEnumerator CrashThen(Action lose)
+    public static IEnumerator CrashThen(Action<string?> lose, string? reason)
     {
         GUIController? gui = Hud;
         if (gui is not null) gui.SetCrash(true);
@@ -122,7 +125,7 @@ internal static class StageCalls
         }
         gui = Hud;
         if (gui is not null) gui.SetCrash(false);
-        lose();
+        lose(reason);
     }
 
     public static void SetAll(IReadOnlyList<GameObject?>? objects, bool active)

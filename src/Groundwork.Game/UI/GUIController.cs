@@ -21,6 +21,9 @@ public partial class GUIController : MonoBehaviour
     /// <summary>The win panel's line for a map mission's reward; hidden when nothing was paid.</summary>
     public Text? rewardLabel;
 
+    /// <summary>The lose panel's line under its title: why the level was lost; hidden when no reason was given.</summary>
+    public Text? loseReasonLabel;
+
     private Dictionary<GameObject, bool> interfaceObjects = new();
     private VehicleInterface[] vehicleInterfaces = Array.Empty<VehicleInterface>();
     // Images and labels alike: a label left over a hidden button would float over the panel.
@@ -73,8 +76,16 @@ public partial class GUIController : MonoBehaviour
         if (winPanel != null) winPanel.SetActive(true);
     }
 
-    public void ShowLosePanel()
+    public void ShowLosePanel() => ShowLosePanel(null);
+
+    public void ShowLosePanel(string? reason)
     {
+        if (loseReasonLabel != null)
+        {
+            bool given = !string.IsNullOrWhiteSpace(reason);
+            loseReasonLabel.gameObject.SetActive(given);
+            loseReasonLabel.text = given ? reason! : string.Empty;
+        }
         EnableImages(false);
         if (losePanel != null) losePanel.SetActive(true);
     }
