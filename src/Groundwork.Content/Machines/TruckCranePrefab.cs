@@ -96,6 +96,7 @@ public sealed class TruckCranePrefab
         p.Rope.gameObject.SetActive(p.Root.activeInHierarchy);
 
         p.Hook = hook.GetComponent<HookController>()!;
+        p.Root.GetComponent<Vehicle>()!.hook = p.Hook;
         p.Controller = p.Root.AddComponent<CraneController>();
         p.Controller.holeCrane = p.Boom;
         p.Controller.tower = p.Tower;
