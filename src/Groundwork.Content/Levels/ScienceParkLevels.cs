@@ -16,5 +16,5 @@ public static class ScienceParkLevels
     public static LevelDefinition LaunchDay(LevelContext ctx) => CityLocations.Level(ctx.Locations.SciencePark.Location, 2,
         "Launch day! The rocket on the east field needs its last fuel tank.",
         "Collect the tank at the store, bring it to the blue pad beside the launch pad.",
-        "Then press LAUNCH (or G) and watch the countdown.");
+        "Then press LAUNCH (or {Rocket.Launch}) and watch the countdown.");
 }
