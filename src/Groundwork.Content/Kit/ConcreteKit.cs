@@ -32,6 +32,16 @@ public static class ConcreteKit
         concrete.concrete = fill;
         concrete.keyFinishPouring = key;
         concrete.speedPouring = 1f / fillSeconds;
+        // The level as a number over the form, turned to the camera.
+        var label = Shapes.Node("Level Label", f, new Vector3(0f, size.y * 0.5f + 1.2f, 0f));
+        var text = label.AddComponent<TextMesh>();
+        text.anchor = TextAnchor.LowerCenter;
+        text.alignment = TextAlignment.Center;
+        text.characterSize = 0.35f;
+        text.fontSize = 48;
+        text.color = Color.white;
+        label.AddComponent<TextLookInCamera>();
+        concrete.levelLabel = text;
         return concrete;
     }
 

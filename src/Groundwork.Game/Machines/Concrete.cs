@@ -17,7 +17,21 @@ public class Concrete : MonoBehaviour
     /// <summary>The full form has been reported.</summary>
     public bool stop;
 
-    protected override void Start() => stop = false;
+    /// <summary>Over the form: how full it is, in per cent.</summary>
+    public TextMesh? levelLabel;
+
+    // Made once: the label changes a hundred times a pour.
+    private static readonly string[] PercentTexts = MakePercentTexts();
+    private int shownPercent = -1;
+
+    /// <summary>How full the form is, 0 to 100.</summary>
+    public int percent => concrete == null || !concrete.activeSelf ? 0 : Math.Clamp((int)(concrete.transform.localScale.y * 100f), 0, 100);
+
+    protected override void Start()
+    {
+        stop = false;
+        ShowLevel();
+    }
 
     public void Pour()
     {
@@ -34,5 +48,21 @@ public class Concrete : MonoBehaviour
         if (!concrete.activeSelf) concrete.SetActive(true);
         scale.y += speedPouring * Time.deltaTime;
         body.localScale = scale;
+        ShowLevel();
+    }
+
+    private void ShowLevel()
+    {
+        int now = percent;
+        if (levelLabel == null || now == shownPercent) return;
+        shownPercent = now;
+        levelLabel.text = PercentTexts[now];
+    }
+
+    private static string[] MakePercentTexts()
+    {
+        var texts = new string[101];
+        for (int i = 0; i <= 100; i++) texts[i] = "Concrete " + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
+        return texts;
     }
 }

@@ -4,7 +4,7 @@ namespace Groundwork.Game;
 /// The big dump truck's tipping container. Tipped past its dump angle it pours out its load once:
 /// dust, the load hidden a little later, and the mission decided by where the truck stands.
 /// </summary>
-public class TruckBigContainerController : MonoBehaviour
+public class TruckBigContainerController : MonoBehaviour, IWorkReadout
 {
     public const string EmptyContainerKey = "empty container";
 
@@ -42,6 +42,9 @@ public class TruckBigContainerController : MonoBehaviour
     public string earlyTipReason = "The load was tipped before the job asked for it";
 
     private Rigidbody? truckBody;
+
+    /// <summary>The HUD's line for the container.</summary>
+    public string workText => isConteinerFull ? "Bed: loaded - tip it at the dump" : "Bed: empty";
 
     protected override void Start()
     {

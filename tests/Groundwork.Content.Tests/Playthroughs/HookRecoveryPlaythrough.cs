@@ -58,14 +58,14 @@ public class HookRecoveryPlaythrough : ContentTestBase
         var bay = GameObject.Find("Panel Bay")!;
         var guide = hook.GetComponent<HookGuide>()!;
         Assert.Null(guide.overDelivery);
-        Assert.Equal("Hooked: wall panel 1", parts.Hud.HookStatus.text);
+        Assert.Equal("Hooked: wall panel 1", parts.Hud.WorkStatus.text);
         crane.WindIn();
         Assert.True(crane.TipOver(bay.transform.position));
         Assert.True(crane.Settle());
         pilot.Step();
         Assert.Same(bay.GetComponent<CargoDelivered>(), guide.overDelivery);
         Assert.True(bay.GetComponent<DeliveryLight>()!.isLit);
-        Assert.Equal("Hooked: wall panel 1 - " + HookStatusLabel.LowerHint, parts.Hud.HookStatus.text);
+        Assert.Equal("Hooked: wall panel 1 - " + WorkStatusLabel.LowerHint, parts.Hud.WorkStatus.text);
         Vector3 ring = guide.ring!.position;
         Assert.True(MathF.Abs(ring.x - crane.Hook.x) < 0.3f && MathF.Abs(ring.z - crane.Hook.z) < 0.3f && ring.y < crane.Hook.y, "the ring is not under the hook: " + ring);
         Assert.Empty(Log.Errors);
