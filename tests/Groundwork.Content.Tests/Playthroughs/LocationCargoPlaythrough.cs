@@ -1,0 +1,53 @@
+namespace Groundwork.Content.Tests.Playthroughs;
+
+/// <summary>In the port yard a load rides on the truck's bed in sight, and no job starts the truck inside its cargo.</summary>
+public class LocationCargoPlaythrough : ContentTestBase
+{
+    private static int LevelOf(int mission) =>
+        Array.FindIndex(LevelTable.Rows, r => r.Location == PortYardLevels.Location) + mission;
+
+    private static Pilot Start(int level, out GameSceneParts parts)
+    {
+        parts = LoadLevel(level);
+        var pilot = new Pilot(parts);
+        pilot.Step();
+        pilot.CloseBriefing();
+        return pilot;
+    }
+
+    [Fact]
+    public void A_crate_picked_up_rides_on_the_bed_until_it_is_set_down()
+    {
+        var pilot = Start(LevelOf(0), out var parts);
+        Transform bed = parts.Machines.Truck.Bed.transform;
+        var riding = Object.FindObjectsOfType<SpecialMission>().Single(m => m.name == "Load The Freighter").ridingLoads[0]!;
+        Assert.False(riding.gameObject.activeInHierarchy);
+
+        Assert.Equal(["load crate 1"], LocationPilot.PlayTasks(pilot, parts, 1));
+        pilot.Step();
+        Assert.True(riding.gameObject.activeInHierarchy, "the crate is not on the bed after loading");
+        Assert.True(riding.IsChildOf(bed));
+        Assert.True((riding.position - bed.position).magnitude < 3f, "the crate rides " + (riding.position - bed.position) + " from the bed");
+
+        Assert.Equal(["stow crate 1"], LocationPilot.PlayTasks(pilot, parts, 1));
+        pilot.Step();
+        Assert.False(riding.gameObject.activeInHierarchy, "the crate stayed on the bed after it was stowed");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_truck_starts_clear_of_every_solid_load(int mission)
+    {
+        Start(LevelOf(mission), out var parts);
+        Vector3 truck = parts.Machines.Truck.Root.transform.position;
+        foreach (var collider in Object.FindObjectsOfType<BoxCollider>())
+        {
+            if (!collider.enabled || collider.isTrigger || !collider.gameObject.activeInHierarchy) continue;
+            if (!collider.name.StartsWith("Cargo", StringComparison.Ordinal)) continue;
+            float flat = new Vector2(collider.transform.position.x - truck.x, collider.transform.position.z - truck.z).magnitude;
+            Assert.True(flat > 5f, collider.name + " stands " + flat + " m from the truck's start");
+        }
+    }
+}
