@@ -16,18 +16,20 @@ public class LocationCargoPlaythrough : ContentTestBase
     }
 
     [Fact]
-    public void A_crate_picked_up_rides_on_the_bed_until_it_is_set_down()
+    public void A_crate_picked_up_rides_on_the_bed_until_it_is_set_down_and_the_job_line_names_each_task()
     {
         var pilot = Start(LevelOf(0), out var parts);
         Transform bed = parts.Machines.Truck.Bed.transform;
         var riding = Object.FindObjectsOfType<SpecialMission>().Single(m => m.name == "Load The Freighter").ridingLoads[0]!;
         Assert.False(riding.gameObject.activeInHierarchy);
+        Assert.Equal("Job 1 of 6: load crate 1", parts.Hud.Job.text);
 
         Assert.Equal(["load crate 1"], LocationPilot.PlayTasks(pilot, parts, 1));
         pilot.Step();
         Assert.True(riding.gameObject.activeInHierarchy, "the crate is not on the bed after loading");
         Assert.True(riding.IsChildOf(bed));
         Assert.True((riding.position - bed.position).magnitude < 3f, "the crate rides " + (riding.position - bed.position) + " from the bed");
+        Assert.Equal("Job 2 of 6: stow crate 1", parts.Hud.Job.text);
 
         Assert.Equal(["stow crate 1"], LocationPilot.PlayTasks(pilot, parts, 1));
         pilot.Step();
