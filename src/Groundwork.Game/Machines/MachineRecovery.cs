@@ -94,9 +94,11 @@ public class MachineRecovery : MonoBehaviour
         if (towerCrane is not null) towerCrane.LiftHookClear(clearRope);
     }
 
-    // The start pad of the job in hand and every road point of the traffic graph.
+    // The start pad of the job in hand and every road point of the traffic graph; in a location
+    // level the bases of its mission, so the machine stays in the yard of its job.
     private Vector3 NearestSpot(Vector3 from)
     {
+        if (NearestBase(from) is { } yard) return yard;
         roadPoints ??= FindRoadPoints();
         Transform? start = Managers.Missions is not null && Managers.Missions.thisMission is not null ? Managers.Missions.thisMission.positionStart : null;
         Vector3 best = start is not null ? start.position : from;
@@ -107,6 +109,29 @@ public class MachineRecovery : MonoBehaviour
             if (d >= bestDistance) continue;
             bestDistance = d;
             best = roadPoints[i];
+        }
+        return best;
+    }
+
+    private static Vector3? NearestBase(Vector3 from)
+    {
+        MissionManager? missions = Managers.Missions;
+        if (missions is null || !missions.runsLocationLevel) return null;
+        NMultiMission.NMission? mission = MultiMissionManager.instance is { } locations ? locations.thisMission : null;
+        if (mission is null) return null;
+        Vector3? best = null;
+        float bestDistance = float.PositiveInfinity;
+        foreach (NMultiMission.Bases b in mission.bases)
+        {
+            if (b.basePoint is null) continue;
+            foreach (Transform? point in b.basePoint.startPoint)
+            {
+                if (point is null) continue;
+                float d = FlatDistance(from, point.position);
+                if (d >= bestDistance) continue;
+                bestDistance = d;
+                best = point.position;
+            }
         }
         return best;
     }

@@ -52,4 +52,24 @@ public class LocationCargoPlaythrough : ContentTestBase
             Assert.True(flat > 5f, collider.name + " stands " + flat + " m from the truck's start");
         }
     }
+
+    [Fact]
+    public void Recover_puts_the_truck_back_on_a_base_of_its_job_not_on_a_street()
+    {
+        var pilot = Start(LevelOf(0), out var parts);
+        Transform truck = pilot.Machine;
+        // On its roof in the yard's far corner, by the warehouse.
+        truck.SetPositionAndRotation(PortYardLocation.Centre + new Vector3(-14f, 3f, -24f), Quaternion.Euler(0f, 90f, 180f));
+        pilot.Until(() => false, 100);
+
+        pilot.Tap(KeyCode.R);
+        pilot.Until(() => false, 60);
+
+        Assert.Equal(1, parts.Hud.Recovery.uses);
+        Assert.True(truck.up.y > 0.95f, "not back on its wheels");
+        float nearest = parts.Locations!.thisMission!.bases
+            .SelectMany(b => b.basePoint!.startPoint)
+            .Min(p => new Vector2(p!.position.x - truck.position.x, p.position.z - truck.position.z).magnitude);
+        Assert.True(nearest < 1.5f, "set down " + nearest + " m from the nearest base of the job, at " + truck.position);
+    }
 }
