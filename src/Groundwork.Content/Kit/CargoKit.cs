@@ -106,12 +106,7 @@ public static class CargoKit
     public static HookGuide Guide(Palette paint, HookController hook, Transform ownParts)
     {
         Transform h = hook.transform;
-        var lineNode = Shapes.Node("Plumb Line", h, Vector3.zero);
-        var line = lineNode.AddComponent<LineRenderer>();
-        line.positionCount = 2;
-        line.startWidth = 0.03f;
-        line.endWidth = 0.03f;
-        line.sharedMaterial = paint["Arrow"];
+        var line = Line(h, "Plumb Line", 0.03f, paint["Arrow"]);
         var ring = Shapes.Node("Landing Ring", h, Vector3.zero);
         Shapes.Part("Ring", PrimitiveType.Cylinder, ring.transform, Vector3.zero, new Vector3(1.6f, 0.01f, 1.6f), paint["Glow"]);
         Shapes.Part("Ring Centre", PrimitiveType.Cylinder, ring.transform, new Vector3(0f, 0.01f, 0f), new Vector3(0.25f, 0.01f, 0.25f), paint["Arrow"]);
@@ -120,7 +115,21 @@ public static class CargoKit
         guide.ownParts = ownParts;
         guide.plumbLine = line;
         guide.ring = ring.transform;
+        guide.slingA = Line(h, "Sling A", 0.04f, paint["DarkSteel"]);
+        guide.slingB = Line(h, "Sling B", 0.04f, paint["DarkSteel"]);
+        guide.slingA.enabled = false;
+        guide.slingB.enabled = false;
         return guide;
+    }
+
+    private static LineRenderer Line(Transform parent, string name, float width, Material material)
+    {
+        var line = Shapes.Node(name, parent, Vector3.zero).AddComponent<LineRenderer>();
+        line.positionCount = 2;
+        line.startWidth = width;
+        line.endWidth = width;
+        line.sharedMaterial = material;
+        return line;
     }
 
     private static Vector3 Abs(Vector3 v) => new(MathF.Round(MathF.Abs(v.x), 4), MathF.Round(MathF.Abs(v.y), 4), MathF.Round(MathF.Abs(v.z), 4));
