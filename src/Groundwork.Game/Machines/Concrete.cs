@@ -20,8 +20,7 @@ public class Concrete : MonoBehaviour
     /// <summary>Over the form: how full it is, in per cent.</summary>
     public TextMesh? levelLabel;
 
-    // Made once: the label changes a hundred times a pour.
-    private static readonly string[] PercentTexts = MakePercentTexts();
+    private static readonly PercentTexts Texts = new("Concrete ", " %");
     private int shownPercent = -1;
 
     /// <summary>How full the form is, 0 to 100.</summary>
@@ -56,13 +55,6 @@ public class Concrete : MonoBehaviour
         int now = percent;
         if (levelLabel == null || now == shownPercent) return;
         shownPercent = now;
-        levelLabel.text = PercentTexts[now];
-    }
-
-    private static string[] MakePercentTexts()
-    {
-        var texts = new string[101];
-        for (int i = 0; i <= 100; i++) texts[i] = "Concrete " + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + " %";
-        return texts;
+        levelLabel.text = Texts[now];
     }
 }

@@ -9,7 +9,10 @@ public class WorkStatusPlaythrough : ContentTestBase
         { nameof(Level06QuarryShovel), "Bucket: empty" },
         { nameof(Level11WallPanels), "Hook free" },
         { nameof(Level13FloorSlabs), "Hook free" },
-        { nameof(Level10LevelTheLot), "" },
+        { nameof(Level07BucketWheel), "Wheel: stopped" },
+        { nameof(Level10LevelTheLot), "Blade: 0 % full" },
+        { nameof(Level01DriveToSite), "" },
+        { nameof(LevelPourFoundation), "" },
     };
 
     [Theory]
