@@ -94,7 +94,9 @@ public static class LocationKit
         if (ctx.TruckBed is not null)
             for (int i = 0; i < items.Length; i++)
             {
-                var load = Shapes.Node(name + " Riding " + (i + 1), ctx.TruckBed, Vector3.zero);
+                // On the bed floor, mid-bed, a little smaller so it sits between the sides.
+                var load = Shapes.Node(name + " Riding " + (i + 1), ctx.TruckBed, new Vector3(0f, 0.2f, 2.5f));
+                load.transform.localScale = new Vector3(0.9f, 0.9f, 0.9f);
                 cargo(load.transform, "Riding Load " + (i + 1));
                 LookOnly(load);
                 load.SetActive(false);
