@@ -7,7 +7,7 @@ public static class ScienceParkLevels
 
     public static LevelDefinition LabPanels(LevelContext ctx) => CityLocations.Level(ctx.Locations.SciencePark.Location, 0,
         "The science park is building a new laboratory. Its frame is up.",
-        "Bring the two stacks of wall panels from the gate to the laboratory: orange pad to load, blue pad to set down.");
+        "Bring the two stacks of wall panels from the gate to the laboratory: yellow pad to load, blue pad to set down.");
 
     public static LevelDefinition FuelRun(LevelContext ctx) => CityLocations.Level(ctx.Locations.SciencePark.Location, 1,
         "Launch preparations have begun on the east field.",
