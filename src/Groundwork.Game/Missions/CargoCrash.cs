@@ -42,10 +42,19 @@ public class CargoCrash : MonoBehaviour
         return hitReason.Replace("{load}", PlainName(name), StringComparison.Ordinal).Replace("{hit}", hitName, StringComparison.Ordinal);
     }
 
-    /// <summary>"Water Pipe(Clone)" reads "water pipe".</summary>
+    /// <summary>"Water Pipe(Clone)" reads "water pipe", "Container (3)" and "Traffic Car 12" read "container" and "traffic car".</summary>
     public static string PlainName(string objectName)
     {
         string plain = objectName.EndsWith(CloneSuffix, StringComparison.Ordinal) ? objectName[..^CloneSuffix.Length] : objectName;
+        plain = plain.TrimEnd();
+        if (plain.EndsWith(')'))
+        {
+            int open = plain.LastIndexOf('(');
+            if (open > 0) plain = plain[..open];
+        }
+        int end = plain.Length;
+        while (end > 0 && (char.IsDigit(plain[end - 1]) || plain[end - 1] == ' ')) end--;
+        if (end > 0) plain = plain[..end];
         return plain.Trim().ToLowerInvariant();
     }
 }

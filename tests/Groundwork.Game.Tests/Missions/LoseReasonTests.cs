@@ -52,6 +52,15 @@ public sealed class LoseReasonTests : GameTestBase
         Assert.False(scene.LoseReason.gameObject.activeSelf);
     }
 
+    [Theory]
+    [InlineData("Water Pipe(Clone)", "water pipe")]
+    [InlineData("Container (3)", "container")]
+    [InlineData("Traffic Car 12", "traffic car")]
+    [InlineData("Site Office", "site office")]
+    [InlineData("42", "42")]
+    public void What_a_load_hit_is_named_as_a_player_reads_it(string objectName, string expected) =>
+        Assert.Equal(expected, CargoCrash.PlainName(objectName));
+
     private static MissionManager Missions() => Managers.Missions!;
 
     private static void Cause(string kind)
