@@ -93,7 +93,7 @@ public sealed partial class HudBuilder
         reward.gameObject.SetActive(false);
         Gui.rewardLabel = reward;
         LosePanel = ResultPanel(c, "LosePanel", "LEVEL FAILED", next: false);
-        var reason = Ui.Label("Lose Reason", LosePanel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -105f), new Vector2(430f, 50f), string.Empty, 22);
+        var reason = Ui.Label("Lose Reason", LosePanel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(430f, 48f), string.Empty, 22);
         reason.horizontalOverflow = HorizontalWrapMode.Wrap;
         reason.gameObject.SetActive(false);
         Gui.loseReasonLabel = reason;
@@ -150,5 +150,6 @@ public sealed partial class HudBuilder
         overlay.title = title;
         overlay.hint = hint;
         overlay.briefing = briefing;
+        overlay.machines = [.. MachineControlSets];
     }
 }

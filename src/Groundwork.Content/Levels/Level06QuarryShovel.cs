@@ -19,7 +19,7 @@ public static class Level06QuarryShovel
             Level = level,
             Briefing = LevelKit.Slides(
                 "The quarry needs gravel. Drive the face shovel up to the face and switch to WORK.",
-                "{Machine.Lever1-}/{Machine.Lever1+} slide the stick, {Machine.Lever2-}/{Machine.Lever2+} turn the bucket, {Excavator.Slew-}/{Excavator.Slew+} slew. Fill the bucket in the face.",
+                "{Machine.Lever2-}/{Machine.Lever2+} slides the stick, {Machine.Lever3-}/{Machine.Lever3+} turns the bucket, {Excavator.Slew-}/{Excavator.Slew+} slews. Fill the bucket in the face.",
                 "Swing clear and press {Machine.BucketDoor} to open the bottom door. Three buckets and the job is done."),
         };
     }

@@ -5,7 +5,6 @@ namespace Groundwork.Game;
 // Winning and losing the level.
 public partial class MissionManager
 {
-
     /// <summary>Levels after which the player is asked to rate the game.</summary>
     private static bool AsksForRating(int level) => level is 7 or 9 or 11;
 
@@ -19,25 +18,7 @@ public partial class MissionManager
         if (AsksForRating(currentMission)) RateUsPrompt.Show();
         BonusMissionController? bonus = GetComponent<BonusMissionController>();
         if (bonus is not null) bonus.DeactivateInformer();
-        if (Managers.PauseManager is not null) Managers.PauseManager.Pause();
-        AudioManager? audio = Managers.Audio;
-        if (audio is not null)
-        {
-            audio.StopAllMusic();
-            audio.PLayWinMusic();
-        }
-        DataManager? data = Managers.Data;
-        int paid = PayReward(data);
-        GUIController? gui = Hud;
-        if (gui is not null)
-        {
-            gui.ShowReward(paid);
-            gui.ShowWinPanel();
-        }
-
-        if (data is not null && data.currentLevel + 1 == data.maxLevel && data.maxLevel < missions.Length)
-            data.IncreaseMaxLevel();
-        StartAdvert();
+        StageCalls.Won(missions.Length, PayReward(Managers.Data));
     }
 
     /// <summary>
@@ -56,7 +37,7 @@ public partial class MissionManager
 
     public void LoseMission() => LoseMission(null);
 
-    /// <summary>Loses the level with the reason the lose panel shows. Not guarded: a loss zone touched again repeats every step.</summary>
+    /// <summary>Loses the level, saying why on the lose panel. Not guarded: a loss zone touched again repeats every step.</summary>
     public void LoseMission(string? reason)
     {
         if (runsLocationLevel)
@@ -64,20 +45,12 @@ public partial class MissionManager
             locationFront!.LoseMission(reason);
             return;
         }
-        AudioManager? audio = Managers.Audio;
-        if (audio is not null)
-        {
-            audio.StopAllMusic();
-            audio.PlayFailMusic();
-        }
-        if (Managers.PauseManager is not null) Managers.PauseManager.Pause();
-        GUIController? gui = Hud;
-        if (gui is not null) gui.ShowLosePanel(reason);
-        StartAdvert();
+        StageCalls.Lost(reason);
     }
 
     public void CagroCrashed() => CagroCrashed(null);
 
+    /// <summary>The crash sign, then the loss with <paramref name="reason"/> on the lose panel.</summary>
     public void CagroCrashed(string? reason)
     {
         if (runsLocationLevel) locationFront!.CagroCrashed(reason);
@@ -86,6 +59,4 @@ public partial class MissionManager
 
     /// <summary>Shows the crash sign for a second of real time (the game may already be paused), then loses.</summary>
     public IEnumerator CrashAndLose(string? reason = null) => StageCalls.CrashThen(LoseMission, reason);
-
-    private static void StartAdvert() => StageCalls.StartAdvert();
 }

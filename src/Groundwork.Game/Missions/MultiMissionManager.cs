@@ -71,6 +71,7 @@ public partial class MultiMissionManager : MonoBehaviour
 
     public void LoseMission() => LoseMission(null);
 
+    /// <summary>Loses the level, saying why on the lose panel.</summary>
     public void LoseMission(string? reason) => StageCalls.Lost(reason);
 
     public void MoveNextLevel()
@@ -89,10 +90,5 @@ public partial class MultiMissionManager : MonoBehaviour
         foreach (NMultiMission? location in listLocation)
             if (location && location!.NMissions is not null) count += location.NMissions.Length;
         return count;
-    }
-
-    private void SetLabel(string value)
-    {
-        if (MissionProgress is not null) MissionProgress.text = value;
     }
 }

@@ -39,17 +39,9 @@ public partial class NewMissionManager : MonoBehaviour, IManager
         SetMission();
     }
 
-    public void Subscribe()
-    {
-        actionListener ??= OnActionDone;
-        Messenger<string, int>.AddListener(GameEvents.ACTION_DONE, actionListener);
-    }
+    public void Subscribe() => StageCalls.Listen(actionListener ??= OnActionDone);
 
-    public void Unsubscribe()
-    {
-        if (actionListener is not null)
-            Messenger<string, int>.RemoveListener(GameEvents.ACTION_DONE, actionListener);
-    }
+    public void Unsubscribe() => StageCalls.StopListening(actionListener);
 
     protected override void OnDestroy() => Unsubscribe();
 
@@ -76,6 +68,7 @@ public partial class NewMissionManager : MonoBehaviour, IManager
 
     public void LoseMission() => LoseMission(null);
 
+    /// <summary>Loses the level, saying why on the lose panel.</summary>
     public void LoseMission(string? reason)
     {
         if (useNewMissionManager)
@@ -98,6 +91,7 @@ public partial class NewMissionManager : MonoBehaviour, IManager
 
     public void CagroCrashed() => CagroCrashed(null);
 
+    /// <summary>The crash sign, then the loss with <paramref name="reason"/> on the lose panel.</summary>
     public void CagroCrashed(string? reason)
     {
         if (useNewMissionManager)

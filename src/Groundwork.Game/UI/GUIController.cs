@@ -21,7 +21,7 @@ public partial class GUIController : MonoBehaviour
     /// <summary>The win panel's line for a map mission's reward; hidden when nothing was paid.</summary>
     public Text? rewardLabel;
 
-    /// <summary>The lose panel's line under its title: why the level was lost; hidden when no reason was given.</summary>
+    /// <summary>The lose panel's line under its title saying why the level was lost; hidden without a reason.</summary>
     public Text? loseReasonLabel;
 
     private Dictionary<GameObject, bool> interfaceObjects = new();
@@ -80,13 +80,13 @@ public partial class GUIController : MonoBehaviour
 
     public void ShowLosePanel(string? reason)
     {
+        EnableImages(false);
         if (loseReasonLabel != null)
         {
-            bool given = !string.IsNullOrWhiteSpace(reason);
+            bool given = !string.IsNullOrEmpty(reason);
             loseReasonLabel.gameObject.SetActive(given);
             loseReasonLabel.text = given ? reason! : string.Empty;
         }
-        EnableImages(false);
         if (losePanel != null) losePanel.SetActive(true);
     }
 
