@@ -75,8 +75,10 @@ public static class LocationKit
     /// placed copies, and the moved root. Items start hidden; their mission shows them.
     /// </summary>
     public static SpecialMission MoveJob(LocationContext ctx, Transform parent, string name, SpecialMission.TypeMission type,
-        Vector3[] items, Vector3[] drops, Func<Transform, string, GameObject> cargo, string[] keys, string[] descriptions)
+        Vector3[] items, Vector3[] drops, Func<Transform, string, GameObject> cargo, string[] keys, string[] descriptions, Vector3? pickSide = null)
     {
+        // Where the truck stops to pick an item up, from the item: beside it, on the side it is reached from.
+        Vector3 side = pickSide ?? new Vector3(-5f, 0f, 0f);
         var job = Shapes.Node(name, parent, Vector3.zero);
         Transform toMove = Shapes.Node("Cargo", job.transform, Vector3.zero).transform;
         Transform placed = Shapes.Node("Places", job.transform, Vector3.zero).transform;
@@ -86,7 +88,7 @@ public static class LocationKit
             int n = i + 1;
             var item = Shapes.Node("Item " + n, toMove, items[i]);
             cargo(item.transform, "Cargo " + n);
-            Marker(ctx, item.transform, PickMarker + " " + n, new Vector3(-5f, 0f, 0f), SpecialMission.FormatNumber(keys[0], n), "DumpZone");
+            Marker(ctx, item.transform, PickMarker + " " + n, side, SpecialMission.FormatNumber(keys[0], n), "DumpZone");
             item.SetActive(false);
         }
         // What the truck carries between a pick-up and its put-down, in sight on its bed.

@@ -36,7 +36,9 @@ public static class PortYardLocation
             drops: [new(-5f, 0f, -14f), new(-5f, 0f, -4f), new(-5f, 0f, 6f)],
             cargo: (p, n) => LocationKit.Crate(p, n, paint, "MachineOrange"),
             keys: ["unload pallet {0}", "store pallet {0}"],
-            descriptions: ["Pick up pallet {0} off the barge", "Store pallet {0} in front of the warehouse"]);
+            descriptions: ["Pick up pallet {0} off the barge", "Store pallet {0} in front of the warehouse"],
+            // Reached from the yard side: along the quay the other pallets would stand in the way.
+            pickSide: new Vector3(0f, 0f, -5f));
 
         var copper = CopperJob(ctx, t);
 

@@ -36,6 +36,18 @@ public class LocationCargoPlaythrough : ContentTestBase
         Assert.False(riding.gameObject.activeInHierarchy, "the crate stayed on the bed after it was stowed");
     }
 
+    [Fact]
+    public void Unloading_the_barge_pallet_by_pallet_wins_past_the_solid_pallets()
+    {
+        var pilot = Start(LevelOf(1), out var parts);
+
+        var tasks = LocationPilot.PlayTasks(pilot, parts, 6);
+
+        Assert.Equal(["unload pallet 1", "store pallet 1", "unload pallet 2", "store pallet 2", "unload pallet 3", "store pallet 3"], tasks);
+        Assert.True(pilot.Won);
+        Assert.Empty(Log.Errors);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(1)]
