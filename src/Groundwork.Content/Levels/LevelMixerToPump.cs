@@ -33,6 +33,7 @@ public static class LevelMixerToPump
         hopper.concrete = parkedPump.HopperFill;
         hopper.keyFinishPouring = HopperKey;
         hopper.speedPouring = 1f / 6f;
+        ConcreteKit.LevelLabel(hopper, new Vector3(0f, 1.6f, 0f), "Hopper");
 
         // Behind the hopper: the band the mixer's rear stands in with its chute over the hopper.
         float hopperBack = parkedPump.Hopper.transform.position.x + 0.7f;

@@ -20,7 +20,10 @@ public class Concrete : MonoBehaviour
     /// <summary>Over the form: how full it is, in per cent.</summary>
     public TextMesh? levelLabel;
 
-    private static readonly PercentTexts Texts = new("Concrete ", " %");
+    /// <summary>What the label calls what fills ("Concrete", "Hopper").</summary>
+    public string levelWord = "Concrete";
+
+    private PercentTexts? texts;
     private int shownPercent = -1;
 
     /// <summary>How full the form is, 0 to 100.</summary>
@@ -55,6 +58,7 @@ public class Concrete : MonoBehaviour
         int now = percent;
         if (levelLabel == null || now == shownPercent) return;
         shownPercent = now;
-        levelLabel.text = Texts[now];
+        texts ??= new PercentTexts(levelWord + " ", " %");
+        levelLabel.text = texts[now];
     }
 }
