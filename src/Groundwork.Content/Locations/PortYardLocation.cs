@@ -39,6 +39,8 @@ public static class PortYardLocation
             descriptions: ["Pick up pallet {0} off the barge", "Store pallet {0} in front of the warehouse"],
             // Reached from the yard side: along the quay the other pallets would stand in the way.
             pickSide: new Vector3(0f, 0f, -5f));
+        // On the quay base facing along the yard side of the pallets, not the water and the pallet row.
+        unload.keyPositions = LocationKit.StartGroup(quay, "Unloading Start", new Vector3(0f, 0.4f, -3f), 265f);
 
         var copper = CopperJob(ctx, t);
 
