@@ -37,7 +37,6 @@ public static class WindowHost
             }
             ConfigFlags flags = ConfigFlags.ResizableWindow;
             if (options.VSync) flags |= ConfigFlags.VSyncHint;
-            if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
             if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
             RL.SetTraceLogLevel(TraceLogLevel.Warning);
             RL.SetConfigFlags(flags);
@@ -54,12 +53,15 @@ public static class WindowHost
         RL.SetTargetFPS(options.FpsCap > 0 ? options.FpsCap : 0);
         Screen.ReportSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         int monitor = RL.GetCurrentMonitor();
-        Screen.ReportDisplay(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        Screen.ReportDisplay(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor), DisplayModes.Query());
         Screen.resolutionRequested += ApplyResolution;
         QualitySettings.vSyncCount = options.VSync ? 1 : 0;
 
         var scene = new SceneDrawer();
         scene.Init();
+        // Edge smoothing and the scene's size go through a framebuffer, so they change without a new window.
+        var target = new SceneTarget();
+        target.Init();
         IReadOnlyList<IBackendModule> modules = BackendModules.All;
         for (int i = 0; i < modules.Count; i++) modules[i].Init();
         var stats = new FrameStats(options.StatsEvery);
@@ -94,7 +96,7 @@ public static class WindowHost
                 stats.Mark(0);
 
                 RL.BeginDrawing();
-                scene.DrawFrame();
+                target.Draw(scene, RL.GetScreenWidth(), RL.GetScreenHeight());
                 stats.Mark(1);
                 for (int i = 0; i < modules.Count; i++) modules[i].DrawOverlay();
                 frame++;
@@ -123,6 +125,7 @@ public static class WindowHost
             ScreenCapture.WindowAvailable = false;
             Screen.resolutionRequested -= ApplyResolution;
             for (int i = modules.Count - 1; i >= 0; i--) modules[i].Shutdown();
+            target.Release();
             scene.Shutdown();
             BackendFonts.Unload();
             RL.CloseWindow();

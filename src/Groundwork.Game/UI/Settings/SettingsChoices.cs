@@ -17,6 +17,26 @@ public static class SettingsChoices
     private const int FovStep = 5;
     private const float SensitivityStep = 0.25f;
     private const float DeadZoneStep = 0.05f;
+    private const int DrawDistanceStep = 50;
+    private const float ResolutionScaleStep = 10f;
+    private const float UiScaleStep = 25f;
+
+    /// <summary>Edge smoothing offered, in samples per pixel; 0 is off.</summary>
+    public static readonly IReadOnlyList<int> AntialiasingSteps = new[] { 0, 2, 4, 8 };
+
+    /// <summary>The screen's pages, in the order of their tabs.</summary>
+    public static readonly IReadOnlyList<string> Pages = new[] { "DISPLAY", "GRAPHICS", "SOUND", "INPUT" };
+
+    /// <summary>The page a row is on; a row not listed goes with the input rows.</summary>
+    public static int PageOf(SettingsItem item) => item switch
+    {
+        SettingsItem.Resolution or SettingsItem.Fullscreen or SettingsItem.VSync or SettingsItem.FrameCap
+            or SettingsItem.UiScale or SettingsItem.ShowFrameRate => 0,
+        SettingsItem.GraphicsQuality or SettingsItem.Shadows or SettingsItem.DrawDistance or SettingsItem.ResolutionScale
+            or SettingsItem.Antialiasing or SettingsItem.FieldOfView => 1,
+        SettingsItem.MasterVolume or SettingsItem.MusicVolume or SettingsItem.EffectsVolume => 2,
+        _ => 3,
+    };
 
     public static string Label(SettingsItem item) => item switch
     {
@@ -24,6 +44,12 @@ public static class SettingsChoices
         SettingsItem.Fullscreen => "FULLSCREEN",
         SettingsItem.VSync => "V-SYNC",
         SettingsItem.FrameCap => "FRAME CAP",
+        SettingsItem.GraphicsQuality => "GRAPHICS QUALITY",
+        SettingsItem.Shadows => "SHADOWS",
+        SettingsItem.DrawDistance => "DRAW DISTANCE",
+        SettingsItem.ResolutionScale => "RESOLUTION SCALE",
+        SettingsItem.Antialiasing => "ANTI-ALIASING (MSAA)",
+        SettingsItem.UiScale => "UI SCALE",
         SettingsItem.MasterVolume => "MASTER VOLUME",
         SettingsItem.MusicVolume => "MUSIC VOLUME",
         SettingsItem.EffectsVolume => "EFFECTS VOLUME",
@@ -38,10 +64,16 @@ public static class SettingsChoices
 
     public static string Describe(SettingsItem item, GameSettings s) => item switch
     {
-        SettingsItem.Resolution => s.resolutionWidth.ToString(CultureInfo.InvariantCulture) + " x " + s.resolutionHeight.ToString(CultureInfo.InvariantCulture),
+        SettingsItem.Resolution => ResolutionShown(s),
         SettingsItem.Fullscreen => OnOff(s.fullscreen),
         SettingsItem.VSync => OnOff(s.vsync),
         SettingsItem.FrameCap => s.fpsCap > 0 ? s.fpsCap.ToString(CultureInfo.InvariantCulture) + " FPS" : "NONE",
+        SettingsItem.GraphicsQuality => GraphicsQuality.Of(s).ToString().ToUpperInvariant(),
+        SettingsItem.Shadows => OnOff(s.shadows),
+        SettingsItem.DrawDistance => s.drawDistance.ToString(CultureInfo.InvariantCulture) + " M",
+        SettingsItem.ResolutionScale => s.resolutionScale.ToString(CultureInfo.InvariantCulture) + "%",
+        SettingsItem.Antialiasing => AntialiasingShown(s.msaa),
+        SettingsItem.UiScale => s.uiScale.ToString(CultureInfo.InvariantCulture) + "%",
         SettingsItem.MasterVolume => Percent(s.masterVolume),
         SettingsItem.MusicVolume => Percent(s.musicVolume),
         SettingsItem.EffectsVolume => Percent(s.effectsVolume),
@@ -62,7 +94,7 @@ public static class SettingsChoices
         switch (item)
         {
             case SettingsItem.Resolution:
-                var next = NextResolution(s.resolutionWidth, s.resolutionHeight, d);
+                var next = NextResolution(s.resolutionWidth, s.resolutionHeight, d, s.fullscreen);
                 s.resolutionWidth = GameSettings.ResolutionWidth.Legalise(next.width);
                 s.resolutionHeight = GameSettings.ResolutionHeight.Legalise(next.height);
                 PlayerSettings.ApplyWindow(s);
@@ -76,6 +108,24 @@ public static class SettingsChoices
                 break;
             case SettingsItem.FrameCap:
                 s.fpsCap = FrameCaps[Cycle(IndexOf(FrameCaps, s.fpsCap), FrameCaps.Count, d)];
+                break;
+            case SettingsItem.GraphicsQuality:
+                GraphicsQuality.Use(GraphicsQuality.Next(GraphicsQuality.Of(s), d), s);
+                break;
+            case SettingsItem.Shadows:
+                s.shadows = !s.shadows;
+                break;
+            case SettingsItem.DrawDistance:
+                s.drawDistance = GameSettings.DrawDistance.Legalise((int)StepRounded(s.drawDistance, DrawDistanceStep, d));
+                break;
+            case SettingsItem.ResolutionScale:
+                s.resolutionScale = GameSettings.ResolutionScale.Legalise((int)StepRounded(s.resolutionScale, ResolutionScaleStep, d));
+                break;
+            case SettingsItem.Antialiasing:
+                s.msaa = NextAntialiasing(s.msaa, d);
+                break;
+            case SettingsItem.UiScale:
+                s.uiScale = GameSettings.UiScale.Legalise((int)StepRounded(s.uiScale, UiScaleStep, d));
                 break;
             case SettingsItem.MasterVolume:
                 s.masterVolume = GameSettings.MasterVolume.Legalise(StepRounded(s.masterVolume, VolumeStep, d));
@@ -108,10 +158,13 @@ public static class SettingsChoices
         PlayerSettings.Apply(s);
     }
 
-    /// <summary>The offered size after (or before) the given one; a size not on the list starts from the nearest.</summary>
-    public static Resolution NextResolution(int width, int height, int direction)
+    /// <summary>
+    /// The offered size after (or before) the given one, smallest to largest, stopping at both ends
+    /// (the largest does not wrap round to the smallest); a size not on the list starts from the nearest.
+    /// </summary>
+    public static Resolution NextResolution(int width, int height, int direction, bool fullscreen = false)
     {
-        var modes = Screen.resolutions;
+        var modes = Screen.ResolutionsFor(fullscreen);
         if (modes.Count == 0) return new Resolution(width, height);
         int at = -1;
         long area = (long)width * height;
@@ -131,8 +184,33 @@ public static class SettingsChoices
                 if ((long)modes[i].width * modes[i].height <= area) below = i;
             return modes[Math.Clamp(direction > 0 ? below + 1 : below, 0, modes.Count - 1)];
         }
-        return modes[Cycle(at, modes.Count, direction)];
+        return modes[Math.Clamp(at + Math.Sign(direction), 0, modes.Count - 1)];
     }
+
+    /// <summary>The next sample count the driver offers, stopping at off and at the most it has.</summary>
+    public static int NextAntialiasing(int samples, int direction)
+    {
+        int at = 0;
+        for (int i = 0; i < AntialiasingSteps.Count; i++)
+            if (AntialiasingSteps[i] <= samples) at = i;
+        int top = 0;
+        for (int i = 0; i < AntialiasingSteps.Count; i++)
+            if (AntialiasingSteps[i] <= QualitySettings.maxAntiAliasing) top = i;
+        return AntialiasingSteps[Math.Clamp(at + Math.Sign(direction), 0, top)];
+    }
+
+    private static string AntialiasingShown(int samples)
+    {
+        if (QualitySettings.maxAntiAliasing < 2) return "NOT AVAILABLE";
+        if (samples < 2) return "OFF";
+        string chosen = samples.ToString(CultureInfo.InvariantCulture) + "X";
+        int used = Math.Min(samples, QualitySettings.maxAntiAliasing);
+        // A file from a stronger machine asks for more than this driver has: say what is used.
+        return used < samples ? chosen + " (" + used.ToString(CultureInfo.InvariantCulture) + "X HERE)" : chosen;
+    }
+
+    private static string ResolutionShown(GameSettings s) =>
+        s.resolutionWidth.ToString(CultureInfo.InvariantCulture) + " x " + s.resolutionHeight.ToString(CultureInfo.InvariantCulture);
 
     private static void StepSteering(int d)
     {
