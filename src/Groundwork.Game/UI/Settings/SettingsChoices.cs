@@ -243,8 +243,14 @@ public static class SettingsChoices
 
     private static int Cycle(int index, int count, int d) => ((index < 0 ? 0 : index + d) % count + count) % count;
 
-    // Rounded to the step, then to 3 places, so the file reads 0.9 and not 0.90000004.
-    private static float StepRounded(float value, float step, int d) => MathF.Round(MathF.Round(value / step + d) * step, 3);
+    // To the next multiple of the step that way (a value between two goes to its neighbour, not past it),
+    // then to 3 places, so the file reads 0.9 and not 0.90000004.
+    private static float StepRounded(float value, float step, int d)
+    {
+        float steps = value / step;
+        float next = d > 0 ? MathF.Floor(steps + 1e-3f) + 1f : MathF.Ceiling(steps - 1e-3f) - 1f;
+        return MathF.Round(next * step, 3);
+    }
 
     private static string OnOff(bool on) => on ? "ON" : "OFF";
 

@@ -32,7 +32,8 @@ public sealed class SettingsScreenTests : GameTestBase
         Assert.Equal("ARROWS", before[SettingsItem.Steering]);
 
         foreach (var item in Enum.GetValues<SettingsItem>())
-            screen.Step(item, item is SettingsItem.MasterVolume or SettingsItem.EffectsVolume or SettingsItem.FrameCap ? -1 : 1);
+            screen.Step(item, item is SettingsItem.MasterVolume or SettingsItem.EffectsVolume or SettingsItem.FrameCap
+                or SettingsItem.DrawDistance or SettingsItem.ResolutionScale ? -1 : 1);
 
         foreach (var item in Enum.GetValues<SettingsItem>())
             Assert.True(before[item] != Shown(screen, item), item + " still shows " + before[item]);
@@ -45,6 +46,13 @@ public sealed class SettingsScreenTests : GameTestBase
         Assert.Equal(0, QualitySettings.vSyncCount);
         Assert.Equal(0.25f, Gamepad.deadZone, 3);
         Assert.Equal(SteeringTypes.Wheel, PlayerPrefs.GetString(DataManager.SteeringTypeKey));
+        // High, then every part by hand: the preset reads Custom and the renderer has the parts.
+        Assert.Equal("CUSTOM", Shown(screen, SettingsItem.GraphicsQuality));
+        Assert.Equal(ShadowQuality.Disable, QualitySettings.shadows);
+        Assert.Equal(350f, QualitySettings.drawDistance);
+        Assert.Equal(0.9f, QualitySettings.renderScale, 3);
+        Assert.Equal(8, QualitySettings.antiAliasing);
+        Assert.Equal(1.25f, CanvasScaler.userScaleFactor, 3);
 
         // A restart: the file read afresh gives what the screen showed.
         var reloaded = GameSettings.Load(SettingsPath);
@@ -60,6 +68,7 @@ public sealed class SettingsScreenTests : GameTestBase
         Assert.Equal(1.25f, reloaded.mouseSensitivity, 3);
         Assert.Equal(0.25f, reloaded.padDeadZone, 3);
         Assert.True(reloaded.showFps);
+        Assert.Equal((false, 350, 90, 8, 125), (reloaded.shadows, reloaded.drawDistance, reloaded.resolutionScale, reloaded.msaa, reloaded.uiScale));
         Assert.Empty(Log.Errors);
     }
 
