@@ -9,9 +9,9 @@ namespace Groundwork.Smoke.Tests;
 public class SettingsSmokeTests
 {
     // On a 1280×720 window, pixels from the top-left: the menu's SETTINGS, the panel's ALL SETTINGS,
-    // then the rows' arrows (row n at 100 + 38 n).
+    // the screen's DISPLAY and SOUND tabs, then the first row's left arrow on either page.
     private const string SettingsButton = "1035 95", AllSettings = "415 537";
-    private const string VolumeDown = "750 252", ResolutionDown = "750 100";
+    private const string DisplayTab = "377 110", SoundTab = "727 110", FirstRowDown = "750 170";
 
     // Points are taken in the game's window, wherever it sits on the virtual screen (a smaller window opens centred).
     private const string Click = """
@@ -26,7 +26,8 @@ public class SettingsSmokeTests
         string input = $"""
             {Click}
             click {SettingsButton}; click {AllSettings}
-            click {VolumeDown}; click {VolumeDown}; click {ResolutionDown}
+            click {SoundTab}; click {FirstRowDown}; click {FirstRowDown}
+            click {DisplayTab}; click {FirstRowDown}
             sleep 1
             """;
         GameRun first = GameProcess.RunWindowed(new[] { "--scene", "Menu", "--frames", "400" }, input);
