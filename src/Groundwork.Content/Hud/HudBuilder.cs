@@ -20,7 +20,7 @@ public sealed partial class HudBuilder
     public readonly Dictionary<VehicleType, VehicleInterface> Interfaces = new();
 
     /// <summary>The smallest canvas the driving HUD holds without its corners meeting (a larger UI scale stops there).</summary>
-    public static readonly Vector2 MinimumHudSize = new(1024f, 576f);
+    public static readonly Vector2 MinimumHudSize = new(1120f, 630f);
 
     public static HudBuilder Build(Transform? parent, GameMachines machines)
     {

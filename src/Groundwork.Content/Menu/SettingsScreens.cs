@@ -22,7 +22,10 @@ public static class SettingsScreens
 
     public const string QuitQuestion = "Quit the game?";
 
-    public const string UiScaleNote = "Above 100% the HUD grows as far as the window holds it; menus keep their size.";
+    /// <summary>Above 100 % the HUD stops where its corners would meet, at any window size (its layout scales with the window).</summary>
+    public static string UiScaleNote =>
+        "Above 100% the HUD grows until its corners would meet (up to " + Mathf.RoundToInt(CanvasScaler.DefaultReferenceResolution.y / HudBuilder.MinimumHudSize.y * 100f)
+        + "%); menus keep their size.";
 
     public sealed record Screens(SettingsScreen settings, ControlsScreen controls, ConfirmDialog confirm);
 

@@ -81,10 +81,18 @@ public sealed class ScreenLayoutTests : ContentTestBase
 
     [Theory]
     [MemberData(nameof(Sizes))]
-    public void The_hud_of_a_truck_and_of_an_excavator_fits_without_overlap(int width, int height, int uiScale)
+    public void The_hud_of_a_truck_and_of_an_excavator_fits_without_overlap(int width, int height, int uiScale) =>
+        HudFits(width, height, uiScale, [0, 1]);
+
+    // Every machine's controls at the tightest size: the smallest common window with the largest UI.
+    [Theory]
+    [MemberData(nameof(AllLevels))]
+    public void Every_levels_hud_fits_a_small_window_at_the_largest_ui_scale(int level) => HudFits(1280, 720, 150, [level]);
+
+    private void HudFits(int width, int height, int uiScale, int[] levels)
     {
         var problems = new List<string>();
-        foreach (int level in new[] { 0, 1 })
+        foreach (int level in levels)
         {
             EngineHost.Reset();
             GameStatics.Reset();

@@ -20,7 +20,10 @@ public sealed class CanvasScaler : Behaviour
     }
 
     public ScaleMode uiScaleMode = ScaleMode.ScaleWithScreenSize;
-    public Vector2 referenceResolution = new(1280f, 720f);
+    /// <summary>The size layouts are made for unless a canvas says otherwise.</summary>
+    public static readonly Vector2 DefaultReferenceResolution = new(1280f, 720f);
+
+    public Vector2 referenceResolution = DefaultReferenceResolution;
     public ScreenMatchMode screenMatchMode = ScreenMatchMode.MatchWidthOrHeight;
     public float matchWidthOrHeight = 0.5f;
 
