@@ -11,7 +11,7 @@ public class SettingsSmokeTests
     // On a 1280×720 window, pixels from the top-left: the menu's SETTINGS, the panel's ALL SETTINGS,
     // the screen's DISPLAY and SOUND tabs, then the first row's left arrow on either page.
     private const string SettingsButton = "1035 95", AllSettings = "415 537";
-    private const string DisplayTab = "377 110", SoundTab = "727 110", FirstRowDown = "750 170";
+    private const string DisplayTab = "377 150", SoundTab = "727 150", FirstRowDown = "750 210";
 
     // Points are taken in the game's window, wherever it sits on the virtual screen (a smaller window opens centred).
     private const string Click = """

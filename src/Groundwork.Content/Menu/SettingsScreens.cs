@@ -16,9 +16,9 @@ public static class SettingsScreens
     private static readonly Color Muted = new(0.78f, 0.80f, 0.85f, 1f);
     private static readonly Color TabLit = new(0.85f, 0.55f, 0.08f, 1f);
 
-    public const float RowTop = 190f;
+    public const float RowTop = 150f;
     public const float RowStep = 44f;
-    private const float TabY = 250f;
+    private const float TabY = 210f;
 
     public const string QuitQuestion = "Quit the game?";
 
@@ -96,10 +96,10 @@ public static class SettingsScreens
         var shade = MenuWidgets.Stretch("SettingsScreen", canvas);
         MenuWidgets.Panel(shade, Shade, rounded: false);
         var screen = shade.gameObject.AddComponent<SettingsScreen>();
-        var panel = MenuWidgets.Element("Panel", shade, Centre, Vector2.zero, new Vector2(760f, 680f));
+        var panel = MenuWidgets.Element("Panel", shade, Centre, Vector2.zero, new Vector2(760f, 600f));
         panel.gameObject.AddComponent<ScaleToFit>();
         MenuWidgets.Panel(panel, PanelColour);
-        MenuWidgets.Label(MenuWidgets.Element("Title", panel, Centre, new Vector2(0f, 305f), new Vector2(600f, 44f)),
+        MenuWidgets.Label(MenuWidgets.Element("Title", panel, Centre, new Vector2(0f, 265f), new Vector2(600f, 44f)),
             "SETTINGS", 32, MenuWidgets.Accent, strong: true);
 
         // Tabs over pages of rows, so a new row finds room without crowding the others.
@@ -145,18 +145,18 @@ public static class SettingsScreens
             new Vector2(0f, RowTop - RowStep * 6.5f), new Vector2(700f, 44f)), UiScaleNote, 15, Muted);
         note.horizontalOverflow = HorizontalWrapMode.Wrap;
         screen.ShowPage(0);
-        screen.status = MenuWidgets.Label(MenuWidgets.Element("Status", panel, Centre, new Vector2(0f, -245f), new Vector2(700f, 26f)),
+        screen.status = MenuWidgets.Label(MenuWidgets.Element("Status", panel, Centre, new Vector2(0f, -205f), new Vector2(700f, 26f)),
             string.Empty, 16, ControlsScreen.Clash);
 
-        var defaults = MenuWidgets.TextButton("DefaultsButton", panel, Centre, new Vector2(-240f, -300f), new Vector2(200f, 52f), "DEFAULTS", ArrowColour, Color.white, 20);
+        var defaults = MenuWidgets.TextButton("DefaultsButton", panel, Centre, new Vector2(-240f, -255f), new Vector2(200f, 52f), "DEFAULTS", ArrowColour, Color.white, 20);
         defaults.onClick.AddListener(screen.RestoreDefaults);
-        var keys = MenuWidgets.TextButton("ControlsButton", panel, Centre, new Vector2(0f, -300f), new Vector2(200f, 52f), "CONTROLS", ArrowColour, Color.white, 20);
+        var keys = MenuWidgets.TextButton("ControlsButton", panel, Centre, new Vector2(0f, -255f), new Vector2(200f, 52f), "CONTROLS", ArrowColour, Color.white, 20);
         keys.onClick.AddListener(() =>
         {
             // Back from the controls lands on the settings, then on whatever opened them.
             controlsScreen.Open(screen.gameObject);
         });
-        var close = MenuWidgets.TextButton("CloseButton", panel, Centre, new Vector2(240f, -300f), new Vector2(200f, 52f), "CLOSE", MenuWidgets.Paper, MenuWidgets.Ink, 20);
+        var close = MenuWidgets.TextButton("CloseButton", panel, Centre, new Vector2(240f, -255f), new Vector2(200f, 52f), "CLOSE", MenuWidgets.Paper, MenuWidgets.Ink, 20);
         close.onClick.AddListener(screen.Close);
         shade.gameObject.SetActive(false);
         return screen;
