@@ -52,16 +52,19 @@ public static class WindowHost
         FitToMonitor(RL.GetScreenWidth(), RL.GetScreenHeight());
         RL.SetTargetFPS(options.FpsCap > 0 ? options.FpsCap : 0);
         Screen.ReportSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        // Edge smoothing and the scene's size go through a framebuffer, so they change without a new window.
+        var target = new SceneTarget();
+        target.Init();
         int monitor = RL.GetCurrentMonitor();
-        Screen.ReportDisplay(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor), DisplayModes.Query());
+        IReadOnlyList<Resolution> displayModes = DisplayModes.Query();
+        Screen.ReportDisplay(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor), displayModes);
+        Console.WriteLine("window: display " + RL.GetMonitorWidth(monitor) + "x" + RL.GetMonitorHeight(monitor) + " with "
+            + displayModes.Count + " video modes; MSAA up to " + QualitySettings.maxAntiAliasing + "x");
         Screen.resolutionRequested += ApplyResolution;
         QualitySettings.vSyncCount = options.VSync ? 1 : 0;
 
         var scene = new SceneDrawer();
         scene.Init();
-        // Edge smoothing and the scene's size go through a framebuffer, so they change without a new window.
-        var target = new SceneTarget();
-        target.Init();
         IReadOnlyList<IBackendModule> modules = BackendModules.All;
         for (int i = 0; i < modules.Count; i++) modules[i].Init();
         var stats = new FrameStats(options.StatsEvery);
@@ -148,6 +151,9 @@ public static class WindowHost
     // A size larger than the monitor (a settings file from a bigger screen) is clamped to it.
     private static void FitToMonitor(int width, int height)
     {
+        // Edge smoothing and the scene's size go through a framebuffer, so they change without a new window.
+        var target = new SceneTarget();
+        target.Init();
         int monitor = RL.GetCurrentMonitor();
         int maxWidth = RL.GetMonitorWidth(monitor), maxHeight = RL.GetMonitorHeight(monitor);
         if (maxWidth <= 0 || maxHeight <= 0 || (width <= maxWidth && height <= maxHeight)) return;
