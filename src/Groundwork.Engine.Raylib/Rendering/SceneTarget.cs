@@ -52,6 +52,8 @@ internal sealed class SceneTarget
                 scene.DrawFrame(screenWidth, screenHeight);
                 return;
             }
+            Console.WriteLine("renderer: scene drawn at " + width + "x" + height + (samples > 0 ? " with " + samples + "x MSAA" : "")
+                + " and stretched over " + screenWidth + "x" + screenHeight);
         }
         LastSize = (width, height);
         RL.BeginTextureMode(new RenderTexture2D { Id = _fbo, Texture = _texture });
