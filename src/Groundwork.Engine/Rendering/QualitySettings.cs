@@ -13,7 +13,7 @@ public static class QualitySettings
     /// <summary>1 waits for the monitor's refresh before showing a frame; 0 shows it at once.</summary>
     public static int vSyncCount { get; set; } = 1;
 
-    /// <summary>Whether machines, traffic and props cast their shadows on the ground.</summary>
+    /// <summary>Whether vehicles and small props cast their shadows on the ground.</summary>
     public static ShadowQuality shadows { get; set; } = ShadowQuality.All;
 
     private static float drawLimit = float.PositiveInfinity;

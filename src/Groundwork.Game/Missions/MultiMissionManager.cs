@@ -69,7 +69,10 @@ public partial class MultiMissionManager : MonoBehaviour
 
     public void CompleteMission() => StageCalls.Won(firstLevel + LocationLevelCount());
 
-    public void LoseMission() => StageCalls.Lost();
+    public void LoseMission() => LoseMission(null);
+
+    /// <summary>Loses the level, saying why on the lose panel.</summary>
+    public void LoseMission(string? reason) => StageCalls.Lost(reason);
 
     public void MoveNextLevel()
     {
@@ -85,10 +88,5 @@ public partial class MultiMissionManager : MonoBehaviour
         foreach (NMultiMission? location in listLocation)
             if (location && location!.NMissions is not null) count += location.NMissions.Length;
         return count;
-    }
-
-    private void SetLabel(string value)
-    {
-        if (MissionProgress is not null) MissionProgress.text = value;
     }
 }

@@ -74,7 +74,7 @@ public class MissionMark : MonoBehaviour
 
     public void Open()
     {
-        Debug.Log(id + " " + missId);
+        Debug.LogDev(id + " " + missId);
         if (mapMenu != null && missId >= 0) mapMenu.ShowTaskWindow(id, missId);
     }
 
