@@ -105,6 +105,9 @@ public sealed class ScreenLayoutTests : ContentTestBase
             pilot.CloseBriefing();
             AdvanceFrames(3);
             problems.AddRange(LayoutCheck.Problems(parts.Hud.Canvas.transform, "level " + (level + 1) + " HUD"));
+            pilot.Tap(KeyCode.Escape);
+            problems.AddRange(LayoutCheck.Problems(parts.Hud.PausePanel.transform, "level " + (level + 1) + " pause panel"));
+            pilot.Tap(KeyCode.Escape);
         }
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
