@@ -151,9 +151,6 @@ public static class WindowHost
     // A size larger than the monitor (a settings file from a bigger screen) is clamped to it.
     private static void FitToMonitor(int width, int height)
     {
-        // Edge smoothing and the scene's size go through a framebuffer, so they change without a new window.
-        var target = new SceneTarget();
-        target.Init();
         int monitor = RL.GetCurrentMonitor();
         int maxWidth = RL.GetMonitorWidth(monitor), maxHeight = RL.GetMonitorHeight(monitor);
         if (maxWidth <= 0 || maxHeight <= 0 || (width <= maxWidth && height <= maxHeight)) return;
