@@ -4,7 +4,7 @@ namespace Groundwork.Game;
 /// The settings screen, from the menu and the pause panel: one row per <see cref="SettingsItem"/>
 /// with arrows either side of its value, on pages chosen by the tabs along the top. A change is
 /// in force at once and written to the settings file (atomically) straight away; DEFAULTS puts
-/// every row back. Esc (the pause key) closes it.
+/// every row back. Esc (the pause key) closes it; the pad's bumpers turn the pages.
 /// </summary>
 public class SettingsScreen : MonoBehaviour
 {
@@ -48,6 +48,9 @@ public class SettingsScreen : MonoBehaviour
         // On release, so the pause panel shown again does not take the same press as "continue";
         // not on the frame it opened, when the release that closed the controls screen is still seen.
         if (VirtualInput.GetButtonUp(GameButtons.Pause) && Time.frameCount != enabledFrame) Close();
+        // The bumpers turn the pages, as pad players expect of tabs.
+        if (Gamepad.GetButtonDown(PadButton.LeftBumper)) ShowPage(page - 1);
+        if (Gamepad.GetButtonDown(PadButton.RightBumper)) ShowPage(page + 1);
     }
 
     public void Open(GameObject? from)

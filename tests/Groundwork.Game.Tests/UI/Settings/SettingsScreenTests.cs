@@ -88,6 +88,36 @@ public sealed class SettingsScreenTests : GameTestBase
     }
 
     [Fact]
+    public void The_tabs_show_one_page_at_a_time_and_the_pad_bumpers_turn_them_stopping_at_the_ends()
+    {
+        var screen = Screen();
+        screen.pages = new GameObject?[SettingsChoices.Pages.Count];
+        for (int i = 0; i < screen.pages.Length; i++) screen.pages[i] = new GameObject(SettingsChoices.Pages[i]);
+        screen.ShowPage(0);
+
+        void Bumper(PadButton button)
+        {
+            InputFeed.BeginPadFrame(true);
+            InputFeed.SetPadButton(button, true);
+            Step();
+            InputFeed.BeginPadFrame(true);
+            InputFeed.SetPadButton(button, false);
+            Step();
+        }
+        var shown = new List<int>();
+        for (int i = 0; i < SettingsChoices.Pages.Count; i++)
+        {
+            Bumper(PadButton.RightBumper);
+            shown.Add(screen.page);
+        }
+        Assert.Equal([1, 2, 3, 3], shown);
+        Assert.Equal([false, false, false, true], screen.pages.Select(p => p!.activeSelf));
+        Bumper(PadButton.LeftBumper);
+        Assert.Equal(2, screen.page);
+        Assert.True(screen.pages[2]!.activeSelf && !screen.pages[3]!.activeSelf);
+    }
+
+    [Fact]
     public void Defaults_restore_every_setting_and_keep_the_players_keys()
     {
         GameSettings.UseActive(new GameSettings(), SettingsPath);
