@@ -50,7 +50,9 @@ public static class WindowHost
         }
         RL.SetExitKey(KeyboardKey.Null);
         FitToMonitor(RL.GetScreenWidth(), RL.GetScreenHeight());
-        RL.SetTargetFPS(options.FpsCap > 0 ? options.FpsCap : 0);
+        // The window library never sleeps: the pacer does, and keeps polling the devices meanwhile.
+        RL.SetTargetFPS(0);
+        var pacer = new FramePacer { Target = options.FpsCap };
         Screen.ReportSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         // Edge smoothing and the scene's size go through a framebuffer, so they change without a new window.
         var target = new SceneTarget();
@@ -68,6 +70,10 @@ public static class WindowHost
         IReadOnlyList<IBackendModule> modules = BackendModules.All;
         for (int i = 0; i < modules.Count; i++) modules[i].Init();
         var stats = new FrameStats(options.StatsEvery);
+        Action pollModules = () =>
+        {
+            for (int i = 0; i < modules.Count; i++) modules[i].PollBetweenFrames();
+        };
         ScreenCapture.WindowAvailable = true;
         started?.Invoke();
 
@@ -88,7 +94,7 @@ public static class WindowHost
                 if (Application.targetFrameRate != frameRateTarget)
                 {
                     frameRateTarget = Application.targetFrameRate;
-                    RL.SetTargetFPS(frameRateTarget > 0 ? frameRateTarget : 0);
+                    pacer.Target = frameRateTarget;
                 }
                 if (RL.IsWindowResized()) Screen.ReportSize(RL.GetScreenWidth(), RL.GetScreenHeight());
                 float dt = RL.GetFrameTime();
@@ -118,6 +124,7 @@ public static class WindowHost
                 stats.Mark(2);
                 RL.EndDrawing();
                 stats.EndFrame(scene, dt, captured);
+                pacer.Wait(pollModules);
 
                 if (last || (quitRequested?.Invoke() ?? false)) break;
             }

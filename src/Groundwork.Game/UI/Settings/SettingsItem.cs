@@ -21,5 +21,7 @@ public enum SettingsItem
     InvertOrbit,
     MouseSensitivity,
     PadDeadZone,
+    PadControls,
+    TouchButtons,
     ShowFrameRate,
 }
