@@ -25,7 +25,7 @@ public class SettingsSmokeTests
         // Volume first: the resolution click shrinks the window and moves everything after it.
         string input = $"""
             {Click}
-            click {SettingsButton}; click {AllSettings}
+            click {SettingsButton}; click {AllSettings}; sleep 1
             click {SoundTab}; click {FirstRowDown}; click {FirstRowDown}
             click {DisplayTab}; click {FirstRowDown}
             sleep 1
