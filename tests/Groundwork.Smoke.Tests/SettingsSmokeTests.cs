@@ -23,6 +23,7 @@ public class SettingsSmokeTests
     public void Volume_and_resolution_changed_by_clicks_are_kept_for_the_next_start()
     {
         // Volume first: the resolution click shrinks the window and moves everything after it.
+        // Seven clicks of about a second each: the run lasts long enough for all of them.
         string input = $"""
             {Click}
             click {SettingsButton}; click {AllSettings}; sleep 1
@@ -30,7 +31,7 @@ public class SettingsSmokeTests
             click {DisplayTab}; click {FirstRowDown}
             sleep 1
             """;
-        GameRun first = GameProcess.RunWindowed(new[] { "--scene", "Menu", "--frames", "400" }, input);
+        GameRun first = GameProcess.RunWindowed(new[] { "--scene", "Menu", "--frames", "900" }, input);
 
         Assert.True(first.ExitCode == 0, first.ToString());
         Assert.Contains("ui: clicked AllSettingsButton", first.Output);
