@@ -40,7 +40,7 @@ public static class DrawRules
     public static bool IsPlain(Material material) => material.mainTexture is null && !material.isUnlit;
 
     public static float CellSizeFor(Camera camera, int layer) =>
-        camera.CullDistanceFor(layer) < camera.farClipPlane ? CulledLayerCellSize : CellSize;
+        camera.CullDistanceFor(layer) < camera.drawDistance ? CulledLayerCellSize : CellSize;
 
     public static (int, int, int) CellOf(Vector3 centre, float cellSize) =>
         ((int)MathF.Floor(centre.x / cellSize), (int)MathF.Floor(centre.y / cellSize), (int)MathF.Floor(centre.z / cellSize));
