@@ -27,24 +27,30 @@ public static class MenuIcons
     {
         if (Machines.TryGetValue(type, out var sprite) && sprite) return sprite;
         var canvas = new IconCanvas(MachineSize, MachineSize);
-        switch (type)
-        {
-            case MissionManager.MissionType.Truck: PaintDumpTruck(canvas); break;
-            case MissionManager.MissionType.TruckBig: PaintBigDumpTruck(canvas); break;
-            case MissionManager.MissionType.ExcavatorQuarry: PaintQuarryExcavator(canvas); break;
-            case MissionManager.MissionType.KruppDiggingMachine: PaintBucketWheel(canvas); break;
-            case MissionManager.MissionType.Dozer: PaintDozer(canvas); break;
-            case MissionManager.MissionType.CraneAuto: PaintTruckCrane(canvas); break;
-            case MissionManager.MissionType.CraneTower: PaintTowerCrane(canvas); break;
-            case MissionManager.MissionType.PileDriver: PaintPileDriver(canvas); break;
-            case MissionManager.MissionType.MixPumpTrack: PaintConcretePump(canvas); break;
-            case MissionManager.MissionType.TruckAndTrailer: PaintMixerTruck(canvas); break;
-            default: PaintExcavator(canvas); break;
-        }
+        (Painters.TryGetValue(type, out var paint) ? paint : PaintExcavator)(canvas);
         sprite = canvas.ToTightSprite("Menu " + type);
         Machines[type] = sprite;
         return sprite;
     }
+
+    // Each machine a level can start with, painted as itself; the tracked excavator stands in for any other.
+    private static readonly Dictionary<MissionManager.MissionType, Action<IconCanvas>> Painters = new()
+    {
+        [MissionManager.MissionType.Excavator] = PaintExcavator,
+        [MissionManager.MissionType.Truck] = PaintDumpTruck,
+        [MissionManager.MissionType.TruckBig] = PaintBigDumpTruck,
+        [MissionManager.MissionType.ExcavatorQuarry] = PaintQuarryExcavator,
+        [MissionManager.MissionType.KruppDiggingMachine] = PaintBucketWheel,
+        [MissionManager.MissionType.Dozer] = PaintDozer,
+        [MissionManager.MissionType.CraneAuto] = PaintTruckCrane,
+        [MissionManager.MissionType.CraneTower] = PaintTowerCrane,
+        [MissionManager.MissionType.PileDriver] = PaintPileDriver,
+        [MissionManager.MissionType.MixPumpTrack] = PaintConcretePump,
+        [MissionManager.MissionType.TruckAndTrailer] = PaintMixerTruck,
+    };
+
+    /// <summary>True when the menu paints this machine as itself rather than as the stand-in excavator.</summary>
+    public static bool HasPicture(MissionManager.MissionType type) => Painters.ContainsKey(type);
 
     public static Sprite Padlock => padlock ? padlock! : padlock = MakePadlock();
 

@@ -35,6 +35,9 @@ public static class MenuMissions
         new(Level10LevelTheLot.Build, "Level the lot for the new car park.# Push every heap into a hollow.", 400, MenuMission.BonusTaskType.Time, 5, "Level it within $ minutes"),
     };
 
+    /// <summary>True when the level has its own map text, not the plain fallback.</summary>
+    public static bool HasOwnCard(int level) => level >= 0 && level < LevelTable.Count && Array.Exists(Texts, x => x.Level == LevelTable.Rows[level].Build);
+
     /// <summary>The map mission id (the level's index in the level table) of a level.</summary>
     public static int Id(Func<LevelContext, LevelDefinition> level) => Array.FindIndex(LevelTable.Rows, r => r.Build == level);
 
