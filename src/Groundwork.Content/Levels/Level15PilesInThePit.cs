@@ -12,10 +12,12 @@ public static class Level15PilesInThePit
         var props = PileJob.Build(ctx, level, "Pile Job", Point, Key, out Mission[] jobs);
         level.multiMission = jobs;
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 12f, "Pile Field", "The pile driver drove into the fenced-off pile field.");
         return new LevelDefinition
         {
             Level = level,
-            ShownFromStart = new[] { props },
+            PoliceCars = 2,
+            ShownFromStart = new[] { props, keepOut },
             Briefing = LevelKit.Slides(
                 "The new wing stands on piles. Three piles wait ahead of the pile driver; the seats are marked orange in the pit.",
                 "Drive up to a pile with the hook over it (W/A/S/D), Tab to work, and let the rope down (5) until the pile hangs on the hook; 6 lifts it.",

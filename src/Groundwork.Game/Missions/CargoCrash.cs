@@ -8,6 +8,9 @@ public class CargoCrash : MonoBehaviour
 
     public float crashForce;
 
+    /// <summary>What the lose panel says happened.</summary>
+    public string loseReason = "The load was knocked and broke.";
+
     protected override void OnCollisionEnter(Collision collision)
     {
         collisionForce = collision.relativeVelocity.magnitude;

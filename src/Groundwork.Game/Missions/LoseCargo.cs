@@ -3,6 +3,9 @@ namespace Groundwork.Game;
 /// <summary>A load that leaves this volume is lost, and so is the level.</summary>
 public class LoseCargo : MonoBehaviour
 {
+    /// <summary>What the lose panel says happened.</summary>
+    public string loseReason = "The load was lost.";
+
     protected override void OnTriggerExit(Collider other)
     {
         if (!other.CompareTag("Cargo")) return;

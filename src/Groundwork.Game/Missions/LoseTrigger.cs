@@ -3,6 +3,9 @@ namespace Groundwork.Game;
 /// <summary>Driving the machine into this volume loses the level.</summary>
 public class LoseTrigger : MonoBehaviour
 {
+    /// <summary>What the lose panel says happened.</summary>
+    public string loseReason = "The machine went where it must not go.";
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.isTrigger || !other.CompareTag("Player")) return;

@@ -86,10 +86,48 @@ public class LevelLintTests : ContentTestBase
                     var blocking = Blocking(start.position, machines);
                     lint.Check(i, blocking.Length == 0, "'" + mission.description + "' starts inside " + string.Join(", ", blocking));
                 }
+                // A goal may be a storey of the building going up: anything solid under it will do.
                 if (mission.positionFinish is { } finish)
-                    lint.Check(i, GroundUnder(finish.position, out _), "'" + mission.description + "' ends at " + finish.position + " over no ground");
+                    lint.Check(i, Physics.Raycast(finish.position + Vector3.up, Vector3.down, 60f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore), "'" + mission.description + "' ends at " + finish.position + " over no ground");
             }
         }
+        lint.AssertClean();
+    }
+
+    [Fact]
+    public void Keep_out_zones_lie_on_ground_clear_of_every_start_and_goal_and_say_why()
+    {
+        var lint = Lint("keep-out zones on ground, clear of starts and goals, with a reason");
+        for (int i = 0; i < LevelCount; i++)
+        {
+            var definition = lint.Parts.Levels[i];
+            var points = new List<Vector3>();
+            if (definition.Level != null)
+                foreach (var mission in definition.Level.multiMission)
+                {
+                    if (mission.positionStart != null) points.Add(mission.positionStart.position);
+                    if (mission.positionFinish != null) points.Add(mission.positionFinish.position);
+                }
+            foreach (var shown in definition.ShownFromStart)
+                foreach (var zone in shown.GetComponentsInChildren<LoseTrigger>(true))
+                {
+                    var box = zone.GetComponent<BoxCollider>()!;
+                    var bounds = new Bounds(zone.transform.TransformPoint(box.center), box.size + new Vector3(4f, 4f, 4f));
+                    lint.Check(i, GroundUnder(zone.transform.position, out _), zone.name + " at " + zone.transform.position + " is over no ground");
+                    lint.Check(i, !string.IsNullOrWhiteSpace(zone.loseReason), zone.name + " loses without a reason");
+                    foreach (var point in points)
+                        lint.Check(i, !bounds.Contains(point), zone.name + " lies on the job's point " + point);
+                }
+        }
+        lint.AssertClean();
+    }
+
+    [Fact]
+    public void Police_patrol_every_city_level()
+    {
+        var lint = Lint("police patrol every city level");
+        for (int i = 0; i < LevelCount; i++)
+            lint.Check(i, LevelTable.Rows[i].Location == MenuLevels.Quarry || lint.Parts.Levels[i].PoliceCars > 0, "it is played in the " + LevelTable.Rows[i].Location + " with no police out");
         lint.AssertClean();
     }
 
