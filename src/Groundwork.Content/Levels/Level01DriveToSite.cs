@@ -18,7 +18,7 @@ public static class Level01DriveToSite
             LevelKit.Sub(MissionManager.MissionType.Truck, Key, 1, start, "Drive to the site").Goal(pad, gates).During(pad.gameObject),
         };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 0) };
-        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 12f, "Road Works", "The truck drove into the road works.");
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 25f, "Road Works", "The truck drove into the road works.");
         return new LevelDefinition
         {
             Level = level,

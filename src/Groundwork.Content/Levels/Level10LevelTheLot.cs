@@ -16,7 +16,7 @@ public static class Level10LevelTheLot
             LevelKit.Sub(MissionManager.MissionType.Dozer, Key, lot.Count, start, "Level the lot"),
         };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };
-        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 0f, "Soft Fill", "The dozer bogged down in the soft fill.", right: 10f);
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 0f, "Soft Fill", "The dozer bogged down in the soft fill.", right: -10f);
         return new LevelDefinition
         {
             Level = level,

@@ -56,7 +56,7 @@ public static class LevelMixerToPump
             pour,
         };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };
-        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 12f, "Wet Concrete", "The mixer drove into the fresh concrete.");
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 10f, "Wet Concrete", "The mixer drove into the fresh concrete.", right: -9f);
         return new LevelDefinition
         {
             Level = level,

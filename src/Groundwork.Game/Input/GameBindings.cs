@@ -52,7 +52,7 @@ public static class GameBindings
     public const string GarageNext = "Garage.Next";
     public const string GarageEarn = "Garage.Earn";
 
-    /// <summary>Opens map mark 1 to 6 as a click would.</summary>
+    /// <summary>Opens map mark 1 to 8 as a click would.</summary>
     public static string MapMark(int number) => "Map.Mark" + number;
 
     private const string Forward = "Key:W, Key:UpArrow, Key:S-, Key:DownArrow-, Pad:LeftStickY";
@@ -113,6 +113,8 @@ public static class GameBindings
         Button(MapMark(4), GameButtons.MapMark4, "Key:Alpha4", "Map: mark 4"),
         Button(MapMark(5), GameButtons.MapMark5, "Key:Alpha5", "Map: mark 5"),
         Button(MapMark(6), GameButtons.MapMark6, "Key:Alpha6", "Map: mark 6"),
+        Button(MapMark(7), GameButtons.MapMark7, "Key:Alpha7", "Map: mark 7"),
+        Button(MapMark(8), GameButtons.MapMark8, "Key:Alpha8", "Map: mark 8"),
     };
 
     /// <summary>
