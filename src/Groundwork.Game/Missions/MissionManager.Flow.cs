@@ -141,7 +141,7 @@ public partial class MissionManager
             return;
         }
         DataManager? data = Managers.Data;
-        if (data is null) return;
+        if (data is null || LevelResults.MoveOnAfterLastLevel(currentMission)) return;
         if (currentMission < data.maxLevel)
             data.IncreaseCurrentLevel();
         else

@@ -34,6 +34,7 @@ public partial class MissionManager
             gui.ShowReward(paid);
             gui.ShowWinPanel();
         }
+        LevelResults.Won();
 
         if (data is not null && data.currentLevel + 1 == data.maxLevel && data.maxLevel < missions.Length)
             data.IncreaseMaxLevel();

@@ -77,9 +77,16 @@ internal static class StageCalls
             audio.StopAllMusic();
             audio.PLayWinMusic();
         }
-        GUIController? gui = Hud;
-        if (gui is not null) gui.ShowWinPanel();
         DataManager? data = Managers.Data;
+        // A map mission played here pays its reward as the classic levels do.
+        int paid = MissionManager.PayReward(data);
+        GUIController? gui = Hud;
+        if (gui is not null)
+        {
+            gui.ShowReward(paid);
+            gui.ShowWinPanel();
+        }
+        LevelResults.Won();
         if (data is not null && data.currentLevel + 1 == data.maxLevel && data.maxLevel < unlockBound)
             data.IncreaseMaxLevel();
         StartAdvert();
@@ -102,7 +109,7 @@ internal static class StageCalls
     public static void MoveNextLevel(int playedLevel)
     {
         DataManager? data = Managers.Data;
-        if (data is null) return;
+        if (data is null || LevelResults.MoveOnAfterLastLevel(playedLevel)) return;
         if (playedLevel < data.maxLevel)
             data.IncreaseCurrentLevel();
         else
