@@ -260,4 +260,43 @@ public static class LevelPilots
         pilot.Until(() => pilot.Won, frames);
         pilot.Hold(key, false);
     }
+
+    /// <summary>The fuel tanker: gates to the quarry depot, fill, straight on to the crusher's generator tank, empty it there, gently.</summary>
+    public static void FuelTheSite(Pilot pilot)
+    {
+        var parts = pilot.Parts;
+        pilot.Step();
+        pilot.Expect(Managers.Player!.currentType == VehicleType.OilTruck, "the level did not start in the fuel tanker");
+        pilot.CloseBriefing();
+        var tank = parts.Machines.Tanker.Tank;
+
+        RollOnto(pilot, FuelPoint.Kind.Depot, "the fuel depot");
+        pilot.Tap(KeyCode.V);
+        pilot.Expect(pilot.Until(() => Managers.Missions!.missionIndex == 1, 600), "the tanker never filled; " + tank.litres + " litres");
+
+        RollOnto(pilot, FuelPoint.Kind.SiteTank, "the crusher's generator tank");
+        pilot.Tap(KeyCode.V);
+        pilot.Expect(pilot.Until(() => pilot.Won, 600), "not won; " + tank.litres + " litres aboard, the site tank has " + tank.point?.received + ", spills " + parts.Machines.Tanker.Slosh.spills);
+    }
+
+    /// <summary>
+    /// Follows the marker to a fuel point, slows to a walk for the last stretch and stops on the pad's
+    /// middle with no more than a touch of the brake: a loaded tanker must not be stopped hard.
+    /// </summary>
+    public static void RollOnto(Pilot pilot, FuelPoint.Kind kind, string what)
+    {
+        var tank = pilot.Parts.Machines.Tanker.Tank;
+        var marker = pilot.Parts.Task.transform;
+        pilot.DriveTo(() => marker.position, 0.5f, 4000, cruiseKmh: 18f, done: () => pilot.DistanceTo(marker.position) < 20f && MarkerOnGoal(pilot), brake: false);
+        pilot.DriveTo(() => marker.position, 1.5f, 2000, cruiseKmh: 6f, brake: false);
+        pilot.Stop(150);
+        pilot.Expect(tank.point != null && tank.point.kind == kind, "never stood at " + what + "; tanker at " + pilot.Machine.position + ", marker at " + marker.position);
+    }
+
+    // The marker has left the gates for the goal itself.
+    private static bool MarkerOnGoal(Pilot pilot)
+    {
+        var goal = Managers.Missions!.thisMission?.positionFinish;
+        return goal != null && (pilot.Parts.Task.transform.position - goal.position).sqrMagnitude < 4f;
+    }
 }

@@ -62,6 +62,7 @@ public sealed partial class HudBuilder
         var dzBlade = BladeButtons(dzUi.transform);
         Fill(dzUi, new[] { dzDrive, dzBlade }, Array.Empty<GameObject>());
 
+        BuildTankerControls(m);
         BuildLiftingControls(m);
         BuildConcreteControls(m);
     }

@@ -35,6 +35,8 @@ public static class LevelTable
         new(LevelPourFoundation.Build, MenuLevels.City, MissionManager.MissionType.MixPumpTrack, Bars(360, 240)),
         new(LevelMixerToPump.Build, MenuLevels.City, MissionManager.MissionType.TruckAndTrailer, Bars(420, 300)),
         new(LevelPourColumns.Build, MenuLevels.City, MissionManager.MissionType.MixPumpTrack, Bars(480, 330)),
+        // The new machines.
+        new(LevelFuelTheSite.Build, MenuLevels.City, MissionManager.MissionType.OilTruck, Bars(420, 300)),
         // Location levels, run by the location manager, in the order of their locations' missions.
         new(PortYardLevels.LoadTheFreighter, PortYardLevels.Location, MissionManager.MissionType.Truck, Bars(480, 330)),
         new(PortYardLevels.UnloadTheBarge, PortYardLevels.Location, MissionManager.MissionType.Truck, Bars(480, 330)),

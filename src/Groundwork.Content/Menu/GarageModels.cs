@@ -18,6 +18,7 @@ internal static class GarageModels
             TruckCrane(holder, paint),
             Display(TruckPrefab.Build(holder, paint, "Garage Truck").Root),
             TowerCrane(holder, paint),
+            Display(FuelTankerPrefab.Build(holder, paint, "Garage Fuel Tanker").Root),
         };
     }
 

@@ -47,6 +47,7 @@ public static class MenuIcons
         [MissionManager.MissionType.PileDriver] = PaintPileDriver,
         [MissionManager.MissionType.MixPumpTrack] = PaintConcretePump,
         [MissionManager.MissionType.TruckAndTrailer] = PaintMixerTruck,
+        [MissionManager.MissionType.OilTruck] = PaintFuelTanker,
     };
 
     /// <summary>True when the menu paints this machine as itself rather than as the stand-in excavator.</summary>
@@ -140,6 +141,19 @@ public static class MenuIcons
         c.Line(40f, 104f, 14f, 86f, 7f, Red);                 // boom 2
         c.Line(14f, 86f, 12f, 60f, 5f, Yellow);               // boom 3, hose hanging
         foreach (float x in new[] { 20f, 40f, 100f }) c.Wheel(x, 26f, 12f, Rubber, Hub);
+    }
+
+    private static void PaintFuelTanker(IconCanvas c)
+    {
+        c.Box(6f, 30f, 118f, 40f, Steel, 3f);                 // chassis
+        c.Box(8f, 42f, 82f, 76f, Hub, 16f);                   // the tank, rounded at both ends
+        c.Box(14f, 70f, 76f, 74f, Glass, 2f);                 // its shine
+        c.Box(40f, 76f, 52f, 82f, Steel, 2f);                 // hatch
+        c.Box(30f, 50f, 42f, 58f, Red, 2f);                   // hazard plate
+        c.Box(86f, 40f, 120f, 80f, Color.white, 6f);          // cab
+        c.Box(86f, 48f, 120f, 52f, Red);                      // cab stripe
+        c.Box(96f, 58f, 116f, 76f, Glass, 3f);
+        foreach (float x in new[] { 26f, 102f }) c.Wheel(x, 26f, 13f, Rubber, Hub);
     }
 
     private static void PaintMixerTruck(IconCanvas c)

@@ -18,6 +18,7 @@ public static class MenuMissions
         MissionManager.MissionType.Dozer or MissionManager.MissionType.DozerBig => GarageMenu.CarType.Dozer,
         MissionManager.MissionType.CraneAuto => GarageMenu.CarType.CraneAuto,
         MissionManager.MissionType.CraneTower => GarageMenu.CarType.CraneTower,
+        MissionManager.MissionType.OilTruck => GarageMenu.CarType.OilTruck,
         _ => GarageMenu.CarType.Excavator,
     };
 
@@ -47,6 +48,7 @@ public static class MenuMissions
         new(LevelPourFoundation.Build, "Pour the foundation with the concrete pump.# Fill the whole form.", Time, 6, "Pour it within $ minutes"),
         new(LevelMixerToPump.Build, "Bring a drum of concrete to the pump.# Then pour the slab.", Caution, 0, "Damage nothing on the way"),
         new(LevelPourColumns.Build, "Pour the columns of the new wing.# Each form to the top.", Time, 7, "Pour them within $ minutes"),
+        new(LevelFuelTheSite.Build, "Fuel the quarry crusher's generators.# Fill up at the depot, brake gently.", Time, 6, "Fuel them within $ minutes"),
         new(PortYardLevels.LoadTheFreighter, "Load the freighter at the port yard.# Three crates to the quay.", Time, 6, "Load it within $ minutes"),
         new(PortYardLevels.UnloadTheBarge, "Unload the barge at the port yard.# Pallets to the warehouse.", Caution, 0, "Damage nothing in the yard"),
         new(PortYardLevels.CopperCable, "Lay the quay cranes' copper cable.# Two drums along the trench.", Time, 7, "Lay it within $ minutes"),
@@ -57,13 +59,14 @@ public static class MenuMissions
 
     /// <summary>
     /// What a map win pays, by the dearest machine the job needs: set so that three to five wins
-    /// with the machines already owned buy the next one in the garage (truck 1,100, truck crane
-    /// 2,600, dozer 3,500, tower crane 4,200).
+    /// with the machines already owned buy the next one in the garage (truck 1,100, fuel tanker
+    /// 2,400, truck crane 2,600, dozer 3,500, tower crane 4,200).
     /// </summary>
     public static int RewardFor(GarageMenu.CarType machine) => machine switch
     {
         GarageMenu.CarType.Excavator => 380,
         GarageMenu.CarType.Truck => 700,
+        GarageMenu.CarType.OilTruck => 800,
         GarageMenu.CarType.CraneAuto => 900,
         GarageMenu.CarType.Dozer => 1100,
         _ => 1250,
@@ -105,7 +108,7 @@ public static class MenuMissions
     public static readonly Place[] Places =
     {
         new("Dig Pit", CityLayout.SiteDigCentre, Ids(Level02DigAndLoad.Build, Level04Trench.Build, Level05ThreeJobs.Build, Level15PilesInThePit.Build)),
-        new("Site Gate", CityLayout.Site + new Vector3(0f, 0f, -40f), Ids(Level01DriveToSite.Build, Level08HarbourYard.Build, Level09OldWall.Build)),
+        new("Site Gate", CityLayout.Site + new Vector3(0f, 0f, -40f), Ids(Level01DriveToSite.Build, Level08HarbourYard.Build, Level09OldWall.Build, LevelFuelTheSite.Build)),
         new("New Block", CityLayout.Site + new Vector3(16f, 0f, 16f),
             Ids(Level11WallPanels.Build, Level12PipesInTrench.Build, Level13FloorSlabs.Build, Level14SteelBeams.Build, LevelPourFoundation.Build, LevelMixerToPump.Build, LevelPourColumns.Build)),
         new("Quarry Face", CityLayout.QuarryDigCentre, Ids(Level06QuarryShovel.Build, Level07BucketWheel.Build, Level16QuarryTestPiles.Build)),

@@ -41,6 +41,7 @@ public static class GameBindings
     public const string DevScreenshot = "Screenshot.Dev";
     public const string Launch = "Rocket.Launch";
     public const string DozerBlade = "Dozer.Blade";
+    public const string TankerValve = "Tanker.Valve";
 
     // The menu's own actions: the menu scene reads them, the game scene never does. The pad works
     // the menus through the interface's own navigation (D-pad, A, B), so these are keys only.
@@ -83,6 +84,7 @@ public static class GameBindings
         Button(BucketDoor, GameButtons.BucketDoor, "Key:O", "Bucket door open / close"),
         Button(DiggingWheel, GameButtons.DiggingWheel, "Key:B", "Bucket wheel on / off"),
         Axis(DozerBlade, MachineAxes.DozerBlade, "Key:Alpha2, Key:Alpha1-, Pad:RightStickY", "Dozer blade up / down"),
+        Button(TankerValve, GameButtons.TankerValve, "Key:V, Pad:B", "Fuel tanker valve open / shut"),
 
         Axis(OrbitX, RokkCameraOrbit.HorizontalAxis, "Key:L, Key:J-, Pad:DPadRight, Pad:DPadLeft-", "Orbit the camera left / right"),
         Axis(OrbitY, RokkCameraOrbit.VerticalAxis, "Key:I, Key:K-", "Orbit the camera up / down"),
@@ -144,6 +146,8 @@ public static class GameBindings
         (PileSlew, PumpSlew),
         // The pump sprays only while its boom is worked, when nothing drives: boost is a driving key.
         (Boost, PumpSpray),
+        // The tanker's valve and the pump's hose are each their own machine's B button.
+        (PumpHose, TankerValve),
     };
 
     /// <summary>

@@ -58,6 +58,8 @@ public static class GameButtons
     public const string GarageNext = "GarageNext";
     public const string GarageEarn = "GarageEarn";
 
+    public const string TankerValve = "TankerValve";
+
     /// <summary>Map marks 1 to 8, as a click on the mark.</summary>
     public const string MapMark1 = "MapMark1";
     public const string MapMark2 = "MapMark2";

@@ -11,6 +11,9 @@ public static class KeyProducers
         foreach (var piece in Object.FindObjectsOfType<GroundSmooth>(true)) keys.Add(piece.key);
         foreach (var hole in Object.FindObjectsOfType<FillHole>(true)) keys.Add(hole.missionKey);
         foreach (var patch in Object.FindObjectsOfType<GradedGround>(true)) keys.Add(patch.key);
+        // Fuel points report when the tanker standing at them has filled or emptied its load.
+        if (machine == VehicleType.OilTruck)
+            foreach (var point in level.GetComponentsInChildren<FuelPoint>(true)) keys.Add(point.missionKey);
         // Scenery the level lights up as targets reports each piece knocked down.
         foreach (var lighting in level.GetComponents<AddLighting>())
             if (lighting.Objects.Any(o => o != null && o.GetComponentsInChildren<gDestroyObj>(true).Length > 0)) keys.Add(AddLighting.DestroyKey);

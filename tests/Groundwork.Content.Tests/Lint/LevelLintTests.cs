@@ -263,6 +263,8 @@ public class LevelLintTests : ContentTestBase
         if (root.GetComponentsInChildren<CargoCrash>(true).Length > 0) kinds.Add(nameof(CargoCrash));
         if (definition.Level != null && definition.Level.multiMission.Any(m => m.missionType == MissionManager.MissionType.TruckBig))
             kinds.Add("tipping outside the zone");
+        if (definition.Level != null && definition.Level.multiMission.Any(m => m.missionType == MissionManager.MissionType.OilTruck))
+            kinds.Add(nameof(FuelSlosh));
         return kinds;
     }
 }

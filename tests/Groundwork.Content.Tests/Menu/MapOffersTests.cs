@@ -60,7 +60,12 @@ public sealed class MapOffersTests : ContentTestBase
     public void Three_to_five_map_wins_buy_the_next_machine()
     {
         var prices = GarageMenu.Prices();
-        GarageMenu.CarType[] order = { GarageMenu.CarType.Excavator, GarageMenu.CarType.Truck, GarageMenu.CarType.CraneAuto, GarageMenu.CarType.Dozer, GarageMenu.CarType.CraneTower };
+        GarageMenu.CarType[] order =
+        {
+            GarageMenu.CarType.Excavator, GarageMenu.CarType.Truck, GarageMenu.CarType.OilTruck, GarageMenu.CarType.CraneAuto,
+            GarageMenu.CarType.Dozer, GarageMenu.CarType.CraneTower,
+        };
+        Assert.Equal(Enum.GetValues<GarageMenu.CarType>().Length, order.Length);
         for (int n = 1; n < order.Length; n++)
         {
             // The best-paid job the machines owned so far can do.

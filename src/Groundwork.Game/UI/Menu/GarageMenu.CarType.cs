@@ -11,5 +11,6 @@ public partial class GarageMenu
         CraneAuto = 2,
         Truck = 3,
         CraneTower = 4,
+        OilTruck = 5,
     }
 }

@@ -208,6 +208,7 @@ public class MapMenu : MonoBehaviour
         2 => "Truck Crane",
         3 => "Truck",
         4 => "Crane Tower",
+        5 => "Fuel Tanker",
         _ => "noname",
     };
 
