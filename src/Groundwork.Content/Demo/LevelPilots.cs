@@ -299,4 +299,21 @@ public static class LevelPilots
         var goal = Managers.Missions!.thisMission?.positionFinish;
         return goal != null && (pilot.Parts.Task.transform.position - goal.position).sqrMagnitude < 4f;
     }
+
+    /// <summary>The big dozer: ripper down, then straight along the haul road's line through both seams.</summary>
+    public static void RipTheHaulRoad(Pilot pilot)
+    {
+        var parts = pilot.Parts;
+        pilot.Step();
+        pilot.Expect(Managers.Player!.currentType == VehicleType.DozerBig, "the level did not start in the big dozer");
+        pilot.CloseBriefing();
+        var ripper = parts.Machines.BigDozer.Ripper!;
+        pilot.Hold(KeyCode.Alpha3, true);
+        pilot.Expect(pilot.Until(() => ripper.IsDown, 300), "3 did not lower the ripper; at " + ripper.height);
+        pilot.Hold(KeyCode.Alpha3, false);
+
+        var end = LevelRipTheHaulRoad.SeamCentres[^1] + new Vector3(7f, 0f, 0f);
+        pilot.DriveTo(() => end, 1.5f, 3000, cruiseKmh: 6f, done: () => pilot.Won);
+        pilot.Expect(pilot.Until(() => pilot.Won, 200), "not won; dozer at " + pilot.Machine.position + ", progress " + Managers.Missions!.currentProgress);
+    }
 }

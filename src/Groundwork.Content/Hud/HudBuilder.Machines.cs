@@ -62,6 +62,10 @@ public sealed partial class HudBuilder
         var dzBlade = BladeButtons(dzUi.transform);
         Fill(dzUi, new[] { dzDrive, dzBlade }, Array.Empty<GameObject>());
 
+        // The big dozer: the same blade buttons and its ripper's beside them.
+        var bigUi = Interface(all, VehicleType.DozerBig);
+        Fill(bigUi, new[] { TrackStick(bigUi.transform, "Big Dozer"), BladeButtons(bigUi.transform), RipperButtons(bigUi.transform) }, Array.Empty<GameObject>());
+
         BuildTankerControls(m);
         BuildLiftingControls(m);
         BuildConcreteControls(m);
@@ -73,6 +77,15 @@ public sealed partial class HudBuilder
         var set = UiKit.Panel("Dozer Blade Buttons", parent, BottomRight, new Vector2(-110f, 170f), new Vector2(160f, 220f), new Color(0.1f, 0.1f, 0.12f, 0.5f)).gameObject;
         HoldAt(set.transform, "Blade Up", new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), new Vector2(140f, 80f), "BLADE UP (2)", MachineAxes.DozerBlade, 1f);
         HoldAt(set.transform, "Blade Down", new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(140f, 80f), "BLADE DOWN (1)", MachineAxes.DozerBlade, -1f);
+        return set;
+    }
+
+    /// <summary>Ripper up and down, held (4/3, the keys of lever 2).</summary>
+    private static GameObject RipperButtons(Transform parent)
+    {
+        var set = UiKit.Panel("Ripper Buttons", parent, BottomRight, new Vector2(-280f, 170f), new Vector2(160f, 220f), new Color(0.1f, 0.1f, 0.12f, 0.5f)).gameObject;
+        HoldAt(set.transform, "Ripper Up", new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), new Vector2(140f, 80f), "RIPPER UP (4)", MachineAxes.DozerRipper, 1f);
+        HoldAt(set.transform, "Ripper Down", new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(140f, 80f), "RIPPER DOWN (3)", MachineAxes.DozerRipper, -1f);
         return set;
     }
 

@@ -15,6 +15,7 @@ public sealed class GameMachines
     public MixPumpTrackPrefab Pump = null!;
     public MixerTruckPrefab Mixer = null!;
     public FuelTankerPrefab Tanker = null!;
+    public DozerPrefab BigDozer = null!;
 
     public static GameMachines Build(Transform parent, Palette paint)
     {
@@ -32,6 +33,7 @@ public sealed class GameMachines
             Pump = MixPumpTrackPrefab.Build(parent, paint),
             Mixer = MixerTruckPrefab.Build(parent, paint),
             Tanker = FuelTankerPrefab.Build(parent, paint),
+            BigDozer = DozerPrefab.BuildBig(parent, paint),
         };
         // Parked in a row at the depot until a level calls one up.
         Vector3 depot = CityLayout.Site + new Vector3(4f, 0.3f, -26f);
@@ -45,7 +47,7 @@ public sealed class GameMachines
 
     public static readonly Vector3 TowerCraneSite = CityLayout.Site + new Vector3(6f, 0f, 23f);
 
-    public GameObject[] Roots => new[] { Excavator.Root, QuarryExcavator.Root, BucketWheel.Root, Truck.Root, DumpTruck.Root, Dozer.Root, TruckCrane.Root, TowerCrane.Root, PileDriver.Root, Pump.Root, Mixer.Root, Tanker.Root };
+    public GameObject[] Roots => new[] { Excavator.Root, QuarryExcavator.Root, BucketWheel.Root, Truck.Root, DumpTruck.Root, Dozer.Root, TruckCrane.Root, TowerCrane.Root, PileDriver.Root, Pump.Root, Mixer.Root, Tanker.Root, BigDozer.Root };
 
     public Vehicle?[] Vehicles()
     {

@@ -19,6 +19,7 @@ internal static class GarageModels
             Display(TruckPrefab.Build(holder, paint, "Garage Truck").Root),
             TowerCrane(holder, paint),
             Display(FuelTankerPrefab.Build(holder, paint, "Garage Fuel Tanker").Root),
+            Display(DozerPrefab.BuildBig(holder, paint, "Garage Big Dozer").Root),
         };
     }
 

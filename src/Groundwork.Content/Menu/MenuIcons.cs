@@ -48,6 +48,7 @@ public static class MenuIcons
         [MissionManager.MissionType.MixPumpTrack] = PaintConcretePump,
         [MissionManager.MissionType.TruckAndTrailer] = PaintMixerTruck,
         [MissionManager.MissionType.OilTruck] = PaintFuelTanker,
+        [MissionManager.MissionType.DozerBig] = PaintBigDozer,
     };
 
     /// <summary>True when the menu paints this machine as itself rather than as the stand-in excavator.</summary>
@@ -141,6 +142,14 @@ public static class MenuIcons
         c.Line(40f, 104f, 14f, 86f, 7f, Red);                 // boom 2
         c.Line(14f, 86f, 12f, 60f, 5f, Yellow);               // boom 3, hose hanging
         foreach (float x in new[] { 20f, 40f, 100f }) c.Wheel(x, 26f, 12f, Rubber, Hub);
+    }
+
+    private static void PaintBigDozer(IconCanvas c)
+    {
+        // The dozer with its ripper shank hanging behind the tracks.
+        PaintDozer(c);
+        c.Box(4f, 30f, 14f, 36f, Steel);                      // ripper beam
+        c.Line(8f, 32f, 4f, 10f, 5f, Steel);                  // shank, angled down into the ground
     }
 
     private static void PaintFuelTanker(IconCanvas c)

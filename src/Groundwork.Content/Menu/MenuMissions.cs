@@ -15,7 +15,8 @@ public static class MenuMissions
     public static GarageMenu.CarType CarFor(MissionManager.MissionType machine) => machine switch
     {
         MissionManager.MissionType.Truck or MissionManager.MissionType.TruckBig => GarageMenu.CarType.Truck,
-        MissionManager.MissionType.Dozer or MissionManager.MissionType.DozerBig => GarageMenu.CarType.Dozer,
+        MissionManager.MissionType.Dozer => GarageMenu.CarType.Dozer,
+        MissionManager.MissionType.DozerBig => GarageMenu.CarType.DozerBig,
         MissionManager.MissionType.CraneAuto => GarageMenu.CarType.CraneAuto,
         MissionManager.MissionType.CraneTower => GarageMenu.CarType.CraneTower,
         MissionManager.MissionType.OilTruck => GarageMenu.CarType.OilTruck,
@@ -49,6 +50,7 @@ public static class MenuMissions
         new(LevelMixerToPump.Build, "Bring a drum of concrete to the pump.# Then pour the slab.", Caution, 0, "Damage nothing on the way"),
         new(LevelPourColumns.Build, "Pour the columns of the new wing.# Each form to the top.", Time, 7, "Pour them within $ minutes"),
         new(LevelFuelTheSite.Build, "Fuel the quarry crusher's generators.# Fill up at the depot, brake gently.", Time, 6, "Fuel them within $ minutes"),
+        new(LevelRipTheHaulRoad.Build, "Rip the rock seams across the new haul road.# The big dozer's ripper breaks them.", Time, 4, "Rip them within $ minutes"),
         new(PortYardLevels.LoadTheFreighter, "Load the freighter at the port yard.# Three crates to the quay.", Time, 6, "Load it within $ minutes"),
         new(PortYardLevels.UnloadTheBarge, "Unload the barge at the port yard.# Pallets to the warehouse.", Caution, 0, "Damage nothing in the yard"),
         new(PortYardLevels.CopperCable, "Lay the quay cranes' copper cable.# Two drums along the trench.", Time, 7, "Lay it within $ minutes"),
@@ -60,7 +62,7 @@ public static class MenuMissions
     /// <summary>
     /// What a map win pays, by the dearest machine the job needs: set so that three to five wins
     /// with the machines already owned buy the next one in the garage (truck 1,100, fuel tanker
-    /// 2,400, truck crane 2,600, dozer 3,500, tower crane 4,200).
+    /// 2,400, truck crane 2,600, dozer 3,500, big dozer 4,000, tower crane 4,200).
     /// </summary>
     public static int RewardFor(GarageMenu.CarType machine) => machine switch
     {
@@ -69,6 +71,7 @@ public static class MenuMissions
         GarageMenu.CarType.OilTruck => 800,
         GarageMenu.CarType.CraneAuto => 900,
         GarageMenu.CarType.Dozer => 1100,
+        GarageMenu.CarType.DozerBig => 1150,
         _ => 1250,
     };
 
@@ -111,7 +114,7 @@ public static class MenuMissions
         new("Site Gate", CityLayout.Site + new Vector3(0f, 0f, -40f), Ids(Level01DriveToSite.Build, Level08HarbourYard.Build, Level09OldWall.Build, LevelFuelTheSite.Build)),
         new("New Block", CityLayout.Site + new Vector3(16f, 0f, 16f),
             Ids(Level11WallPanels.Build, Level12PipesInTrench.Build, Level13FloorSlabs.Build, Level14SteelBeams.Build, LevelPourFoundation.Build, LevelMixerToPump.Build, LevelPourColumns.Build)),
-        new("Quarry Face", CityLayout.QuarryDigCentre, Ids(Level06QuarryShovel.Build, Level07BucketWheel.Build, Level16QuarryTestPiles.Build)),
+        new("Quarry Face", CityLayout.QuarryDigCentre, Ids(Level06QuarryShovel.Build, Level07BucketWheel.Build, Level16QuarryTestPiles.Build, LevelRipTheHaulRoad.Build)),
         new("Quarry Dump", CityLayout.Quarry + new Vector3(-12f, 0f, -18f), Ids(Level03HaulToDump.Build)),
         new("West Lot", CityLayout.DozerLotCentre, Ids(Level10LevelTheLot.Build)),
         new("Port Yard", CityLayout.PortYard, Ids(PortYardLevels.LoadTheFreighter, PortYardLevels.UnloadTheBarge, PortYardLevels.CopperCable)),

@@ -42,6 +42,7 @@ public static class GameBindings
     public const string Launch = "Rocket.Launch";
     public const string DozerBlade = "Dozer.Blade";
     public const string TankerValve = "Tanker.Valve";
+    public const string DozerRipper = "Dozer.Ripper";
 
     // The menu's own actions: the menu scene reads them, the game scene never does. The pad works
     // the menus through the interface's own navigation (D-pad, A, B), so these are keys only.
@@ -84,6 +85,7 @@ public static class GameBindings
         Button(BucketDoor, GameButtons.BucketDoor, "Key:O", "Bucket door open / close"),
         Button(DiggingWheel, GameButtons.DiggingWheel, "Key:B", "Bucket wheel on / off"),
         Axis(DozerBlade, MachineAxes.DozerBlade, "Key:Alpha2, Key:Alpha1-, Pad:RightStickY", "Dozer blade up / down"),
+        Axis(DozerRipper, MachineAxes.DozerRipper, "Key:Alpha4, Key:Alpha3-, Pad:DPadUp, Pad:DPadDown-", "Big dozer ripper up / down"),
         Button(TankerValve, GameButtons.TankerValve, "Key:V, Pad:B", "Fuel tanker valve open / shut"),
 
         Axis(OrbitX, RokkCameraOrbit.HorizontalAxis, "Key:L, Key:J-, Pad:DPadRight, Pad:DPadLeft-", "Orbit the camera left / right"),
@@ -129,6 +131,8 @@ public static class GameBindings
         (Steer, TracksTurn),
         // The dozer has no levers: its blade is its lever 1.
         (Lever1, DozerBlade),
+        // The big dozer's ripper is its lever 2.
+        (Lever2, DozerRipper),
         // Every tracked machine drives on W/A/S/D, every slewing one slews on Q/E: each reads only its own axis.
         (Throttle, PileTracksMove),
         (TracksMove, PileTracksMove),

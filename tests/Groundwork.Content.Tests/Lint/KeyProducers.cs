@@ -11,6 +11,9 @@ public static class KeyProducers
         foreach (var piece in Object.FindObjectsOfType<GroundSmooth>(true)) keys.Add(piece.key);
         foreach (var hole in Object.FindObjectsOfType<FillHole>(true)) keys.Add(hole.missionKey);
         foreach (var patch in Object.FindObjectsOfType<GradedGround>(true)) keys.Add(patch.key);
+        // Rock seams report when the big dozer's ripper breaks them.
+        if (machine == VehicleType.DozerBig)
+            foreach (var seam in level.GetComponentsInChildren<RockSeam>(true)) keys.Add(seam.missionKey);
         // Fuel points report when the tanker standing at them has filled or emptied its load.
         if (machine == VehicleType.OilTruck)
             foreach (var point in level.GetComponentsInChildren<FuelPoint>(true)) keys.Add(point.missionKey);

@@ -12,5 +12,6 @@ public partial class GarageMenu
         Truck = 3,
         CraneTower = 4,
         OilTruck = 5,
+        DozerBig = 6,
     }
 }

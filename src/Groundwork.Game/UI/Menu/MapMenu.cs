@@ -209,6 +209,7 @@ public class MapMenu : MonoBehaviour
         3 => "Truck",
         4 => "Crane Tower",
         5 => "Fuel Tanker",
+        6 => "Big Dozer",
         _ => "noname",
     };
 
