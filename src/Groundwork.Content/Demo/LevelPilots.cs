@@ -7,12 +7,27 @@ namespace Groundwork.Content.Demo;
 /// </summary>
 public static class LevelPilots
 {
-    /// <summary>The plans in level order (the level table's order).</summary>
-    public static readonly Action<Pilot>[] Plans =
-        [DriveToSite, DigAndLoad, HaulToDump, Trench, ThreeJobs, QuarryShovel, BucketWheel];
+    /// <summary>Each plan with the level it wins, by the level's builder: a row moved in the level table keeps its plan.</summary>
+    private static readonly (Func<LevelContext, LevelDefinition> Level, Action<Pilot> Plan)[] ByLevel =
+    [
+        (Level01DriveToSite.Build, DriveToSite), (Level02DigAndLoad.Build, DigAndLoad), (Level03HaulToDump.Build, HaulToDump),
+        (Level04Trench.Build, Trench), (Level05ThreeJobs.Build, ThreeJobs), (Level06QuarryShovel.Build, QuarryShovel),
+        (Level07BucketWheel.Build, BucketWheel), (LevelFuelTheSite.Build, FuelTheSite), (LevelRipTheHaulRoad.Build, RipTheHaulRoad),
+    ];
+
+    /// <summary>The levels (indices of the level table, in its order) that have a plan.</summary>
+    public static readonly int[] Planned = Enumerable.Range(0, LevelTable.Count).Where(i => PlanFor(i) != null).ToArray();
 
     /// <summary>Plays level <paramref name="level"/> from the scene's first frame to the win.</summary>
-    public static void Play(int level, Pilot pilot) => Plans[level](pilot);
+    public static void Play(int level, Pilot pilot) =>
+        (PlanFor(level) ?? throw new PilotException("level " + (level + 1) + " has no plan"))(pilot);
+
+    private static Action<Pilot>? PlanFor(int level)
+    {
+        foreach (var (build, plan) in ByLevel)
+            if (LevelTable.Rows[level].Build == build) return plan;
+        return null;
+    }
 
     /// <summary>Level 1: follow the marker through the gates and stop on the pad.</summary>
     public static void DriveToSite(Pilot pilot)
