@@ -13,6 +13,7 @@ public static class LevelPilots
         (Level01DriveToSite.Build, DriveToSite), (Level02DigAndLoad.Build, DigAndLoad), (Level03HaulToDump.Build, HaulToDump),
         (Level04Trench.Build, Trench), (Level05ThreeJobs.Build, ThreeJobs), (Level06QuarryShovel.Build, QuarryShovel),
         (Level07BucketWheel.Build, BucketWheel), (LevelFuelTheSite.Build, FuelTheSite), (LevelRipTheHaulRoad.Build, RipTheHaulRoad),
+        (LevelMoveTheExcavator.Build, MoveTheExcavator),
     ];
 
     /// <summary>The levels (indices of the level table, in its order) that have a plan.</summary>
@@ -330,5 +331,30 @@ public static class LevelPilots
         var end = LevelRipTheHaulRoad.SeamCentres[^1] + new Vector3(7f, 0f, 0f);
         pilot.DriveTo(() => end, 1.5f, 3000, cruiseKmh: 6f, done: () => pilot.Won);
         pilot.Expect(pilot.Until(() => pilot.Won, 200), "not won; dozer at " + pilot.Machine.position + ", progress " + Managers.Missions!.currentProgress);
+    }
+
+    /// <summary>The low-loader: the excavator up the ramps and chained, the low-loader to the quarry, unchained on the pad.</summary>
+    public static void MoveTheExcavator(Pilot pilot)
+    {
+        var parts = pilot.Parts;
+        pilot.Step();
+        pilot.Expect(Managers.Player!.currentType == VehicleType.Excavator, "the level did not start in the excavator");
+        pilot.CloseBriefing();
+        var deck = Managers.Missions!.thisMission!.positionFinish!;
+        var chain = deck.GetComponent<ChainPoint>()!;
+
+        pilot.DriveTo(() => deck.position, 1.0f, 3000, cruiseKmh: 4f);
+        pilot.Expect(chain.machineOnDeck, "the excavator never got onto the deck; at " + pilot.Machine.position + ", deck at " + deck.position);
+        pilot.Tap(KeyCode.X);
+        pilot.Expect(pilot.Until(() => Managers.Missions.missionIndex == 1, 100), "X did not chain the excavator");
+        pilot.Expect(Managers.Player.currentType == VehicleType.Transporter, "the low-loader was not handed over");
+
+        var marker = parts.Task.transform;
+        pilot.DriveTo(() => marker.position, 2f, 4000, cruiseKmh: 18f, done: () => Managers.Missions.missionIndex == 2);
+        pilot.Expect(pilot.Until(() => Managers.Missions.missionIndex == 2, 300), "the low-loader never stood on the quarry pad; at " + pilot.Machine.position);
+
+        pilot.Stop(200);
+        pilot.Tap(KeyCode.X);
+        pilot.Expect(pilot.Until(() => pilot.Won, 300), "unchaining on the pad did not win; low-loader at " + pilot.Machine.position);
     }
 }

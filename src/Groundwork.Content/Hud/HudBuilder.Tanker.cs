@@ -18,5 +18,9 @@ public sealed partial class HudBuilder
         gauge.slosh = m.Tanker.Slosh;
         gauge.label = label;
         Fill(ui, new[] { Pedals(ui.transform, "Tanker"), TruckHornButton(ui.transform, "Tanker"), valve.gameObject, back.gameObject }, Array.Empty<GameObject>());
+
+        // The low-loader drives like any truck; its chains go on from the machine it carries.
+        var lowLoader = Interface(AllDriveControllers.transform, VehicleType.Transporter);
+        Fill(lowLoader, new[] { Pedals(lowLoader.transform, "Low Loader"), TruckHornButton(lowLoader.transform, "Low Loader") }, Array.Empty<GameObject>());
     }
 }

@@ -20,6 +20,7 @@ internal static class GarageModels
             TowerCrane(holder, paint),
             Display(FuelTankerPrefab.Build(holder, paint, "Garage Fuel Tanker").Root),
             Display(DozerPrefab.BuildBig(holder, paint, "Garage Big Dozer").Root),
+            Display(LowLoaderPrefab.Build(holder, paint, "Garage Low Loader").Root),
         };
     }
 

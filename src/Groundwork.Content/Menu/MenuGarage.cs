@@ -15,7 +15,7 @@ internal static class MenuGarage
     private static readonly Vector3 ViewOffset = new(0f, 4.5f, -15f), LookOffset = new(0f, 1.6f, 0f);
 
     /// <summary>Close-ups by machine, from the turntable's centre; the excavator is framed by the garage view itself.</summary>
-    private static readonly Vector3?[] CloseUps = { null, new Vector3(0f, 3.2f, -10.5f), new Vector3(0f, 5.6f, -18f), new Vector3(0f, 4f, -14f), new Vector3(0f, 9f, -26f), new Vector3(0f, 4f, -14f), new Vector3(0f, 4.3f, -14f) };
+    private static readonly Vector3?[] CloseUps = { null, new Vector3(0f, 3.2f, -10.5f), new Vector3(0f, 5.6f, -18f), new Vector3(0f, 4f, -14f), new Vector3(0f, 9f, -26f), new Vector3(0f, 4f, -14f), new Vector3(0f, 4.3f, -14f), new Vector3(0f, 5f, -18f) };
 
     public sealed class Parts
     {

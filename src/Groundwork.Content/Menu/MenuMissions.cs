@@ -20,10 +20,13 @@ public static class MenuMissions
         MissionManager.MissionType.CraneAuto => GarageMenu.CarType.CraneAuto,
         MissionManager.MissionType.CraneTower => GarageMenu.CarType.CraneTower,
         MissionManager.MissionType.OilTruck => GarageMenu.CarType.OilTruck,
+        MissionManager.MissionType.Transporter => GarageMenu.CarType.Transporter,
         _ => GarageMenu.CarType.Excavator,
     };
 
-    private readonly record struct Text(Func<LevelContext, LevelDefinition> Level, string Description, MenuMission.BonusTaskType Bonus, int Content, string BonusText);
+    /// <summary>A card's text; <paramref name="Also"/> names the machines it needs beyond its first job's.</summary>
+    private readonly record struct Text(Func<LevelContext, LevelDefinition> Level, string Description, MenuMission.BonusTaskType Bonus, int Content, string BonusText,
+        GarageMenu.CarType[]? Also = null);
 
     private const MenuMission.BonusTaskType Time = MenuMission.BonusTaskType.Time;
     private const MenuMission.BonusTaskType Caution = MenuMission.BonusTaskType.Caution;
@@ -51,6 +54,8 @@ public static class MenuMissions
         new(LevelPourColumns.Build, "Pour the columns of the new wing.# Each form to the top.", Time, 7, "Pour them within $ minutes"),
         new(LevelFuelTheSite.Build, "Fuel the quarry crusher's generators.# Fill up at the depot, brake gently.", Time, 6, "Fuel them within $ minutes"),
         new(LevelRipTheHaulRoad.Build, "Rip the rock seams across the new haul road.# The big dozer's ripper breaks them.", Time, 4, "Rip them within $ minutes"),
+        new(LevelMoveTheExcavator.Build, "Take the excavator to the quarry on the low-loader.# Chain it down first.", Caution, 0, "Damage nothing on the way",
+            new[] { GarageMenu.CarType.Transporter }),
         new(PortYardLevels.LoadTheFreighter, "Load the freighter at the port yard.# Three crates to the quay.", Time, 6, "Load it within $ minutes"),
         new(PortYardLevels.UnloadTheBarge, "Unload the barge at the port yard.# Pallets to the warehouse.", Caution, 0, "Damage nothing in the yard"),
         new(PortYardLevels.CopperCable, "Lay the quay cranes' copper cable.# Two drums along the trench.", Time, 7, "Lay it within $ minutes"),
@@ -62,7 +67,7 @@ public static class MenuMissions
     /// <summary>
     /// What a map win pays, by the dearest machine the job needs: set so that three to five wins
     /// with the machines already owned buy the next one in the garage (truck 1,100, fuel tanker
-    /// 2,400, truck crane 2,600, dozer 3,500, big dozer 4,000, tower crane 4,200).
+    /// 2,400, truck crane 2,600, dozer 3,500, big dozer 4,000, tower crane 4,200, low-loader 4,800).
     /// </summary>
     public static int RewardFor(GarageMenu.CarType machine) => machine switch
     {
@@ -72,7 +77,8 @@ public static class MenuMissions
         GarageMenu.CarType.CraneAuto => 900,
         GarageMenu.CarType.Dozer => 1100,
         GarageMenu.CarType.DozerBig => 1150,
-        _ => 1250,
+        GarageMenu.CarType.CraneTower => 1250,
+        _ => 1300,
     };
 
     /// <summary>True when the level has its own map text, not the plain fallback.</summary>
@@ -93,8 +99,8 @@ public static class MenuMissions
             missions[i] = new MenuMission
             {
                 MissionDescription = text.Description,
-                needCarType = new[] { CarFor(row.FirstMachine) },
-                Reward = RewardFor(CarFor(row.FirstMachine)),
+                needCarType = new[] { CarFor(row.FirstMachine) }.Concat(text.Also ?? Array.Empty<GarageMenu.CarType>()).ToArray(),
+                Reward = (text.Also ?? Array.Empty<GarageMenu.CarType>()).Select(RewardFor).Append(RewardFor(CarFor(row.FirstMachine))).Max(),
                 HaveBonusTarget = text.Bonus != MenuMission.BonusTaskType.None,
                 BonusMissionDescription = text.BonusText,
                 bonusTaskType = text.Bonus,
@@ -110,7 +116,7 @@ public static class MenuMissions
     /// </summary>
     public static readonly Place[] Places =
     {
-        new("Dig Pit", CityLayout.SiteDigCentre, Ids(Level02DigAndLoad.Build, Level04Trench.Build, Level05ThreeJobs.Build, Level15PilesInThePit.Build)),
+        new("Dig Pit", CityLayout.SiteDigCentre, Ids(Level02DigAndLoad.Build, Level04Trench.Build, Level05ThreeJobs.Build, Level15PilesInThePit.Build, LevelMoveTheExcavator.Build)),
         new("Site Gate", CityLayout.Site + new Vector3(0f, 0f, -40f), Ids(Level01DriveToSite.Build, Level08HarbourYard.Build, Level09OldWall.Build, LevelFuelTheSite.Build)),
         new("New Block", CityLayout.Site + new Vector3(16f, 0f, 16f),
             Ids(Level11WallPanels.Build, Level12PipesInTrench.Build, Level13FloorSlabs.Build, Level14SteelBeams.Build, LevelPourFoundation.Build, LevelMixerToPump.Build, LevelPourColumns.Build)),

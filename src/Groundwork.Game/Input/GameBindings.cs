@@ -43,6 +43,7 @@ public static class GameBindings
     public const string DozerBlade = "Dozer.Blade";
     public const string TankerValve = "Tanker.Valve";
     public const string DozerRipper = "Dozer.Ripper";
+    public const string TransporterChain = "Transporter.Chain";
 
     // The menu's own actions: the menu scene reads them, the game scene never does. The pad works
     // the menus through the interface's own navigation (D-pad, A, B), so these are keys only.
@@ -87,6 +88,7 @@ public static class GameBindings
         Axis(DozerBlade, MachineAxes.DozerBlade, "Key:Alpha2, Key:Alpha1-, Pad:RightStickY", "Dozer blade up / down"),
         Axis(DozerRipper, MachineAxes.DozerRipper, "Key:Alpha4, Key:Alpha3-, Pad:DPadUp, Pad:DPadDown-", "Big dozer ripper up / down"),
         Button(TankerValve, GameButtons.TankerValve, "Key:V, Pad:B", "Fuel tanker valve open / shut"),
+        Button(TransporterChain, GameButtons.TransporterChain, "Key:X, Pad:LeftBumper", "Chain the machine on the low-loader's deck"),
 
         Axis(OrbitX, RokkCameraOrbit.HorizontalAxis, "Key:L, Key:J-, Pad:DPadRight, Pad:DPadLeft-", "Orbit the camera left / right"),
         Axis(OrbitY, RokkCameraOrbit.VerticalAxis, "Key:I, Key:K-", "Orbit the camera up / down"),
@@ -152,6 +154,8 @@ public static class GameBindings
         (Boost, PumpSpray),
         // The tanker's valve and the pump's hose are each their own machine's B button.
         (PumpHose, TankerValve),
+        // The chains are put on standing still on the deck, when the handbrake has nothing to do.
+        (Handbrake, TransporterChain),
     };
 
     /// <summary>

@@ -59,6 +59,7 @@ public static class GameButtons
     public const string GarageEarn = "GarageEarn";
 
     public const string TankerValve = "TankerValve";
+    public const string TransporterChain = "TransporterChain";
 
     /// <summary>Map marks 1 to 8, as a click on the mark.</summary>
     public const string MapMark1 = "MapMark1";

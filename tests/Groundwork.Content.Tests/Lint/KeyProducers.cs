@@ -11,6 +11,8 @@ public static class KeyProducers
         foreach (var piece in Object.FindObjectsOfType<GroundSmooth>(true)) keys.Add(piece.key);
         foreach (var hole in Object.FindObjectsOfType<FillHole>(true)) keys.Add(hole.missionKey);
         foreach (var patch in Object.FindObjectsOfType<GradedGround>(true)) keys.Add(patch.key);
+        // A low-loader's deck reports the chains put on, or taken off.
+        foreach (var chain in level.GetComponentsInChildren<ChainPoint>(true)) keys.Add(chain.missionKey);
         // Rock seams report when the big dozer's ripper breaks them.
         if (machine == VehicleType.DozerBig)
             foreach (var seam in level.GetComponentsInChildren<RockSeam>(true)) keys.Add(seam.missionKey);

@@ -63,7 +63,7 @@ public sealed class MapOffersTests : ContentTestBase
         GarageMenu.CarType[] order =
         {
             GarageMenu.CarType.Excavator, GarageMenu.CarType.Truck, GarageMenu.CarType.OilTruck, GarageMenu.CarType.CraneAuto,
-            GarageMenu.CarType.Dozer, GarageMenu.CarType.DozerBig, GarageMenu.CarType.CraneTower,
+            GarageMenu.CarType.Dozer, GarageMenu.CarType.DozerBig, GarageMenu.CarType.CraneTower, GarageMenu.CarType.Transporter,
         };
         Assert.Equal(Enum.GetValues<GarageMenu.CarType>().Length, order.Length);
         for (int n = 1; n < order.Length; n++)

@@ -13,5 +13,6 @@ public partial class GarageMenu
         CraneTower = 4,
         OilTruck = 5,
         DozerBig = 6,
+        Transporter = 7,
     }
 }

@@ -210,6 +210,7 @@ public class MapMenu : MonoBehaviour
         4 => "Crane Tower",
         5 => "Fuel Tanker",
         6 => "Big Dozer",
+        7 => "Low-Loader",
         _ => "noname",
     };
 
