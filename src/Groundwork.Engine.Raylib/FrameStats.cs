@@ -134,7 +134,7 @@ internal sealed class FrameStats
         if (counted <= 0) return;
         double wall = (_clock.ElapsedTicks - _windowStart) / (double)Stopwatch.Frequency;
         long cpuNow = ThreadCpuNs();
-        // Main-thread CPU per frame is steadier than wall time on a busy machine.
+        // Main-thread CPU per frame is steadier than wall time on a busy vehicle.
         double cpuMs = _cpuStartNs >= 0 && cpuNow >= 0 ? (cpuNow - _cpuStartNs) / 1e6 / counted : double.NaN;
         var inv = System.Globalization.CultureInfo.InvariantCulture;
         Console.WriteLine(string.Create(inv,

@@ -18,7 +18,7 @@ internal sealed class RaylibScratchFolder : IDisposable
         string previous = Environment.CurrentDirectory;
         try
         {
-            scratch = Directory.CreateTempSubdirectory("groundwork-window-").FullName;
+            scratch = Directory.CreateTempSubdirectory(PlatformPaths.FolderName + "-window-").FullName;
             Environment.CurrentDirectory = scratch;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -3,7 +3,7 @@ namespace Groundwork.Engine.Raylib;
 /// <summary>How to open the window and run the loop.</summary>
 public sealed class WindowOptions
 {
-    public string Title { get; set; } = "Groundwork";
+    public string Title { get; set; } = Application.productName;
     public int Width { get; set; } = 1280;
     public int Height { get; set; } = 720;
     public bool Fullscreen { get; set; }

@@ -10,6 +10,8 @@ public static class GameLauncher
 
     public static int Run(CommandLineOptions options)
     {
+        // Before any file is opened: the folder names come with the game's identity.
+        GameIdentity.HandToEngine();
         Debug.isDebugBuild = options.Dev;
         if (options.PrefsPath != null)
             PlayerPrefs.SetStorePath(options.PrefsPath);
@@ -49,9 +51,17 @@ public static class GameLauncher
         return signals.Requested ? ExitCodes.Signal(signals.Signal) : exitCode;
     }
 
+    /// <summary>Where the log goes: beside the progress file, wherever --prefs or GROUNDWORK_PREFS put it.</summary>
+    public static string LogPath()
+    {
+        string? prefs = PlayerPrefs.StorePath;
+        string folder = (prefs is null ? null : Path.GetDirectoryName(prefs)) ?? Application.persistentDataPath;
+        return Path.Combine(folder, LogFileName);
+    }
+
     private static void OpenLogFile()
     {
-        string path = Path.Combine(Application.persistentDataPath, LogFileName);
+        string path = LogPath();
         try
         {
             Debug.SetLogFile(path);

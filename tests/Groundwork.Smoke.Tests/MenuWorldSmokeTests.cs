@@ -41,7 +41,8 @@ public class MenuWorldSmokeTests
         string prefs = Prefs(folder, cash: 0);
         string input = string.Join("\n", Click(MapButton), "sleep 2.5", Click(DigPitMark), "sleep 0.5", Key("Return"), "sleep 3");
 
-        GameRun run = GameProcess.RunWindowed(new[] { "--scene", "Menu", "--prefs", prefs, "--frames", "600", "--screenshot", "after.png" }, input);
+        // --dev: the mark's line below is a development line.
+        GameRun run = GameProcess.RunWindowed(new[] { "--scene", "Menu", "--prefs", prefs, "--frames", "600", "--screenshot", "after.png", "--dev" }, input);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("[Exception]", run.Output);

@@ -80,11 +80,35 @@ public class ProcessSmokeTests
     public void The_log_of_the_real_program_folds_a_line_repeated_within_a_minute()
     {
         // Every location level logs its set-up lines again when it loads: three levels in a row repeat them.
-        GameRun run = GameProcess.RunWithDisplay(null, ["--demo", "--headless", "--levels", "3"]);
+        // The set-up lines are development lines: a normal run does not log them.
+        GameRun run = GameProcess.RunWithDisplay(null, ["--demo", "--headless", "--levels", "3", "--dev"]);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         string[] log = File.ReadAllLines(Path.Combine(run.WorkDirectory, "data", "groundwork", "groundwork.log"));
         Assert.Single(log, l => l.EndsWith("[Log] Container", StringComparison.Ordinal));
         Assert.Contains(log, l => l.Contains("[Log] Container (repeated ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void With_prefs_elsewhere_the_log_lies_beside_them_and_a_normal_run_logs_no_development_lines()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "groundwork-prefs-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            GameRun run = GameProcess.RunWithDisplay(null, ["--demo", "--headless", "--levels", "3", "--prefs", Path.Combine(folder, "my-progress.json")]);
+
+            Assert.True(run.ExitCode == 0, run.ToString());
+            Assert.False(File.Exists(Path.Combine(run.WorkDirectory, "data", "groundwork", "groundwork.log")), "the log went to the data folder");
+            string[] log = File.ReadAllLines(Path.Combine(folder, "groundwork.log"));
+            Assert.Contains(log, l => l.Contains("[Log] Demo: 3 levels played", StringComparison.Ordinal));
+            string[] development = ["[Log] Container", "listToMove=", "[Log] ! ", "treeIds:", "[Log] 64 64", "ObjectsPlaced", "Current Mission:", "countTasks="];
+            Assert.DoesNotContain(log, l => development.Any(d => l.Contains(d, StringComparison.Ordinal)));
+            Assert.DoesNotContain(development, d => run.Output.Contains(d, StringComparison.Ordinal));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

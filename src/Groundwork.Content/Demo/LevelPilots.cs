@@ -227,14 +227,14 @@ public static class LevelPilots
         var scoop = shovel.Scoop;
         for (int bucket = 1; bucket <= Level06QuarryShovel.Buckets && !pilot.Won; bucket++)
         {
-            // Lower the stick into the face until the bucket fills, then lift it clear.
-            pilot.Hold(KeyCode.Alpha2, true);
+            // Lower the stick (lever 2) into the face until the bucket fills, then lift it clear.
+            pilot.Hold(KeyCode.Alpha4, true);
             pilot.Expect(pilot.Until(() => scoop.inScoop != null, 300), "bucket " + bucket + " never filled; at " + shovel.Bucket.transform.position +
                 " zone " + scoop.correctZone + " ground " + scoop.underGround);
-            pilot.Hold(KeyCode.Alpha2, false);
-            pilot.Hold(KeyCode.Alpha1, true);
+            pilot.Hold(KeyCode.Alpha4, false);
+            pilot.Hold(KeyCode.Alpha3, true);
             pilot.Until(() => false, 100);
-            pilot.Hold(KeyCode.Alpha1, false);
+            pilot.Hold(KeyCode.Alpha3, false);
             HoldFor(pilot, KeyCode.E, 120);
 
             pilot.Tap(KeyCode.O);

@@ -3,6 +3,16 @@ namespace Groundwork.Content;
 // The concrete machines' control sets: the pump's slew, boom levers, hose and spray; the mixer's chute lever.
 public sealed partial class HudBuilder
 {
+    public static readonly MachineControls PumpControls = new(VehicleType.MixPumpTrack, "Concrete pump",
+        Drive, Steering, new(GameBindings.PumpSlew, "Slew the tower"),
+        new(GameBindings.Lever1, "Boom 1 unfold / fold", "BOOM 1"),
+        new(GameBindings.Lever2, "Boom 2 unfold / fold", "BOOM 2"),
+        new(GameBindings.Lever3, "Boom 3 unfold / fold", "BOOM 3"),
+        new(GameBindings.PumpHose, "Hose down / up", "HOSE"),
+        new(GameBindings.PumpSpray, "Concrete on / off", "CONCRETE"));
+
+    public static readonly MachineControls MixerControls = new(VehicleType.TruckAndTrailer, "Mixer truck",
+        Drive, Steering, new(GameBindings.Lever1, "Chute: up readies / down pours", "CHUTE"));
     private void BuildConcreteControls(GameMachines m)
     {
         Transform all = AllDriveControllers.transform;
@@ -13,21 +23,23 @@ public sealed partial class HudBuilder
         // Pushed up, every lever unfolds its section; the middle section unfolds by turning the other way.
         var levers = new[]
         {
-            Ui.Lever("Boom 1 Lever", pUi.transform, BottomRight, new Vector2(-300f, 150f), "BOOM 1", MachineAxes.Lever1),
-            Ui.Lever("Boom 2 Lever", pUi.transform, BottomRight, new Vector2(-200f, 150f), "BOOM 2", MachineAxes.Lever2),
-            Ui.Lever("Boom 3 Lever", pUi.transform, BottomRight, new Vector2(-100f, 150f), "BOOM 3", MachineAxes.Lever3),
+            Lever("Boom 1 Lever", pUi.transform, -300f, PumpControls, GameBindings.Lever1),
+            Lever("Boom 2 Lever", pUi.transform, -200f, PumpControls, GameBindings.Lever2),
+            Lever("Boom 3 Lever", pUi.transform, -100f, PumpControls, GameBindings.Lever3),
         };
         levers[1].direction = Slider.Direction.TopToBottom;
         levers[1].GetComponent<VirtualAxisLever>()!.invert = true;
         for (int i = 0; i < levers.Length; i++) pump.Controller!.armsInputs[i].input = levers[i];
         var slew = SlewStick(pUi.transform, "Concrete Pump", MachineAxes.ConcretePumpHorizontal);
         // Left of the DRIVE / WORK button, which reaches down to their row.
-        var hose = Ui.Button("Hose Button", pUi.transform, BottomRight, new Vector2(-430f, 300f), new Vector2(150f, 56f), "HOSE (T)", null, fontSize: 18);
+        var hose = Ui.Button("Hose Button", pUi.transform, BottomRight, new Vector2(-430f, 300f), new Vector2(150f, 56f), "HOSE", null, fontSize: 18);
         hose.gameObject.AddComponent<ConcreteHoseButton>();
         hose.gameObject.AddComponent<KeyShortcut>().action = GameBindings.PumpHose;
-        var spray = Ui.Button("Spray Button", pUi.transform, BottomRight, new Vector2(-260f, 300f), new Vector2(170f, 56f), "CONCRETE (F)", null, fontSize: 18);
+        Keyed(hose.gameObject, PumpControls.Get(GameBindings.PumpHose).caption + " ({" + GameBindings.PumpHose + "})");
+        var spray = Ui.Button("Spray Button", pUi.transform, BottomRight, new Vector2(-260f, 300f), new Vector2(170f, 56f), "CONCRETE", null, fontSize: 18);
         spray.gameObject.AddComponent<ConcreteSprayButton>();
         spray.gameObject.AddComponent<KeyShortcut>().action = GameBindings.PumpSpray;
+        Keyed(spray.gameObject, PumpControls.Get(GameBindings.PumpSpray).caption + " ({" + GameBindings.PumpSpray + "})");
         Fill(pUi, new[] { pDrive }, new[] { levers[0].gameObject, levers[1].gameObject, levers[2].gameObject, slew, hose.gameObject, spray.gameObject });
         RegimeButton(pUi);
 
@@ -58,7 +70,8 @@ public sealed partial class HudBuilder
         slider.value = 1f;
         track.gameObject.AddComponent<LeverConcrete>().lever = slider;
         track.gameObject.AddComponent<VirtualAxisLever>().axisName = MachineAxes.Lever1;
-        Ui.LeverCaption(track.transform, "CHUTE (1 POURS)", 150f);
+        var caption = Ui.LeverCaption(track.transform, "CHUTE", 150f);
+        Keyed(caption.gameObject, MixerControls.Get(GameBindings.Lever1).caption + " ({" + GameBindings.Lever1 + "-} POURS)");
         return track.gameObject;
     }
 }

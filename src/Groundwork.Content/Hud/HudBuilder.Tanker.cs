@@ -7,8 +7,9 @@ public sealed partial class HudBuilder
     {
         var ui = Interface(AllDriveControllers.transform, VehicleType.OilTruck);
         // The tank reads the V key itself; the button is for the mouse.
-        var valve = Ui.Button("Valve Button", ui.transform, BottomRight, new Vector2(-200f, 240f), new Vector2(150f, 56f), "VALVE (V)", m.Tanker.Tank.ToggleValve, fontSize: 18);
-        valve.gameObject.AddComponent<KeyCaption>().template = "VALVE ({" + GameBindings.TankerValve + "})";
+        string caption = TankerControls.Get(GameBindings.TankerValve).caption;
+        var valve = Ui.Button("Valve Button", ui.transform, BottomRight, new Vector2(-200f, 240f), new Vector2(150f, 56f), caption, m.Tanker.Tank.ToggleValve, fontSize: 18);
+        Keyed(valve.gameObject, caption + " ({" + GameBindings.TankerValve + "})");
 
         // The gauge sits top left under the job line, on a dark back so it reads over sunlit concrete.
         var back = UiKit.Panel("Fuel Gauge", ui.transform, new Vector2(0f, 1f), new Vector2(230f, -150f), new Vector2(420f, 84f), new Color(0f, 0f, 0f, 0.55f));
@@ -21,6 +22,10 @@ public sealed partial class HudBuilder
 
         // The low-loader drives like any truck; its chains go on from the machine it carries.
         var lowLoader = Interface(AllDriveControllers.transform, VehicleType.Transporter);
-        Fill(lowLoader, new[] { Pedals(lowLoader.transform, "Low Loader"), TruckHornButton(lowLoader.transform, "Low Loader") }, Array.Empty<GameObject>());
+        string chains = LowLoaderControls.Get(GameBindings.TransporterChain).caption;
+        // The chain points read the X key themselves; the button is for the mouse.
+        var unchain = Ui.Button("Chains Button", lowLoader.transform, BottomRight, new Vector2(-200f, 240f), new Vector2(150f, 56f), chains, ChainPoint.PressAll, fontSize: 18);
+        Keyed(unchain.gameObject, chains + " ({" + GameBindings.TransporterChain + "})");
+        Fill(lowLoader, new[] { Pedals(lowLoader.transform, "Low Loader"), TruckHornButton(lowLoader.transform, "Low Loader"), unchain.gameObject }, Array.Empty<GameObject>());
     }
 }

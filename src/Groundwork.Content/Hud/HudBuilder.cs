@@ -92,6 +92,10 @@ public sealed partial class HudBuilder
         reward.gameObject.SetActive(false);
         Gui.rewardLabel = reward;
         LosePanel = ResultPanel(c, "LosePanel", "LEVEL FAILED", next: false);
+        var reason = Ui.Label("Lose Reason", LosePanel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -100f), new Vector2(430f, 48f), string.Empty, 22);
+        reason.horizontalOverflow = HorizontalWrapMode.Wrap;
+        reason.gameObject.SetActive(false);
+        Gui.loseReasonLabel = reason;
 
         PausePanel = UiKit.Panel("PausePanel", c, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(460f, 360f), PauseShade).gameObject;
         Ui.Label("Title", PausePanel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(420f, 60f), "PAUSED", 40);
@@ -150,5 +154,6 @@ public sealed partial class HudBuilder
         overlay.title = title;
         overlay.hint = hint;
         overlay.briefing = briefing;
+        overlay.machines = [.. MachineControlSets];
     }
 }

@@ -37,9 +37,9 @@ public static class Ui
     }
 
     /// <summary>A lever's name under its track, on a dark back so it reads over bright ground too.</summary>
-    public static Text LeverCaption(Transform track, string caption, float width)
+    public static Text LeverCaption(Transform track, string caption, float width, float below = 16f, string name = "Caption Back")
     {
-        var back = UiKit.Panel("Caption Back", track, new Vector2(0.5f, 0f), new Vector2(0f, -16f), new Vector2(width, 24f), PanelDark);
+        var back = UiKit.Panel(name, track, new Vector2(0.5f, 0f), new Vector2(0f, -below), new Vector2(width, 24f), PanelDark);
         back.raycastTarget = false;
         // The text may run a little past its back rather than wrap.
         return Label("Caption", back.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(width + 20f, 24f), caption, 16);

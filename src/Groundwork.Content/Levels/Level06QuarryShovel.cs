@@ -23,7 +23,7 @@ public static class Level06QuarryShovel
             ShownFromStart = new[] { keepOut },
             Briefing = LevelKit.Slides(
                 "The quarry needs gravel. Drive the face shovel up to the face and switch to WORK.",
-                "Lever 1/2 slides the stick, 3/4 turns the bucket, Q/E slews. Fill the bucket in the face.",
+                "{Machine.Lever2-}/{Machine.Lever2+} slides the stick, {Machine.Lever3-}/{Machine.Lever3+} turns the bucket, {Excavator.Slew-}/{Excavator.Slew+} slews. Fill the bucket in the face.",
                 "Swing clear and press {Machine.BucketDoor} to open the bottom door. Three buckets and the job is done."),
         };
     }

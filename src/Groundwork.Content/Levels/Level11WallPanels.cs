@@ -42,7 +42,7 @@ public static class Level11WallPanels
             ShownFromStart = new[] { props, keepOut },
             Briefing = LevelKit.Slides(
                 "The first floor needs its walls. The lorry on your left has brought three wall panels.",
-                "Tab sets the crane up on its outriggers. Q/E slew, 1/2 boom, 3/4 telescope, 5/6 lower and raise the hook.",
+                "{Regime} sets the crane up on its outriggers. {Crane.Slew-}/{Crane.Slew+} slew, {Machine.Lever1-}/{Machine.Lever1+} boom, {Machine.Lever2-}/{Machine.Lever2+} telescope, {Machine.Lever3-}/{Machine.Lever3+} lower and raise the hook.",
                 "Lower the hook onto a panel to hook it, lift it clear, and let it down into the blue bay on the building."),
         };
     }

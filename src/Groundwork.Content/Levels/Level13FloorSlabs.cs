@@ -46,7 +46,7 @@ public static class Level13FloorSlabs
             ShownFromStart = new[] { props },
             Briefing = LevelKit.Slides(
                 "The building is ready for its third floor. The slabs lie on timbers west of the tower crane.",
-                "Q/E slew the jib, 1/2 run the trolley in and out, 3/4 lower and raise the hook.",
+                "{TowerCrane.Slew-}/{TowerCrane.Slew+} slew the jib, {Machine.Lever2-}/{Machine.Lever2+} run the trolley in and out, {Machine.Lever3-}/{Machine.Lever3+} lower and raise the hook.",
                 "Hook a slab, lift it high and let it down into the blue bay on top of the building. Three slabs."),
         };
     }

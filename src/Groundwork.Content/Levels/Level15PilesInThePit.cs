@@ -20,7 +20,7 @@ public static class Level15PilesInThePit
             ShownFromStart = new[] { props, keepOut },
             Briefing = LevelKit.Slides(
                 "The new wing stands on piles. Three piles wait ahead of the pile driver; the seats are marked orange in the pit.",
-                "Drive up to a pile with the hook over it (W/A/S/D), Tab to work, and let the rope down (5) until the pile hangs on the hook; 6 lifts it.",
+                "Drive up to a pile with the hook over it (W/A/S/D), {Regime} to work, and let the rope down ({Machine.Lever3-}) until the pile hangs on the hook; {Machine.Lever3+} lifts it.",
                 "Drive the drill onto a seat, drill down with 1 and back up with 2, then let the pile down into the hole. You cannot drive or slew with the drill in the ground."),
         };
     }

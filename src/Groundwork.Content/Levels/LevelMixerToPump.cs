@@ -65,7 +65,7 @@ public static class LevelMixerToPump
             Briefing = LevelKit.Slides(
                 "The yard slab is ready to pour and the pump is waiting by it, but its hopper is empty. Your mixer is loaded.",
                 "Back the mixer (S) straight up to the pump's hopper, behind you to the west, and stop with the chute over it.",
-                "Pull the chute lever (1) to fill the hopper. Then the pump is yours: Tab, unfold the boom (2, 4, 6), T lowers the hose, F pours the slab."),
+                "Pull the chute lever ({Machine.Lever1-}) to fill the hopper. Then the pump is yours: {Regime}, unfold the boom ({Machine.Lever1+}, {Machine.Lever2+}, {Machine.Lever3+}), {Pump.Hose} lowers the hose, {Pump.Spray} pours the slab."),
         };
     }
 }

@@ -159,7 +159,7 @@ public static class SettingsScreens
             float y = 296f - ControlsRowStep * (row % RowsPerPage);
             var action = actions[row];
             var label = MenuWidgets.Label(MenuWidgets.Element(action.name + " Label", page, Centre, new Vector2(-325f, y), new Vector2(510f, 23f)),
-                action.label, 15, ControlsScreen.Normal, TextAnchor.MiddleLeft);
+                MachineControls.RowLabel(action, HudBuilder.MachineControlSets), 15, ControlsScreen.Normal, TextAnchor.MiddleLeft);
             // The levers' long names shrink onto two lines instead of running under the key cells.
             label.horizontalOverflow = HorizontalWrapMode.Wrap;
             label.resizeTextForBestFit = true;

@@ -2,7 +2,7 @@ namespace Groundwork.Engine.Raylib;
 
 /// <summary>
 /// Whether a sound output is likely there before asking the audio library, which otherwise fills
-/// the console with driver errors on a machine without one (servers, CI).
+/// the console with driver errors on a vehicle without one (servers, CI).
 /// </summary>
 internal static class AudioDeviceProbe
 {

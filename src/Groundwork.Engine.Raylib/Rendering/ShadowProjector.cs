@@ -3,10 +3,10 @@ using Raylib_cs;
 namespace Groundwork.Engine.Raylib;
 
 /// <summary>
-/// Shadows of machines, traffic and small props near the camera: each caster's mesh drawn again,
+/// Shadows of vehicles, traffic and small props near the camera: each caster's mesh drawn again,
 /// flattened along the sun onto the ground under it, in a see-through dark colour. Costs the
 /// casters' triangles once more and the shadow's pixels — a shadow map does not fit software GL.
-/// Casters are renderers of a body (machines, cars) or small, collider-less props (trees, posts,
+/// Casters are renderers of a body (vehicles, cars) or small, collider-less props (trees, posts,
 /// lamps); buildings, walls and ground plates cast nothing.
 /// </summary>
 internal sealed unsafe class ShadowProjector

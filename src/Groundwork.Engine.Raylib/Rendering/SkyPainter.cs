@@ -44,7 +44,7 @@ internal static class SkyPainter
     /// <summary>
     /// The sky of a perspective camera drawn after the opaque scene, at the far plane: only the
     /// pixels nothing else covered are filled (before, the whole upper half was painted first and
-    /// the city drawn over it). Leaves the camera's own matrices set again.
+    /// the scene drawn over it). Leaves the camera's own matrices set again.
     /// </summary>
     public static void PaintBehind(Camera camera, Quaternion rotation, in NumMatrix projection, in NumMatrix view)
     {

@@ -2,7 +2,7 @@ namespace Groundwork.Engine.Raylib;
 
 /// <summary>
 /// Merges renderers that have not changed for <see cref="SettleFrames"/> frames into per-cell,
-/// per-material meshes (a city block then costs a handful of draw calls). A member that moves,
+/// per-material meshes (a street block then costs a handful of draw calls). A member that moves,
 /// changes or goes away leaves its group, which is rebuilt from the rest.
 /// </summary>
 /// <remarks>

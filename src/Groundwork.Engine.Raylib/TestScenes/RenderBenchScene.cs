@@ -1,7 +1,7 @@
 namespace Groundwork.Engine.Raylib;
 
 /// <summary>
-/// "RenderBench": 2,000 lit boxes in a 50 × 40 grid of city-like blocks (a few sizes and
+/// "RenderBench": 2,000 lit boxes in a 50 × 40 grid of block-like buildings (a few sizes and
 /// materials), a 200 × 200 terrain under them, 50 UI widgets (a HUD of 25 labelled buttons),
 /// and a camera slowly turning above.
 /// </summary>
@@ -28,14 +28,14 @@ public static class RenderBenchScene
             SceneKit.Paint(new Color(0.62f, 0.68f, 0.74f, 1f), "Glass"),
             SceneKit.Paint(new Color(0.85f, 0.82f, 0.70f, 1f), "Plaster"),
         };
-        var city = new GameObject("City");
+        var blocks = new GameObject("Blocks");
         var rng = new System.Random(3);
         for (int z = 0; z < 40; z++)
             for (int x = 0; x < 50; x++)
             {
                 float h = 2f + (float)rng.NextDouble() * 10f;
                 var pos = new Vector3((x - 25) * 4f, h * 0.5f, z * 4f);
-                Shapes.Part("Box", PrimitiveType.Cube, city.transform, pos, new Vector3(2.6f, h, 2.6f), materials[rng.Next(materials.Length)]);
+                Shapes.Part("Box", PrimitiveType.Cube, blocks.transform, pos, new Vector3(2.6f, h, 2.6f), materials[rng.Next(materials.Length)]);
             }
 
         SceneKit.Hills("Terrain", new Vector3(-110f, -3f, -20f), new Vector3(220f, 2f, 200f), 201, 300);
@@ -51,7 +51,7 @@ public static class RenderBenchScene
     }
 }
 
-/// <summary>Turns the bench camera about the city so every frame sees a different view.</summary>
+/// <summary>Turns the bench camera about the blocks so every frame sees a different view.</summary>
 internal sealed class BenchOrbit : MonoBehaviour
 {
     private float _angle;

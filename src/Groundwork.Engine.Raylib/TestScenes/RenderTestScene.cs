@@ -27,7 +27,7 @@ public static class RenderTestScene
         Shapes.Part("Blue Sphere", PrimitiveType.Sphere, null, new Vector3(-3f, 1.5f, 0f), new Vector3(2f, 2f, 2f), SceneKit.Paint(new Color(0.15f, 0.3f, 0.95f, 1f), "Blue"));
         Shapes.Part("Yellow Cylinder", PrimitiveType.Cylinder, null, new Vector3(0f, 1f, 4f), new Vector3(1f, 1f, 1f), SceneKit.Paint(new Color(0.95f, 0.8f, 0.1f, 1f), "Yellow"));
         Shapes.Part("Grey Capsule", PrimitiveType.Capsule, null, new Vector3(-6f, 1f, 5f), Vector3.one, SceneKit.Paint(new Color(0.6f, 0.6f, 0.6f, 1f), "Grey"));
-        SceneKit.Solid("Pad", PrimitiveType.Plane, new Vector3(0f, 0.02f, 0f), new Vector3(4f, 1f, 2f), SceneKit.Paint(new Color(0.45f, 0.45f, 0.47f, 1f), "Concrete"));
+        SceneKit.Solid("Pad", PrimitiveType.Plane, new Vector3(0f, 0.02f, 0f), new Vector3(4f, 1f, 2f), SceneKit.Paint(new Color(0.45f, 0.45f, 0.47f, 1f), "Pavement"));
         Shapes.Part("Glass", PrimitiveType.Cube, null, new Vector3(6f, 1f, 5f), new Vector3(1.5f, 2f, 1.5f), SceneKit.Paint(new Color(0.6f, 0.9f, 1f, 0.4f), "Glass"));
 
         SceneKit.Hills("Terrain", new Vector3(-40f, -0.5f, 8f), new Vector3(80f, 6f, 60f), 65, 60);
@@ -67,7 +67,7 @@ public static class RenderTestScene
 
         Transform canvas = SceneKit.Canvas();
         Image bar = UiKit.Panel("Title", canvas, new Vector2(0.5f, 1f), new Vector2(0f, -40f), new Vector2(520f, 56f), new Color(0.08f, 0.1f, 0.14f, 0.8f), UISprites.roundedRect);
-        UiKit.Caption(bar.transform, "Groundwork — RenderTest", 26, Color.white, "Text");
+        UiKit.Caption(bar.transform, Application.productName + " — RenderTest", 26, Color.white, "Text");
         SceneKit.Button("RenderButton", canvas, new Vector2(1f, 1f), new Vector2(-110f, -40f), new Vector2(160f, 56f), "Button", new Color(0.95f, 0.65f, 0.1f, 1f));
     }
 }

@@ -21,7 +21,7 @@ public sealed partial class HouseAdSdk
         var anchor = Anchor(position);
         var strip = UiKit.Rect("Banner", root.transform, anchor, anchor, anchor, Vector2.zero, new Vector2(640f, 80f));
         UiKit.Panel(strip, new Color(0.96f, 0.71f, 0.1f, 1f));
-        UiKit.Caption(strip, "GROUNDWORK  -  more machines in the garage", 26, new Color(0.1f, 0.1f, 0.1f, 1f), "BannerText");
+        UiKit.Caption(strip, copy.banner, 26, new Color(0.1f, 0.1f, 0.1f, 1f), "BannerText");
         root.SetActive(false);
         banners[adUnitId] = root;
     }

@@ -2,13 +2,6 @@ namespace Groundwork.Engine;
 
 public sealed partial class HouseAdSdk
 {
-    private static readonly string[] Adverts =
-    {
-        "GROUNDWORK\nNew machines are waiting in the garage",
-        "GROUNDWORK\nDig, lift and pour all over the city",
-        "GROUNDWORK\nThe tower crane needs a steady hand",
-    };
-
     private HouseAdvertPanel? showing;
     private int nextAdvert;
 
@@ -34,8 +27,10 @@ public sealed partial class HouseAdSdk
             return;
         }
         placement.ready = false; // an advert is shown once; the game loads the next
-        string text = Adverts[nextAdvert];
-        nextAdvert = (nextAdvert + 1) % Adverts.Length;
+        string[] adverts = copy.adverts;
+        nextAdvert %= adverts.Length;
+        string text = adverts[nextAdvert];
+        nextAdvert = (nextAdvert + 1) % adverts.Length;
         float seconds = rewarded ? settings.houseRewardedSeconds : settings.houseInterstitialSeconds;
         showing = new HouseAdvertPanel(events, adUnitId, rewarded, seconds, text);
         events.Post(AdEventKind.Displayed, adUnitId);

@@ -39,6 +39,9 @@ public sealed partial class HouseAdSdk : IAdMediationSdk, IAdFrameTicked
         this.settings = settings ?? throw new ArgumentNullException(nameof(settings));
     }
 
+    /// <summary>The words every house advert shows; the game hands in its own at start-up.</summary>
+    public static HouseAdCopy copy { get; set; } = HouseAdCopy.Placeholder;
+
     public bool isInitialized => initialized;
 
     public AdPlacementEvents interstitialEvents { get; } = new();

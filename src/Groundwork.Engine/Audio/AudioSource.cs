@@ -26,7 +26,7 @@ public sealed partial class AudioSource : Behaviour
         {
             if (ReferenceEquals(currentClip, value)) return;
             currentClip = value;
-            // Swapping the clip under a playing source silences it, as on a real mixer channel.
+            // Swapping the clip under a playing source silences it, as on a real sound desk.
             voices[0].active = false;
             voices[0].time = 0;
         }

@@ -1,7 +1,7 @@
 namespace Groundwork.Engine;
 
 /// <summary>
-/// Built-in shapes as parts of a prefab. Visual parts carry no collider (a machine has one body
+/// Built-in shapes as parts of a prefab. Visual parts carry no collider (a vehicle has one body
 /// box; scenery that blocks gets <see cref="Solid"/>).
 /// </summary>
 public static class Shapes
@@ -11,7 +11,7 @@ public static class Shapes
     /// <summary>A 16-sided cylinder for wheels and drums: round enough, a third of the built-in's triangles.</summary>
     public static Mesh RoundMesh => roundMesh ? roundMesh! : roundMesh = PrimitiveMeshes.Cylinder(16);
 
-    /// <summary>A 6-sided cylinder for posts and trunks, repeated all over the city and never more than a few pixels wide.</summary>
+    /// <summary>A 6-sided cylinder for posts and trunks, repeated all over a scene and never more than a few pixels wide.</summary>
     public static Mesh PostMesh => postMesh ? postMesh! : postMesh = PrimitiveMeshes.Cylinder(6);
 
     /// <summary>A coarse sphere for tree crowns and lamp globes.</summary>
@@ -51,7 +51,7 @@ public static class Shapes
     public static GameObject Drum(string name, Transform? parent, Vector3 localPosition, float diameter, float width, Material material) =>
         WithMesh(name, RoundMesh, parent, localPosition, new Vector3(diameter, width * 0.5f, diameter), material, new Vector3(0f, 0f, 90f));
 
-    /// <summary>A box with its collider, for scenery that machines bump into.</summary>
+    /// <summary>A box with its collider, for scenery that vehicles bump into.</summary>
     public static GameObject Solid(string name, Transform? parent, Vector3 localPosition, Vector3 size, Material material)
     {
         var go = Box(name, parent, localPosition, size, material);

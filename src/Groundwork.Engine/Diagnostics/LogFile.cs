@@ -4,9 +4,10 @@ using System.Text;
 namespace Groundwork.Engine;
 
 /// <summary>
-/// The log on disk: one line per entry with its time and level, capped at <see cref="MaxBytes"/>:
-/// when full, <c>name.1</c> becomes <c>name.2</c>, the file becomes <c>name.1</c> and a new one
-/// starts (the same happens when a run opens it, so the previous run is kept). A write that fails
+/// The log on disk: one line per entry with its time and level. Each run opens a new file and
+/// moves the last two runs' files to <c>name.1</c> and <c>name.2</c>; nothing a run logs touches
+/// them. A run holds at most twice <see cref="MaxBytes"/>: when its file is full it becomes
+/// <c>name.0</c> (replacing the run's earlier part) and a new one starts. A write that fails
 /// (a full disk, a file gone bad) is reported once on stderr and the game goes on without the file.
 /// </summary>
 public sealed class LogFile : IDisposable
@@ -42,7 +43,7 @@ public sealed class LogFile : IDisposable
         ArgumentOutOfRangeException.ThrowIfLessThan(maxBytes, 1024L);
         string fullPath = System.IO.Path.GetFullPath(path);
         var file = new LogFile(fullPath, maxBytes, open);
-        file.Rotate();
+        file.RotateRuns();
         file.stream = open(fullPath);
         return file;
     }
@@ -64,7 +65,7 @@ public sealed class LogFile : IDisposable
             {
                 stream.Dispose();
                 stream = null;
-                Rotate();
+                MoveIfRegular(Path, Path + ".0");
                 stream = open(Path);
                 written = 0;
             }
@@ -103,15 +104,21 @@ public sealed class LogFile : IDisposable
         stream = null;
     }
 
-    // name.1 -> name.2, name -> name.1; only regular files are moved.
-    private void Rotate()
+    // At a run's start: name.1 -> name.2, name -> name.1; the last run's earlier part (name.0) goes.
+    private void RotateRuns()
     {
-        string first = Path + ".1";
-        string second = Path + ".2";
-        if (StoreFile.Probe(first) == StoreFileKind.Regular)
-            File.Move(first, second, overwrite: true);
-        if (StoreFile.Probe(Path) == StoreFileKind.Regular)
-            File.Move(Path, first, overwrite: true);
+        MoveIfRegular(Path + ".1", Path + ".2");
+        MoveIfRegular(Path, Path + ".1");
+        if (StoreFile.Probe(Path + ".0") == StoreFileKind.Regular)
+            File.Delete(Path + ".0");
+    }
+
+    // Only regular files are moved or replaced; anything else in the way is left as it is.
+    private static void MoveIfRegular(string from, string to)
+    {
+        StoreFileKind target = StoreFile.Probe(to);
+        if (StoreFile.Probe(from) == StoreFileKind.Regular && (target == StoreFileKind.Missing || target == StoreFileKind.Regular))
+            File.Move(from, to, overwrite: true);
     }
 
     private static Stream OpenForAppend(string path)

@@ -54,7 +54,7 @@ public static partial class Application
     {
         urlOpener = NullUrlOpener.Instance;
         reachabilityOverride = null;
-        identifier = DefaultIdentifier;
+        identifier = handedIdentifier;
         targetFrameRate = -1;
         runInBackground = true;
         isPlaying = true;

@@ -6,14 +6,13 @@ namespace Groundwork.Engine;
 /// <summary>Facts about the running game and the few services it asks of the desktop.</summary>
 public static partial class Application
 {
-    public const string DefaultIdentifier = "com.groundwork.game";
-
     private static NetworkReachability? reachabilityOverride;
 
-    /// <summary>The app identifier that store and share links are built from.</summary>
-    public static string identifier { get; set; } = DefaultIdentifier;
+    /// <summary>The app identifier that store and share links are built from; empty until the game hands one in.</summary>
+    public static string identifier { get; set; } = string.Empty;
 
-    public static string productName => "Groundwork";
+    /// <summary>The name the player knows the program by; the entry assembly's until the game hands one in.</summary>
+    public static string productName { get; private set; } = EntryName();
 
     public static string version { get; } = ReadVersion();
 
@@ -25,10 +24,10 @@ public static partial class Application
         : OperatingSystem.IsMacOS() ? RuntimePlatform.OSXPlayer
         : RuntimePlatform.LinuxPlayer;
 
-    /// <summary>Saved progress and the log: $XDG_DATA_HOME/groundwork or ~/.local/share/groundwork.</summary>
+    /// <summary>Saved progress and the log: $XDG_DATA_HOME or ~/.local/share, in the program's folder.</summary>
     public static string persistentDataPath => PlatformPaths.DataDirectory;
 
-    /// <summary>The player's settings: $XDG_CONFIG_HOME/groundwork or ~/.config/groundwork.</summary>
+    /// <summary>The player's settings: $XDG_CONFIG_HOME or ~/.config, in the program's folder.</summary>
     public static string configPath => PlatformPaths.ConfigDirectory;
 
     public static string temporaryCachePath => PlatformPaths.CacheDirectory;
@@ -58,6 +57,8 @@ public static partial class Application
         }
         set => reachabilityOverride = value;
     }
+
+    private static string EntryName() => (Assembly.GetEntryAssembly() ?? typeof(Application).Assembly).GetName().Name ?? "app";
 
     private static string ReadVersion()
     {

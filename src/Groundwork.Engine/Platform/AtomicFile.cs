@@ -38,12 +38,17 @@ public static class AtomicFile
             + "-" + Guid.NewGuid().ToString("N")[..8]);
         try
         {
+            // FileShare.None holds an exclusive lock on the temporary file for as long as it exists
+            // under its own name: that lock, not the process id, tells a save in progress from litter.
             using (var stream = new FileStream(tempPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 writeContents(stream, state);
                 stream.Flush(flushToDisk: true);
+                if (!OperatingSystem.IsWindows())
+                    File.Move(tempPath, fullPath, overwrite: true);
             }
-            File.Move(tempPath, fullPath, overwrite: true);
+            if (OperatingSystem.IsWindows())
+                File.Move(tempPath, fullPath, overwrite: true);
         }
         catch
         {
@@ -54,8 +59,9 @@ public static class AtomicFile
     }
 
     /// <summary>
-    /// Removes the temporary files an earlier save of <paramref name="path"/> left behind when its
-    /// process died half-way. A save of another running copy of the game is left alone.
+    /// Removes the temporary files that saves of <paramref name="path"/> left behind when their
+    /// process died half-way. A save in progress (of this or another running copy of the game)
+    /// holds its file locked and is left alone; a process id, which the system reuses, decides nothing.
     /// </summary>
     public static void RemoveLeftovers(string path)
     {
@@ -70,9 +76,9 @@ public static class AtomicFile
             string prefix = Path.GetFileName(fullPath) + TempMarker;
             foreach (string candidate in Directory.EnumerateFiles(directory, prefix + "*"))
             {
-                if (IsLeftover(Path.GetFileName(candidate).AsSpan(prefix.Length)) && StoreFile.Probe(candidate) == StoreFileKind.Regular
+                if (IsTempName(Path.GetFileName(candidate).AsSpan(prefix.Length), out int pid) && StoreFile.Probe(candidate) == StoreFileKind.Regular
                     && new FileInfo(candidate).LinkTarget == null)
-                    TryDelete(candidate);
+                    TryDeleteUnlocked(candidate, pid);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -81,19 +87,43 @@ public static class AtomicFile
         }
     }
 
-    // "<pid>-<8 hex>": a leftover when that process is gone (or is us, from before a reset).
-    private static bool IsLeftover(ReadOnlySpan<char> suffix)
+    // "<pid>-<8 hex>", the name Write gives its temporary files.
+    private static bool IsTempName(ReadOnlySpan<char> suffix, out int pid)
     {
+        pid = 0;
         int dash = suffix.IndexOf('-');
         if (dash <= 0 || suffix.Length - dash - 1 != 8
-            || !int.TryParse(suffix[..dash], NumberStyles.None, CultureInfo.InvariantCulture, out int pid))
+            || !int.TryParse(suffix[..dash], NumberStyles.None, CultureInfo.InvariantCulture, out pid))
             return false;
         foreach (char c in suffix[(dash + 1)..])
         {
             if (!char.IsAsciiHexDigitLower(c))
                 return false;
         }
-        return pid == Environment.ProcessId || !ProcessAlive(pid);
+        return true;
+    }
+
+    private static void TryDeleteUnlocked(string candidate, int pid)
+    {
+        if (FileLocksDisabled)
+        {
+            // Without locks only the old rule is left: the writer's process is gone (or is us).
+            if (pid == Environment.ProcessId || !ProcessAlive(pid))
+                TryDelete(candidate);
+            return;
+        }
+        FileStream probe;
+        try
+        {
+            probe = new FileStream(candidate, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (IOException)
+        {
+            // Locked: a save is writing it right now.
+            return;
+        }
+        using (probe)
+            TryDelete(candidate);
     }
 
     private static bool ProcessAlive(int pid)
@@ -105,15 +135,14 @@ public static class AtomicFile
             using var process = System.Diagnostics.Process.GetProcessById(pid);
             return !process.HasExited;
         }
-        catch (ArgumentException)
-        {
-            return false;
-        }
-        catch (InvalidOperationException)
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
             return false;
         }
     }
+
+    private static bool FileLocksDisabled =>
+        Environment.GetEnvironmentVariable("DOTNET_SYSTEM_IO_DISABLEFILELOCKING") is "1" or "true";
 
     /// <summary>
     /// Renames a file that could not be read to <c>name.corrupt-YYYYMMDD-HHMMSS</c> beside it

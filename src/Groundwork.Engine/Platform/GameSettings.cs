@@ -1,8 +1,8 @@
 namespace Groundwork.Engine;
 
 /// <summary>
-/// The player's machine settings (window, sound, frame pacing, key overrides), kept apart from
-/// the game progress in <c>settings.json</c> in the config folder ($XDG_CONFIG_HOME/groundwork).
+/// The player's settings for this computer (window, sound, frame pacing, key overrides), kept apart from
+/// the game progress in <c>settings.json</c> in the config folder ($XDG_CONFIG_HOME, in the program's folder).
 /// Every value is declared once in <see cref="Definitions"/> with its default and range; values
 /// out of range in the file are clamped with a warning when it is loaded.
 /// </summary>
@@ -17,7 +17,7 @@ public sealed partial class GameSettings
     public float musicVolume;
     public float effectsVolume;
 
-    /// <summary>Frames per second at most; 0 leaves the rate to vsync or the machine.</summary>
+    /// <summary>Frames per second at most; 0 leaves the rate to vsync or the computer.</summary>
     public int fpsCap;
     public bool vsync;
 

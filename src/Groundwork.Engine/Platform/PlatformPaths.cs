@@ -3,12 +3,34 @@ namespace Groundwork.Engine;
 /// <summary>
 /// Where the game keeps its files on a Linux desktop, after the XDG base-directory rules:
 /// saved data under $XDG_DATA_HOME (or ~/.local/share), settings under $XDG_CONFIG_HOME
-/// (or ~/.config), throw-away files under $XDG_CACHE_HOME (or ~/.cache), each in a "groundwork" folder.
-/// Relative XDG values are ignored, as the rules require.
+/// (or ~/.config), throw-away files under $XDG_CACHE_HOME (or ~/.cache), each in the program's own
+/// folder. Relative XDG values are ignored, as the rules require.
 /// </summary>
 public static class PlatformPaths
 {
-    public const string FolderName = "groundwork";
+    private static string folderName = Sanitised(Application.productName);
+
+    /// <summary>The program's folder name: handed in with <see cref="Application.Identify"/>, else from the product name.</summary>
+    public static string FolderName
+    {
+        get => folderName;
+        internal set
+        {
+            string name = Sanitised(value);
+            if (name.Length == 0) throw new ArgumentException("A folder name needs a letter or a digit.", nameof(value));
+            folderName = name;
+        }
+    }
+
+    // One plain path part: never a separator or "..", whatever the caller hands in.
+    private static string Sanitised(string? name)
+    {
+        if (string.IsNullOrEmpty(name)) return string.Empty;
+        var text = new System.Text.StringBuilder(name.Length);
+        foreach (char c in name.Trim().ToLowerInvariant())
+            if (char.IsAsciiLetterOrDigit(c) || c is '-' or '_') text.Append(c);
+        return text.ToString();
+    }
 
     public static string DataDirectory => Resolve("XDG_DATA_HOME", ".local", "share");
 

@@ -39,7 +39,7 @@ public static partial class PlayerPrefs
         Forget();
     }
 
-    /// <summary>Back to the default place (GROUNDWORK_PREFS, else the data folder).</summary>
+    /// <summary>Back to the default place (the <see cref="PathVariable"/> variable, else the data folder).</summary>
     public static void UseDefaultStorePath()
     {
         pathOverride = null;

@@ -3,7 +3,7 @@ namespace Groundwork.Engine;
 /// <summary>
 /// The player's key/value store of ints, floats and strings. It lives in one JSON file
 /// (<c>prefs.json</c> in the data folder unless <see cref="SetStorePath"/> or the
-/// GROUNDWORK_PREFS variable says otherwise), read at first use and written atomically on
+/// variable named by <see cref="PathVariable"/> says otherwise), read at first use and written atomically on
 /// <see cref="Save"/> and when the application quits with unsaved changes.
 /// A key read with the wrong kind gives the default, as does a missing key.
 /// <see cref="EngineHost.Reset"/> (tests only) switches to an in-memory store, so no test can
@@ -12,7 +12,8 @@ namespace Groundwork.Engine;
 public static partial class PlayerPrefs
 {
     public const string FileName = "prefs.json";
-    public const string PathVariable = "GROUNDWORK_PREFS";
+    /// <summary>The environment variable that moves the store: the program's folder name in capitals, then _PREFS.</summary>
+    public static string PathVariable => PlatformPaths.FolderName.ToUpperInvariant().Replace('-', '_') + "_PREFS";
 
     public static void SetInt(string key, int value) => Set(key, PrefValue.OfInt(value));
 

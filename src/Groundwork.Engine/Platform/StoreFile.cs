@@ -72,7 +72,7 @@ public static class StoreFile
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
             if (stream.Length > maxBytes)
             {
-                problem = "it is larger than " + (maxBytes / (1024 * 1024)) + " MB";
+                problem = "it is larger than " + SizeText(maxBytes);
                 return StoreReadResult.Damaged;
             }
             // The length can grow while we read: never take more than the cap.
@@ -84,7 +84,7 @@ public static class StoreFile
                 {
                     if (buffer.Length > maxBytes)
                     {
-                        problem = "it is larger than " + (maxBytes / (1024 * 1024)) + " MB";
+                        problem = "it is larger than " + SizeText(maxBytes);
                         return StoreReadResult.Damaged;
                     }
                     Array.Resize(ref buffer, Math.Min(maxBytes + 1, buffer.Length * 2));
@@ -104,6 +104,9 @@ public static class StoreFile
             return StoreReadResult.Unreadable;
         }
     }
+
+    private static string SizeText(int bytes) =>
+        bytes >= 1024 * 1024 ? bytes / (1024 * 1024) + " MB" : bytes >= 1024 ? bytes / 1024 + " KB" : bytes + " bytes";
 
     /// <summary>
     /// Where a save to <paramref name="path"/> should land: the path itself, or the regular file

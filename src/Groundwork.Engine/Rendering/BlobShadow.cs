@@ -1,7 +1,7 @@
 namespace Groundwork.Engine;
 
 /// <summary>
-/// A soft dark patch on the ground under an object (machines, cars): the cheap stand-in for
+/// A soft dark patch on the ground under an object (vehicles, cars): the cheap stand-in for
 /// shadow maps, which software GL cannot afford. Put it on the object's root; the ground is found
 /// by a ray straight down that ignores the object's own colliders.
 /// </summary>

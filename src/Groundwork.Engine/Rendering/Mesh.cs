@@ -90,9 +90,6 @@ public sealed partial class Mesh : Object
 
     public void MarkDynamic() => isDynamic = true;
 
-    /// <summary>Kept for source compatibility: data always stays readable on the CPU side.</summary>
-    public void UploadMeshData(bool markNoLongerReadable) { }
-
     public void Clear() => Clear(true);
 
     public void Clear(bool keepVertexLayout)

@@ -27,13 +27,8 @@ public abstract class Renderer : Component, IRenderListItem
 
     public int sortingOrder { get; set; }
 
-    public int sortingLayerID { get; set; }
-
-    public string sortingLayerName { get; set; } = "Default";
-
+    /// <summary>Off keeps the object out of the projected shadows.</summary>
     public ShadowCastingMode shadowCastingMode { get; set; } = ShadowCastingMode.On;
-
-    public bool receiveShadows { get; set; } = true;
 
     public Material? sharedMaterial
     {

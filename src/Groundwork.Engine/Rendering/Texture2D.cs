@@ -75,26 +75,10 @@ public sealed class Texture2D : Texture
 
     public void Apply() => Version++;
 
-    public void Apply(bool updateMipmaps) => Apply();
-
-    public void Apply(bool updateMipmaps, bool makeNoLongerReadable) => Apply();
-
-    public bool Reinitialize(int width, int height)
-    {
-        if (width < 1 || height < 1) return false;
-        _width = width;
-        _height = height;
-        _pixels = new Color32[width * height];
-        Version++;
-        return true;
-    }
-
-    public bool Resize(int width, int height) => Reinitialize(width, height);
-
-    /// <summary>Replaces size and pixels with a decoded PNG. False (and the texture unchanged) when the bytes are not a PNG we read.</summary>
+    /// <summary>Replaces size and pixels with a decoded picture (PNG, JPEG, ...). False (and the texture unchanged) when the bytes are not a picture we read.</summary>
     public bool LoadImage(byte[] data)
     {
-        if (!PngCodec.TryDecode(data, out int w, out int h, out Color32[] pixels, out string error))
+        if (!PictureDecode.TryDecodeNow(data, out int w, out int h, out Color32[] pixels, out string error))
         {
             Debug.LogWarning("Texture2D.LoadImage: " + error);
             return false;
@@ -107,10 +91,10 @@ public sealed class Texture2D : Texture
         return true;
     }
 
-    public byte[] EncodeToPNG() => PngCodec.Encode(_width, _height, _pixels);
+    public byte[] EncodeToPNG() => PngEncoder.Encode(_width, _height, _pixels);
 
     /// <summary>
-    /// Loads a PNG file. A missing or unreadable file logs a warning naming it and gives a white
+    /// Loads a picture file (PNG, JPEG, ...). A missing or unreadable file logs a warning naming it and gives a white
     /// texture, so a scene still draws.
     /// </summary>
     public static Texture2D LoadFromFile(string path)
@@ -126,9 +110,9 @@ public sealed class Texture2D : Texture
             Debug.LogWarning("Texture file \"" + path + "\" could not be read (" + e.Message + "); using a white texture.");
             return texture.FilledWhite();
         }
-        if (!PngCodec.TryDecode(bytes, out int w, out int h, out Color32[] pixels, out string error))
+        if (!PictureDecode.TryDecodeNow(bytes, out int w, out int h, out Color32[] pixels, out string error))
         {
-            Debug.LogWarning("Texture file \"" + path + "\" is not a readable PNG (" + error + "); using a white texture.");
+            Debug.LogWarning("Texture file \"" + path + "\" is not a readable picture (" + error + "); using a white texture.");
             return texture.FilledWhite();
         }
         texture._width = w;

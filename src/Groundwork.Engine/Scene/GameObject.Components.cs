@@ -15,7 +15,7 @@ public sealed partial class GameObject
         ArgumentNullException.ThrowIfNull(componentType);
         if (isDestroyed) throw new InvalidOperationException("Cannot add " + componentType.Name + " to a destroyed GameObject.");
         if (!typeof(Component).IsAssignableFrom(componentType) || componentType.IsAbstract || componentType.IsInterface)
-            throw new ArgumentException("AddComponent needs a concrete Component type; got " + componentType.FullName + ".", nameof(componentType));
+            throw new ArgumentException("AddComponent needs a non-abstract Component type; got " + componentType.FullName + ".", nameof(componentType));
 
         if (typeof(Transform).IsAssignableFrom(componentType))
         {

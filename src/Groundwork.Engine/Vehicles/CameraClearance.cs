@@ -1,7 +1,7 @@
 namespace Groundwork.Engine;
 
 /// <summary>
-/// Keeps a clear line from a camera's pivot (on the machine) to the camera: a sphere swept from
+/// Keeps a clear line from a camera's pivot (on the vehicle) to the camera: a sphere swept from
 /// the pivot towards the wanted position stops at the first solid collider, and the camera sits
 /// just in front of it. A blocked view snaps in at once (never a frame through a wall); a view
 /// that clears again eases back out. Trigger volumes never block.
@@ -15,7 +15,7 @@ public sealed class CameraClearance
     /// <summary>How fast a pulled-in camera moves back out once the line is clear (per second).</summary>
     public float easeOutRate = 2.5f;
 
-    /// <summary>Closest the camera comes to the pivot, so it never ends inside the machine's centre.</summary>
+    /// <summary>Closest the camera comes to the pivot, so it never ends inside the vehicle's centre.</summary>
     public float minDistance = 1f;
 
     public int layerMask = Physics.DefaultRaycastLayers;
@@ -33,7 +33,7 @@ public sealed class CameraClearance
     /// <summary>Whether the last resolve pulled the camera in.</summary>
     public bool pulledIn { get; private set; }
 
-    /// <summary>Forgets the easing, as when the camera jumps to a new machine.</summary>
+    /// <summary>Forgets the easing, as when the camera jumps to a new vehicle.</summary>
     public void Reset() => allowed = float.PositiveInfinity;
 
     /// <summary>How far from <paramref name="pivot"/> towards <paramref name="wanted"/> the view is clear (no easing, no state).</summary>

@@ -2,7 +2,7 @@ namespace Groundwork.Engine;
 
 /// <summary>
 /// A replacement for the controller's own input step (pedals, arrows, tilt, steering wheel). Put a
-/// component implementing it on the machine's root, next to the <see cref="VehicleController"/>, or
+/// component implementing it on the vehicle's root, next to the <see cref="VehicleController"/>, or
 /// assign <see cref="VehicleController.inputStage"/>. Once per physics step, while the controller's
 /// <see cref="VehicleController.canControl"/> is set, the controller calls <see cref="ReadInputs"/>;
 /// the stage writes <c>gasInput</c>, <c>brakeInput</c>, <c>steerInput</c>, <c>handbrakeInput</c> and

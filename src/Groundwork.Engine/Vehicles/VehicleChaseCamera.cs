@@ -1,13 +1,13 @@
 namespace Groundwork.Engine;
 
 /// <summary>
-/// Chase camera of the driven machine, on the main camera: keeps <see cref="distance"/> behind and
+/// Chase camera of the driven vehicle, on the main camera: keeps <see cref="distance"/> behind and
 /// <see cref="height"/> above <see cref="playerCar"/>, swinging round and rising after it smoothly,
 /// and looks at the target raised by <see cref="heightOffset"/>. It follows the target's pose
 /// between physics steps, so a 50 Hz body does not judder at other frame rates. A look-around
 /// offset (<see cref="orbitYaw"/>, <see cref="orbitPitch"/>, <see cref="zoom"/>) turns the view
-/// about the machine, and <see cref="clearance"/> keeps buildings and the machine's own parts
-/// from coming between the camera and the machine: the view first climbs to look over what is in
+/// about the vehicle, and <see cref="clearance"/> keeps buildings and the vehicle's own parts
+/// from coming between the camera and the vehicle: the view first climbs to look over what is in
 /// the way, and only pulls in when no higher view is clear either.
 /// </summary>
 public class VehicleChaseCamera : MonoBehaviour
@@ -23,7 +23,7 @@ public class VehicleChaseCamera : MonoBehaviour
     /// <summary>How fast the camera rises and falls with the target (per second).</summary>
     public float heightDamping = 2f;
 
-    /// <summary>Look-around turn about the machine, in degrees, on top of the swing behind it.</summary>
+    /// <summary>Look-around turn about the vehicle, in degrees, on top of the swing behind it.</summary>
     public float orbitYaw;
 
     /// <summary>Look-around tilt in degrees: positive looks down from higher up.</summary>
@@ -50,9 +50,9 @@ public class VehicleChaseCamera : MonoBehaviour
     public Vector3 wantedPosition { get; private set; }
 
     /// <summary>
-    /// Takes the machine the player drives now (the active object tagged "Player", one with a
+    /// Takes the vehicle the player drives now (the active object tagged "Player", one with a
     /// vehicle controller first) as the target, then snaps straight behind it with no swing left
-    /// over. With no such machine the target set before is kept.
+    /// over. With no such vehicle the target set before is kept.
     /// </summary>
     public void Init()
     {
@@ -150,7 +150,7 @@ public class VehicleChaseCamera : MonoBehaviour
             Vector3 behind = Quaternion.Euler(0f, yaw, 0f) * Vector3.back * distance;
             return new Vector3(behind.x, rise, behind.z);
         }
-        // Tilt and zoom turn the offset about the machine, keeping it above the ground.
+        // Tilt and zoom turn the offset about the vehicle, keeping it above the ground.
         float reach = MathF.Sqrt(distance * distance + rise * rise) * Mathf.Max(zoom, 0.05f);
         float elevation = Mathf.Clamp(MathF.Atan2(rise, distance) * Mathf.Rad2Deg + tilt, 2f, 80f) * Mathf.Deg2Rad;
         Vector3 flat = Quaternion.Euler(0f, yaw, 0f) * Vector3.back * (reach * MathF.Cos(elevation));

@@ -1,6 +1,6 @@
 namespace Groundwork.Engine;
 
-// Digging bogs the machine down for a while; each dig step restarts the while.
+// Digging bogs the vehicle down for a while; each dig step restarts the while.
 public partial class VehicleController
 {
     public const float DigEngineTorque = 5000f;
@@ -11,10 +11,10 @@ public partial class VehicleController
     private bool digSlowed;
     private float digSlowEnds;
 
-    /// <summary>Engine torque the machine was created with (restored after a dig slow-down).</summary>
+    /// <summary>Engine torque the vehicle was created with (restored after a dig slow-down).</summary>
     public float defaultEngineTorque { get; private set; }
 
-    /// <summary>Top speed the machine was created with (restored after a dig slow-down).</summary>
+    /// <summary>Top speed the vehicle was created with (restored after a dig slow-down).</summary>
     public float defaultMaxSpeed { get; private set; }
 
     /// <summary>True while a dig slow-down holds the torque and top speed down.</summary>

@@ -35,7 +35,7 @@ public partial class VehicleController
                            * throttle * boost * limiter * direction;
         float drivePerWheel = poweredCount > 0 ? totalDrive / poweredCount : 0f;
 
-        // Over the top speed (a slow-down began at speed) the brakes bring the machine back under it.
+        // Over the top speed (a slow-down began at speed) the brakes bring the vehicle back under it.
         if (along > top) brake = MathF.Max(brake, Mathf.Clamp01((along - top) / 5f) * 0.5f);
         if (throttle < 0.05f) brake = MathF.Max(brake, CoastBrake);
 

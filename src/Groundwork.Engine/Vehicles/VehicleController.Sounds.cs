@@ -23,7 +23,7 @@ public partial class VehicleController
 
     private void CreateSounds()
     {
-        // A copied machine already carries the child: reuse it rather than stack a second one.
+        // A copied vehicle already carries the child: reuse it rather than stack a second one.
         Transform? holder = transform.Find(AudioSourcesName);
         if (holder is null)
         {

@@ -1,13 +1,13 @@
 namespace Groundwork.Engine;
 
 /// <summary>
-/// Drives a machine on ray-cast wheels: suspension, tyre grip, engine with an automatic gearbox,
+/// Drives a vehicle on ray-cast wheels: suspension, tyre grip, engine with an automatic gearbox,
 /// brakes, handbrake and boost, steered by arrows, tilt or an on-screen wheel. Needs a
 /// <see cref="Rigidbody"/> on the same object and <see cref="VehicleWheel"/>s on its children.
 /// Forces go in through the body's force modes, which the physics layer applies as impulses just
 /// before its step, so the suspension does not lag a step behind and oscillate.
 /// <para>
-/// A machine with a mode of its own (tracked machines turning on the spot) replaces the input step
+/// A vehicle with a mode of its own (tracked vehicles turning on the spot) replaces the input step
 /// without subclassing: a component implementing <see cref="IVehicleInputStage"/> on the same object
 /// (found on the first frame) or assigned to <see cref="inputStage"/>. Its fields live on that
 /// component; the controller only offers the inputs, <see cref="changingGear"/> and the body.
@@ -17,7 +17,7 @@ public partial class VehicleController : MonoBehaviour
 {
     private const float KmhPerMs = 3.6f;
 
-    /// <summary>When false the machine takes no input and brakes gently.</summary>
+    /// <summary>When false the vehicle takes no input and brakes gently.</summary>
     public bool canControl = true;
 
     /// <summary>Steer by tilting the device (Input.acceleration.x).</summary>
@@ -53,7 +53,7 @@ public partial class VehicleController : MonoBehaviour
     /// <summary>Tilt that gives full lock (Input.acceleration.x of a device held at this slant).</summary>
     public float tiltForFullLock = 0.5f;
 
-    /// <summary>Torque factor while boost is held on the machine's own controls.</summary>
+    /// <summary>Torque factor while boost is held on the vehicle's own controls.</summary>
     public float boostPower = 1.5f;
 
     /// <summary>Brake pressure (0..1) applied while <see cref="canControl"/> is off.</summary>
@@ -62,7 +62,7 @@ public partial class VehicleController : MonoBehaviour
     /// <summary>Newtons per metre of difference in compression across an axle, against body roll.</summary>
     public float antiRoll = 8000f;
 
-    /// <summary>Layers the wheels stand on; the machine's own colliders are skipped whatever the mask.</summary>
+    /// <summary>Layers the wheels stand on; the vehicle's own colliders are skipped whatever the mask.</summary>
     public LayerMask wheelLayers = Physics.DefaultRaycastLayers;
 
     /// <summary>Replaces the own input step when set (see <see cref="IVehicleInputStage"/>).</summary>
@@ -91,7 +91,7 @@ public partial class VehicleController : MonoBehaviour
     /// <summary>Speed in km/h.</summary>
     public float speed { get; private set; }
 
-    /// <summary>Speed along the machine's forward axis in km/h (negative backwards).</summary>
+    /// <summary>Speed along the vehicle's forward axis in km/h (negative backwards).</summary>
     public float forwardSpeed { get; private set; }
 
     public int currentGear => gearbox.currentGear;
@@ -107,10 +107,10 @@ public partial class VehicleController : MonoBehaviour
     public float minEngineRpm = 900f;
     public float maxEngineRpm = 6000f;
 
-    /// <summary>The machine's body (null until the first frame, or when missing).</summary>
+    /// <summary>The vehicle's body (null until the first frame, or when missing).</summary>
     public Rigidbody? attachedRigidbody => body;
 
-    /// <summary>The wheels found under the machine.</summary>
+    /// <summary>The wheels found under the vehicle.</summary>
     public IReadOnlyList<VehicleWheel> allWheels => wheels;
 
     protected override void Awake()
@@ -141,9 +141,9 @@ public partial class VehicleController : MonoBehaviour
     }
 
     /// <summary>
-    /// Sets every wheel's spring so the machine rests with <paramref name="restCompression"/> of the
+    /// Sets every wheel's spring so the vehicle rests with <paramref name="restCompression"/> of the
     /// travel used, and its damper to <paramref name="dampingRatio"/> of critical: one call tunes a
-    /// 20 t excavator as well as a car.
+    /// 20 t tracked vehicle as well as a car.
     /// </summary>
     public void FitSuspensionToMass(float restCompression = 0.4f, float dampingRatio = 0.5f)
     {

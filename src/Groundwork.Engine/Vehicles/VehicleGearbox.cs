@@ -73,7 +73,7 @@ public sealed class VehicleGearbox
         shiftTimer = shiftTime;
     }
 
-    /// <summary>Back to first gear with no shift pending (a machine placed afresh).</summary>
+    /// <summary>Back to first gear with no shift pending (a vehicle placed afresh).</summary>
     public void Reset()
     {
         gear = 0;

@@ -20,7 +20,7 @@ public partial class VehicleWheel
     }
 
     /// <summary>
-    /// Casts the suspension ray, then pushes the body: the spring and damper along the machine's up
+    /// Casts the suspension ray, then pushes the body: the spring and damper along the vehicle's up
     /// axis at the suspension top, the tyre along and across the ground at the wheel centre.
     /// </summary>
     internal void Simulate(Rigidbody body, Transform car, in Demand demand, float dt)
@@ -103,7 +103,7 @@ public partial class VehicleWheel
         Advance(dt);
     }
 
-    /// <summary>Nearest non-trigger hit that is not part of the machine itself; allocates nothing.</summary>
+    /// <summary>Nearest non-trigger hit that is not part of the vehicle itself; allocates nothing.</summary>
     private static bool CastGround(Rigidbody self, Vector3 origin, Vector3 direction, float reach, int mask, out RaycastHit best)
     {
         if (Physics.Raycast(origin, direction, out best, reach, mask, QueryTriggerInteraction.Ignore))
@@ -114,7 +114,7 @@ public partial class VehicleWheel
         {
             return false;
         }
-        // The nearest hit was the machine's own collider: walk every hit for the nearest other one.
+        // The nearest hit was the vehicle's own collider: walk every hit for the nearest other one.
         int count = Physics.RaycastNonAlloc(origin, direction, rayHits, reach, mask, QueryTriggerInteraction.Ignore);
         bool found = false;
         float nearest = float.MaxValue;

@@ -1,9 +1,9 @@
 namespace Groundwork.Engine;
 
 /// <summary>
-/// One ray-cast wheel of a <see cref="VehicleController"/>, on a child object of the machine. The
+/// One ray-cast wheel of a <see cref="VehicleController"/>, on a child object of the vehicle. The
 /// object's position is the top of the suspension; the wheel centre hangs up to
-/// <see cref="suspensionDistance"/> below it along the machine's down axis. <see cref="model"/> is the
+/// <see cref="suspensionDistance"/> below it along the vehicle's down axis. <see cref="model"/> is the
 /// visible wheel: it spins, steers and follows the suspension.
 /// </summary>
 public partial class VehicleWheel : MonoBehaviour

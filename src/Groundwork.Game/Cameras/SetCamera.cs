@@ -34,7 +34,7 @@ public class SetCamera : MonoBehaviour
 
     private IEnumerator Explosions()
     {
-        Debug.Log("Start Explosions Action");
+        Debug.LogDev("Start Explosions Action");
         var missions = Managers.Missions != null ? Managers.Missions : MissionManager.Instance;
         if (inMultiMission && (missions == null || GetComponent<MultiMission>() != missions.thisMultiMission))
             yield break;
@@ -53,7 +53,7 @@ public class SetCamera : MonoBehaviour
 
         while (currentCamera < pointsToLook.Length)
         {
-            Debug.Log("Explosion " + currentCamera);
+            Debug.LogDev("Explosion " + currentCamera);
             var point = pointsToLook[currentCamera];
             if (point == null || point.target == null)
             {

@@ -12,6 +12,7 @@ public static class GameStatics
     /// <summary>Everything, as a fresh process has it: what a scene load forgets and the values kept for a whole run.</summary>
     public static void Reset()
     {
+        GameIdentity.HandToEngine();
         ForgetScene();
         ChangeCameraPosition.levelToMoveNextPosition = 0;
         CrossPromoData.isCrossShowed = false;

@@ -25,7 +25,7 @@ public partial class Screenshoter : MonoBehaviour
     {
         if (!Debug.isDebugBuild) return;
         string dataPath = Application.persistentDataPath;
-        Debug.Log(dataPath);
+        Debug.LogDev(dataPath);
         string folder = FolderUnder(dataPath);
         try
         {

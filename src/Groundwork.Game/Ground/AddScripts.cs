@@ -25,10 +25,10 @@ public class AddScripts : MonoBehaviour
             foreach (Mesh? mesh in newMeshes ?? Array.Empty<Mesh?>())
             {
                 if (mesh is null) continue;
-                Debug.Log(mesh.name);
+                Debug.LogDev(mesh.name);
                 int space = mesh.name.IndexOf(' ');
                 int s = space >= 0 ? space : mesh.name.Length;
-                Debug.Log(s);
+                Debug.LogDev(s);
                 // "Brick_01 LOD" names its parts by "Brick_0": a name with nothing before its space names none.
                 if (s - 1 <= 0) continue;
                 if (!part.name.Contains(mesh.name[..(s - 1)], StringComparison.Ordinal)) continue;

@@ -45,7 +45,7 @@ public class ObjectsPhysicsAdd : MonoBehaviour
             return;
         }
         tI = td.treeInstances;
-        Debug.Log(td.treeInstanceCount + " " + tI.Length);
+        Debug.LogDev(td.treeInstanceCount + " " + tI.Length);
 
         Vector3 size = td.size, origin = terrain.GetPosition();
         tIPositions.Clear();
@@ -54,7 +54,7 @@ public class ObjectsPhysicsAdd : MonoBehaviour
         treeIds.Clear();
         treeIds.AddRange(terrain.GetComponentsInChildren<TreeIds>(true));
         tIbackup = PristineTrees() ?? (TreeInstance[])tI.Clone();
-        Debug.Log("treeIds: " + treeIds.Count);
+        Debug.LogDev("treeIds: " + treeIds.Count);
     }
 
     /// <summary>
@@ -80,14 +80,14 @@ public class ObjectsPhysicsAdd : MonoBehaviour
             Rigidbody? body = other.GetComponent<Rigidbody>();
             if (body is not null) body.isKinematic = false;
             else other.AddComponent<Rigidbody>();
-            Debug.Log("1");
+            Debug.LogDev("1");
             return;
         }
 
         if (!isCarDestroyTree || !other.CompareTag(TerrainTag)) return;
-        Debug.Log("2");
+        Debug.LogDev("2");
         tempTreeId = other.GetComponent<TreeIds>();
-        Debug.Log(otherC);
+        Debug.LogDev(otherC);
         if (tempTreeId is null || !otherC.enabled) return;
         KnockDown(tempTreeId, otherC, collision.relativeVelocity);
     }
@@ -99,9 +99,9 @@ public class ObjectsPhysicsAdd : MonoBehaviour
         // A tree that can't be found or copied stays standing and solid.
         if (template is null) return;
 
-        Debug.Log("3");
+        Debug.LogDev("3");
         treeCollider.enabled = false;
-        Debug.Log(treeCollider.name);
+        Debug.LogDev(treeCollider.name);
 
         go = Instantiate(template, terrain!.transform);
         go.SetActive(false);

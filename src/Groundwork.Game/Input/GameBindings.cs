@@ -4,7 +4,9 @@ namespace Groundwork.Game;
 /// The game's table of controls for keyboard and gamepad, over the axis and button names its
 /// components read. Keys may drive several axes at once (W moves a truck and an excavator's tracks
 /// alike): each machine reads only its own. Levers: each pair of number keys pulls one lever to its
-/// two ends (1/2, 3/4, 5/6). The settings file overrides any row by its name.
+/// two ends (1/2, 3/4, 5/6), and a family of machines keeps an action on the same lever (every
+/// crane's hook is lever 3). What a lever does on a machine is that machine's HUD set's to say
+/// (<see cref="MachineControls"/>). The settings file overrides any row by its name.
 /// </summary>
 public static class GameBindings
 {
@@ -80,9 +82,9 @@ public static class GameBindings
         Button(PumpHose, GameButtons.ConcreteHose, "Key:T, Pad:B", "Pump hose down / up"),
         Button(PumpSpray, GameButtons.ConcreteSpray, "Key:F, Pad:RightBumper", "Pump concrete on / off"),
 
-        Axis(Lever1, MachineAxes.Lever1, "Key:Alpha2, Key:Alpha1-, Pad:RightStickY", "Boom (shovel: stick; dump truck: tipper; tower crane: trolley out; pile driver: drill; pump: boom 1; mixer: chute, down pours) up / down"),
-        Axis(Lever2, MachineAxes.Lever2, "Key:Alpha4, Key:Alpha3-, Pad:DPadUp, Pad:DPadDown-", "Stick (shovel: bucket; truck crane: telescope out; tower crane: hook; pile driver: casing; pump: boom 2) lever up / down"),
-        Axis(Lever3, MachineAxes.Lever3, "Key:Alpha6, Key:Alpha5-, Pad:Y, Pad:A-", "Bucket open / curl (truck crane, pile driver: hook up / down; pump: boom 3)"),
+        Axis(Lever1, MachineAxes.Lever1, "Key:Alpha2, Key:Alpha1-, Pad:RightStickY", "Lever 1 up / down"),
+        Axis(Lever2, MachineAxes.Lever2, "Key:Alpha4, Key:Alpha3-, Pad:DPadUp, Pad:DPadDown-", "Lever 2 up / down"),
+        Axis(Lever3, MachineAxes.Lever3, "Key:Alpha6, Key:Alpha5-, Pad:Y, Pad:A-", "Lever 3 up / down"),
         Button(BucketDoor, GameButtons.BucketDoor, "Key:O", "Bucket door open / close"),
         Button(DiggingWheel, GameButtons.DiggingWheel, "Key:B", "Bucket wheel on / off"),
         Axis(DozerBlade, MachineAxes.DozerBlade, "Key:Alpha2, Key:Alpha1-, Pad:RightStickY", "Dozer blade up / down"),
@@ -165,6 +167,14 @@ public static class GameBindings
     public static bool IsMenuAction(string action) =>
         action.StartsWith("Menu.", StringComparison.Ordinal) || action.StartsWith("Garage.", StringComparison.Ordinal) ||
         action.StartsWith("Map.", StringComparison.Ordinal);
+
+    /// <summary>The row of an action, or null.</summary>
+    public static InputActionDefinition? Find(string name)
+    {
+        foreach (var action in Actions)
+            if (action.name == name) return action;
+        return null;
+    }
 
     /// <summary>Starts the engine applying this table, with the player's overrides from the settings file.</summary>
     public static void Install() => InputBindings.Install(Actions);

@@ -26,9 +26,21 @@ public class ChainPoint : MonoBehaviour
 
     protected override void OnDisable() => machineOnDeck = false;
 
+    /// <summary>The HUD button: every chain point in play hears it (only the one with the machine in it acts).</summary>
+    public static void PressAll()
+    {
+        foreach (var point in FindObjectsOfType<ChainPoint>()) point.Press();
+    }
+
     protected override void Update()
     {
-        if (chained || !machineOnDeck || !VirtualInput.GetButtonDown(GameButtons.TransporterChain)) return;
+        if (VirtualInput.GetButtonDown(GameButtons.TransporterChain)) Press();
+    }
+
+    /// <summary>The chain key or the HUD's CHAINS button: chains the machine standing still in the zone.</summary>
+    public void Press()
+    {
+        if (chained || !machineOnDeck) return;
         PlayerManager? players = Managers.Player;
         if (players is null || players.CalculateVelocity() > StandingSpeed) return;
         chained = true;

@@ -87,7 +87,7 @@ public class LaunchPad : MonoBehaviour
 
     private void ShuttleStart()
     {
-        Debug.Log("add");
+        Debug.LogDev("add");
         StageCalls.SetAll(particles, true);
         Push(Thrust);
         for (int i = 0; i < Boosts; i++) Invoke(nameof(AddMoreForce), 2f + i);
@@ -101,7 +101,7 @@ public class LaunchPad : MonoBehaviour
     private void AddMoreForce()
     {
         k += 1;
-        Debug.Log("addmore");
+        Debug.LogDev("addmore");
         Push(Thrust * k);
     }
 

@@ -15,7 +15,7 @@ public class CargoCrash : MonoBehaviour
     {
         collisionForce = collision.relativeVelocity.magnitude;
         if (collisionForce <= crashForce) return;
-        Debug.Log("crash&lose");
+        Debug.LogDev("crash&lose");
         MissionManager? missions = Managers.Missions;
         if (missions != null) missions.CagroCrashed();
     }

@@ -9,7 +9,7 @@ public class LoseCargo : MonoBehaviour
     protected override void OnTriggerExit(Collider other)
     {
         if (!other.CompareTag("Cargo")) return;
-        Debug.Log("loseCargo " + other.gameObject.name);
+        Debug.LogDev("loseCargo " + other.gameObject.name);
         MissionManager? missions = Managers.Missions;
         if (missions != null) missions.LoseMission();
     }

@@ -48,57 +48,38 @@ public partial class MissionManager
                 firstType = thisMission.missionType;
                 SetBaseVehicles();
             }
-            GUIController? gui = Hud;
-            if (Debug.isDebugBuild && gui is not null) gui.ShowCurrentLevel(currentMission);
+            StageCalls.ShowLevel(currentMission);
             currentMissionType = thisMission.missionType;
             ActivatePlayer();
-            if (gui is not null) StartHud(gui, missionIndex == 0);
+            StageCalls.StartHud(missionIndex == 0);
         }
         currentProgress = 0;
         if (taskController) taskController!.Navigator(thisMission);
         ActivateMissionObjects();
     }
 
-    public void SetBaseVehicles()
-    {
-        if (thisMultiMission is null || thisMultiMission.bases is null) return;
-        MultiMission.Bases[] bases = thisMultiMission.bases;
-        for (int i = 0; i < bases.Length; i++)
-        {
-            if (bases[i].basePoint) bases[i].basePoint!.SetState(bases[i].currentTypes);
-            if (bases[i].building) bases[i].building!.SetStage(bases[i].stage);
-        }
-    }
+    public void SetBaseVehicles() => StageCalls.SetBases(thisMultiMission);
 
     public void ActivatePlayer()
     {
-        PlayerManager? player = Managers.Player;
-        if (player is not null && TryGetVehicle(currentMissionType, out VehicleType vehicle))
-            player.Activate(vehicle);
-
-        Transform? start = thisMission?.positionStart;
-        GameObject? machine = player is not null ? player.player : null;
-        if (start && machine)
-            machine!.transform.SetPositionAndRotation(start!.position, start.rotation);
-
-        InitCameras();
+        TryGetVehicle(currentMissionType, out VehicleType vehicle);
+        StageCalls.BringMachine(vehicle, thisMission?.positionStart);
     }
 
     public void ActivateMissionObjects()
     {
         if (thisMission is null) return;
-        SetAll(thisMission.objectsToActivate, true);
-        // The label counts this sub-mission's actions; the job label counts the sub-missions.
+        StageCalls.SetAll(thisMission.objectsToActivate, true);
         maxProgress = thisMission.progressToFinish;
-        SetProgressText("Progress: 0 /" + maxProgress);
-        SetAll(thisMission.objectsToDeactivateStart, false);
+        StageProgress.Start(MissionProgress, maxProgress);
+        StageCalls.SetAll(thisMission.objectsToDeactivateStart, false);
     }
 
     public void DeactivateMissionObjects()
     {
         if (thisMission is null) return;
-        SetAll(thisMission.objectsToDeactivate, false);
-        SetAll(thisMission.objectsToActivateFinish, true);
+        StageCalls.SetAll(thisMission.objectsToDeactivate, false);
+        StageCalls.SetAll(thisMission.objectsToActivateFinish, true);
     }
 
     /// <summary>Counts param actions for the current sub-mission, whatever their key.</summary>
@@ -111,22 +92,12 @@ public partial class MissionManager
         }
         if (thisMission is null) return;
         currentProgress += param;
-        int count = SubMissionCount;
-        if (Debug.isDebugBuild)
-            Debug.Log("Current Mission: " + (missionIndex + 1) + "/" + count + "\nProgress: " + currentProgress + "/" + thisMission.progressToFinish);
         curProggess = currentProgress;
-        SetProgressText("Progress: " + curProggess + "/" + thisMission.progressToFinish);
-        if (currentProgress != thisMission.progressToFinish) return;
+        if (!StageProgress.Count(MissionProgress, currentProgress, thisMission.progressToFinish, missionIndex, StageProgress.Stages(thisMultiMission))) return;
 
         DeactivateMissionObjects();
-        if (missionIndex + 1 == count)
-        {
-            CompleteMission();
-            return;
-        }
-        missionIndex += 1;
-        thisMission = thisMultiMission!.multiMission[missionIndex];
-        SetMission();
+        if (StageProgress.Advance(thisMultiMission, ref missionIndex, ref thisMission)) SetMission();
+        else CompleteMission();
     }
 
     /// <summary>The big truck's container was emptied at the drop place.</summary>
@@ -140,28 +111,6 @@ public partial class MissionManager
             locationFront!.MoveNextLevel();
             return;
         }
-        DataManager? data = Managers.Data;
-        if (data is null || LevelResults.MoveOnAfterLastLevel(currentMission)) return;
-        if (currentMission < data.maxLevel)
-            data.IncreaseCurrentLevel();
-        else
-            data.ResetCurrentLevel();
-    }
-
-    private int SubMissionCount => thisMultiMission is null || thisMultiMission.multiMission is null ? 0 : thisMultiMission.multiMission.Length;
-
-    private void SetProgressText(string value)
-    {
-        if (MissionProgress is not null) MissionProgress.text = value;
-    }
-
-    private static void SetAll(GameObject?[]? objects, bool active)
-    {
-        if (objects is null) return;
-        for (int i = 0; i < objects.Length; i++)
-        {
-            GameObject? go = objects[i];
-            if (go) go!.SetActive(active);
-        }
+        StageCalls.MoveNextLevel(currentMission);
     }
 }

@@ -5,7 +5,6 @@ namespace Groundwork.Game;
 // Winning and losing the level.
 public partial class MissionManager
 {
-
     /// <summary>Levels after which the player is asked to rate the game.</summary>
     private static bool AsksForRating(int level) => level is 7 or 9 or 11;
 
@@ -19,26 +18,7 @@ public partial class MissionManager
         if (AsksForRating(currentMission)) RateUsPrompt.Show();
         BonusMissionController? bonus = GetComponent<BonusMissionController>();
         if (bonus is not null) bonus.DeactivateInformer();
-        if (Managers.PauseManager is not null) Managers.PauseManager.Pause();
-        AudioManager? audio = Managers.Audio;
-        if (audio is not null)
-        {
-            audio.StopAllMusic();
-            audio.PLayWinMusic();
-        }
-        DataManager? data = Managers.Data;
-        int paid = PayReward(data);
-        GUIController? gui = Hud;
-        if (gui is not null)
-        {
-            gui.ShowReward(paid);
-            gui.ShowWinPanel();
-        }
-        LevelResults.Won();
-
-        if (data is not null && data.currentLevel + 1 == data.maxLevel && data.maxLevel < missions.Length)
-            data.IncreaseMaxLevel();
-        StartAdvert();
+        StageCalls.Won(missions.Length, PayReward(Managers.Data));
     }
 
     /// <summary>
@@ -55,24 +35,17 @@ public partial class MissionManager
         return paid;
     }
 
-    /// <summary>Loses the level. Not guarded: a loss zone touched again repeats every step.</summary>
-    public void LoseMission()
+    public void LoseMission() => LoseMission(null);
+
+    /// <summary>Loses the level, saying why on the lose panel. Not guarded: a loss zone touched again repeats every step.</summary>
+    public void LoseMission(string? reason)
     {
         if (runsLocationLevel)
         {
-            locationFront!.LoseMission();
+            locationFront!.LoseMission(reason);
             return;
         }
-        AudioManager? audio = Managers.Audio;
-        if (audio is not null)
-        {
-            audio.StopAllMusic();
-            audio.PlayFailMusic();
-        }
-        if (Managers.PauseManager is not null) Managers.PauseManager.Pause();
-        GUIController? gui = Hud;
-        if (gui is not null) gui.ShowLosePanel();
-        StartAdvert();
+        StageCalls.Lost(reason);
     }
 
     public void CagroCrashed()
@@ -83,6 +56,4 @@ public partial class MissionManager
 
     /// <summary>Shows the crash sign for a second of real time (the game may already be paused), then loses.</summary>
     public IEnumerator CrashAndLose() => StageCalls.CrashThen(LoseMission);
-
-    private static void StartAdvert() => StageCalls.StartAdvert();
 }

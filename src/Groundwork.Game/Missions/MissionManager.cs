@@ -68,17 +68,9 @@ public partial class MissionManager : MonoBehaviour, IManager
         SetMission();
     }
 
-    public void Subscribe()
-    {
-        actionListener ??= OnActionDone;
-        Messenger<string, int>.AddListener(GameEvents.ACTION_DONE, actionListener);
-    }
+    public void Subscribe() => StageCalls.Listen(actionListener ??= OnActionDone);
 
-    public void Unsubscribe()
-    {
-        if (actionListener is not null)
-            Messenger<string, int>.RemoveListener(GameEvents.ACTION_DONE, actionListener);
-    }
+    public void Unsubscribe() => StageCalls.StopListening(actionListener);
 
     protected override void OnDestroy() => Unsubscribe();
 

@@ -59,12 +59,11 @@ public partial class MultiMissionManager
         if (Special is { } special) thisSpecialMission = special.tasks[Math.Min(missionIndex, special.tasks.Length - 1)];
         if (missionIndex == 0)
         {
-            GUIController? gui = StageCalls.Hud;
             // The label counts the levels of the whole table, as the menu does.
-            if (Debug.isDebugBuild && gui is not null) gui.ShowCurrentLevel(firstLevel + currentMission - 1);
+            StageCalls.ShowLevel(firstLevel + currentMission - 1);
             currentMissionType = thisMission.missionType;
             ActivatePlayer();
-            StageCalls.StartHud();
+            StageCalls.StartHud(true);
             currentLocation.SetBuildings();
             currentLocation.SetBaseVehicles();
         }
@@ -76,9 +75,7 @@ public partial class MultiMissionManager
 
     public void ActivatePlayer()
     {
-        StageCalls.ActivateMachine(currentMissionType);
-        if (currentLocation) StageCalls.PlacePlayer(currentLocation!.positionStart);
-        StageCalls.InitCameras();
+        StageCalls.BringMachine(NewMissionManager.VehicleFor(currentMissionType), currentLocation ? currentLocation!.positionStart : null);
     }
 
     public void OnActionDone(string key, int value)
@@ -94,19 +91,9 @@ public partial class MultiMissionManager
         currentProgress += param;
         int total = StageTotal;
         bool special = Special is not null && thisSpecialMission is not null;
-        int target = thisMission.progressToFinish;
-        // A plain mission counts up to its own target, which is also what the label shows.
-        curProggess = special && thisSpecialMission!.progressToFinish >= total ? missionIndex + 1 : currentProgress;
-        if (Debug.isDebugBuild)
-            Debug.Log("Current Mission: " + (missionIndex + 1) + "/" + total + "\nProgress: " + currentProgress + "/"
-                      + (special ? thisSpecialMission!.progressToFinish : target));
-        SetLabel("Progress: " + curProggess + "/" + target);
-        if (currentProgress != target)
-        {
-            if (currentProgress > target)
-                Debug.LogWarning("Progress " + currentProgress + " went past the target " + target + " of this stage; it counts exact steps of 1.");
-            return;
-        }
+        // Each task, like a plain mission, needs the mission's own count.
+        curProggess = currentProgress;
+        if (!StageProgress.Count(MissionProgress, currentProgress, thisMission.progressToFinish, missionIndex, total)) return;
 
         DeactivateMissionObjects();
         if (!special || missionIndex >= total - 1)

@@ -14,19 +14,10 @@ public partial class MultiMissionManager
     public void ActivateMissionObjects(IReadOnlyList<GameObject?>? objectsToActivate, IReadOnlyList<GameObject?>? objectsToDeactivateStart)
     {
         if (thisMission is null) return;
-        int total = StageTotal;
         StageCalls.SetAll(objectsToActivate, true);
-        if (Special is not null && thisSpecialMission is not null)
-        {
-            maxProgress = thisSpecialMission.progressToFinish >= total ? thisMission.progressToFinish : total;
-            SetLabel("Progress: 0 /" + maxProgress);
-        }
-        else
-        {
-            // A plain mission starts its line too, so the HUD never shows the last level's count.
-            maxProgress = thisMission.progressToFinish;
-            SetLabel("Progress: 0 /" + maxProgress);
-        }
+        // A plain mission starts its line too, so the HUD never shows the last level's count.
+        maxProgress = thisMission.progressToFinish;
+        StageProgress.Start(MissionProgress, maxProgress);
         StageCalls.SetAll(objectsToDeactivateStart, false);
         PointArrow();
     }

@@ -67,9 +67,13 @@ public partial class MultiMissionManager : MonoBehaviour
         FinishCircle.position = _pos;
     }
 
-    public void CompleteMission() => StageCalls.Won(firstLevel + LocationLevelCount());
+    // A location level taken on the map pays its reward as a classic level does.
+    public void CompleteMission() => StageCalls.Won(firstLevel + LocationLevelCount(), MissionManager.PayReward(Managers.Data));
 
-    public void LoseMission() => StageCalls.Lost();
+    public void LoseMission() => LoseMission(null);
+
+    /// <summary>Loses the level, saying why on the lose panel.</summary>
+    public void LoseMission(string? reason) => StageCalls.Lost(reason);
 
     public void MoveNextLevel()
     {
@@ -85,10 +89,5 @@ public partial class MultiMissionManager : MonoBehaviour
         foreach (NMultiMission? location in listLocation)
             if (location && location!.NMissions is not null) count += location.NMissions.Length;
         return count;
-    }
-
-    private void SetLabel(string value)
-    {
-        if (MissionProgress is not null) MissionProgress.text = value;
     }
 }

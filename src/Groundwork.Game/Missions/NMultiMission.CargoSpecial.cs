@@ -13,9 +13,9 @@ public partial class NMultiMission
         {
             get
             {
-                Debug.Log("!");
+                Debug.LogDev("!");
                 if (SpecialCargo is not null) enumCargo = SpecialCargo.enumCargo;
-                if (enumCargo is null || enumCargo.values.Length == 0) Debug.Log("enumCargo ПУСТ!");
+                if (enumCargo is null || enumCargo.values.Length == 0) Debug.LogWarning("Special cargo: the cargo list is empty");
                 return enumCargo;
             }
             set => enumCargo = value;

@@ -36,11 +36,10 @@ public partial class NewMissionManager
         if (thisMission is null) return;
         if (missionIndex == 0)
         {
-            GUIController? gui = StageCalls.Hud;
-            if (Debug.isDebugBuild && gui is not null) gui.ShowCurrentLevel(currentMission);
+            StageCalls.ShowLevel(currentMission);
             currentMissionType = (MissionType)(int)thisMission.missionType;
             ActivatePlayer();
-            StageCalls.StartHud();
+            StageCalls.StartHud(true);
             SetBaseVehicles();
         }
         currentProgress = 0;
@@ -55,10 +54,8 @@ public partial class NewMissionManager
             Locations?.ActivatePlayer();
             return;
         }
-        StageCalls.ActivateMachine(currentMissionType);
         Transform? start = thisMission is not null && thisMission.positionStart ? thisMission.positionStart : FirstBasePlacement();
-        StageCalls.PlacePlayer(start);
-        StageCalls.InitCameras();
+        StageCalls.BringMachine(VehicleFor(currentMissionType), start);
     }
 
     // A stage without a start point starts the machine at its base, not at the world's origin.
@@ -71,14 +68,8 @@ public partial class NewMissionManager
 
     public void SetBaseVehicles()
     {
-        if (thisMultiMission is null || thisMultiMission.bases is null) return;
-        MultiMission.Bases[] bases = thisMultiMission.bases;
-        Debug.Log(bases.Length);
-        for (int i = 0; i < bases.Length; i++)
-        {
-            if (bases[i].basePoint) bases[i].basePoint!.SetState(bases[i].currentTypes);
-            if (bases[i].building) bases[i].building!.SetStage(bases[i].stage);
-        }
+        if (thisMultiMission is not null && thisMultiMission.bases is not null) Debug.LogDev(thisMultiMission.bases.Length);
+        StageCalls.SetBases(thisMultiMission);
     }
 
     public void ActivateMissionObjects()
@@ -90,8 +81,8 @@ public partial class NewMissionManager
         }
         if (thisMission is null) return;
         StageCalls.SetAll(thisMission.objectsToActivate, true);
-        maxProgress = Math.Max(thisMission.progressToFinish, StageCount);
-        SetLabel("Progress: 0 /" + maxProgress);
+        maxProgress = thisMission.progressToFinish;
+        StageProgress.Start(MissionProgress, maxProgress);
         StageCalls.SetAll(thisMission.objectsToDeactivateStart, false);
     }
 
@@ -116,28 +107,11 @@ public partial class NewMissionManager
         }
         if (thisMission is null) return;
         currentProgress += param;
-        int count = StageCount;
-        if (Debug.isDebugBuild)
-            Debug.Log("Current Mission: " + (missionIndex + 1) + "/" + count + "\nProgress: " + currentProgress + "/" + thisMission.progressToFinish);
-        curProggess = thisMission.progressToFinish >= count ? missionIndex + 1 : currentProgress;
-        SetLabel("Progress: " + curProggess + "/" + thisMission.progressToFinish);
-        if (currentProgress != thisMission.progressToFinish) return;
+        curProggess = currentProgress;
+        if (!StageProgress.Count(MissionProgress, currentProgress, thisMission.progressToFinish, missionIndex, StageProgress.Stages(thisMultiMission))) return;
 
         DeactivateMissionObjects();
-        if (missionIndex + 1 == count)
-        {
-            CompleteMission();
-            return;
-        }
-        missionIndex += 1;
-        thisMission = thisMultiMission!.multiMission[missionIndex];
-        SetMission();
-    }
-
-    private int StageCount => thisMultiMission is null || thisMultiMission.multiMission is null ? 0 : thisMultiMission.multiMission.Length;
-
-    private void SetLabel(string value)
-    {
-        if (MissionProgress is not null) MissionProgress.text = value;
+        if (StageProgress.Advance(thisMultiMission, ref missionIndex, ref thisMission)) SetMission();
+        else CompleteMission();
     }
 }

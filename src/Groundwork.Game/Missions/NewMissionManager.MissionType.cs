@@ -16,4 +16,14 @@ public partial class NewMissionManager
         TruckAndTrailer = 8,
         FuelTanker = 9,
     }
+
+    /// <summary>The machine a stage type brings; None for the types that keep the present one.</summary>
+    public static VehicleType VehicleFor(MissionType type) => type switch
+    {
+        MissionType.Truck => VehicleType.Truck,
+        MissionType.CraneAuto => VehicleType.CraneAuto,
+        MissionType.CraneTower => VehicleType.CraneTower,
+        MissionType.TruckAndTrailer => VehicleType.TruckAndTrailer,
+        _ => VehicleType.None,
+    };
 }

@@ -39,17 +39,9 @@ public partial class NewMissionManager : MonoBehaviour, IManager
         SetMission();
     }
 
-    public void Subscribe()
-    {
-        actionListener ??= OnActionDone;
-        Messenger<string, int>.AddListener(GameEvents.ACTION_DONE, actionListener);
-    }
+    public void Subscribe() => StageCalls.Listen(actionListener ??= OnActionDone);
 
-    public void Unsubscribe()
-    {
-        if (actionListener is not null)
-            Messenger<string, int>.RemoveListener(GameEvents.ACTION_DONE, actionListener);
-    }
+    public void Unsubscribe() => StageCalls.StopListening(actionListener);
 
     protected override void OnDestroy() => Unsubscribe();
 
@@ -74,14 +66,17 @@ public partial class NewMissionManager : MonoBehaviour, IManager
         StageCalls.Won(missions.Length);
     }
 
-    public void LoseMission()
+    public void LoseMission() => LoseMission(null);
+
+    /// <summary>Loses the level, saying why on the lose panel.</summary>
+    public void LoseMission(string? reason)
     {
         if (useNewMissionManager)
         {
-            Locations?.LoseMission();
+            Locations?.LoseMission(reason);
             return;
         }
-        StageCalls.Lost();
+        StageCalls.Lost(reason);
     }
 
     public void MoveNextLevel()

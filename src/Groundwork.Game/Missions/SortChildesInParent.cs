@@ -31,7 +31,7 @@ public partial class SortChildesInParent : MonoBehaviour
             child.name = clean;
             Transform group = FindGameObjectInOtherObject(clean, root).transform;
             child.SetParent(group, true);
-            Debug.Log(clean);
+            Debug.LogDev(clean);
         }
     }
 
@@ -96,7 +96,7 @@ public partial class SortChildesInParent : MonoBehaviour
         sphere.isTrigger = true;
         sphere.radius = CheckpointRadius;
         point.tag = "Untagged";
-        Debug.Log(point.name);
+        Debug.LogDev(point.name);
     }
 
     private static Transform[] GetChildrens(Transform point)

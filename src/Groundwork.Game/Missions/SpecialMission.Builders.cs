@@ -41,7 +41,7 @@ public partial class SpecialMission
     {
         int count = customCountTasks != 0 ? customCountTasks : listToMoveCargo.Length;
         int k = keys.Length;
-        Debug.LogFormat("countTasks={0} | countIteration={1}", count * k, count);
+        Debug.LogFormatDev("countTasks={0} | countIteration={1}", count * k, count);
         tasks = NewTasks(Math.Max(0, count * k));
         if (count <= 0) return;
         for (int item = 0; item < count; item++)

@@ -66,11 +66,11 @@ public partial class SpecialMission : MonoBehaviour
 
     public void ParseMission_unloading()
     {
-        Debug.Log("ObjectsPlaced = " + (ObjectsPlaced ? ObjectsPlaced!.name : "null"));
+        Debug.LogDev("ObjectsPlaced = " + (ObjectsPlaced ? ObjectsPlaced!.name : "null"));
         if (ObjectsPlaced && ObjectsPlaced!.parent)
-            Debug.LogFormat("! {0}", ObjectsPlaced.parent!.name);
+            Debug.LogFormatDev("! {0}", ObjectsPlaced.parent!.name);
         if (!FindCargo(logFirstPlaced: true)) return;
-        Debug.LogFormat("listToMove={0} | listToMoveCargo={1} | listMoved={2} | listPlacedPoint={3} | listPlacedObject={4}",
+        Debug.LogFormatDev("listToMove={0} | listToMoveCargo={1} | listMoved={2} | listPlacedPoint={3} | listPlacedObject={4}",
             listToMove.Length, listToMoveCargo.Length, listMoved.Length, listPlacedPoint.Length, listPlacedObject.Length);
         Set_unloading();
     }
@@ -84,7 +84,7 @@ public partial class SpecialMission : MonoBehaviour
             return;
         }
         listObjectsDelivery = GetByName(ObjectsDelivery!, nameDelivery, false);
-        Debug.LogFormat("listToMove={0} | listToMoveCargo={1} | listMoved={2} | listPlacedPoint={3} | listPlacedObject={4} | listObjectsDelivery={5}",
+        Debug.LogFormatDev("listToMove={0} | listToMoveCargo={1} | listMoved={2} | listPlacedPoint={3} | listPlacedObject={4} | listObjectsDelivery={5}",
             listToMove.Length, listToMoveCargo.Length, listMoved.Length, listPlacedPoint.Length, listPlacedObject.Length, listObjectsDelivery.Length);
         Set_copper();
     }
@@ -102,7 +102,7 @@ public partial class SpecialMission : MonoBehaviour
         listMoved = GetByName(ObjectsMoved!, nameMoved, false);
         listPlacedPoint = GetByName(ObjectsPlaced!, namePlacedPoint, false);
         if (logFirstPlaced && listPlacedPoint.Length > 0 && listPlacedPoint[0].parent)
-            Debug.LogFormat("! {0}", listPlacedPoint[0].parent!.name);
+            Debug.LogFormatDev("! {0}", listPlacedPoint[0].parent!.name);
         listPlacedObject = GetByName(ObjectsPlaced!, namePlacedObject, false);
         return true;
     }

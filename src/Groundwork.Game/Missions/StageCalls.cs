@@ -3,8 +3,9 @@ using System.Collections;
 namespace Groundwork.Game;
 
 /// <summary>
-/// What the later mission managers ask of the hub: the HUD, the cameras, the advert, and showing
-/// or hiding object lists. Kept in one place so every mission manager calls them the same way.
+/// The steps every mission manager takes: listening for actions, bringing a stage's machine with its
+/// HUD and cameras, winning, losing, the advert, and showing or hiding object lists. Kept in one
+/// place so every manager calls them the same way and a fix lands in all of them.
 /// </summary>
 internal static class StageCalls
 {
@@ -19,14 +20,50 @@ internal static class StageCalls
         }
     }
 
-    /// <summary>HUD, briefing and first control set for the machine the mission starts with.</summary>
-    public static void StartHud()
+    public static void Listen(Action<string, int> listener) => Messenger<string, int>.AddListener(GameEvents.ACTION_DONE, listener);
+
+    public static void StopListening(Action<string, int>? listener)
+    {
+        if (listener is not null) Messenger<string, int>.RemoveListener(GameEvents.ACTION_DONE, listener);
+    }
+
+    /// <summary>The level number on the HUD, in development builds only.</summary>
+    public static void ShowLevel(int level)
+    {
+        GUIController? gui = Hud;
+        if (Debug.isDebugBuild && gui is not null) gui.ShowCurrentLevel(level);
+    }
+
+    /// <summary>HUD and first control set for a newly activated machine; the level's first stage also starts the briefing.</summary>
+    public static void StartHud(bool briefing)
     {
         GUIController? gui = Hud;
         if (gui is null) return;
         gui.Initialize();
-        gui.SetMissionText();
+        if (briefing) gui.SetMissionText();
+        // Activate left the opposite regime: this toggles it and shows the machine's first controls.
         gui.SwitchRegime(0);
+    }
+
+    /// <summary>The stage's machine (None keeps the present one) on its start point, then the cameras.</summary>
+    public static void BringMachine(VehicleType vehicle, Transform? start)
+    {
+        PlayerManager? player = Managers.Player;
+        if (player is not null && vehicle != VehicleType.None) player.Activate(vehicle);
+        PlacePlayer(start);
+        InitCameras();
+    }
+
+    /// <summary>Each base of the level gets its machines, each building its stage.</summary>
+    public static void SetBases(MultiMission? level)
+    {
+        if (level is null || level.bases is null) return;
+        MultiMission.Bases[] bases = level.bases;
+        for (int i = 0; i < bases.Length; i++)
+        {
+            if (bases[i].basePoint) bases[i].basePoint!.SetState(bases[i].currentTypes);
+            if (bases[i].building) bases[i].building!.SetStage(bases[i].stage);
+        }
     }
 
     /// <summary>Chase camera, then orbit camera, then camera manager, on the main camera.</summary>
@@ -43,22 +80,6 @@ internal static class StageCalls
         if (manager is not null) manager.Init();
     }
 
-    /// <summary>The machine a later-generation mission type brings; the others keep the present one.</summary>
-    public static void ActivateMachine(NewMissionManager.MissionType type)
-    {
-        PlayerManager? player = Managers.Player;
-        if (player is null) return;
-        VehicleType vehicle = type switch
-        {
-            NewMissionManager.MissionType.Truck => VehicleType.Truck,
-            NewMissionManager.MissionType.CraneAuto => VehicleType.CraneAuto,
-            NewMissionManager.MissionType.CraneTower => VehicleType.CraneTower,
-            NewMissionManager.MissionType.TruckAndTrailer => VehicleType.TruckAndTrailer,
-            _ => VehicleType.None,
-        };
-        if (vehicle != VehicleType.None) player.Activate(vehicle);
-    }
-
     /// <summary>Puts the player's machine on a start point; nothing when either is missing.</summary>
     public static void PlacePlayer(Transform? start)
     {
@@ -68,7 +89,8 @@ internal static class StageCalls
             machine!.transform.SetPositionAndRotation(start!.position, start.rotation);
     }
 
-    public static void Won(int unlockBound)
+    /// <summary>Wins the level; a reward already paid shows on the win panel.</summary>
+    public static void Won(int unlockBound, int paid = 0)
     {
         if (Managers.PauseManager is not null) Managers.PauseManager.Pause();
         AudioManager? audio = Managers.Audio;
@@ -77,9 +99,6 @@ internal static class StageCalls
             audio.StopAllMusic();
             audio.PLayWinMusic();
         }
-        DataManager? data = Managers.Data;
-        // A map mission played here pays its reward as the classic levels do.
-        int paid = MissionManager.PayReward(data);
         GUIController? gui = Hud;
         if (gui is not null)
         {
@@ -87,12 +106,14 @@ internal static class StageCalls
             gui.ShowWinPanel();
         }
         LevelResults.Won();
+        DataManager? data = Managers.Data;
         if (data is not null && data.currentLevel + 1 == data.maxLevel && data.maxLevel < unlockBound)
             data.IncreaseMaxLevel();
         StartAdvert();
     }
 
-    public static void Lost()
+    /// <summary>Loses the level; the reason, when there is one, is shown on the lose panel.</summary>
+    public static void Lost(string? reason)
     {
         AudioManager? audio = Managers.Audio;
         if (audio is not null)
@@ -102,7 +123,7 @@ internal static class StageCalls
         }
         if (Managers.PauseManager is not null) Managers.PauseManager.Pause();
         GUIController? gui = Hud;
-        if (gui is not null) gui.ShowLosePanel();
+        if (gui is not null) gui.ShowLosePanel(reason);
         StartAdvert();
     }
 

@@ -13,6 +13,10 @@ public class CrossPromoBanner : MonoBehaviour
 {
     public const int MaxListBytes = 64 * 1024;
     public const int MaxPictureBytes = 2 * 1024 * 1024;
+
+    /// <summary>Largest picture a banner needs; a bigger one is refused from its header, before decoding.</summary>
+    public const int MaxPictureWidth = 1024;
+    public const int MaxPictureHeight = 512;
     public const int MaxRecords = 200;
     private const string Platform = "android";
 
@@ -66,7 +70,7 @@ public class CrossPromoBanner : MonoBehaviour
 
     public void BtnBanner()
     {
-        Debug.Log("OPEN " + bannerAppURL);
+        Debug.LogDev("OPEN " + bannerAppURL);
         StoreLinks.Open(bannerAppURL);
         SetShown(false);
     }
@@ -134,9 +138,14 @@ public class CrossPromoBanner : MonoBehaviour
             Debug.LogWarning("Cross promotion: no picture for " + game.bundle + " (" + (picture.error ?? "\"" + picture.contentType + "\" is not a picture") + ").");
             yield break;
         }
-        if (!ImageDecoder.TryDecode(picture.data, "Cross promotion " + game.bundle, out Texture2D? texture, out string why))
+        // Decoded off the main loop, and kept only at the size the banner shows it.
+        Vector2 shown = uiBannerImg != null ? uiBannerImg.rectTransform.rect.size : new Vector2(MaxPictureWidth, MaxPictureHeight);
+        if (shown.x < 1f || shown.y < 1f) shown = new Vector2(MaxPictureWidth, MaxPictureHeight);
+        var decode = PictureDecode.Start(picture.data, MaxPictureWidth, MaxPictureHeight, Mathf.CeilToInt(shown.x), Mathf.CeilToInt(shown.y));
+        yield return new WaitUntil(() => decode.isDone);
+        if (!decode.TryTake("Cross promotion " + game.bundle, out Texture2D? texture))
         {
-            Debug.LogWarning("Cross promotion: the picture for " + game.bundle + " is unusable (" + why + ").");
+            Debug.LogWarning("Cross promotion: the picture for " + game.bundle + " is unusable (" + decode.error + ").");
             yield break;
         }
         if (uiBannerImg != null) uiBannerImg.sprite = Sprite.Create(texture!);

@@ -54,18 +54,37 @@ public sealed class LinkSettings
     /// <summary>Forgets the loaded file, so the next use reads it again.</summary>
     internal static void Forget() => loaded = null;
 
+    /// <summary>Far above any real links file (a few hundred bytes); past it the file is taken as damaged.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
+    /// <summary>
+    /// The file at <paramref name="path"/>, read with the same care as the game's own files: only a
+    /// regular file, at most <see cref="MaxFileBytes"/>; anything else is reported and the defaults used.
+    /// </summary>
     public static LinkSettings Load(string path)
     {
-        if (!File.Exists(path)) return new LinkSettings();
+        StoreReadResult result = StoreFile.TryRead(path, out byte[] bytes, out string problem, MaxFileBytes);
+        switch (result)
+        {
+            case StoreReadResult.Read:
+                break;
+            case StoreReadResult.Missing:
+                return new LinkSettings();
+            default:
+                Debug.LogWarning("Links: " + path + " is not used (" + problem + "); using the default links.");
+                return new LinkSettings();
+        }
+        string json;
         try
         {
-            return Parse(File.ReadAllText(path), path);
+            json = new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (System.Text.DecoderFallbackException)
         {
-            Debug.LogWarning("Links: could not read " + path + " (" + e.Message + "); using the default links.");
+            Debug.LogWarning("Links: " + path + " is not UTF-8 text; using the default links.");
             return new LinkSettings();
         }
+        return Parse(json, path);
     }
 
     /// <summary>Settings from JSON text; anything unusable is reported and its default kept.</summary>
@@ -118,6 +137,8 @@ public sealed class LinkSettings
         return fallback;
     }
 
+    // The file's table replaces the defaults; one whose rows are all unusable keeps them, so a
+    // broken file never leaves this game without its links. Refused rows are named in one line.
     private static void Table(JsonProperty property, string source, Dictionary<string, string> table, bool urls)
     {
         if (property.Value.ValueKind != JsonValueKind.Object)
@@ -125,13 +146,19 @@ public sealed class LinkSettings
             Debug.LogWarning("Links: " + source + ": \"" + property.Name + "\" must be an object; keeping the defaults.");
             return;
         }
-        table.Clear();
+        var usable = new Dictionary<string, string>(StringComparer.Ordinal);
+        var refused = new List<string>();
         foreach (var row in property.Value.EnumerateObject())
         {
             string? value = row.Value.ValueKind == JsonValueKind.String ? row.Value.GetString() : null;
-            bool usable = value is not null && (!urls || UrlPolicy.TryAccept(value, out _, out _));
-            if (usable) table[row.Name] = value!;
-            else Debug.LogWarning("Links: " + source + ": \"" + property.Name + "\" row \"" + row.Name + "\" is not usable; left out.");
+            if (value is not null && (!urls || UrlPolicy.TryAccept(value, out _, out _))) usable[row.Name] = value;
+            else refused.Add("\"" + row.Name + "\"");
         }
+        if (refused.Count > 0)
+            Debug.LogWarning("Links: " + source + ": \"" + property.Name + "\" rows " + string.Join(", ", refused) + " are not usable; "
+                + (usable.Count == 0 ? "keeping the defaults." : "left out."));
+        if (usable.Count == 0 && refused.Count > 0) return;
+        table.Clear();
+        foreach (var pair in usable) table[pair.Key] = pair.Value;
     }
 }

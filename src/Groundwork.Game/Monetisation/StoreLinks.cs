@@ -21,7 +21,8 @@ public static class StoreLinks
         if (url.StartsWith(MarketDetails, StringComparison.Ordinal))
             return host + "/store/apps/details?id=" + Uri.EscapeDataString(url.Substring(MarketDetails.Length));
         if (url.StartsWith(MarketSearch, StringComparison.Ordinal))
-            return host + "/store/search?q=" + Uri.EscapeDataString(url.Substring(MarketSearch.Length));
+            // The query keeps form encoding's "+" for a space; it must reach the store as a space, not a plus.
+            return host + "/store/search?q=" + Uri.EscapeDataString(url.Substring(MarketSearch.Length).Replace('+', ' '));
         return url;
     }
 

@@ -3,10 +3,11 @@ using System.Text;
 namespace Groundwork.Game;
 
 /// <summary>
-/// Its action (F1 by default) shows or hides the list of controls: every action of the game's table
-/// in words with the keys and pad inputs in force ("Boom up / down: 2 / 1"), the player's own from
-/// the settings file included. The briefing steps aside while the list is open and comes back
-/// after, so the list never draws over it.
+/// Its action (F1 by default) shows or hides the list of controls with the keys and pad inputs in
+/// force, the player's own from the settings file included: first the machine being played, under
+/// the names its HUD set gives them ("Hoist up / down: 6 / 5"), then the controls every machine
+/// shares. The briefing steps aside while the list is open and comes back after, so the list never
+/// draws over it.
 /// </summary>
 public class ControlsOverlay : MonoBehaviour
 {
@@ -21,6 +22,12 @@ public class ControlsOverlay : MonoBehaviour
 
     /// <summary>The briefing panel, hidden while the list is open.</summary>
     public GameObject? briefing;
+
+    /// <summary>Every machine's controls in its own words, from the HUD sets.</summary>
+    public MachineControls[] machines = Array.Empty<MachineControls>();
+
+    /// <summary>The heading over the controls that are not any one machine's.</summary>
+    public const string CommonHeading = "COMMON";
 
     private bool briefingHidden;
 
@@ -51,7 +58,7 @@ public class ControlsOverlay : MonoBehaviour
 
     private void Refresh()
     {
-        if (list != null) list.text = Describe();
+        if (list != null) list.text = Describe(MachineControls.Of(machines, CurrentMachine()), machines);
         string key = OpeningKey();
         if (title != null) title.text = "CONTROLS (" + key + " to close)";
         if (hint != null) hint.text = key + ": controls";
@@ -64,20 +71,58 @@ public class ControlsOverlay : MonoBehaviour
         return bindings.Count == 0 ? "none" : Show(bindings[0]);
     }
 
+    private static VehicleType CurrentMachine()
+    {
+        PlayerManager? player = Managers.Player;
+        return player is not null ? player.currentType : VehicleType.None;
+    }
+
+    /// <summary>Every action of the table under its own label, one line each.</summary>
     public static string Describe()
     {
         var text = new StringBuilder();
+        foreach (var action in GameBindings.Actions) AppendLine(text, action.label, action);
+        return text.ToString();
+    }
+
+    /// <summary>
+    /// The machine's own controls under its name, then, under <see cref="CommonHeading"/>, the game's
+    /// actions that no machine names (camera, pause, horn, ...); the menu's are left out. Without a
+    /// machine, every action as <see cref="Describe()"/> gives it.
+    /// </summary>
+    public static string Describe(MachineControls? machine, IReadOnlyList<MachineControls> machines)
+    {
+        if (machine is null) return Describe();
+        var text = new StringBuilder();
+        text.Append(machine.name.ToUpperInvariant()).Append('\n');
+        foreach (var control in machine.controls)
+            if (GameBindings.Find(control.action) is { } action) AppendLine(text, control.label, action);
+        text.Append('\n').Append(CommonHeading).Append('\n');
         foreach (var action in GameBindings.Actions)
         {
-            text.Append(action.label).Append(": ");
-            var bindings = InputBindings.BindingsOf(action.name);
-            if (bindings.Count == 0) text.Append("none");
-            else if (action.kind == InputActionKind.Axis) AppendAxis(text, bindings);
-            else AppendList(text, bindings);
-            if (InputBindings.IsOverridden(action.name)) text.Append(ChangedMark);
-            text.Append('\n');
+            if (GameBindings.IsMenuAction(action.name) || NamedByAny(machines, action.name)) continue;
+            AppendLine(text, action.label, action);
         }
         return text.ToString();
+    }
+
+    private static bool NamedByAny(IReadOnlyList<MachineControls> machines, string action)
+    {
+        foreach (var m in machines)
+            if (m.Names(action)) return true;
+        return false;
+    }
+
+    // "Label: keys (pad ...)", marked when the player rebound it.
+    private static void AppendLine(StringBuilder text, string label, InputActionDefinition action)
+    {
+        text.Append(label).Append(": ");
+        var bindings = InputBindings.BindingsOf(action.name);
+        if (bindings.Count == 0) text.Append("none");
+        else if (action.kind == InputActionKind.Axis) AppendAxis(text, bindings);
+        else AppendList(text, bindings);
+        if (InputBindings.IsOverridden(action.name)) text.Append(ChangedMark);
+        text.Append('\n');
     }
 
     // Keys first, the pad in brackets: "2 / 1 (pad Right Stick Y)"; an axis's two ends split by " / ".

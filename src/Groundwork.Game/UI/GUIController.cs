@@ -21,6 +21,9 @@ public partial class GUIController : MonoBehaviour
     /// <summary>The win panel's line for a map mission's reward; hidden when nothing was paid.</summary>
     public Text? rewardLabel;
 
+    /// <summary>The lose panel's line under its title saying why the level was lost; hidden without a reason.</summary>
+    public Text? loseReasonLabel;
+
     private Dictionary<GameObject, bool> interfaceObjects = new();
     private VehicleInterface[] vehicleInterfaces = Array.Empty<VehicleInterface>();
     // Images and labels alike: a label left over a hidden button would float over the panel.
@@ -73,9 +76,17 @@ public partial class GUIController : MonoBehaviour
         if (winPanel != null) winPanel.SetActive(true);
     }
 
-    public void ShowLosePanel()
+    public void ShowLosePanel() => ShowLosePanel(null);
+
+    public void ShowLosePanel(string? reason)
     {
         EnableImages(false);
+        if (loseReasonLabel != null)
+        {
+            bool given = !string.IsNullOrEmpty(reason);
+            loseReasonLabel.gameObject.SetActive(given);
+            loseReasonLabel.text = given ? reason! : string.Empty;
+        }
         if (losePanel != null) losePanel.SetActive(true);
     }
 

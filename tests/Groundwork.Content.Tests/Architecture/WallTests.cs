@@ -5,9 +5,9 @@ namespace Groundwork.Content.Tests.Architecture;
 
 /// <summary>
 /// The walls between the projects: the physics library stays in the engine's physics, the window
-/// library in the Raylib project, and the engine never names anything of the game.
+/// library in the Raylib project, and the engine never names anything of the game nor speaks its words.
 /// </summary>
-public sealed class WallTests
+public sealed partial class WallTests
 {
     private const string PhysicsBackend = "src/Groundwork.Engine/Physics/Backend/";
 
@@ -77,6 +77,42 @@ public sealed class WallTests
                 if (axes.Contains(literal)) hits.Add(file + ": \"" + literal + "\"");
         Assert.True(hits.Count == 0, "The engine names game axes: " + string.Join("; ", hits.Distinct()));
     }
+
+    /// <summary>Machine words of the game; the engine speaks of vehicles, bodies and parts.</summary>
+    private static readonly string[] MachineWords =
+    [
+        "machine", "excavator", "crane", "truck", "dozer", "bulldozer", "digger", "bucket wheel", "shovel",
+        "mixer", "concrete", "pump", "pile driver", "tipper", "trailer", "tanker", "forklift", "hoist", "trolley",
+    ];
+
+    /// <summary>
+    /// The engine carries no word of the game in its code, its texts or its comments: no machine,
+    /// no level or location, no product name, app id or shop. The game hands in what it needs.
+    /// </summary>
+    [Fact]
+    public void The_engine_speaks_no_word_of_the_game_even_in_comments()
+    {
+        var words = new List<string>(MachineWords) { "mission", "garage", GameIdentity.ProductName, GameIdentity.FolderName, GameIdentity.Identifier };
+        words.AddRange(LevelTable.Rows.Select(r => r.Location).Distinct());
+        Assert.Contains("Quarry", words);
+        var pattern = new Regex(@"\b(?:" + string.Join("|", words.Distinct(StringComparer.OrdinalIgnoreCase).Select(Regex.Escape)) + @")(?:s|es|'s)?\b", RegexOptions.IgnoreCase);
+        var hits = new List<string>();
+        foreach (string folder in new[] { "src/Groundwork.Engine", "src/Groundwork.Engine.Raylib" })
+            foreach (string file in SourceTree.Files(folder))
+            {
+                string[] lines = SourceTree.Read(file).Split('\n');
+                for (int i = 0; i < lines.Length; i++)
+                {
+                    // The projects' own names are not the product speaking.
+                    string line = ProjectName().Replace(lines[i], " ");
+                    foreach (Match m in pattern.Matches(line)) hits.Add(file + ":" + (i + 1) + " \"" + m.Value + "\"");
+                }
+            }
+        Assert.True(hits.Count == 0, "The engine speaks the game's words: " + string.Join("; ", hits));
+    }
+
+    [GeneratedRegex(@"\bGroundwork\.Engine(?:\.\w+)*")]
+    private static partial Regex ProjectName();
 
     /// <summary>The axis names the game reads: the machines' axis table and every constant named as an axis.</summary>
     private static HashSet<string> GameAxisNames()

@@ -47,12 +47,43 @@ public class HudKeysPlaythrough : ContentTestBase
         // The list never draws over the briefing: the briefing steps aside and comes back after.
         Assert.False(parts.Hud.MissionText.activeSelf);
         Assert.Equal("CONTROLS (F1 to close)", overlay.title!.text);
-        string lever = GameBindings.Actions.First(a => a.name == GameBindings.Lever1).label;
-        Assert.Contains(lever + ": 2 / 1", overlay.list!.text);
-        Assert.Contains("Bucket door", overlay.list.text);
+        // The truck's own controls, then what every machine shares; no other machine's levers.
+        Assert.StartsWith("TRUCK\nDrive forward / back: W, Up / S, Down", overlay.list!.text);
+        Assert.Contains("\n" + ControlsOverlay.CommonHeading + "\n", overlay.list.text);
+        Assert.DoesNotContain("Bucket door", overlay.list.text);
+        Assert.DoesNotContain("Lever 1", overlay.list.text);
         pilot.Tap(KeyCode.F1);
         Assert.False(overlay.panel.activeSelf);
         Assert.True(parts.Hud.MissionText.activeSelf, "the briefing did not come back");
+    }
+
+    public static TheoryData<VehicleType, string[]> MachineLists => new()
+    {
+        // The crane family keeps the reach on lever 2 (4/3) and the hook on lever 3 (6/5).
+        { VehicleType.CraneTower, ["TOWER CRANE", "Slew the jib: E / Q (pad Right Stick X)", "Trolley out / in: 4 / 3 (pad DPad Up, DPad Down back)", "Hoist: hook up / down: 6 / 5 (pad Y, A back)"] },
+        { VehicleType.CraneAuto, ["TRUCK CRANE", "Drive forward / back: W, Up / S, Down (pad Left Stick Y, Right Trigger, Left Trigger back)", "Steer: D, Right / A, Left (pad Left Stick X)", "Slew the crane: E / Q (pad Right Stick X)", "Boom up / down: 2 / 1 (pad Right Stick Y)", "Telescope out / in: 4 / 3 (pad DPad Up, DPad Down back)", "Hook up / down: 6 / 5 (pad Y, A back)"] },
+    };
+
+    [Theory]
+    [MemberData(nameof(MachineLists))]
+    public void F1_lists_the_machine_in_hand_first_under_its_own_names_then_the_common_controls(VehicleType machine, string[] first)
+    {
+        var parts = LoadLevel(Array.FindIndex(LevelTable.Rows, r => r.FirstMachine.ToString() == machine.ToString()));
+        var pilot = new Pilot(parts);
+        pilot.Step();
+        Assert.Equal(machine, Managers.Player!.currentType);
+        var overlay = parts.Hud.Canvas.GetComponentInChildren<ControlsOverlay>(true)!;
+
+        pilot.Tap(KeyCode.F1);
+
+        var lines = overlay.list!.text.Split('\n');
+        Assert.Equal(first, lines.Take(first.Length));
+        Assert.Equal(string.Empty, lines[first.Length]);
+        Assert.Equal(ControlsOverlay.CommonHeading, lines[first.Length + 1]);
+        var common = lines.Skip(first.Length + 2).Where(l => l.Length > 0).ToList();
+        Assert.Contains("Next camera view: C (pad Back)", common);
+        Assert.Contains("Pause / continue: Esc, P (pad Start)", common);
+        Assert.DoesNotContain(common, l => l.StartsWith("Lever", StringComparison.Ordinal) || l.StartsWith("Menu", StringComparison.Ordinal) || l.StartsWith("Slew", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -20,7 +20,8 @@ public class LocationPlaythroughs : ContentTestBase
     public void Loading_the_freighter_crate_by_crate_wins_the_first_port_yard_level()
     {
         var (parts, pilot) = Start(LevelOf(PortYardLevels.Location, 0));
-        Assert.Equal("Progress: 0 /6", parts.Hud.Progress.text);
+        // Each of the six tasks needs one action: the label counts the task in hand.
+        Assert.Equal("Progress: 0 /1", parts.Hud.Progress.text);
 
         var tasks = LocationPilot.PlayTasks(pilot, parts, 6);
 

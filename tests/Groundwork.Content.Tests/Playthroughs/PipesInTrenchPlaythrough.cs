@@ -44,6 +44,7 @@ public class PipesInTrenchPlaythrough : ContentTestBase
     [Fact]
     public void A_pipe_swung_low_into_the_site_office_cracks_and_loses_the_level()
     {
+        Debug.isDebugBuild = true;
         var crane = Start(out var pilot);
         var point = GameObject.Find("Pipe 1")!.transform.position;
         Assert.True(crane.LuffTo(40f));

@@ -29,11 +29,11 @@ public class TowerCranePlaythrough : ContentTestBase
             var point = GameObject.Find(load + " " + i)!.transform.position;
             crane.HookUp();
             Assert.True(crane.Over(point), load + " " + i + ": the hook never got over it; hook at " + crane.Hook);
-            Assert.True(crane.HoldUntil(KeyCode.Alpha3, () => crane.Load != null, 1500), load + " " + i + ": never hooked; hook at " + crane.Hook);
+            Assert.True(crane.HoldUntil(KeyCode.Alpha5, () => crane.Load != null, 1500), load + " " + i + ": never hooked; hook at " + crane.Hook);
             crane.HookUp();
             Assert.True(crane.Over(bay), load + " " + i + ": the hook never got over the bay; hook at " + crane.Hook);
             int before = Managers.Missions!.currentProgress;
-            Assert.True(crane.HoldUntil(KeyCode.Alpha3, () => pilot.Won || Managers.Missions.currentProgress > before, 1500),
+            Assert.True(crane.HoldUntil(KeyCode.Alpha5, () => pilot.Won || Managers.Missions.currentProgress > before, 1500),
                 load + " " + i + " never reached the bay; load at " + crane.Load?.transform.position);
             Assert.False(pilot.Lost, load + " " + i + " was crashed");
         }

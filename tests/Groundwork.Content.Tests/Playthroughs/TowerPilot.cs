@@ -34,12 +34,12 @@ internal sealed class TowerPilot
             float radius = to.magnitude - at.magnitude;
             pilot.Hold(KeyCode.E, bearing > BearingTolerance);
             pilot.Hold(KeyCode.Q, bearing < -BearingTolerance);
-            pilot.Hold(KeyCode.Alpha2, radius > RadiusTolerance);
-            pilot.Hold(KeyCode.Alpha1, radius < -RadiusTolerance);
+            pilot.Hold(KeyCode.Alpha4, radius > RadiusTolerance);
+            pilot.Hold(KeyCode.Alpha3, radius < -RadiusTolerance);
             steady = MathF.Abs(bearing) <= BearingTolerance && MathF.Abs(radius) <= RadiusTolerance ? steady + 1 : 0;
             return steady > 3;
         }, maxFrames);
-        foreach (var key in new[] { KeyCode.Q, KeyCode.E, KeyCode.Alpha1, KeyCode.Alpha2 }) pilot.Hold(key, false);
+        foreach (var key in new[] { KeyCode.Q, KeyCode.E, KeyCode.Alpha3, KeyCode.Alpha4 }) pilot.Hold(key, false);
         return done;
     }
 
@@ -51,6 +51,6 @@ internal sealed class TowerPilot
         return done;
     }
 
-    /// <summary>Winds the hook right up (4).</summary>
-    public void HookUp() => HoldUntil(KeyCode.Alpha4, () => crane.Rope.transform.localScale.y <= TowerCranePrefab.MinRope + 0.1f, 900);
+    /// <summary>Winds the hook right up (6, as on every crane).</summary>
+    public void HookUp() => HoldUntil(KeyCode.Alpha6, () => crane.Rope.transform.localScale.y <= TowerCranePrefab.MinRope + 0.1f, 900);
 }

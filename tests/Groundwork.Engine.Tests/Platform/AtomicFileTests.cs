@@ -77,23 +77,31 @@ public class AtomicFileTests
     }
 
     [Fact]
-    public void Temporaries_of_a_save_that_died_are_removed_and_those_of_a_running_save_kept()
+    public void Temporaries_of_saves_that_died_are_removed_whatever_their_process_id_and_one_being_written_is_kept()
     {
         using var folder = new TempFolder();
         string path = folder.File("prefs.json");
         File.WriteAllText(path, "kept");
-        // Process ids stop well below this one, so it belongs to nobody; process 1 always runs.
+        // A process id nobody has, and process 1, which always runs: neither decides anything.
         string dead = path + AtomicFile.TempMarker + "99999999-0badf00d";
-        string running = path + AtomicFile.TempMarker + "1-0badf00d";
+        string reusedId = path + AtomicFile.TempMarker + "1-abcdef12";
+        string writing = path + AtomicFile.TempMarker + Environment.ProcessId + "-12345678";
         string notOurs = path + AtomicFile.TempMarker + "notes.txt";
-        foreach (string file in new[] { dead, running, notOurs })
+        foreach (string file in new[] { dead, reusedId, notOurs })
             File.WriteAllText(file, "half");
 
-        AtomicFile.RemoveLeftovers(path);
-
+        // A save in progress holds its temporary file as the writer does.
+        using (var inProgress = new FileStream(writing, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+        {
+            AtomicFile.RemoveLeftovers(path);
+            Assert.True(File.Exists(writing), "a save being written was removed");
+        }
         Assert.False(File.Exists(dead));
-        Assert.True(File.Exists(running));
+        Assert.False(File.Exists(reusedId), "a leftover whose process id is alive again survived");
         Assert.True(File.Exists(notOurs));
         Assert.Equal("kept", File.ReadAllText(path));
+
+        AtomicFile.RemoveLeftovers(path);
+        Assert.False(File.Exists(writing), "a finished writer's leftover survived");
     }
 }

@@ -52,22 +52,28 @@ public sealed class LogFileTests : EngineTestBase
     }
 
     [Fact]
-    public void The_file_is_capped_by_rotation_and_the_previous_run_is_kept()
+    public void A_noisy_run_is_capped_within_its_own_files_and_the_previous_two_runs_are_kept()
     {
-        File.WriteAllText(path, "previous run\n");
+        File.WriteAllText(path + ".1", "run before last\n");
+        File.WriteAllText(path, "last run\n");
         Debug.SetLogFile(path, maxBytes: 4096);
-        for (int i = 0; i < 400; i++)
+        // Several times the cap: it used to rotate the earlier runs out.
+        for (int i = 0; i < 1000; i++)
             Debug.Log("distinct line number " + i);
         Debug.SetLogFile(null);
 
+        Assert.Equal(["groundwork.log", "groundwork.log.0", "groundwork.log.1", "groundwork.log.2"], folder.Names());
+        Assert.Equal("last run\n", File.ReadAllText(path + ".1"));
+        Assert.Equal("run before last\n", File.ReadAllText(path + ".2"));
         Assert.True(new FileInfo(path).Length <= 4096);
-        Assert.True(new FileInfo(path + ".1").Length <= 4096);
-        Assert.EndsWith("[Log] distinct line number 399", File.ReadAllLines(path)[^1]);
-        Assert.Equal(["groundwork.log", "groundwork.log.1", "groundwork.log.2"], folder.Names());
+        Assert.True(new FileInfo(path + ".0").Length <= 4096);
+        Assert.EndsWith("[Log] distinct line number 999", File.ReadAllLines(path)[^1]);
 
         Debug.SetLogFile(path);
         Debug.SetLogFile(null);
-        Assert.Contains("distinct line number 399", File.ReadAllText(path + ".1"));
+        Assert.Equal(["groundwork.log", "groundwork.log.1", "groundwork.log.2"], folder.Names());
+        Assert.Contains("distinct line number 999", File.ReadAllText(path + ".1"));
+        Assert.Equal("last run\n", File.ReadAllText(path + ".2"));
     }
 
     [Fact]

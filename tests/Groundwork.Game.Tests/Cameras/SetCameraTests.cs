@@ -8,6 +8,8 @@ public sealed class SetCameraTests : GameTestBase
     // Built here, not in field initialisers: those would run before the base resets the world.
     public SetCameraTests()
     {
+        // The sequence is followed through its development log lines.
+        Debug.isDebugBuild = true;
         rig = new CameraRig();
         missions = new GameObject("Missions").AddComponent<MissionManager>();
         missions.thisMission = new Mission { key = "Explosion", progressToFinish = 5 };

@@ -14,6 +14,7 @@ public sealed class ObjectsPhysicsAddTests : GameTestBase
     [Fact]
     public void A_tree_hit_falls_as_one_physical_copy_where_it_stood_and_the_painted_tree_goes()
     {
+        Debug.isDebugBuild = true;
         WorldScene.Ground();
         // The second tree stands behind the machine, out of its way.
         TerrainData data = WorldScene.Trees(TreeX, -8f);
@@ -92,6 +93,7 @@ public sealed class ObjectsPhysicsAddTests : GameTestBase
     [InlineData(true, false)]
     public void A_small_object_rests_until_touched_then_comes_loose(bool destroyTrees, bool withBody)
     {
+        Debug.isDebugBuild = true;
         WorldScene.Ground();
         GameObject crate = WorldScene.Crate(new Vector3(4f, 0f, 0f), withBody);
         WorldScene.Machine(null, -4f, 4f, destroyTrees);

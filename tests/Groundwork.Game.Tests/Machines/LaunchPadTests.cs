@@ -131,6 +131,7 @@ public sealed class LaunchPadTests : GameTestBase
     [Fact]
     public void A_second_press_counts_twice_as_fast_and_launches_twice_but_the_mission_hears_one_launch()
     {
+        Debug.isDebugBuild = true;
         scene.Start();
         Step();
 

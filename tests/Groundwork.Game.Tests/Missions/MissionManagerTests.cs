@@ -259,6 +259,7 @@ public sealed class MissionManagerTests : GameTestBase
     [Fact]
     public void A_load_leaving_its_area_is_a_loss()
     {
+        Debug.isDebugBuild = true;
         var scene = new MissionScene(0, 1, Levels(1)).Start();
         MissionProps.Zone("Yard", Vector3.zero, 4f).AddComponent<LoseCargo>();
         var load = MissionProps.Mover("Panel", "Cargo", Vector3.zero);
@@ -275,6 +276,7 @@ public sealed class MissionManagerTests : GameTestBase
     [Fact]
     public void A_crashed_load_shows_the_crash_sign_for_a_real_second_then_loses()
     {
+        Debug.isDebugBuild = true;
         var scene = new MissionScene(0, 1, Levels(1)).Start();
         MissionProps.Zone("Wall", new Vector3(2f, 0f, 0f), 1f, trigger: false);
         var load = MissionProps.Coaster("Load", "Cargo", Vector3.zero, new Vector3(8f, 0f, 0f));

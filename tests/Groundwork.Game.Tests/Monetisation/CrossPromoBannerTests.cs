@@ -141,4 +141,86 @@ public sealed class CrossPromoBannerTests : GameTestBase
         Assert.Single(banner.tempBase);
         Assert.Equal("groundwork", CrossPromoBanner.GetCompanyName());
     }
+
+    public static IEnumerable<object[]> BadRedirects() => new[]
+    {
+        new object[] { "list to file", "list", "file:///etc/passwd" },
+        new object[] { "list to javascript", "list", "javascript:alert(1)" },
+        new object[] { "list to an unknown scheme", "list", "gopher://127.0.0.1/" },
+        new object[] { "list in a loop", "list", "loop" },
+        new object[] { "list to nowhere", "list", "" },
+        new object[] { "picture to file", "picture", "file:///etc/passwd" },
+        new object[] { "picture to javascript", "picture", "javascript:void(0)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadRedirects))]
+    public void A_redirect_away_from_the_web_or_round_in_circles_ends_the_download_with_one_warning(string what, string hop, string location)
+    {
+        server.Redirect("loop", "loop");
+        if (location == "loop") location = server.Base + "loop";
+        if (hop == "list") server.Redirect(ListPath, location);
+        else
+        {
+            server.Route(ListPath, "text/plain", server.Base + "moved.png;com.quillmoor.stonecutter");
+            server.Redirect("moved.png", location);
+        }
+        var banner = Banner(timeout: 5f);
+
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        Assert.False(ShownWithin(banner, 6f), what + ": the banner showed");
+        Assert.True(clock.Elapsed.TotalSeconds < 4.5, what + ": took " + clock.Elapsed.TotalSeconds + " s, past the time limit");
+        Assert.Single(Log.Warnings);
+        Assert.Empty(Log.Errors);
+        if (location.EndsWith("loop", StringComparison.Ordinal)) Assert.Contains("more than " + WebDownload.MaxRedirects + " redirects", Log.Warnings[0].Message);
+    }
+
+    [Fact]
+    public void Redirects_within_the_web_are_followed_to_the_picture()
+    {
+        server.Redirect("a", server.Base + "b");
+        server.Redirect("b", "pic.png");
+        server.Route(ListPath, "text/plain", server.Base + "a;com.quillmoor.stonecutter");
+        Assert.True(ShownWithin(Banner(), 5f), "no banner; log: " + string.Join(" | ", Log.Warnings));
+    }
+
+    private static byte[] Png(int width, int height)
+    {
+        var texture = new Texture2D(width, height);
+        return texture.EncodeToPNG();
+    }
+
+    // A GIF header claiming a size it does not hold: a few bytes that used to cost a full-size decode.
+    private static byte[] LyingGif(int width, int height) =>
+        [.. "GIF89a"u8, (byte)width, (byte)(width >> 8), (byte)height, (byte)(height >> 8), 0x80, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0x2C];
+
+    public static IEnumerable<object[]> UnusablePictures() => new[]
+    {
+        new object[] { "wider than a banner needs", Png(CrossPromoBanner.MaxPictureWidth + 1, 8), "larger than the 1024×512 accepted" },
+        new object[] { "a small file claiming 4096×4096", LyingGif(4096, 4096), "4096×4096" },
+        new object[] { "a cut-off picture", Png(64, 64)[..60], "could not be decoded (" },
+        new object[] { "no picture at all", "<html>a page, not a picture</html>"u8.ToArray(), "not a PNG" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusablePictures))]
+    public void An_unusable_picture_is_refused_with_its_reason_and_no_banner(string what, byte[] body, string reason)
+    {
+        server.Route("bad.png", "image/png", body);
+        server.Route(ListPath, "text/plain", server.Base + "bad.png;com.quillmoor.stonecutter");
+        Assert.False(ShownWithin(Banner(), 5f), what + ": the banner showed");
+        string warning = Assert.Single(Log.Warnings).Message;
+        Assert.Contains(reason, warning);
+    }
+
+    [Fact]
+    public void A_picture_larger_than_the_banner_is_kept_at_the_banners_size()
+    {
+        server.Route("wide.png", "image/png", Png(900, 300));
+        server.Route(ListPath, "text/plain", server.Base + "wide.png;com.quillmoor.stonecutter");
+        var banner = Banner();
+        Assert.True(ShownWithin(banner, 5f), "no banner; log: " + string.Join(" | ", Log.Warnings));
+        var texture = banner.uiBannerImg!.sprite!.texture;
+        Assert.Equal((300, 100), (texture.width, texture.height));
+    }
 }

@@ -8,6 +8,7 @@ internal sealed class LoopbackServer : IDisposable
 {
     private readonly HttpListener listener = new();
     private readonly Dictionary<string, (string type, byte[] body, int delayMs)> routes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> redirects = new(StringComparer.Ordinal);
 
     public LoopbackServer()
     {
@@ -30,6 +31,12 @@ internal sealed class LoopbackServer : IDisposable
         lock (routes) routes[path] = (type, body, delayMs);
     }
 
+    /// <summary><paramref name="path"/> answers 302 with <paramref name="location"/> as it stands, however odd.</summary>
+    public void Redirect(string path, string location)
+    {
+        lock (redirects) redirects[path] = location;
+    }
+
     public void Route(string path, string type, string body, int delayMs = 0) => Route(path, type, System.Text.Encoding.UTF8.GetBytes(body), delayMs);
 
     private async Task Serve()
@@ -50,8 +57,17 @@ internal sealed class LoopbackServer : IDisposable
         (string type, byte[] body, int delayMs) route;
         bool found;
         lock (routes) found = routes.TryGetValue(path, out route);
+        string? location;
+        lock (redirects) redirects.TryGetValue(path, out location);
         try
         {
+            if (location is not null)
+            {
+                context.Response.StatusCode = 302;
+                context.Response.Headers["Location"] = location;
+                context.Response.Close();
+                return;
+            }
             if (!found)
             {
                 context.Response.StatusCode = 404;

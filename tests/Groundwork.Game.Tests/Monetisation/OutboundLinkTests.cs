@@ -60,7 +60,7 @@ public sealed class OutboundLinkTests : GameTestBase
         Assert.Equal(new[]
         {
             "https://play.google.com/store/apps/details?id=com.groundwork.game",
-            "https://play.google.com/store/search?q=pub%3AGroundwork%2BGames",
+            "https://play.google.com/store/search?q=pub%3AGroundwork%20Games",
             "https://play.google.com/store/search?q=pub%3A",
         }, opener.Opened);
     }
@@ -91,5 +91,56 @@ public sealed class OutboundLinkTests : GameTestBase
         Assert.Equal(3, Log.Warnings.Count);
         Assert.Equal("", new LinkSettings().crossPromoListUrl);
         Assert.Equal("", LinkSettings.Parse("not json", "links.json").crossPromoListUrl);
+    }
+
+    public static IEnumerable<object[]> UnusableLinkFiles() => new[]
+    {
+        new object[] { "a FIFO", (Action<string>)(path => Run("mkfifo", path)), "a FIFO" },
+        new object[] { "a link to an endless device", (Action<string>)(path => File.CreateSymbolicLink(path, "/dev/zero")), "a device" },
+        new object[] { "far too big", (Action<string>)(path => File.WriteAllBytes(path, new byte[LinkSettings.MaxFileBytes + 1])), "larger than 64 KB" },
+        new object[] { "a folder", (Action<string>)(path => Directory.CreateDirectory(path)), "a folder" },
+        new object[] { "not text", (Action<string>)(path => File.WriteAllBytes(path, [0x7B, 0xFF, 0xFE, 0x7D])), "not UTF-8" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableLinkFiles))]
+    public void A_links_file_that_is_not_a_small_regular_text_file_is_reported_once_and_the_defaults_used(string what, Action<string> make, string reason)
+    {
+        string folder = Path.Combine(Path.GetTempPath(), "groundwork-links-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            string path = Path.Combine(folder, LinkSettings.FileName);
+            make(path);
+            LinkSettings? loaded = null;
+            var reader = new Thread(() => loaded = LinkSettings.Load(path)) { IsBackground = true };
+            reader.Start();
+            Assert.True(reader.Join(TimeSpan.FromSeconds(5)), what + ": reading the links file hung");
+            Assert.Equal(new LinkSettings().storeWebHost, loaded!.storeWebHost);
+            Assert.Equal(new LinkSettings().privacyPages, loaded.privacyPages);
+            Assert.Contains(reason, Assert.Single(Log.Warnings).Message);
+            Assert.True(Directory.Exists(path) || File.Exists(path) || new FileInfo(path).LinkTarget != null, what + ": the file was moved or removed");
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void Privacy_pages_that_are_all_refused_keep_the_defaults_so_no_button_logs_an_error()
+    {
+        LinkSettings.current = LinkSettings.Parse("""{ "privacyPages": { "com.ground": "javascript:alert(1)", "com.other": 5 } }""", "links.json");
+        var social = Social();
+        Assert.Equal("https://groundwork.example/privacy", social.GetPrivacyURL());
+        Assert.Empty(Log.Errors);
+        Assert.Single(Log.Warnings);
+    }
+
+    private static void Run(string command, string argument)
+    {
+        using var process = System.Diagnostics.Process.Start(command, [argument]);
+        process.WaitForExit();
+        Assert.Equal(0, process.ExitCode);
     }
 }

@@ -55,7 +55,7 @@ internal static partial class PhysicsWorld
         RigidBody jb = body.Body;
         Transform t = body.Transform;
 
-        // Children whose placement in the body changed (an arm turning on a machine).
+        // Children whose placement in the body changed (an arm turning on a vehicle).
         for (int c = 0; c < body.Colliders.Count; c++)
         {
             Collider collider = body.Colliders[c];

@@ -5,12 +5,16 @@ namespace Groundwork.Engine;
 
 /// <summary>
 /// One HTTP GET, run off the main loop and polled from it (a routine waits on <see cref="isDone"/>).
-/// Only http and https, with a time limit and a size cap; whatever comes back is data to check,
-/// never something to run.
+/// Only http and https, at every hop of a redirect, with a time limit and a size cap; whatever
+/// comes back is data to check, never something to run. Every way a download can fail ends it
+/// with a reason within its time limit.
 /// </summary>
 public sealed class WebDownload
 {
-    private static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = 3 })
+    public const int MaxRedirects = 5;
+
+    // Redirects are followed here, not by the handler, so each hop's address is checked before it is asked.
+    private static readonly HttpClient Client = new(new SocketsHttpHandler { AllowAutoRedirect = false })
     {
         // Each download carries its own limit; the client's own would only cut it shorter.
         Timeout = System.Threading.Timeout.InfiniteTimeSpan,
@@ -60,7 +64,47 @@ public sealed class WebDownload
         using var cancel = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+            await Fetch(uri, maxBytes, cancel.Token).ConfigureAwait(false);
+        }
+        catch (OperationCanceledException)
+        {
+            Finish("no complete reply within " + timeout.TotalSeconds + " s");
+        }
+        catch (Exception e)
+        {
+            // Whatever the network stack throws (a bad Location, a refused scheme, a broken stream)
+            // must end the download: a caller waits on isDone.
+            Finish(Reason(e));
+        }
+    }
+
+    private async Task Fetch(Uri uri, int maxBytes, CancellationToken cancel)
+    {
+        for (int hop = 0; ; hop++)
+        {
+            using var response = await Client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, cancel).ConfigureAwait(false);
+            if (IsRedirect(response.StatusCode))
+            {
+                if (hop == MaxRedirects)
+                {
+                    Finish("more than " + MaxRedirects + " redirects");
+                    return;
+                }
+                Uri? next = response.Headers.Location;
+                if (next is null)
+                {
+                    Finish("the server redirected without saying where");
+                    return;
+                }
+                if (!next.IsAbsoluteUri) next = new Uri(uri, next);
+                if (next.Scheme != Uri.UriSchemeHttp && next.Scheme != Uri.UriSchemeHttps)
+                {
+                    Finish("a redirect to a " + next.Scheme + " address was refused");
+                    return;
+                }
+                uri = next;
+                continue;
+            }
             if (!response.IsSuccessStatusCode)
             {
                 Finish("the server answered " + (int)response.StatusCode);
@@ -73,12 +117,12 @@ public sealed class WebDownload
                 Finish("the reply of " + length + " bytes is over the cap of " + maxBytes);
                 return;
             }
-            await using var stream = await response.Content.ReadAsStreamAsync(cancel.Token).ConfigureAwait(false);
+            await using var stream = await response.Content.ReadAsStreamAsync(cancel).ConfigureAwait(false);
             var buffer = new MemoryStream();
             var chunk = new byte[8192];
             while (true)
             {
-                int read = await stream.ReadAsync(chunk, cancel.Token).ConfigureAwait(false);
+                int read = await stream.ReadAsync(chunk, cancel).ConfigureAwait(false);
                 if (read == 0) break;
                 if (buffer.Length + read > maxBytes)
                 {
@@ -89,15 +133,18 @@ public sealed class WebDownload
             }
             data = buffer.ToArray();
             Finish(null);
+            return;
         }
-        catch (OperationCanceledException)
-        {
-            Finish("no complete reply within " + timeout.TotalSeconds + " s");
-        }
-        catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException)
-        {
-            Finish(e.Message);
-        }
+    }
+
+    private static bool IsRedirect(System.Net.HttpStatusCode code) =>
+        (int)code is 301 or 302 or 303 or 307 or 308;
+
+    private static string Reason(Exception e)
+    {
+        Exception inner = e;
+        while (inner.InnerException is not null && string.IsNullOrWhiteSpace(inner.Message)) inner = inner.InnerException;
+        return string.IsNullOrWhiteSpace(inner.Message) ? inner.GetType().Name : inner.Message;
     }
 
     private void Finish(string? failure)

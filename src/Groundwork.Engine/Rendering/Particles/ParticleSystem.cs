@@ -1,7 +1,7 @@
 namespace Groundwork.Engine;
 
 /// <summary>
-/// CPU particles drawn as camera-facing quads: enough for dust, concrete and exhaust. Settings
+/// CPU particles drawn as camera-facing quads: enough for dust, spray and exhaust. Settings
 /// are flat properties; <see cref="main"/>, <see cref="emission"/> and <see cref="shape"/> are views
 /// onto them in the familiar module style.
 /// </summary>

@@ -43,9 +43,6 @@ public sealed class Terrain : Behaviour
         terrainData.AddTree(instance);
     }
 
-    /// <summary>Changes are drawn on the next frame anyway; kept for scene code.</summary>
-    public void Flush() { }
-
     internal override void OnComponentEnabled()
     {
         if (!RenderWorld.Terrains.Contains(this)) RenderWorld.Terrains.Add(this);

@@ -12,9 +12,6 @@ public sealed class Canvas : Behaviour
 
     public RenderMode renderMode = RenderMode.ScreenSpaceOverlay;
 
-    /// <summary>Camera of a ScreenSpaceCamera or WorldSpace canvas; kept for the game, not used to draw.</summary>
-    public Camera? worldCamera;
-
     public bool overrideSorting;
 
     /// <summary>Registration number; breaks ties between canvases of equal sortingOrder (older first).</summary>

@@ -51,7 +51,7 @@ public partial class GarageMenu : MonoBehaviour
 
     protected override void Awake()
     {
-        Debug.Log("garageAwake");
+        Debug.LogDev("garageAwake");
         var main = Camera.main;
         if (startCamPosition == Vector3.zero && main != null) startCamPosition = main.transform.position;
     }

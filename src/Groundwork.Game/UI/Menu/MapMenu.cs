@@ -70,7 +70,7 @@ public class MapMenu : MonoBehaviour
             startCamRot = cam_t.eulerAngles;
         }
         prePos = Vector3.zero;
-        Debug.Log(cam_t.name);
+        Debug.LogDev(cam_t.name);
         Data = FindObjectOfType<DataManager>();
         if (MapCamPosition == null) return;
 
@@ -93,7 +93,7 @@ public class MapMenu : MonoBehaviour
 
     public void DisableMapCamera()
     {
-        Debug.Log("disable");
+        Debug.LogDev("disable");
         if (cam_t == null) return;
         cam_t.KillTweens();
         if (MissionPointsContainer != null) MissionPointsContainer.SetActive(false);
@@ -176,7 +176,7 @@ public class MapMenu : MonoBehaviour
     /// <summary>Whether the player owns every machine the mission needs (a mission needing none is open).</summary>
     public bool MarksColored(int missionId)
     {
-        Debug.Log(missionId);
+        Debug.LogDev(missionId);
         var missions = allMission != null ? allMission.Missions : Array.Empty<MenuMission>();
         if ((uint)missionId >= (uint)missions.Length || Data == null) return false;
         foreach (var car in missions[missionId].needCarType)

@@ -87,7 +87,7 @@ public class MissionMark : MonoBehaviour
 
     public void Open()
     {
-        Debug.Log(id + " " + missId);
+        Debug.LogDev(id + " " + missId);
         if (mapMenu != null && missId >= 0) mapMenu.ShowTaskWindow(id, missId);
         else Debug.Log("Map mark " + (id + 1) + " has no unlocked job yet.");
     }

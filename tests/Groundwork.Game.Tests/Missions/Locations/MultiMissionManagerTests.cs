@@ -97,9 +97,32 @@ public sealed class MultiMissionManagerTests : GameTestBase
             Act(key);
         }
 
-        Assert.All(starts, s => Assert.Equal("Progress: 0 /6", s));
+        Assert.All(starts, s => Assert.Equal("Progress: 0 /1", s));
         Assert.True(scene.Hub.WinPanel.activeSelf);
         Assert.Equal(5, scene.Locations.missionIndex);
+    }
+
+    [Fact]
+    public void The_progress_label_counts_the_task_in_hand_as_the_classic_levels_do()
+    {
+        var yard = new CargoYard(2);
+        var special = yard.Mission(TypeMission.unloading, ["pick{0}", "drop{0}"]);
+        special.SetByType();
+        var mission = Plain("Two lifts per task", 2);
+        mission.specialMission.mission = special;
+        var scene = new LocationScene(1, 1, Location("Yard", mission)).Start();
+
+        var labels = new List<string> { scene.Progress.text };
+        foreach (var key in new[] { "pick1", "pick1", "drop1", "drop1" })
+        {
+            Act(key);
+            labels.Add(scene.Progress.text);
+        }
+
+        // Every task starts again from 0 of what it needs; it never sticks at "0 /N".
+        Assert.Equal(["Progress: 0 /2", "Progress: 1/2", "Progress: 0 /2", "Progress: 1/2", "Progress: 0 /2"], labels);
+        Assert.Equal("pick2", scene.Locations.thisSpecialMission!.key);
+        Assert.Equal(2, scene.Locations.maxProgress);
     }
 
     [Fact]

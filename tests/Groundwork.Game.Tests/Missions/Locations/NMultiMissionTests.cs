@@ -84,6 +84,7 @@ public sealed class NMultiMissionTests : GameTestBase
     [Fact]
     public void A_cargo_pick_reads_the_variant_list_of_its_cargo()
     {
+        Debug.isDebugBuild = true;
         var cargo = new GameObject("Cargo").AddComponent<SpecialCargo>();
         var pick = new NMultiMission.CargoSpecial();
         Assert.Null(pick.EnumCargo);

@@ -37,7 +37,8 @@ public sealed class NewMissionManagerTests : GameTestBase
 
         Assert.Equal("lift", manager.thisMission!.key);
         Assert.Same(scene.Machines[VehicleType.Truck], scene.Player.player);
-        Assert.Equal("Progress: 0 /2", scene.Progress.text);
+        // The label counts the stage in hand's actions, not the stages: the job label does that.
+        Assert.Equal("Progress: 0 /1", scene.Progress.text);
         Act("lift");
         Assert.True(scene.WinPanel.activeSelf);
     }

@@ -1,4 +1,4 @@
-namespace Groundwork.Engine;
+namespace Groundwork.TestSupport;
 
 /// <summary>
 /// An ad network for tests: every answer is scripted up front (or raised by hand, from any thread),

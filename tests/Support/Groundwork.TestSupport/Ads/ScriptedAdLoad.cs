@@ -1,4 +1,4 @@
-namespace Groundwork.Engine;
+namespace Groundwork.TestSupport;
 
 /// <summary>How a scripted network answers a load.</summary>
 public enum ScriptedAdLoad

@@ -1,4 +1,4 @@
-namespace Groundwork.Engine;
+namespace Groundwork.TestSupport;
 
 /// <summary>How a scripted advert goes once shown.</summary>
 public enum ScriptedAdShow

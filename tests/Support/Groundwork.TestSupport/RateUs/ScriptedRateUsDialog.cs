@@ -1,6 +1,6 @@
-namespace Groundwork.Engine;
+namespace Groundwork.TestSupport;
 
-/// <summary>A dialog without a screen, for tests and headless runs: counts openings, answers when told.</summary>
+/// <summary>A dialog without a screen, for tests: counts openings, answers when told.</summary>
 public sealed class ScriptedRateUsDialog : IRateUsDialog
 {
     public bool isOpen { get; private set; }

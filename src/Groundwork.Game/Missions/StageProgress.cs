@@ -1,0 +1,38 @@
+namespace Groundwork.Game;
+
+/// <summary>
+/// The HUD's progress label, the same for every mission manager: it counts the current stage's
+/// actions against what that stage needs ("Progress: 0 /3", then "Progress: 1/3"); the job label
+/// counts the stages.
+/// </summary>
+internal static class StageProgress
+{
+    public static void Start(Text? label, int target) => Show(label, "Progress: 0 /" + target);
+
+    /// <summary>Shows the count after an action; true when it is exactly the stage's target.</summary>
+    public static bool Count(Text? label, int done, int target, int stage, int stages)
+    {
+        if (Debug.isDebugBuild)
+            Debug.LogDev("Current Mission: " + (stage + 1) + "/" + stages + "\nProgress: " + done + "/" + target);
+        Show(label, "Progress: " + done + "/" + target);
+        if (done > target)
+            Debug.LogWarning("Progress " + done + " went past the target " + target + " of this stage; it counts exact steps of 1.");
+        return done == target;
+    }
+
+    public static int Stages(MultiMission? level) => level is null || level.multiMission is null ? 0 : level.multiMission.Length;
+
+    /// <summary>Moves to the level's next stage; false after the last one, when the level is won.</summary>
+    public static bool Advance(MultiMission? level, ref int index, ref Mission? stage)
+    {
+        if (level is null || index + 1 >= Stages(level)) return false;
+        index += 1;
+        stage = level.multiMission[index];
+        return true;
+    }
+
+    private static void Show(Text? label, string value)
+    {
+        if (label is not null) label.text = value;
+    }
+}
