@@ -55,6 +55,6 @@ public class FuelSlosh : MonoBehaviour
         if (spills < spillsToLose) return;
         lost = true;
         MissionManager? missions = Managers.Missions;
-        if (missions != null) missions.LoseMission();
+        if (missions != null) missions.LoseMission(loseReason);
     }
 }

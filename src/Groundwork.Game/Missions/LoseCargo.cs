@@ -11,6 +11,6 @@ public class LoseCargo : MonoBehaviour
         if (!other.CompareTag("Cargo")) return;
         Debug.LogDev("loseCargo " + other.gameObject.name);
         MissionManager? missions = Managers.Missions;
-        if (missions != null) missions.LoseMission();
+        if (missions != null) missions.LoseMission(loseReason);
     }
 }

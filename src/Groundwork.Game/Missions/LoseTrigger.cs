@@ -10,6 +10,6 @@ public class LoseTrigger : MonoBehaviour
     {
         if (other.isTrigger || !other.CompareTag("Player")) return;
         MissionManager? missions = Managers.Missions;
-        if (missions != null) missions.LoseMission();
+        if (missions != null) missions.LoseMission(loseReason);
     }
 }

@@ -48,6 +48,7 @@ public class FuelTankerPlaythrough : ContentTestBase
         }
 
         Assert.True(pilot.Lost, "three spills did not lose the level");
+        Assert.Equal(tanker.Slosh.loseReason, pilot.Parts.Hud.Gui.loseReasonLabel!.text);
         Assert.True(tanker.Tank.litres < tanker.Tank.capacity * 0.7f, "the spills cost no fuel");
         Assert.Empty(Log.Errors);
     }

@@ -35,6 +35,8 @@ public class KeepOutPlaythrough : ContentTestBase
 
         Assert.True(pilot.Lost, "not lost; machine at " + pilot.Machine.position + ", zone at " + zone.transform.position);
         Assert.False(pilot.Won);
+        Assert.Equal(zone.loseReason, pilot.Parts.Hud.Gui.loseReasonLabel!.text);
+        Assert.True(pilot.Parts.Hud.Gui.loseReasonLabel.gameObject.activeInHierarchy, "the lose panel does not say why");
         Assert.Equal(0f, Time.timeScale);
         Assert.Empty(Log.Errors);
     }
