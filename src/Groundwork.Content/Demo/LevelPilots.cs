@@ -13,7 +13,7 @@ public static class LevelPilots
         (Level01DriveToSite.Build, DriveToSite), (Level02DigAndLoad.Build, DigAndLoad), (Level03HaulToDump.Build, HaulToDump),
         (Level04Trench.Build, Trench), (Level05ThreeJobs.Build, ThreeJobs), (Level06QuarryShovel.Build, QuarryShovel),
         (Level07BucketWheel.Build, BucketWheel), (LevelFuelTheSite.Build, FuelTheSite), (LevelRipTheHaulRoad.Build, RipTheHaulRoad),
-        (LevelMoveTheExcavator.Build, MoveTheExcavator),
+        (LevelMoveTheExcavator.Build, MoveTheExcavator), (LevelFeedTheCrusher.Build, FeedTheCrusher),
     ];
 
     /// <summary>The levels (indices of the level table, in its order) that have a plan.</summary>
@@ -356,5 +356,24 @@ public static class LevelPilots
         pilot.Stop(200);
         pilot.Tap(KeyCode.X);
         pilot.Expect(pilot.Until(() => pilot.Won, 300), "unchaining on the pad did not win; low-loader at " + pilot.Machine.position);
+    }
+
+    /// <summary>The crusher: straight back up the ramp to the wheel stop, then tip into the hopper.</summary>
+    public static void FeedTheCrusher(Pilot pilot)
+    {
+        var parts = pilot.Parts;
+        pilot.Step();
+        pilot.Expect(Managers.Player!.currentType == VehicleType.TruckBig, "the level did not start in the dump truck");
+        pilot.CloseBriefing();
+        var container = parts.Machines.DumpTruck.Container;
+        pilot.Hold(KeyCode.S, true);
+        pilot.Expect(pilot.Until(() => container.isUnderPlaceToDrop, 1500), "never backed onto the platform; truck at " + pilot.Machine.position);
+        // On a little further, to stand square on the platform.
+        pilot.Until(() => false, 40);
+        pilot.ReleaseAll();
+        pilot.Stop(200);
+        pilot.Expect(container.isUnderPlaceToDrop, "rolled off the platform; truck at " + pilot.Machine.position);
+        TipContainer(pilot);
+        pilot.Expect(pilot.Until(() => pilot.Won, 400), "not won; container at " + container.curRotation);
     }
 }
