@@ -12,7 +12,7 @@ public sealed partial class HudBuilder
         Keyed(valve.gameObject, caption + " ({" + GameBindings.TankerValve + "})");
 
         // The gauge sits top left under the job line, on a dark back so it reads over sunlit concrete.
-        var back = UiKit.Panel("Fuel Gauge", ui.transform, new Vector2(0f, 1f), new Vector2(230f, -150f), new Vector2(420f, 84f), new Color(0f, 0f, 0f, 0.55f));
+        var back = UiKit.Panel("Fuel Gauge", ui.transform, new Vector2(0f, 1f), new Vector2(230f, -178f), new Vector2(420f, 84f), new Color(0f, 0f, 0f, 0.55f));
         var label = Ui.Label("Fuel Text", back.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(400f, 80f), string.Empty, 18, TextAnchor.MiddleLeft);
         var gauge = back.gameObject.AddComponent<FuelGauge>();
         gauge.tank = m.Tanker.Tank;

@@ -37,7 +37,7 @@ public static class LevelMoveTheExcavator
         unloaded.SetActive(false);
         var deckLoad = ctx.Machines.LowLoader.DeckLoad;
 
-        var load = LevelKit.Sub(MissionManager.MissionType.Excavator, ChainedKey, 1, excavatorStart, "Drive the excavator onto the low-loader and chain it")
+        var load = LevelKit.Sub(MissionManager.MissionType.Excavator, ChainedKey, 1, excavatorStart, "Load the excavator and chain it")
             .Goal(parked.Chain!);
         var haul = LevelKit.Sub(MissionManager.MissionType.Transporter, DeliveredKey, 1, loaderStart, "Haul it to the quarry")
             .Goal(destination).During(destination.gameObject);
