@@ -14,6 +14,7 @@ public static class LevelPilots
         (Level04Trench.Build, Trench), (Level05ThreeJobs.Build, ThreeJobs), (Level06QuarryShovel.Build, QuarryShovel),
         (Level07BucketWheel.Build, BucketWheel), (LevelFuelTheSite.Build, FuelTheSite), (LevelRipTheHaulRoad.Build, RipTheHaulRoad),
         (LevelMoveTheExcavator.Build, MoveTheExcavator), (LevelFeedTheCrusher.Build, FeedTheCrusher),
+        (LevelClearTheCrusherRoad.Build, ClearTheCrusherRoad),
     ];
 
     /// <summary>The levels (indices of the level table, in its order) that have a plan.</summary>
@@ -317,7 +318,13 @@ public static class LevelPilots
     }
 
     /// <summary>The big dozer: ripper down, then straight along the haul road's line through both seams.</summary>
-    public static void RipTheHaulRoad(Pilot pilot)
+    public static void RipTheHaulRoad(Pilot pilot) => RipAlong(pilot, LevelRipTheHaulRoad.SeamCentres[^1] + new Vector3(7f, 0f, 0f));
+
+    /// <summary>The big dozer by the crusher: the same, through three seams.</summary>
+    public static void ClearTheCrusherRoad(Pilot pilot) => RipAlong(pilot, LevelClearTheCrusherRoad.SeamCentres[^1] + new Vector3(7f, 0f, 0f));
+
+    /// <summary>Ripper down, then drive on to <paramref name="end"/> through the seams in the way.</summary>
+    public static void RipAlong(Pilot pilot, Vector3 end)
     {
         var parts = pilot.Parts;
         pilot.Step();
@@ -328,7 +335,6 @@ public static class LevelPilots
         pilot.Expect(pilot.Until(() => ripper.IsDown, 300), "3 did not lower the ripper; at " + ripper.height);
         pilot.Hold(KeyCode.Alpha3, false);
 
-        var end = LevelRipTheHaulRoad.SeamCentres[^1] + new Vector3(7f, 0f, 0f);
         pilot.DriveTo(() => end, 1.5f, 3000, cruiseKmh: 6f, done: () => pilot.Won);
         pilot.Expect(pilot.Until(() => pilot.Won, 200), "not won; dozer at " + pilot.Machine.position + ", progress " + Managers.Missions!.currentProgress);
     }

@@ -16,9 +16,7 @@ public static class LevelRipTheHaulRoad
     {
         var level = LevelKit.Level(ctx, "Level - Rip The Haul Road");
         var start = LevelKit.Point(level, "Start", CityLayout.Quarry + new Vector3(-17f, 0.3f, -8.5f), 90f);
-        var seams = Shapes.Node("Rock Seams", level.transform, Vector3.zero);
-        for (int i = 0; i < SeamCentres.Length; i++) Seam(ctx, seams.transform, "Rock Seam " + (i + 1), SeamCentres[i]);
-        seams.SetActive(false);
+        var seams = SeamRow(ctx, level, Key, SeamCentres);
         level.multiMission = new[]
         {
             LevelKit.Sub(MissionManager.MissionType.DozerBig, Key, Seams, start, "Rip both rock seams").During(seams),
@@ -38,15 +36,24 @@ public static class LevelRipTheHaulRoad
         };
     }
 
+    /// <summary>The level's seams, hidden until its job shows them; each reports <paramref name="key"/> when broken.</summary>
+    public static GameObject SeamRow(LevelContext ctx, MultiMission level, string key, Vector3[] centres)
+    {
+        var seams = Shapes.Node("Rock Seams", level.transform, Vector3.zero);
+        for (int i = 0; i < centres.Length; i++) Seam(ctx, seams.transform, "Rock Seam " + (i + 1), centres[i], key);
+        seams.SetActive(false);
+        return seams;
+    }
+
     /// <summary>A dark seam of rock, ten metres along the road, and the loose rock it becomes.</summary>
-    private static RockSeam Seam(LevelContext ctx, Transform parent, string name, Vector3 centre)
+    private static RockSeam Seam(LevelContext ctx, Transform parent, string name, Vector3 centre, string key)
     {
         var node = Shapes.Node(name, parent, centre);
         var solid = Shapes.Box("Solid Rock", node.transform, new Vector3(0f, 0.04f, 0f), new Vector3(10f, 0.08f, 3f), ctx.Paint["DarkSteel"]);
         var loose = Shapes.Box("Loose Rock", node.transform, new Vector3(0f, 0.06f, 0f), new Vector3(10f, 0.12f, 3.4f), ctx.Paint["Gravel"]);
         loose.SetActive(false);
         var seam = node.AddComponent<RockSeam>();
-        seam.missionKey = Key;
+        seam.missionKey = key;
         seam.halfSize = new Vector3(5.5f, 2f, 2f);
         seam.ripLength = 7f;
         seam.solidRock = solid;

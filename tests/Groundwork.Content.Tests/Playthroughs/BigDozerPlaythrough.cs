@@ -31,3 +31,18 @@ public class BigDozerPlaythrough : ContentTestBase
         Assert.All(pilot.Parts.Levels[Level].Level!.GetComponentsInChildren<RockSeam>(true), s => Assert.False(s.broken));
     }
 }
+
+public class CrusherRoadPlaythrough : ContentTestBase
+{
+    [Fact]
+    public void One_pass_east_with_the_ripper_down_breaks_the_three_seams_by_the_crusher_and_wins()
+    {
+        int level = MenuMissions.Id(LevelClearTheCrusherRoad.Build);
+        var pilot = new Pilot(LoadLevel(level));
+
+        LevelPilots.ClearTheCrusherRoad(pilot);
+
+        Assert.All(pilot.Parts.Levels[level].Level!.GetComponentsInChildren<RockSeam>(true), s => Assert.True(s.broken));
+        Assert.Empty(Log.Errors);
+    }
+}
