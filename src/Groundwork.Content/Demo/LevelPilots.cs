@@ -14,7 +14,7 @@ public static class LevelPilots
         (Level04Trench.Build, Trench), (Level05ThreeJobs.Build, ThreeJobs), (Level06QuarryShovel.Build, QuarryShovel),
         (Level07BucketWheel.Build, BucketWheel), (LevelFuelTheSite.Build, FuelTheSite), (LevelRipTheHaulRoad.Build, RipTheHaulRoad),
         (LevelMoveTheExcavator.Build, MoveTheExcavator), (LevelFeedTheCrusher.Build, FeedTheCrusher),
-        (LevelClearTheCrusherRoad.Build, ClearTheCrusherRoad),
+        (LevelClearTheCrusherRoad.Build, ClearTheCrusherRoad), (LevelFuelTheGenerators.Build, FuelTheSite),
     ];
 
     /// <summary>The levels (indices of the level table, in its order) that have a plan.</summary>
@@ -278,7 +278,7 @@ public static class LevelPilots
         pilot.Hold(key, false);
     }
 
-    /// <summary>The fuel tanker: gates to the quarry depot, fill, straight on to the crusher's generator tank, empty it there, gently.</summary>
+    /// <summary>The fuel tanker: to the depot (by the gates where there are any), fill, on to the generator tank, empty it there, gently.</summary>
     public static void FuelTheSite(Pilot pilot)
     {
         var parts = pilot.Parts;
@@ -291,7 +291,7 @@ public static class LevelPilots
         pilot.Tap(KeyCode.V);
         pilot.Expect(pilot.Until(() => Managers.Missions!.missionIndex == 1, 600), "the tanker never filled; " + tank.litres + " litres");
 
-        RollOnto(pilot, FuelPoint.Kind.SiteTank, "the crusher's generator tank");
+        RollOnto(pilot, FuelPoint.Kind.SiteTank, "the generator tank");
         pilot.Tap(KeyCode.V);
         pilot.Expect(pilot.Until(() => pilot.Won, 600), "not won; " + tank.litres + " litres aboard, the site tank has " + tank.point?.received + ", spills " + parts.Machines.Tanker.Slosh.spills);
     }

@@ -45,7 +45,7 @@ public static class LevelFuelTheSite
     }
 
     /// <summary>A fuel point: its pad and its tank beside it, the zone that couples the hose.</summary>
-    private static FuelPoint FuelStop(LevelContext ctx, MultiMission level, string name, Vector3 at, FuelPoint.Kind kind, string key)
+    public static FuelPoint FuelStop(LevelContext ctx, MultiMission level, string name, Vector3 at, FuelPoint.Kind kind, string key)
     {
         // Long east-west: the tanker drives on along the street's line; the pump and tank stand north of the pad.
         var size = new Vector3(11f, 4f, 7f);

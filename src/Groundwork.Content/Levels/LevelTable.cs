@@ -41,6 +41,7 @@ public static class LevelTable
         new(LevelMoveTheExcavator.Build, MenuLevels.City, MissionManager.MissionType.Excavator, Bars(480, 330)),
         new(LevelFeedTheCrusher.Build, MenuLevels.Quarry, MissionManager.MissionType.TruckBig, Bars(240, 150)),
         new(LevelClearTheCrusherRoad.Build, MenuLevels.Quarry, MissionManager.MissionType.DozerBig, Bars(300, 200)),
+        new(LevelFuelTheGenerators.Build, MenuLevels.City, MissionManager.MissionType.OilTruck, Bars(300, 200)),
         // Location levels, run by the location manager, in the order of their locations' missions.
         new(PortYardLevels.LoadTheFreighter, PortYardLevels.Location, MissionManager.MissionType.Truck, Bars(480, 330)),
         new(PortYardLevels.UnloadTheBarge, PortYardLevels.Location, MissionManager.MissionType.Truck, Bars(480, 330)),

@@ -58,6 +58,7 @@ public static class MenuMissions
             new[] { GarageMenu.CarType.Transporter }),
         new(LevelFeedTheCrusher.Build, "Feed the quarry's crusher.# Back up the ramp and tip into the hopper.", Caution, 0, "Damage nothing in the quarry"),
         new(LevelClearTheCrusherRoad.Build, "Rip the three seams on the crusher road.# One pass east with the ripper down.", Time, 4, "Rip them within $ minutes"),
+        new(LevelFuelTheGenerators.Build, "Fuel the site's generators.# Fill at the quarry depot, mind the avenue.", Caution, 0, "Hit no car on the way"),
         new(PortYardLevels.LoadTheFreighter, "Load the freighter at the port yard.# Three crates to the quay.", Time, 6, "Load it within $ minutes"),
         new(PortYardLevels.UnloadTheBarge, "Unload the barge at the port yard.# Pallets to the warehouse.", Caution, 0, "Damage nothing in the yard"),
         new(PortYardLevels.CopperCable, "Lay the quay cranes' copper cable.# Two drums along the trench.", Time, 7, "Lay it within $ minutes"),
@@ -119,7 +120,7 @@ public static class MenuMissions
     public static readonly Place[] Places =
     {
         new("Dig Pit", CityLayout.SiteDigCentre, Ids(Level02DigAndLoad.Build, Level04Trench.Build, Level05ThreeJobs.Build, Level15PilesInThePit.Build, LevelMoveTheExcavator.Build)),
-        new("Site Gate", CityLayout.Site + new Vector3(0f, 0f, -40f), Ids(Level01DriveToSite.Build, Level08HarbourYard.Build, Level09OldWall.Build, LevelFuelTheSite.Build)),
+        new("Site Gate", CityLayout.Site + new Vector3(0f, 0f, -40f), Ids(Level01DriveToSite.Build, Level08HarbourYard.Build, Level09OldWall.Build, LevelFuelTheSite.Build, LevelFuelTheGenerators.Build)),
         new("New Block", CityLayout.Site + new Vector3(16f, 0f, 16f),
             Ids(Level11WallPanels.Build, Level12PipesInTrench.Build, Level13FloorSlabs.Build, Level14SteelBeams.Build, LevelPourFoundation.Build, LevelMixerToPump.Build, LevelPourColumns.Build)),
         new("Quarry Face", CityLayout.QuarryDigCentre, Ids(Level06QuarryShovel.Build, Level07BucketWheel.Build, Level16QuarryTestPiles.Build, LevelRipTheHaulRoad.Build)),

@@ -53,3 +53,17 @@ public class FuelTankerPlaythrough : ContentTestBase
         Assert.Empty(Log.Errors);
     }
 }
+
+public class GeneratorFuelPlaythrough : ContentTestBase
+{
+    [Fact]
+    public void Filling_at_the_quarry_depot_and_driving_on_west_into_the_site_fuels_its_generators()
+    {
+        var pilot = new Pilot(LoadLevel(MenuMissions.Id(LevelFuelTheGenerators.Build)));
+
+        LevelPilots.FuelTheSite(pilot);
+
+        Assert.Equal(0, pilot.Parts.Machines.Tanker.Slosh.spills);
+        Assert.Empty(Log.Errors);
+    }
+}
