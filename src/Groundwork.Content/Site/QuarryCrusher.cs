@@ -24,11 +24,12 @@ public static class QuarryCrusher
         // The hopper over the crusher's body, west of the wheel stop.
         float hx = -PlatformLength * 0.5f - 2.5f;
         Shapes.Solid("Crusher Body", t, new Vector3(hx, 1.6f, 0f), new Vector3(4.5f, 3.2f, 5f), paint["MachineYellow"]);
-        Shapes.Box("Hopper Back", t, new Vector3(hx - 2.1f, 4.2f, 0f), new Vector3(0.3f, 2f, 5.6f), paint["DarkSteel"]);
-        Shapes.Box("Hopper Side N", t, new Vector3(hx, 4.2f, 2.7f), new Vector3(4.5f, 2f, 0.3f), paint["DarkSteel"]);
-        Shapes.Box("Hopper Side S", t, new Vector3(hx, 4.2f, -2.7f), new Vector3(4.5f, 2f, 0.3f), paint["DarkSteel"]);
+        CameraSight.Only(Shapes.Box("Hopper Back", t, new Vector3(hx - 2.1f, 4.2f, 0f), new Vector3(0.3f, 2f, 5.6f), paint["DarkSteel"]));
+        CameraSight.Only(Shapes.Box("Hopper Side N", t, new Vector3(hx, 4.2f, 2.7f), new Vector3(4.5f, 2f, 0.3f), paint["DarkSteel"]));
+        CameraSight.Only(Shapes.Box("Hopper Side S", t, new Vector3(hx, 4.2f, -2.7f), new Vector3(4.5f, 2f, 0.3f), paint["DarkSteel"]));
         Shapes.Box("Crushed Stone", t, new Vector3(hx, 3.35f, 0f), new Vector3(3.8f, 0.3f, 4.8f), paint["Gravel"]);
-        Shapes.Box("Conveyor", t, new Vector3(hx, 2.4f, 8f), new Vector3(1.2f, 0.3f, 11f), paint["Rubber"], new Vector3(14f, 0f, 0f));
+        // The cameras come in front of the conveyor and the hopper walls rather than into them.
+        CameraSight.Only(Shapes.Box("Conveyor", t, new Vector3(hx, 2.4f, 8f), new Vector3(1.2f, 0.3f, 11f), paint["Rubber"], new Vector3(14f, 0f, 0f)));
         Shapes.Box("Stone Pile", t, new Vector3(hx, 0.9f, 14f), new Vector3(4f, 1.8f, 4f), paint["Gravel"], new Vector3(0f, 45f, 0f));
 
         // Tipping counts with the truck standing on the platform, its back to the hopper.

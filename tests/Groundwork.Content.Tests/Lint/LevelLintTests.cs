@@ -139,13 +139,22 @@ public class LevelLintTests : ContentTestBase
         return hit;
     }
 
-    // Solid things a machine set down here would stand in: neither the ground it stands on nor a machine of the scene.
+    // Solid things a machine set down here would stand in: neither the ground it stands on, nor a machine of
+    // the scene, nor the sight boxes only the cameras' casts meet.
     private static string[] Blocking(Vector3 start, HashSet<Transform> machines)
     {
         Physics.Raycast(start + Vector3.up * 3f, Vector3.down, out var ground, 9f, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
         return Physics.OverlapSphere(start + Vector3.up * 1.6f, 1.2f, Physics.AllLayers, QueryTriggerInteraction.Ignore)
-            .Where(c => c != ground.collider && !machines.Contains(c.transform.root) && !IsGround(c))
+            .Where(c => c != ground.collider && !OnMachine(c.transform, machines) && !IsGround(c) && c.gameObject.layer != CityLayout.SightLayer)
             .Select(c => c.name).ToArray();
+    }
+
+    // A part of any machine of the scene (machines nest their parts deep under their roots).
+    private static bool OnMachine(Transform part, HashSet<Transform> machines)
+    {
+        for (Transform? t = part; t != null; t = t.parent)
+            if (machines.Contains(t)) return true;
+        return false;
     }
 
     private static bool IsGround(Collider c) => c is TerrainCollider || c.bounds.size.y < 0.6f && c.bounds.max.y < c.transform.position.y + 0.6f && c.bounds.size.x > 6f;
