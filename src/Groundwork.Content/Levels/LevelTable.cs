@@ -35,6 +35,13 @@ public static class LevelTable
         new(LevelPourFoundation.Build, MenuLevels.City, MissionManager.MissionType.MixPumpTrack, Bars(360, 240)),
         new(LevelMixerToPump.Build, MenuLevels.City, MissionManager.MissionType.TruckAndTrailer, Bars(420, 300)),
         new(LevelPourColumns.Build, MenuLevels.City, MissionManager.MissionType.MixPumpTrack, Bars(480, 330)),
+        // The new machines. The location levels stay last: the location manager unlocks up to its last row.
+        new(LevelFuelTheSite.Build, MenuLevels.City, MissionManager.MissionType.OilTruck, Bars(420, 300)),
+        new(LevelRipTheHaulRoad.Build, MenuLevels.Quarry, MissionManager.MissionType.DozerBig, Bars(240, 150)),
+        new(LevelMoveTheExcavator.Build, MenuLevels.City, MissionManager.MissionType.Excavator, Bars(480, 330)),
+        new(LevelFeedTheCrusher.Build, MenuLevels.Quarry, MissionManager.MissionType.TruckBig, Bars(240, 150)),
+        new(LevelClearTheCrusherRoad.Build, MenuLevels.Quarry, MissionManager.MissionType.DozerBig, Bars(300, 200)),
+        new(LevelFuelTheGenerators.Build, MenuLevels.Quarry, MissionManager.MissionType.OilTruck, Bars(300, 200)),
         // Location levels, run by the location manager, in the order of their locations' missions.
         new(PortYardLevels.LoadTheFreighter, PortYardLevels.Location, MissionManager.MissionType.Truck, Bars(480, 330)),
         new(PortYardLevels.UnloadTheBarge, PortYardLevels.Location, MissionManager.MissionType.Truck, Bars(480, 330)),
@@ -42,13 +49,6 @@ public static class LevelTable
         new(ScienceParkLevels.LabPanels, ScienceParkLevels.Location, MissionManager.MissionType.Truck, Bars(480, 330)),
         new(ScienceParkLevels.FuelRun, ScienceParkLevels.Location, MissionManager.MissionType.Truck, Bars(420, 300)),
         new(ScienceParkLevels.LaunchDay, ScienceParkLevels.Location, MissionManager.MissionType.Truck, Bars(480, 330)),
-        // The new machines, after the location levels so the earlier levels keep their numbers.
-        new(LevelFuelTheSite.Build, MenuLevels.City, MissionManager.MissionType.OilTruck, Bars(420, 300)),
-        new(LevelRipTheHaulRoad.Build, MenuLevels.Quarry, MissionManager.MissionType.DozerBig, Bars(240, 150)),
-        new(LevelMoveTheExcavator.Build, MenuLevels.City, MissionManager.MissionType.Excavator, Bars(480, 330)),
-        new(LevelFeedTheCrusher.Build, MenuLevels.Quarry, MissionManager.MissionType.TruckBig, Bars(240, 150)),
-        new(LevelClearTheCrusherRoad.Build, MenuLevels.Quarry, MissionManager.MissionType.DozerBig, Bars(300, 200)),
-        new(LevelFuelTheGenerators.Build, MenuLevels.Quarry, MissionManager.MissionType.OilTruck, Bars(300, 200)),
     };
 
     public static int Count => Rows.Length;
