@@ -3,8 +3,8 @@ namespace Groundwork.Game;
 /// <summary>A load that leaves this volume is lost, and so is the level.</summary>
 public class LoseCargo : MonoBehaviour
 {
-    /// <summary>What the lose panel says happened.</summary>
-    public string loseReason = "The load was lost.";
+    /// <summary>What the lose panel says.</summary>
+    public string loseReason = "The load left the site";
 
     protected override void OnTriggerExit(Collider other)
     {

@@ -3,8 +3,8 @@ namespace Groundwork.Game;
 /// <summary>Driving the machine into this volume loses the level.</summary>
 public class LoseTrigger : MonoBehaviour
 {
-    /// <summary>What the lose panel says happened.</summary>
-    public string loseReason = "The machine went where it must not go.";
+    /// <summary>What the lose panel says; a level sets its own ("The truck fell into the harbour").</summary>
+    public string loseReason = "The machine went where it must not go";
 
     protected override void OnTriggerEnter(Collider other)
     {
