@@ -14,7 +14,7 @@ public static class PortYardLevels
     public static LevelDefinition UnloadTheBarge(LevelContext ctx) => CityLocations.Level(ctx.Locations.PortYard, 1,
         "A barge came in with pallets for the warehouse.",
         "Pick each pallet up at the quay (yellow pad) and store it in front of the warehouse (blue pad).")
-        .WithKeepOut(ctx, new Vector3(0f, 0f, -20f), "Fuel Bunker", "The truck drove into the fuel bunker's keep-out zone.");
+        .WithKeepOut(ctx, new Vector3(-2f, 0f, -28f), "Fuel Bunker", "The truck drove into the fuel bunker's keep-out zone.");
 
     public static LevelDefinition CopperCable(LevelContext ctx) => CityLocations.Level(ctx.Locations.PortYard, 2,
         "The quay cranes get new copper cable today.",
