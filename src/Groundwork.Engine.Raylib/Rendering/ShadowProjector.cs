@@ -120,7 +120,7 @@ internal sealed unsafe class ShadowProjector
         for (int b = 0; b < _frameBatches.Count; b++)
         {
             ShadowBatch batch = _frameBatches[b];
-            if (batch.Count >= 3) drawer.DrawInstances(batch.Mesh, _material, batch.Transforms, batch.Count, DrawKind.Shadow);
+            if (batch.Count >= DrawRules.InstancingThreshold) drawer.DrawInstances(batch.Mesh, _material, batch.Transforms, batch.Count, DrawKind.Shadow);
             else
             {
                 ReadOnlySpan<RlMesh> parts = batch.Mesh.Parts;

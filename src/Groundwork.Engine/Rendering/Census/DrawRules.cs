@@ -22,7 +22,7 @@ public static class DrawRules
     public const int MaxMergedVertices = 4096;
 
     /// <summary>From this many visible copies of one mesh and material on, they draw in one instanced call.</summary>
-    public const int InstancingThreshold = 3;
+    public const int InstancingThreshold = 2;
 
     /// <summary>A part narrower than this many pixels on screen is not drawn.</summary>
     public const float SmallestDrawnPixels = 1.25f;
