@@ -11,6 +11,9 @@ public static class PortYardLocation
 {
     public static readonly Vector3 Centre = CityLayout.PortYard;
 
+    /// <summary>Depth of the strip along the block's north edge that the yard's apron leaves to the harbour.</summary>
+    public const float HarbourStrip = 8f;
+
     public static NMultiMission Build(LocationContext ctx)
     {
         var location = LocationKit.Location(ctx.Root, "Port Yard", Centre);
@@ -86,7 +89,7 @@ public static class PortYardLocation
     {
         float half = CityLayout.BlockHalf;
         // Paved like the streets: a thin collider the wheels stand on.
-        Shapes.Box("Yard Apron", t, new Vector3(0f, 0.006f, -4f), new Vector3(half * 2f, 0.01f, half * 2f - 8f), paint["Gravel"]).AddComponent<BoxCollider>();
+        Shapes.Box("Yard Apron", t, new Vector3(0f, 0.006f, -HarbourStrip * 0.5f), new Vector3(half * 2f, 0.01f, half * 2f - HarbourStrip), paint["Gravel"]).AddComponent<BoxCollider>();
         // The basin along the north edge, the quay wall and its bollards.
         Shapes.Box("Harbour Water", t, new Vector3(0f, -0.3f, half - 3f), new Vector3(half * 2f, 0.1f, 6f), paint["Window"]);
         Shapes.Solid("Quay Wall", t, new Vector3(0f, 0.5f, half - 6.3f), new Vector3(half * 2f, 1f, 0.6f), paint["GreyFacade"]);
