@@ -39,6 +39,8 @@ public static class LevelTable
         new(ScienceParkLevels.LabPanels, ScienceParkLevels.Location, MissionManager.MissionType.Truck),
         new(ScienceParkLevels.FuelRun, ScienceParkLevels.Location, MissionManager.MissionType.Truck),
         new(ScienceParkLevels.LaunchDay, ScienceParkLevels.Location, MissionManager.MissionType.Truck),
+        // Later jobs with today's machines, after the locations (location levels must come together).
+        new(LevelDeckCargo.Build, MenuLevels.City, MissionManager.MissionType.CraneAuto),
     };
 
     public static int Count => Rows.Length;
