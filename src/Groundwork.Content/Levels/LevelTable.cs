@@ -41,6 +41,7 @@ public static class LevelTable
         new(ScienceParkLevels.LaunchDay, ScienceParkLevels.Location, MissionManager.MissionType.Truck),
         // Later jobs with today's machines, after the locations (location levels must come together).
         new(LevelDeckCargo.Build, MenuLevels.City, MissionManager.MissionType.CraneAuto),
+        new(LevelClearThePlot.Build, MenuLevels.City, MissionManager.MissionType.Dozer),
     };
 
     public static int Count => Rows.Length;

@@ -60,44 +60,11 @@ public class PileDriverPlaythrough : ContentTestBase
         Vector3 to = point - pilot.Machine.position;
         to.y = 0f;
         Vector3 stand = point - to.normalized * reach;
-        if (to.magnitude > reach + 0.3f && !Track(pilot, stand)) return false;
-        Turn(pilot, point, 1f);
+        if (to.magnitude > reach + 0.3f && !TrackPilot.Track(pilot, stand)) return false;
+        TrackPilot.Turn(pilot, point, 1f);
         Vector3 ahead = pilot.Machine.position + pilot.Machine.forward * reach - point;
         ahead.y = 0f;
         return ahead.magnitude < 0.5f;
-    }
-
-    private static bool Track(Pilot pilot, Vector3 goal)
-    {
-        for (int i = 0; i < 3000 && pilot.DistanceTo(goal) > 0.25f; i++)
-        {
-            float error = pilot.HeadingError(goal);
-            // Close by, a small miss is not worth turning for: it would circle.
-            bool turn = MathF.Abs(error) > (pilot.DistanceTo(goal) > 2f ? 4f : 60f);
-            pilot.Hold(KeyCode.D, turn && error > 0f);
-            pilot.Hold(KeyCode.A, turn && error < 0f);
-            bool ahead = MathF.Abs(error) < 90f;
-            pilot.Hold(KeyCode.W, !turn && ahead);
-            pilot.Hold(KeyCode.S, !turn && !ahead);
-            pilot.Step();
-        }
-        pilot.ReleaseAll();
-        pilot.Until(() => pilot.SpeedKmh < 0.2f, 100);
-        return pilot.DistanceTo(goal) <= 0.35f;
-    }
-
-    private static void Turn(Pilot pilot, Vector3 target, float tolerance)
-    {
-        for (int i = 0; i < 600; i++)
-        {
-            float error = pilot.HeadingError(target);
-            if (MathF.Abs(error) <= tolerance) break;
-            pilot.Hold(KeyCode.D, error > 0f);
-            pilot.Hold(KeyCode.A, error < 0f);
-            pilot.Step();
-        }
-        pilot.ReleaseAll();
-        pilot.Until(() => false, 10);
     }
 
     private static bool Hold(Pilot pilot, KeyCode key, Func<bool> until, int frames)
