@@ -42,6 +42,7 @@ public static class LevelTable
         // Later jobs with today's machines, after the locations (location levels must come together).
         new(LevelDeckCargo.Build, MenuLevels.City, MissionManager.MissionType.CraneAuto),
         new(LevelClearThePlot.Build, MenuLevels.City, MissionManager.MissionType.Dozer),
+        new(LevelInstrumentRun.Build, MenuLevels.City, MissionManager.MissionType.Truck),
     };
 
     public static int Count => Rows.Length;
