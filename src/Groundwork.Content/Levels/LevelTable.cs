@@ -43,6 +43,7 @@ public static class LevelTable
         new(LevelDeckCargo.Build, MenuLevels.City, MissionManager.MissionType.CraneAuto),
         new(LevelClearThePlot.Build, MenuLevels.City, MissionManager.MissionType.Dozer),
         new(LevelInstrumentRun.Build, MenuLevels.City, MissionManager.MissionType.Truck),
+        new(LevelPostFootings.Build, MenuLevels.City, MissionManager.MissionType.TruckAndTrailer),
     };
 
     public static int Count => Rows.Length;
