@@ -32,6 +32,12 @@ public static class LevelTable
         new(LevelPourFoundation.Build, MenuLevels.City, MissionManager.MissionType.MixPumpTrack),
         new(LevelMixerToPump.Build, MenuLevels.City, MissionManager.MissionType.TruckAndTrailer),
         new(LevelPourColumns.Build, MenuLevels.City, MissionManager.MissionType.MixPumpTrack),
+        // Later jobs that combine the machines around the city (before the locations: the location
+        // manager unlocks no further than its own last level, so its rows stay last).
+        new(LevelDeckCargo.Build, MenuLevels.City, MissionManager.MissionType.CraneAuto),
+        new(LevelClearThePlot.Build, MenuLevels.City, MissionManager.MissionType.Dozer),
+        new(LevelInstrumentRun.Build, MenuLevels.City, MissionManager.MissionType.Truck),
+        new(LevelPostFootings.Build, MenuLevels.City, MissionManager.MissionType.TruckAndTrailer),
         // Location levels, run by the location manager, in the order of their locations' missions.
         new(PortYardLevels.LoadTheFreighter, PortYardLevels.Location, MissionManager.MissionType.Truck),
         new(PortYardLevels.UnloadTheBarge, PortYardLevels.Location, MissionManager.MissionType.Truck),
@@ -39,11 +45,6 @@ public static class LevelTable
         new(ScienceParkLevels.LabPanels, ScienceParkLevels.Location, MissionManager.MissionType.Truck),
         new(ScienceParkLevels.FuelRun, ScienceParkLevels.Location, MissionManager.MissionType.Truck),
         new(ScienceParkLevels.LaunchDay, ScienceParkLevels.Location, MissionManager.MissionType.Truck),
-        // Later jobs with today's machines, after the locations (location levels must come together).
-        new(LevelDeckCargo.Build, MenuLevels.City, MissionManager.MissionType.CraneAuto),
-        new(LevelClearThePlot.Build, MenuLevels.City, MissionManager.MissionType.Dozer),
-        new(LevelInstrumentRun.Build, MenuLevels.City, MissionManager.MissionType.Truck),
-        new(LevelPostFootings.Build, MenuLevels.City, MissionManager.MissionType.TruckAndTrailer),
     };
 
     public static int Count => Rows.Length;
