@@ -39,6 +39,7 @@ public static class LevelTable
         new(LevelInstrumentRun.Build, MenuLevels.City, MissionManager.MissionType.Truck),
         new(LevelPostFootings.Build, MenuLevels.City, MissionManager.MissionType.TruckAndTrailer),
         new(LevelPilesAndCap.Build, MenuLevels.City, MissionManager.MissionType.PileDriver),
+        new(LevelRoofPlant.Build, MenuLevels.City, MissionManager.MissionType.CraneTower),
         // Location levels, run by the location manager, in the order of their locations' missions.
         new(PortYardLevels.LoadTheFreighter, PortYardLevels.Location, MissionManager.MissionType.Truck),
         new(PortYardLevels.UnloadTheBarge, PortYardLevels.Location, MissionManager.MissionType.Truck),
