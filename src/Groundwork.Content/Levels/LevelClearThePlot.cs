@@ -40,6 +40,7 @@ public static class LevelClearThePlot
 
         var footing = RubbleKit.Patch(ctx.Paint, p, "Fresh Footing", FootingCentre, new Vector3(8f, 3f, 3f), "Concrete");
         footing.AddComponent<LoseTrigger>();
+        SignKit.Label(footing.transform, "Footing Sign", "SOFT CONCRETE - KEEP OFF", new Vector3(0f, 1.2f, 0f), SignKit.Warning);
         // The blade pushes lumps with its face once lowered; raised, it clears them.
         var plate = Shapes.Node("Pushing Face", ctx.Machines.Dozer.BladeFrame.transform, new Vector3(0f, 0.25f, 0.05f));
         plate.AddComponent<BoxCollider>().size = new Vector3(3.4f, 0.5f, 0.2f);

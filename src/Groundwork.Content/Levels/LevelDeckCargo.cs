@@ -38,6 +38,7 @@ public static class LevelDeckCargo
         for (int i = 0; i < DeckSlots.Length; i++)
             SlotKit.Slot(ctx.Paint, p, "Deck Slot " + (i + 1), DeckSlots[i], CrateSize, "TruckRed");
         Shapes.Solid("Container Stack", p, StackCentre, new Vector3(6f, 2.6f, 2.5f), ctx.Paint["TruckBlue"]);
+        QuayCamera(ctx, p, CityLayout.PortYard + new Vector3(-22f, 0f, 22f), ctx.Machines.TruckCrane.Hook.transform);
         props.SetActive(false);
 
         level.multiMission = new[]
@@ -57,5 +58,15 @@ public static class LevelDeckCargo
                 "{Regime} sets the crane on its outriggers. Lower the hook onto a crate, wind it up high and slew it over the quay.",
                 "Keep clear of the blue container stack: a crate that hits it breaks. Let each crate down into a glowing place on the deck."),
         };
+    }
+
+    /// <summary>The harbour master's camera on its pole: it keeps the hook in view while the crane works.</summary>
+    private static void QuayCamera(LevelContext ctx, Transform parent, Vector3 foot, Transform hook)
+    {
+        Shapes.WithMesh("Camera Pole", Shapes.PostMesh, parent, foot + new Vector3(0f, 2.5f, 0f), new Vector3(0.15f, 2.5f, 0.15f), ctx.Paint["LampPost"]);
+        var head = Shapes.Node("Quay Camera", parent, foot + new Vector3(0f, 5.2f, 0f));
+        Shapes.Box("Housing", head.transform, new Vector3(0f, 0f, 0.1f), new Vector3(0.35f, 0.3f, 0.7f), ctx.Paint["Plaster"]);
+        Shapes.Box("Lens", head.transform, new Vector3(0f, 0f, 0.47f), new Vector3(0.2f, 0.2f, 0.05f), ctx.Paint["Glass"]);
+        head.AddComponent<TargetLook>().target = hook;
     }
 }

@@ -32,6 +32,7 @@ public static class LevelInstrumentRun
         crate.tag = SlotKit.LoadTag;
         Shapes.Box("Lid", crate.transform, new Vector3(0f, 0.5f, 0f), new Vector3(1.02f, 0.06f, 1.02f), ctx.Paint["PalletDark"]);
         Shapes.Box("Fragile Band", crate.transform, new Vector3(0f, 0.1f, 0f), new Vector3(1.02f, 0.2f, 1.02f), ctx.Paint["TruckRed"]);
+        SignKit.Label(crate.transform, "Fragile Sign", "FRAGILE", new Vector3(0f, 0.9f, 0f), SignKit.Warning);
         var body = crate.AddComponent<Rigidbody>();
         body.mass = 250f;
         body.angularDrag = 1f;

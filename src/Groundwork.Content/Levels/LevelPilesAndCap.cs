@@ -25,6 +25,7 @@ public static class LevelPilesAndCap
         var pumpStart = LevelKit.Point(level, "Pump Start", PumpStart, 0f);
         var hazards = Shapes.Node("Gatehouse Hazards", level.transform, Vector3.zero);
         RubbleKit.Patch(ctx.Paint, hazards.transform, "Gas Main", GasMainCentre, new Vector3(1.6f, 3f, 22f), "DumpZone").AddComponent<LoseTrigger>();
+        SignKit.Label(hazards.transform, "Gas Main Sign", "GAS MAIN - KEEP OFF", GasMainCentre + new Vector3(0f, 2.5f, 0f), SignKit.Warning);
         hazards.SetActive(false);
 
         // The cap's form goes up once the piles stand: the pile driver works where it will be.

@@ -30,6 +30,7 @@ public static class LevelPostFootings
         lane.AddComponent<CorrectZoneReached>();
         var trench = RubbleKit.Patch(ctx.Paint, p, "Cable Trench", TrenchCentre, new Vector3(20f, 3f, 1.6f), "DarkSteel");
         trench.AddComponent<LoseTrigger>();
+        SignKit.Label(trench.transform, "Trench Sign", "OPEN TRENCH", new Vector3(0f, 0.5f, 0f), SignKit.Warning);
         // The chute's outlet, there only while the concrete runs.
         var outlet = Shapes.Zone("Chute Outlet", ctx.Machines.Mixer.Stream.transform, new Vector3(0f, -0.3f, 0f), new Vector3(0.4f, 0.4f, 0.4f), FillHoleKit.OutletTag);
         Shapes.Box(FillHoleKit.StreamName, outlet.transform, new Vector3(0f, -1.1f, 0f), new Vector3(0.5f, 1.6f, 0.5f), ctx.Paint["Concrete"]).SetActive(false);
