@@ -41,6 +41,7 @@ public static class LevelTable
         new(LevelPilesAndCap.Build, MenuLevels.City, MissionManager.MissionType.PileDriver),
         new(LevelRoofPlant.Build, MenuLevels.City, MissionManager.MissionType.CraneTower),
         new(LevelDigLoadHaul.Build, MenuLevels.City, MissionManager.MissionType.Excavator),
+        new(LevelBusShelter.Build, MenuLevels.City, MissionManager.MissionType.CraneAuto),
         // Location levels, run by the location manager, in the order of their locations' missions.
         new(PortYardLevels.LoadTheFreighter, PortYardLevels.Location, MissionManager.MissionType.Truck),
         new(PortYardLevels.UnloadTheBarge, PortYardLevels.Location, MissionManager.MissionType.Truck),

@@ -15,15 +15,10 @@ public class DeckCargoPlaythrough : ContentTestBase
         return new CranePilot(pilot, parts.Machines.TruckCrane);
     }
 
-    /// <summary>Luffs up, hooks the crate waiting at <paramref name="crate"/> and winds it up high.</summary>
-    private static void Hook(Pilot pilot, CranePilot crane, int crate)
+    private static void Hook(CranePilot crane, int crate)
     {
-        var point = GameObject.Find("Crate " + crate)!.transform.position;
-        Assert.True(crane.LuffTo(40f), "crate " + crate + ": the boom would not luff");
-        Assert.True(crane.TipOver(point), "crate " + crate + ": the tip never got over it; tip at " + crane.Tip);
-        Assert.True(crane.Settle(), "crate " + crate + ": the hook kept swinging");
-        Assert.True(crane.LowerUntilHooked(), "crate " + crate + ": never hooked; hook at " + crane.Hook);
-        crane.WindIn();
+        string? failed = crane.Pick(GameObject.Find("Crate " + crate)!.transform.position);
+        Assert.True(failed is null, "crate " + crate + ": " + failed);
     }
 
     [Fact]
@@ -33,15 +28,13 @@ public class DeckCargoPlaythrough : ContentTestBase
         var stack = GameObject.Find("Container Stack")!.GetComponent<Collider>()!.bounds;
         for (int crate = 1; crate <= LevelDeckCargo.Crates; crate++)
         {
-            Hook(pilot, crane, crate);
+            Hook(crane, crate);
             Assert.True(crane.Load!.GetComponent<Collider>()!.bounds.min.y > stack.max.y + 0.5f, "crate " + crate + " hangs too low to clear the stack");
             var slot = GameObject.Find("Deck Slot " + crate)!;
             Assert.True(slot.GetComponent<Collider>()!.isTrigger, "slot " + crate + " was already solid");
-            Assert.True(crane.TipOver(slot.transform.position), "crate " + crate + ": the tip never got over its slot; tip at " + crane.Tip);
-            Assert.True(crane.Settle(), "crate " + crate + ": the load kept swinging");
             int before = Managers.Missions!.currentProgress;
-            Assert.True(crane.HoldUntil(KeyCode.Alpha5, () => pilot.Won || Managers.Missions.currentProgress > before, 900),
-                "crate " + crate + " never reached its slot; load at " + crane.Load?.transform.position);
+            string? failed = crane.LetDownInto(slot.transform.position, () => pilot.Won || Managers.Missions.currentProgress > before);
+            Assert.True(failed is null, "crate " + crate + ": " + failed);
             Assert.False(pilot.Lost, "crate " + crate + " was broken");
             // The ghost is the crate now: solid, in the crate's paint.
             Assert.False(slot.GetComponent<Collider>()!.isTrigger);
@@ -57,7 +50,7 @@ public class DeckCargoPlaythrough : ContentTestBase
     {
         Debug.isDebugBuild = true;
         var crane = Start(out var pilot);
-        Hook(pilot, crane, 1);
+        Hook(crane, 1);
         // At the stack's radius but short of it on the slewing circle, down to its height, then slew on into it.
         Vector3 toStack = LevelDeckCargo.StackCentre - LevelDeckCargo.CraneStart;
         toStack.y = 0f;
