@@ -46,6 +46,7 @@ public static class LevelTable
         new(PortYardLevels.LoadTheFreighter, PortYardLevels.Location, MissionManager.MissionType.Truck),
         new(PortYardLevels.UnloadTheBarge, PortYardLevels.Location, MissionManager.MissionType.Truck),
         new(PortYardLevels.CopperCable, PortYardLevels.Location, MissionManager.MissionType.Truck),
+        new(PortYardLevels.ReeferBoxes, PortYardLevels.Location, MissionManager.MissionType.Truck),
         new(ScienceParkLevels.LabPanels, ScienceParkLevels.Location, MissionManager.MissionType.Truck),
         new(ScienceParkLevels.FuelRun, ScienceParkLevels.Location, MissionManager.MissionType.Truck),
         new(ScienceParkLevels.LaunchDay, ScienceParkLevels.Location, MissionManager.MissionType.Truck),
