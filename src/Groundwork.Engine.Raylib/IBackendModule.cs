@@ -18,6 +18,11 @@ public interface IBackendModule
     /// <summary>Each frame before the engine steps: poll devices and feed the engine.</summary>
     void BeginFrame();
 
+    /// <summary>While the window waits for the next frame, after it polled the devices again.</summary>
+    void PollBetweenFrames()
+    {
+    }
+
     /// <summary>Each frame after the 3D scene, in screen pixels (origin top-left, as Raylib draws).</summary>
     void DrawOverlay();
 

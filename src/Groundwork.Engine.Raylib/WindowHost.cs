@@ -51,7 +51,9 @@ public static class WindowHost
         }
         RL.SetExitKey(KeyboardKey.Null);
         FitToMonitor(RL.GetScreenWidth(), RL.GetScreenHeight());
-        RL.SetTargetFPS(options.FpsCap > 0 ? options.FpsCap : 0);
+        // The window library never sleeps: the pacer does, and keeps polling the devices meanwhile.
+        RL.SetTargetFPS(0);
+        var pacer = new FramePacer { Target = options.FpsCap };
         Screen.ReportSize(RL.GetScreenWidth(), RL.GetScreenHeight());
         int monitor = RL.GetCurrentMonitor();
         Screen.ReportDisplay(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
@@ -63,6 +65,10 @@ public static class WindowHost
         IReadOnlyList<IBackendModule> modules = BackendModules.All;
         for (int i = 0; i < modules.Count; i++) modules[i].Init();
         var stats = new FrameStats(options.StatsEvery);
+        Action pollModules = () =>
+        {
+            for (int i = 0; i < modules.Count; i++) modules[i].PollBetweenFrames();
+        };
         ScreenCapture.WindowAvailable = true;
         started?.Invoke();
 
@@ -83,7 +89,7 @@ public static class WindowHost
                 if (Application.targetFrameRate != frameRateTarget)
                 {
                     frameRateTarget = Application.targetFrameRate;
-                    RL.SetTargetFPS(frameRateTarget > 0 ? frameRateTarget : 0);
+                    pacer.Target = frameRateTarget;
                 }
                 if (RL.IsWindowResized()) Screen.ReportSize(RL.GetScreenWidth(), RL.GetScreenHeight());
                 float dt = RL.GetFrameTime();
@@ -113,6 +119,7 @@ public static class WindowHost
                 stats.Mark(2);
                 RL.EndDrawing();
                 stats.EndFrame(scene, dt, captured);
+                pacer.Wait(pollModules);
 
                 if (last || (quitRequested?.Invoke() ?? false)) break;
             }

@@ -143,7 +143,7 @@ public static class GameProcess
         return process.ExitCode;
     }
 
-    private static string NewWorkDirectory()
+    public static string NewWorkDirectory()
     {
         string dir = Path.Combine(Path.GetTempPath(), "groundwork-smoke-" + Guid.NewGuid().ToString("N")[..8]);
         Directory.CreateDirectory(dir);

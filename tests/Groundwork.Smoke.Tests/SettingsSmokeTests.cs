@@ -9,9 +9,9 @@ namespace Groundwork.Smoke.Tests;
 public class SettingsSmokeTests
 {
     // On a 1280×720 window, pixels from the top-left: the menu's SETTINGS, the panel's ALL SETTINGS,
-    // then the rows' arrows (row n at 100 + 38 n).
+    // then the rows' arrows (row n at 100 + 34 n).
     private const string SettingsButton = "1035 95", AllSettings = "415 537";
-    private const string VolumeDown = "750 252", ResolutionDown = "750 100";
+    private const string VolumeDown = "750 236", ResolutionDown = "750 100";
 
     // Points are taken in the game's window, wherever it sits on the virtual screen (a smaller window opens centred).
     private const string Click = """

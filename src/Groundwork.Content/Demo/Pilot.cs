@@ -34,12 +34,16 @@ public sealed class Pilot
 
     public int Frames { get; private set; }
 
+    /// <summary>Runs after every frame the pilot plays (a test watching the camera on the way).</summary>
+    public Action? AfterStep { get; set; }
+
     public void Step()
     {
         // A window feeds its own keyboard each frame: the pilot's keys are held again on top of it.
         foreach (KeyCode key in held) InputFeed.SetKey(key, true);
         nextFrame();
         Frames++;
+        AfterStep?.Invoke();
     }
 
     /// <summary>Stops the run with <paramref name="failure"/> (the step that went wrong) unless <paramref name="condition"/> holds.</summary>

@@ -102,10 +102,20 @@ public sealed partial class HudBuilder
         var dzUi = Interface(all, VehicleType.Dozer);
         var dzDrive = TrackStick(dzUi.transform, "Dozer");
         var dzBlade = BladeButtons(dzUi.transform);
-        Fill(dzUi, new[] { dzDrive, dzBlade }, Array.Empty<GameObject>());
+        Fill(dzUi, new[] { dzDrive, dzBlade, GroundLeft(dzUi.transform) }, Array.Empty<GameObject>());
 
         BuildLiftingControls(m);
         BuildConcreteControls(m);
+    }
+
+    /// <summary>How much earth is left to push on the lot, under the job line.</summary>
+    private static GameObject GroundLeft(Transform parent)
+    {
+        var back = UiKit.Panel("Ground Left Back", parent, new Vector2(0f, 1f), new Vector2(250f, -138f), new Vector2(480f, 32f), Ui.PanelDark);
+        back.raycastTarget = false;
+        var label = Ui.Label("Ground Left", back.transform, new Vector2(0.5f, 0.5f), new Vector2(6f, 0f), new Vector2(468f, 30f), string.Empty, 20, TextAnchor.MiddleLeft);
+        back.gameObject.AddComponent<GroundLeftReadout>().label = label;
+        return back.gameObject;
     }
 
     /// <summary>Blade up and down, held (the keys of lever 1).</summary>
@@ -152,12 +162,18 @@ public sealed partial class HudBuilder
         return vi;
     }
 
+    /// <summary>Machines whose working controls bring their working view (the tool view mount of their prefab) up by themselves.</summary>
+    private static readonly HashSet<VehicleType> WorkViewMachines =
+        [VehicleType.Excavator, VehicleType.ExcavatorQuarry, VehicleType.CraneAuto, VehicleType.CraneTower, VehicleType.PileDriver];
+
     private static void Fill(VehicleInterface vi, GameObject[] drive, GameObject[] working)
     {
         foreach (var part in drive) part.SetActive(false);
         foreach (var part in working) part.SetActive(false);
         vi.driveInterfaces = new[] { new DriveInterface { driveParts = drive } };
-        vi.nonDriveInterfaces = working.Length > 0 ? new[] { new NonDriveInterface { nonDriveParts = working } } : Array.Empty<NonDriveInterface>();
+        vi.nonDriveInterfaces = working.Length > 0
+            ? new[] { new NonDriveInterface { nonDriveParts = working, changeCamera = WorkViewMachines.Contains(vi.vehicleType) } }
+            : Array.Empty<NonDriveInterface>();
     }
 
     /// <summary>The DRIVE / WORK switch (Tab): shown with the machine's controls in both regimes.</summary>
@@ -184,6 +200,7 @@ public sealed partial class HudBuilder
         Hold(stick.transform, "Back", new Vector2(0f, -70f), "v", vertical, -1f);
         Hold(stick.transform, "Left", new Vector2(-70f, 0f), "<", horizontal, -1f);
         Hold(stick.transform, "Right", new Vector2(70f, 0f), ">", horizontal, 1f);
+        stick.AddComponent<TouchButtons>();
         return stick;
     }
 
@@ -213,6 +230,7 @@ public sealed partial class HudBuilder
         HoldAt(s, "Brake Pedal", BottomRight, new Vector2(-200f, 90f), new Vector2(100f, 120f), "BRAKE", VehicleController.BrakePedal, 1f);
         HoldAt(s, "Steer Left", BottomLeft, new Vector2(80f, 90f), new Vector2(110f, 110f), "<", VehicleController.HorizontalAxis, -1f);
         HoldAt(s, "Steer Right", BottomLeft, new Vector2(210f, 90f), new Vector2(110f, 110f), ">", VehicleController.HorizontalAxis, 1f);
+        set.AddComponent<TouchButtons>();
         return set;
     }
 

@@ -35,6 +35,9 @@ public sealed partial class HudBuilder
         hud.BuildPanels(c);
         BuildControlsOverlay(c, hud.HelpHint, hud.MissionText);
         SettingsScreens.BuildForPause(c, hud.PausePanel);
+        var placement = UiKit.Rect("Briefing Placement", c, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero).gameObject.AddComponent<BriefingPlacement>();
+        placement.briefing = hud.MissionText;
+        placement.pausePanel = hud.PausePanel;
 
         hud.Gui.Assign(hud.AllDriveControllers, hud.StaticInterface, hud.WinPanel, hud.LosePanel, hud.PausePanel, hud.LoadingPanel,
             hud.CurrentLevel, hud.CargoCrash, hud.MissionText, hud.Gearbox);
@@ -143,6 +146,8 @@ public sealed partial class HudBuilder
         var panel = UiKit.Panel("Controls Panel", c, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(1140f, 680f), new Color(0.05f, 0.05f, 0.07f, 0.92f)).gameObject;
         var title = Ui.Label("Controls Title", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -28f), new Vector2(1100f, 40f), "CONTROLS (F1 to close)", 26, TextAnchor.MiddleCenter, Ui.ButtonYellow);
         var list = Ui.Label("Controls List", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -22f), new Vector2(1100f, 610f), string.Empty, 16, TextAnchor.UpperLeft);
+        // The pad's stick pattern, its own small panel in the list's bottom-right corner.
+        PadPatternPanel.Build(panel.transform, new Vector2(1f, 0f), new Vector2(-PadPatternPanel.Size.x * 0.5f - 16f, PadPatternPanel.Size.y * 0.5f + 16f));
         var overlay = host.AddComponent<ControlsOverlay>();
         overlay.panel = panel;
         overlay.list = list;

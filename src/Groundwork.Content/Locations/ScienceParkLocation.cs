@@ -85,9 +85,10 @@ public static class ScienceParkLocation
         Shapes.Solid("Lab Slab", b, new Vector3(0f, 0.15f, 0f), new Vector3(16f, 0.3f, 12f), paint["Concrete"]);
         var frame = Shapes.Node("Lab Frame", b, Vector3.zero);
         for (int i = 0; i < 6; i++)
-            Shapes.Box("Column", frame.transform, new Vector3(-7.5f + (i % 3) * 7.5f, 3.3f, i < 3 ? -5.5f : 5.5f), new Vector3(0.5f, 6f, 0.5f), paint["Steel"]);
+            CameraSight.Only(Shapes.Box("Column", frame.transform, new Vector3(-7.5f + (i % 3) * 7.5f, 3.3f, i < 3 ? -5.5f : 5.5f), new Vector3(0.5f, 6f, 0.5f), paint["Steel"]));
         var walls = Shapes.Node("Lab Walls", b, Vector3.zero);
-        Shapes.Box("Wall Panels", walls.transform, new Vector3(0f, 3.3f, 0f), new Vector3(15.6f, 6f, 11.6f), paint["GreyFacade"]);
+        // Walls that stand are solid: the trucks drive round the finished lab, not through it.
+        Shapes.Solid("Wall Panels", walls.transform, new Vector3(0f, 3.3f, 0f), new Vector3(15.6f, 6f, 11.6f), paint["GreyFacade"]);
         Shapes.Box("Lab Windows", walls.transform, new Vector3(0f, 3.8f, 0f), new Vector3(15.7f, 1.4f, 11.7f), paint["Window"]);
         var roof = Shapes.Node("Lab Roof", b, Vector3.zero);
         Shapes.Box("Roof Slab", roof.transform, new Vector3(0f, 6.5f, 0f), new Vector3(16.4f, 0.4f, 12.4f), paint["Roof"]);

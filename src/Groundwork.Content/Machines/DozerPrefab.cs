@@ -94,7 +94,10 @@ public sealed class DozerPrefab
         tracks.leftTrack = p.LeftTrack;
         tracks.rightTrack = p.RightTrack;
 
-        MachineKit.CameraMounts(p.Root, 9f, 3f, new Vector3(0f, 2.5f, -0.7f), 12f, 6f);
+        // The seat's eye sits high and left of the exhaust, so the hood does not fill the cab view.
+        MachineKit.CameraMounts(p.Root, 9f, 3f, new Vector3(-0.45f, 3.0f, -0.6f), 12f, 6f);
+        // High behind the right shoulder: the blade, its edge and the earth in front of it.
+        MachineKit.WorkView(p.Root, p.BladeFrame.transform, p.Root.transform, p.Root.transform, new Vector3(3f, 6.5f, -6.5f));
         p.Root.GetComponent<Vehicle>()!.cameraSettings = new VehicleCameraSettings { distance = 12f, height = 7f, minDistance = 7f, maxDistance = 35f };
         p.Drive.FitSuspensionToMass();
         return p;

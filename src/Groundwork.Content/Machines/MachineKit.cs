@@ -93,6 +93,25 @@ public static class MachineKit
         config.height = chaseHeight;
     }
 
+    /// <summary>
+    /// The working view: a mount that keeps <paramref name="tool"/> in the picture, standing at
+    /// <paramref name="offset"/> (right, up, forward of <paramref name="frame"/>'s heading) from
+    /// <paramref name="anchor"/> (the tool itself when null).
+    /// </summary>
+    public static ToolViewMount WorkView(GameObject root, Transform tool, Transform? anchor, Transform frame, Vector3 offset, float lookHeight = 0f)
+    {
+        var node = Shapes.Node("Camera Work", root.transform, Vector3.zero);
+        node.AddComponent<CameraLogger>();
+        var view = node.AddComponent<ToolViewMount>();
+        view.tool = tool;
+        view.anchor = anchor;
+        view.frame = frame;
+        view.offset = offset;
+        view.lookHeight = lookHeight;
+        view.Place();
+        return view;
+    }
+
     /// <summary>Left and right track belts: a tread-textured slab each, over hidden powered rollers.</summary>
     public static void Tracks(Transform root, float gauge, float length, float width, float height, Material left, Material right, Palette paint, float rollerRadius)
     {

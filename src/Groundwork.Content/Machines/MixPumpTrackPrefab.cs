@@ -136,7 +136,7 @@ public sealed class MixPumpTrackPrefab
         // The hose hangs from the last section's tip; at rest it lies along the section.
         p.Hose = Shapes.Node("Hose", pin, new Vector3(0f, 0f, -SectionLengths[2] - 0.2f), new Vector3(90f, 0f, 0f));
         p.Hose.tag = DetectCollision.PumpTag;
-        Shapes.Part("Hose Pipe", PrimitiveType.Cylinder, p.Hose.transform, new Vector3(0f, -HoseLength * 0.5f, 0f), new Vector3(0.22f, HoseLength * 0.5f, 0.22f), paint["Rubber"]);
+        CameraSight.Only(Shapes.Part("Hose Pipe", PrimitiveType.Cylinder, p.Hose.transform, new Vector3(0f, -HoseLength * 0.5f, 0f), new Vector3(0.22f, HoseLength * 0.5f, 0.22f), paint["Rubber"]));
         p.HoseEnd = Shapes.Node("Hose End", p.Hose.transform, new Vector3(0f, -HoseLength, 0f));
         p.Spray = ConcreteKit.Stream(paint, p.HoseEnd.transform, "Concrete Spray", Vector3.zero, 0.4f, pours: false);
 

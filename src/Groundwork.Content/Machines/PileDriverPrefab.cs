@@ -109,6 +109,8 @@ public sealed class PileDriverPrefab
         c.hydraulicSound = MachineKit.Hydraulics(p.Tower);
 
         MachineKit.CameraMounts(p.Root, 12f, 4f, new Vector3(-0.8f, 3.3f, 0.8f), 16f, 8f);
+        // From the side: the leader, the drill on it and the pile under it, whole.
+        MachineKit.WorkView(p.Root, p.Drill.transform, p.Mast.transform, p.Tower.transform, new Vector3(15f, 3f, 0f), -1f);
         // The operator's view turns with the house, from just ahead of the cab's glass.
         var cockpit = root.Find("Camera Cockpit")!;
         cockpit.SetParent(tower, false);

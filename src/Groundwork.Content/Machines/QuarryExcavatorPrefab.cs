@@ -96,6 +96,7 @@ public sealed class QuarryExcavatorPrefab
         p.Controller.scoopMaxAngle = 300f;
 
         MachineKit.CameraMounts(p.Root, 13f, 4f, new Vector3(-1.3f, 3.6f, 1.2f), 20f, 10f);
+        MachineKit.WorkView(p.Root, p.Bucket.transform, p.Tower.transform, p.Tower.transform, new Vector3(4.5f, 9f, -8f));
         p.Root.GetComponent<Vehicle>()!.cameraSettings = new VehicleCameraSettings { distance = 20f, height = 12f, minDistance = 12f, maxDistance = 50f };
         p.Drive.FitSuspensionToMass();
         return p;

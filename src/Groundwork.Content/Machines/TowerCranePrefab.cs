@@ -92,6 +92,8 @@ public sealed class TowerCranePrefab
         Shapes.Node("Camera Cockpit", jib, new Vector3(1.5f, 1.5f, 1.96f), new Vector3(35f, 0f, 0f)).AddComponent<CameraCockpit>();
         Shapes.Node("Camera Left", root, new Vector3(-30f, 14f, 10f), new Vector3(12f, 90f, 0f)).AddComponent<CameraLeft>();
         Shapes.Node("Camera Top", root, new Vector3(0f, 60f, 14f), new Vector3(80f, 0f, 0f)).AddComponent<CameraTop>();
+        // Down the rope from just under the trolley: the hook, its load and the ground it goes to.
+        MachineKit.WorkView(p.Root, p.HookModel.transform, trolley, jib, new Vector3(1.4f, -1.6f, -3.5f));
         var config = p.Root.AddComponent<VehicleCameraConfig>();
         config.distance = 40f;
         config.height = 30f;

@@ -109,6 +109,8 @@ public sealed class TrackedExcavatorPrefab
         p.Controller.scoopMaxAngle = 80f;
 
         MachineKit.CameraMounts(p.Root, 9f, 3f, new Vector3(-0.75f, 2.7f, 0.6f), 14f, 7f);
+        // Over the house's right shoulder, down onto the bucket and the pit it digs.
+        MachineKit.WorkView(p.Root, p.Bucket.transform, p.Tower.transform, p.Tower.transform, new Vector3(3.2f, 6f, -6f));
         p.Root.GetComponent<Vehicle>()!.cameraSettings = new VehicleCameraSettings { distance = 14f, height = 9f, minDistance = 8f, maxDistance = 40f };
         p.Drive.FitSuspensionToMass();
         return p;

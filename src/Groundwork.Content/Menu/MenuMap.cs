@@ -79,7 +79,12 @@ internal static class MenuMap
         var pin = Shapes.Part("Pin", PrimitiveType.Cylinder, root.transform, new Vector3(0f, 20f, 0f), new Vector3(11f, 0.4f, 11f),
             new Material { name = "Mark " + (index + 1), color = new Color(0.95f, 0.95f, 0.95f, 1f) });
         Shapes.Part("Pin Ring", PrimitiveType.Cylinder, root.transform, new Vector3(0f, 19.8f, 0f), new Vector3(14f, 0.3f, 14f), paint["Arrow"]);
-        Shapes.Part("Pin Dot", PrimitiveType.Cylinder, root.transform, new Vector3(0f, 20.3f, 0f), new Vector3(4f, 0.3f, 4f), paint["DarkSteel"]);
+        // The mark's number, the key that opens it (1-6), where the pin's dot was; above the mark's collider, so nothing hides it.
+        var number = Shapes.Node("Number", root.transform, new Vector3(0f, 30f, 0f)).AddComponent<TextMesh>();
+        number.text = (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        number.anchor = TextAnchor.MiddleCenter;
+        number.characterSize = 9f;
+        number.color = new Color(0.08f, 0.08f, 0.08f, 1f);
         var collider = root.AddComponent<SphereCollider>();
         collider.center = new Vector3(0f, 20f, 0f);
         collider.radius = 9f;

@@ -16,7 +16,12 @@ public static partial class MenuScene
             new Vector2(0f, 36f), new Vector2(1040f, 350f));
         MenuWidgets.Panel(board, MenuWidgets.Slate);
 
-        // One line above the board says what opens a locked level or place when it is clicked.
+        // One line above the board says what opens a locked level or place when it is clicked, on a
+        // dark band of its own so it reads over the busy street behind.
+        var hintBack = MenuWidgets.Element("LockedHint Back", root, new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 0.5f),
+            new Vector2(0f, 36f + 350f + 22f + 17f), new Vector2(640f, 40f));
+        MenuWidgets.Panel(hintBack, MenuWidgets.Slate).raycastTarget = false;
+        hintBack.gameObject.SetActive(false);
         var hint = MenuWidgets.ShadowedLabel("LockedHint", root, new Vector2(0.5f, 0f), new Vector2(0f, 36f + 350f + 22f), new Vector2(1040f, 34f),
             string.Empty, 24, MenuWidgets.Accent, TextAnchor.MiddleCenter);
         hint.raycastTarget = false;
@@ -43,7 +48,7 @@ public static partial class MenuScene
                 DressLevelButton(button, index);
                 int level = index + 1;
                 button.GetComponent<Button>()!.onClick.AddListener(() => manager.LoadGame(level));
-                Hint(button, hint, hintShadow, index == 0 ? "This mission opens with the game" : "Finish MISSION " + index + " to unlock MISSION " + level);
+                Hint(button, hint, hintShadow, hintBack.gameObject, index == 0 ? "This mission opens with the game" : "Finish MISSION " + index + " to unlock MISSION " + level);
                 marks.doneMarks[index] = DoneMark(button);
                 levels[index] = button;
             }
@@ -62,7 +67,7 @@ public static partial class MenuScene
             int shown = p;
             button.onClick.AddListener(() => paging.ShowPage(shown));
             locations[p] = new LocationLevel { locationButton = button.gameObject, enableOnLevel = places[p].EnableOnLevel };
-            Hint(button.gameObject, hint, hintShadow, "Finish MISSION " + Math.Max(places[p].EnableOnLevel - 1, 1) + " to open " + places[p].Name.ToUpperInvariant());
+            Hint(button.gameObject, hint, hintShadow, hintBack.gameObject, "Finish MISSION " + Math.Max(places[p].EnableOnLevel - 1, 1) + " to open " + places[p].Name.ToUpperInvariant());
         }
         paging.ShowPage(0);
         Object.Destroy(template);
@@ -146,9 +151,10 @@ public static partial class MenuScene
         picture.sprite = MenuIcons.Machine(MenuLevels.MachineOf(index));
     }
 
-    private static void Hint(GameObject button, Text hint, Text shadow, string message)
+    private static void Hint(GameObject button, Text hint, Text shadow, GameObject back, string message)
     {
         var locked = button.AddComponent<LockedHint>();
+        locked.back = back;
         locked.button = button.GetComponent<Button>();
         locked.hint = hint;
         locked.shadow = shadow;

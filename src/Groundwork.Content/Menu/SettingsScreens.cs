@@ -16,7 +16,7 @@ public static class SettingsScreens
     private static readonly Color Muted = new(0.78f, 0.80f, 0.85f, 1f);
 
     public const float RowTop = 260f;
-    public const float RowStep = 38f;
+    public const float RowStep = 34f;
 
     public const string QuitQuestion = "Quit the game?";
 
@@ -145,8 +145,16 @@ public static class SettingsScreens
         screen.keyBackTexts = new Text?[actions.Count];
         screen.padTexts = new Text?[actions.Count];
         screen.rowLabels = new Text?[actions.Count];
-        // The list is longer than the screen is tall: it comes in pages, one shown at a time.
+        // The list is longer than the screen is tall: it comes in pages, one shown at a time. The
+        // pad's stick picture goes under the last page's rows, or on a page of its own if they fill it.
         int pageCount = (actions.Count + RowsPerPage - 1) / RowsPerPage;
+        int lastRows = actions.Count - (pageCount - 1) * RowsPerPage;
+        float pictureTop = 296f - ControlsRowStep * lastRows;
+        if (pictureTop - PadPatternPanel.Size.y < -240f)
+        {
+            pageCount++;
+            pictureTop = 310f;
+        }
         var pages = new GameObject[pageCount];
         for (int p = 0; p < pageCount; p++)
         {
@@ -158,18 +166,19 @@ public static class SettingsScreens
             var page = pages[row / RowsPerPage].transform;
             float y = 296f - ControlsRowStep * (row % RowsPerPage);
             var action = actions[row];
-            var label = MenuWidgets.Label(MenuWidgets.Element(action.name + " Label", page, Centre, new Vector2(-325f, y), new Vector2(510f, 23f)),
+            var label = MenuWidgets.Label(MenuWidgets.Element(action.name + " Label", page, Centre, new Vector2(-325f, y), new Vector2(510f, ControlsRowStep - 1f)),
                 MachineControls.RowLabel(action, HudBuilder.MachineControlSets), 15, ControlsScreen.Normal, TextAnchor.MiddleLeft);
-            // The levers' long names shrink onto two lines instead of running under the key cells.
+            // A lever's names per machine wrap onto a second line of the row, never shrinking to an unreadable size.
             label.horizontalOverflow = HorizontalWrapMode.Wrap;
             label.resizeTextForBestFit = true;
-            label.resizeTextMinSize = 9;
+            label.resizeTextMinSize = 12;
             label.resizeTextMaxSize = 15;
             screen.rowLabels[row] = label;
             screen.keyTexts[row] = Cell(page, screen, row, BindingSlot.Key, action, 40f, y);
             screen.keyBackTexts[row] = Cell(page, screen, row, BindingSlot.KeyBack, action, 250f, y);
             screen.padTexts[row] = Cell(page, screen, row, BindingSlot.Pad, action, 460f, y);
         }
+        PadPatternPanel.Build(pages[pageCount - 1].transform, Centre, new Vector2(0f, pictureTop - PadPatternPanel.Size.y * 0.5f));
         if (pageCount > 1)
         {
             int shown = 0;
@@ -219,8 +228,8 @@ public static class SettingsScreens
         MenuWidgets.Label(MenuWidgets.Element(text + " Header", panel, Centre, new Vector2(x, 326f), new Vector2(200f, 30f)),
             text, 15, Muted, strong: true);
 
-    private const int RowsPerPage = 23;
-    private const float ControlsRowStep = 23.5f;
+    private const int RowsPerPage = 18;
+    private const float ControlsRowStep = 30f;
 
     private static string PageCaption(int shown, int count) => "PAGE " + (shown + 1) + " OF " + count + " >";
 

@@ -21,6 +21,8 @@ public static class AdCanvasBuilder
         var close = UiKit.Box(CloseName, root.transform, new Vector2(0f, -160f), new Vector2(220f, 70f));
         UiKit.Button(close, new Color(0.9f, 0.9f, 0.9f, 1f));
         UiKit.Caption(close, "Close", 30, new Color(0.1f, 0.1f, 0.1f, 1f), "Text");
+        // Built hidden: only a development build ever opens it.
+        root.SetActive(false);
         return root;
     }
 }

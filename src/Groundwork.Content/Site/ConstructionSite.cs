@@ -93,9 +93,9 @@ public sealed class ConstructionSite
         Shapes.Solid("Foundation", b, new Vector3(0f, 0.3f, 0f), new Vector3(16f, 0.6f, 12f), paint["Concrete"]);
         towerCrane = Shapes.Node("Tower Crane Decor", b, Vector3.zero);
         Transform crane = towerCrane.transform;
-        Shapes.Part("Tower Crane Mast", PrimitiveType.Cube, crane, new Vector3(-10f, 12f, 7f), new Vector3(1.2f, 24f, 1.2f), paint["MachineYellow"]);
-        Shapes.Box("Tower Crane Jib", crane, new Vector3(-4f, 24.5f, 7f), new Vector3(26f, 0.8f, 0.8f), paint["MachineYellow"]);
-        Shapes.Box("Tower Crane Counter", crane, new Vector3(-19f, 24f, 7f), new Vector3(3f, 1.6f, 1.6f), paint["Concrete"]);
+        CameraSight.Only(Shapes.Part("Tower Crane Mast", PrimitiveType.Cube, crane, new Vector3(-10f, 12f, 7f), new Vector3(1.2f, 24f, 1.2f), paint["MachineYellow"]));
+        CameraSight.Only(Shapes.Box("Tower Crane Jib", crane, new Vector3(-4f, 24.5f, 7f), new Vector3(26f, 0.8f, 0.8f), paint["MachineYellow"]));
+        CameraSight.Only(Shapes.Box("Tower Crane Counter", crane, new Vector3(-19f, 24f, 7f), new Vector3(3f, 1.6f, 1.6f), paint["Concrete"]));
 
         const int floors = 4;
         var stages = new BuildingScript.Stage[floors + 1];
@@ -105,8 +105,10 @@ public sealed class ConstructionSite
             var floor = Shapes.Node("Floor " + (f + 1), b, new Vector3(0f, 0.6f + f * 3.3f, 0f));
             for (int cx = -1; cx <= 1; cx++)
                 for (int cz = -1; cz <= 1; cz += 2)
-                    Shapes.Box("Column", floor.transform, new Vector3(cx * 7f, 1.55f, cz * 5f), new Vector3(0.5f, 3.1f, 0.5f), paint["Concrete"]);
-            Shapes.Box("Slab", floor.transform, new Vector3(0f, 3.2f, 0f), new Vector3(16f, 0.25f, 12f), paint["Concrete"]);
+                    CameraSight.Only(Shapes.Box("Column", floor.transform, new Vector3(cx * 7f, 1.55f, cz * 5f), new Vector3(0.5f, 3.1f, 0.5f), paint["Concrete"]));
+            // The slab is solid: a tall machine driven in under a floor meets its edge instead of passing through with its cab
+            // (the trucks' way to the building passes under it and between the columns).
+            Shapes.Solid("Slab", floor.transform, new Vector3(0f, 3.2f, 0f), new Vector3(16f, 0.25f, 12f), paint["Concrete"]);
             Shapes.Box("Rebar", floor.transform, new Vector3(0f, 3.4f, 4f), new Vector3(14f, 0.15f, 0.15f), paint["Rebar"]);
             floor.SetActive(false);
             stages[f + 1] = new BuildingScript.Stage { description = "Floor " + (f + 1), objectsToActivate = new GameObject?[] { floor }, objectsToDeactivate = Array.Empty<GameObject?>() };

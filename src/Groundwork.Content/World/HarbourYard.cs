@@ -12,6 +12,13 @@ public sealed class HarbourYard
     public const float LaneEndZ = 156f;
     public const float LaneHalfWidth = 3.2f;
 
+    /// <summary>
+    /// The first metres inside the gate stay clear of stacks: the street's northbound lane runs
+    /// straight at the east row, and a truck driven up it met the first crate hidden behind its own
+    /// cab and stopped dead. This leaves room to swing onto the yard lane first.
+    /// </summary>
+    public const float ClearMouth = 7f;
+
     public GameObject Root = null!;
     public readonly List<gDestroyObj> Stacks = new();
     public readonly List<GameObject> Walls = new();
@@ -27,7 +34,7 @@ public sealed class HarbourYard
         for (int side = -1; side <= 1; side += 2)
         {
             float x = LaneX + side * (LaneHalfWidth + 0.7f);
-            for (float z = LaneStartZ + 1f; z < LaneEndZ - 1f; z += 2.3f)
+            for (float z = LaneStartZ + ClearMouth; z < LaneEndZ - 1f; z += 2.3f)
             {
                 var foot = new Vector3(x + (float)(random.NextDouble() - 0.5) * 0.3f, 0f, z);
                 GameObject piece = random.Next(3) == 0

@@ -3,9 +3,10 @@ using Raylib_cs;
 namespace Groundwork.Engine.Raylib;
 
 /// <summary>
-/// Feeds the window's mouse, keyboard and first gamepad into the engine before each step; the
-/// bindings table the game installed turns them into its virtual axes. Held state is fed
-/// (not edges), so a press shorter than a frame is never half-seen.
+/// Feeds the window's mouse, keyboard and first gamepad into the engine; the bindings table the game
+/// installed turns them into its virtual axes. Keys, mouse buttons and wheel steps arrive as events
+/// in order (<see cref="WindowEventHook"/>), so a click or tap shorter than a frame still counts;
+/// pad buttons are sampled again while the window waits for the next frame.
 /// </summary>
 public sealed class RaylibInputModule : IBackendModule
 {
@@ -24,14 +25,19 @@ public sealed class RaylibInputModule : IBackendModule
 
     private bool focused = true;
     private bool padWasConnected;
+    private bool hooked;
     // Some drivers report a resting trigger as 0 until it first moves: trust a trigger once it was seen at rest (−1).
     private readonly bool[] triggerSeenAtRest = new bool[2];
+    // A pad button seen down at any sample since the last frame: a short tap shows for one frame.
+    private readonly bool[] padDownSinceFrame = new bool[PadButtons.Length];
 
     /// <summary>A key or mouse button of the real devices went down this frame (the demo stops on it).</summary>
     public static bool AnyPressedThisFrame { get; private set; }
 
     public void Init()
     {
+        hooked = WindowEventHook.TryInstall();
+        if (!hooked) Debug.LogWarning("input: key and button events are read once per frame (a click shorter than a frame may be missed)");
     }
 
     public void BeginFrame()
@@ -44,29 +50,89 @@ public sealed class RaylibInputModule : IBackendModule
             if (focused) InputFeed.ReleaseAll();
             focused = false;
             AnyPressedThisFrame = false;
+            DropEvents();
             return;
         }
         focused = true;
 
+        bool pressed = Sample();
         var mouse = RL.GetMousePosition();
         InputFeed.SetMousePositionFromTop(mouse.X, mouse.Y);
-        InputFeed.SetKey(KeyCode.Mouse0, RL.IsMouseButtonDown(MouseButton.Left));
-        InputFeed.SetKey(KeyCode.Mouse1, RL.IsMouseButtonDown(MouseButton.Right));
-        InputFeed.SetKey(KeyCode.Mouse2, RL.IsMouseButtonDown(MouseButton.Middle));
-        var wheel = RL.GetMouseWheelMoveV();
-        if (wheel.X != 0f || wheel.Y != 0f) InputFeed.Scroll(wheel.X, wheel.Y);
-
-        var keys = RaylibKeyMap.Keys;
-        // The queue also holds a tap pressed and released between two frames, which the key state misses.
-        bool pressed = RL.GetKeyPressed() != 0 || RL.IsMouseButtonPressed(MouseButton.Left) || RL.IsMouseButtonPressed(MouseButton.Right);
-        for (int i = 0; i < keys.Length; i++)
-        {
-            InputFeed.SetKey(keys[i].Code, RL.IsKeyDown(keys[i].Key));
-            pressed |= RL.IsKeyPressed(keys[i].Key);
-        }
         AnyPressedThisFrame = pressed;
-
         FeedGamepad();
+    }
+
+    /// <summary>Between frames, after the window polled its devices again.</summary>
+    public void PollBetweenFrames()
+    {
+        if (focused) anyPressedSinceFrame |= Sample();
+    }
+
+    private bool anyPressedSinceFrame;
+
+    // Takes what the devices did since the last sample; true when a key or mouse button went down.
+    private bool Sample()
+    {
+        bool pressed = anyPressedSinceFrame;
+        anyPressedSinceFrame = false;
+        if (hooked) pressed |= TakeEvents();
+        else
+        {
+            // The window's press queue still holds a tap that came and went within one poll.
+            for (int k = RL.GetKeyPressed(); k != 0; k = RL.GetKeyPressed())
+            {
+                pressed = true;
+                KeyCode key = RaylibKeyMap.Lookup(k);
+                if (key != KeyCode.None) InputFeed.SetKey(key, true);
+            }
+            pressed |= RL.IsMouseButtonPressed(MouseButton.Left) || RL.IsMouseButtonPressed(MouseButton.Right);
+        }
+
+        if (!hooked)
+        {
+            // Without the events, the held state as the window has it is the whole story. (With them it
+            // is never fed: it would fight the keys the demo's pilot holds.)
+            var keys = RaylibKeyMap.Keys;
+            for (int i = 0; i < keys.Length; i++)
+                InputFeed.SetKey(keys[i].Code, RL.IsKeyDown(keys[i].Key));
+            InputFeed.SetKey(KeyCode.Mouse0, RL.IsMouseButtonDown(MouseButton.Left));
+            InputFeed.SetKey(KeyCode.Mouse1, RL.IsMouseButtonDown(MouseButton.Right));
+            InputFeed.SetKey(KeyCode.Mouse2, RL.IsMouseButtonDown(MouseButton.Middle));
+            var wheel = RL.GetMouseWheelMoveV();
+            if (wheel.X != 0f || wheel.Y != 0f) InputFeed.Scroll(wheel.X, wheel.Y);
+        }
+        SamplePadButtons();
+        return pressed;
+    }
+
+    private static bool TakeEvents()
+    {
+        bool pressed = false;
+        while (WindowEventHook.TryTake(out var e))
+        {
+            switch (e.Kind)
+            {
+                case WindowEventHook.Kind.Key:
+                    KeyCode key = RaylibKeyMap.Lookup(e.Code);
+                    if (key != KeyCode.None) InputFeed.SetKey(key, e.Down);
+                    pressed |= e.Down;
+                    break;
+                case WindowEventHook.Kind.MouseButton:
+                    InputFeed.SetMousePositionFromTop(e.X, e.Y);
+                    if (e.Code is >= 0 and <= 6) InputFeed.SetKey(KeyCode.Mouse0 + e.Code, e.Down);
+                    pressed |= e.Down;
+                    break;
+                case WindowEventHook.Kind.Scroll:
+                    InputFeed.Scroll(e.X, e.Y);
+                    break;
+            }
+        }
+        return pressed;
+    }
+
+    private static void DropEvents()
+    {
+        while (WindowEventHook.TryTake(out _)) { }
     }
 
     private void ApplyCursor()
@@ -78,6 +144,18 @@ public sealed class RaylibInputModule : IBackendModule
     }
 
     private bool cursorShown = true;
+
+    private void SamplePadButtons()
+    {
+        if (!RL.IsGamepadAvailable(Pad)) return;
+        for (int b = 0; b < PadButtons.Length; b++)
+        {
+            bool down = RL.IsGamepadButtonDown(Pad, PadButtons[b]);
+            padDownSinceFrame[b] |= down;
+            // The joystick keys go through the key queue, which keeps every press in order.
+            if (JoystickButtonOf[b] >= 0) InputFeed.SetKey(KeyCode.JoystickButton0 + JoystickButtonOf[b], down);
+        }
+    }
 
     private void FeedGamepad()
     {
@@ -108,9 +186,8 @@ public sealed class RaylibInputModule : IBackendModule
 
         for (int b = 0; b < PadButtons.Length; b++)
         {
-            bool down = RL.IsGamepadButtonDown(Pad, PadButtons[b]);
-            Gamepad.SetButton((PadButton)b, down);
-            if (JoystickButtonOf[b] >= 0) InputFeed.SetKey(KeyCode.JoystickButton0 + JoystickButtonOf[b], down);
+            Gamepad.SetButton((PadButton)b, padDownSinceFrame[b] || RL.IsGamepadButtonDown(Pad, PadButtons[b]));
+            padDownSinceFrame[b] = false;
         }
     }
 
@@ -126,6 +203,7 @@ public sealed class RaylibInputModule : IBackendModule
             if (JoystickButtonOf[b] >= 0) InputFeed.SetKey(KeyCode.JoystickButton0 + JoystickButtonOf[b], false);
         for (int axis = 0; axis < Input.JoystickAxisCount; axis++) InputFeed.SetJoystickAxis(axis, 0f);
         triggerSeenAtRest[0] = triggerSeenAtRest[1] = false;
+        Array.Clear(padDownSinceFrame);
     }
 
     public void DrawOverlay()

@@ -7,6 +7,20 @@ internal static class RaylibKeyMap
 {
     public static readonly (KeyboardKey Key, KeyCode Code)[] Keys = Build();
 
+    private static readonly KeyCode[] ByWindowCode = BuildLookup();
+
+    /// <summary>The engine key for a window key code (the window system's numbering); None when unmapped.</summary>
+    public static KeyCode Lookup(int windowCode) =>
+        windowCode >= 0 && windowCode < ByWindowCode.Length ? ByWindowCode[windowCode] : KeyCode.None;
+
+    private static KeyCode[] BuildLookup()
+    {
+        var lookup = new KeyCode[512];
+        foreach (var (key, code) in Keys)
+            if ((int)key >= 0 && (int)key < lookup.Length) lookup[(int)key] = code;
+        return lookup;
+    }
+
     private static (KeyboardKey, KeyCode)[] Build()
     {
         var keys = new List<(KeyboardKey, KeyCode)>

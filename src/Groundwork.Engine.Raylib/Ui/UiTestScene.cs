@@ -3,7 +3,7 @@ namespace Groundwork.Engine.Raylib;
 /// <summary>
 /// "UiTest": a canvas with a button in the middle of the screen (240×80 at 1280×720), a lever
 /// slider below it and a filled bar, for the window smoke test. Clicking the button logs
-/// "ui: clicked TestButton" (every click does) and changes its label.
+/// "ui: clicked TestButton" (every click does) and changes its label; letter keys log "ui: key &lt;name&gt;".
 /// </summary>
 public static class UiTestScene
 {
@@ -17,7 +17,9 @@ public static class UiTestScene
 
     public static void Build()
     {
-        new GameObject("EventSystem").AddComponent<EventSystem>();
+        var events = new GameObject("EventSystem");
+        events.AddComponent<EventSystem>();
+        events.AddComponent<KeyTapLogger>();
         Transform canvas = UiKit.Canvas().transform;
         Vector2 middle = new(0.5f, 0.5f);
         Sprite rounded = UISprites.roundedRect;

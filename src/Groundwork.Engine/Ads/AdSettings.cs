@@ -35,6 +35,12 @@ public sealed class AdSettings
     /// <summary>Real seconds a house rewarded advert must stay open to pay out.</summary>
     public float houseRewardedSeconds = 10f;
 
+    /// <summary>Frequency cap: no interstitial in the first seconds of a run (capped, one reads as not ready).</summary>
+    public float interstitialFirstAfterSeconds = 600f;
+
+    /// <summary>Frequency cap: seconds at least between two interstitials.</summary>
+    public float interstitialGapSeconds = 300f;
+
     /// <summary>The settings in use: the file beside the executable, read on first use, unless set.</summary>
     public static AdSettings current
     {
@@ -136,6 +142,8 @@ public sealed class AdSettings
             case "houseLoadSeconds": ReadSeconds(property, ref houseLoadSeconds, warnings); break;
             case "houseInterstitialSeconds": ReadSeconds(property, ref houseInterstitialSeconds, warnings); break;
             case "houseRewardedSeconds": ReadSeconds(property, ref houseRewardedSeconds, warnings); break;
+            case "interstitialFirstAfterSeconds": ReadSeconds(property, ref interstitialFirstAfterSeconds, warnings, 7200f); break;
+            case "interstitialGapSeconds": ReadSeconds(property, ref interstitialGapSeconds, warnings, 7200f); break;
             default: warnings.Add("unknown setting '" + property.Name + "' is ignored."); break;
         }
     }
@@ -156,12 +164,12 @@ public sealed class AdSettings
         target = value;
     }
 
-    private static void ReadSeconds(JsonProperty property, ref float target, List<string> warnings)
+    private static void ReadSeconds(JsonProperty property, ref float target, List<string> warnings, float most = 600f)
     {
         if (property.Value.ValueKind != JsonValueKind.Number || !property.Value.TryGetSingle(out float value)
-            || !float.IsFinite(value) || value < 0f || value > 600f)
+            || !float.IsFinite(value) || value < 0f || value > most)
         {
-            warnings.Add(property.Name + " must be a number of seconds from 0 to 600; keeping " + target + ".");
+            warnings.Add(property.Name + " must be a number of seconds from 0 to " + most + "; keeping " + target + ".");
             return;
         }
         target = value;

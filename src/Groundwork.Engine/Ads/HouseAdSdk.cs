@@ -19,6 +19,9 @@ public sealed partial class HouseAdSdk : IAdMediationSdk, IAdFrameTicked
     /// <summary>Show asked while another advert is on screen.</summary>
     public const int ErrorAlreadyShowing = -3;
 
+    /// <summary>Show of an interstitial asked while the frequency cap holds it back.</summary>
+    public const int ErrorCapped = -6;
+
     private sealed class Placement
     {
         public bool loading;
@@ -73,7 +76,16 @@ public sealed partial class HouseAdSdk : IAdMediationSdk, IAdFrameTicked
 
     public void LoadInterstitial(string adUnitId) => Load(interstitials, interstitialEvents, adUnitId);
 
-    public bool IsInterstitialReady(string adUnitId) => IsReady(interstitials, adUnitId);
+    /// <summary>Ready and not held back by the frequency cap (none early in a run, then one per gap).</summary>
+    public bool IsInterstitialReady(string adUnitId) => IsReady(interstitials, adUnitId) && !interstitialCapped;
+
+    /// <summary>Real seconds since this network started, as the frequency cap counts them.</summary>
+    public float clock { get; private set; }
+
+    private float lastInterstitialAt = float.NegativeInfinity;
+
+    private bool interstitialCapped =>
+        clock < settings.interstitialFirstAfterSeconds || clock - lastInterstitialAt < settings.interstitialGapSeconds;
 
     public void ShowInterstitial(string adUnitId) => Show(interstitials, interstitialEvents, adUnitId, false);
 
@@ -85,6 +97,7 @@ public sealed partial class HouseAdSdk : IAdMediationSdk, IAdFrameTicked
 
     void IAdFrameTicked.Tick(float unscaledDeltaTime)
     {
+        clock += unscaledDeltaTime;
         if (initializing)
         {
             initializationRemaining -= unscaledDeltaTime;
@@ -92,6 +105,7 @@ public sealed partial class HouseAdSdk : IAdMediationSdk, IAdFrameTicked
         }
         TickLoads(interstitials, interstitialEvents, unscaledDeltaTime);
         TickLoads(rewardedAds, rewardedEvents, unscaledDeltaTime);
+        TickPendingShow(unscaledDeltaTime);
         TickShowing(unscaledDeltaTime);
     }
 

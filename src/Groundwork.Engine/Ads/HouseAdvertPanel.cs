@@ -11,6 +11,9 @@ public sealed class HouseAdvertPanel
     public const string RootName = "HouseAdvert";
     public const int SortingOrder = 32000;
 
+    /// <summary>Real seconds a freshly shown advert takes no clicks: a click meant for what was under it is not the advert's.</summary>
+    public const float ArmSeconds = 0.6f;
+
     private readonly AdPlacementEvents events;
     private readonly string adUnitId;
     private readonly GameObject root;
@@ -40,7 +43,8 @@ public sealed class HouseAdvertPanel
         closeButton = UiKit.Button(close, new Color(0.85f, 0.85f, 0.85f, 1f), Close);
         UiKit.Caption(close, "Close", 26, new Color(0.1f, 0.1f, 0.1f, 1f), "CloseText");
 
-        closeButton.interactable = isRewarded || remainingSeconds <= 0f;
+        armRemaining = ArmSeconds;
+        closeButton.interactable = false;
         ShowCountdown();
     }
 
@@ -64,22 +68,30 @@ public sealed class HouseAdvertPanel
 
     private bool closed;
     private bool countdownDone;
+    private float armRemaining;
+
+    /// <summary>The advert takes clicks (it has been up for <see cref="ArmSeconds"/>).</summary>
+    public bool isArmed => armRemaining <= 0f;
 
     internal void Advance(float unscaledDeltaTime)
     {
-        if (countdownDone || closed) return;
-        remainingSeconds = MathF.Max(0f, remainingSeconds - unscaledDeltaTime);
-        if (remainingSeconds <= 0f)
+        if (closed) return;
+        armRemaining -= unscaledDeltaTime;
+        if (!countdownDone)
         {
-            countdownDone = true;
-            if (isRewarded)
+            remainingSeconds = MathF.Max(0f, remainingSeconds - unscaledDeltaTime);
+            if (remainingSeconds <= 0f)
             {
-                rewardEarned = true;
-                events.Post(AdEventKind.ReceivedReward, adUnitId, 0, new AdReward("Reward", 1));
+                countdownDone = true;
+                if (isRewarded)
+                {
+                    rewardEarned = true;
+                    events.Post(AdEventKind.ReceivedReward, adUnitId, 0, new AdReward("Reward", 1));
+                }
             }
-            closeButton.interactable = true;
+            ShowCountdown();
         }
-        ShowCountdown();
+        closeButton.interactable = isArmed && (isRewarded || countdownDone);
     }
 
     /// <summary>What the close button does; the advert goes and the game hears that it was hidden.</summary>
@@ -94,7 +106,7 @@ public sealed class HouseAdvertPanel
 
     private void OnArtClicked()
     {
-        if (!closed) events.Post(AdEventKind.Clicked, adUnitId);
+        if (!closed && isArmed) events.Post(AdEventKind.Clicked, adUnitId);
     }
 
     private void ShowCountdown()

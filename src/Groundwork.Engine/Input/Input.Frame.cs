@@ -22,5 +22,6 @@ public static partial class Input
         ResetMouse();
         ResetTouches();
         ResetAxes();
+        Gamepad.Reset();
     }
 }

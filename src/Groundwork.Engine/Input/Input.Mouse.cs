@@ -20,7 +20,20 @@ public static partial class Input
     public static Vector2 mouseScrollDelta => frameScroll;
 
     /// <summary>The pull felt by a tilting device in units of g; fed by a tilt source, <see cref="RestingAcceleration"/> otherwise.</summary>
-    public static Vector3 acceleration { get; internal set; } = RestingAcceleration;
+    public static Vector3 acceleration
+    {
+        get => tilt;
+        internal set
+        {
+            tilt = value;
+            accelerometerPresent = true;
+        }
+    }
+
+    private static Vector3 tilt = RestingAcceleration;
+
+    /// <summary>A tilt source has reported: the device can steer by tilting.</summary>
+    public static bool accelerometerPresent { get; private set; }
 
     internal static Vector2 mouseDelta => frameMouseDelta;
 
@@ -39,8 +52,9 @@ public static partial class Input
 
     private static void LatchMouse()
     {
-        frameMouseDelta = new Vector2(liveMousePosition.x - frameMousePosition.x, liveMousePosition.y - frameMousePosition.y);
-        frameMousePosition = liveMousePosition;
+        Vector3 position = framePressPositionSet ? framePressPosition : liveMousePosition;
+        frameMouseDelta = new Vector2(position.x - frameMousePosition.x, position.y - frameMousePosition.y);
+        frameMousePosition = position;
         frameScroll = liveScroll;
         liveScroll = Vector2.zero;
     }
@@ -53,6 +67,7 @@ public static partial class Input
         frameMouseDelta = Vector2.zero;
         frameScroll = Vector2.zero;
         mouseSeen = false;
-        acceleration = RestingAcceleration;
+        tilt = RestingAcceleration;
+        accelerometerPresent = false;
     }
 }

@@ -45,8 +45,12 @@ public static partial class Input
         return frameTouches[index];
     }
 
+    /// <summary>A real finger has touched the screen in this run (the mouse standing in for one does not count).</summary>
+    public static bool touchSeen { get; private set; }
+
     internal static void FeedTouchDown(int fingerId, Vector2 position)
     {
+        touchSeen = true;
         int slot = FindTouch(fingerId);
         if (slot >= 0)
         {
@@ -222,6 +226,7 @@ public static partial class Input
 
     private static void ResetTouches()
     {
+        touchSeen = false;
         Array.Clear(rawTouches);
         rawTouchCount = 0;
         Array.Clear(frameTouches);

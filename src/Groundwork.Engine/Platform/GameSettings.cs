@@ -33,6 +33,12 @@ public sealed partial class GameSettings
     /// <summary>Stick travel (0..1) ignored around the centre.</summary>
     public float padDeadZone;
 
+    /// <summary>Which stick layout works the equipment from the pad: "ISO", "SAE" or "Classic".</summary>
+    public string padControls = "ISO";
+
+    /// <summary>Touch buttons on screen from the start; otherwise they come with the first touch.</summary>
+    public bool touchButtons;
+
     /// <summary>The player's own bindings, action name to binding text; actions not listed keep their defaults.</summary>
     public Dictionary<string, string> bindingOverrides = new(StringComparer.Ordinal);
 
@@ -79,10 +85,16 @@ public sealed partial class GameSettings
     public static readonly FloatSetting PadDeadZone =
         new("padDeadZone", 0.2f, 0f, 0.6f, static s => s.padDeadZone, static (s, v) => s.padDeadZone = v);
 
+    public static readonly ChoiceSetting PadControls =
+        new("padControls", "ISO", ["ISO", "SAE", "Classic"], static s => s.padControls, static (s, v) => s.padControls = v);
+
+    public static readonly BoolSetting TouchButtons =
+        new("touchButtons", false, static s => s.touchButtons, static (s, v) => s.touchButtons = v);
+
     /// <summary>Every plain value of the file, in the order it is written.</summary>
     public static readonly SettingDefinition[] Definitions =
         [ResolutionWidth, ResolutionHeight, Fullscreen, MasterVolume, MusicVolume, EffectsVolume, FpsCap, Vsync, Msaa,
-         CameraFov, InvertOrbit, MouseSensitivity, ShowFps, PadDeadZone];
+         CameraFov, InvertOrbit, MouseSensitivity, ShowFps, PadDeadZone, PadControls, TouchButtons];
 
     public GameSettings()
     {

@@ -45,6 +45,24 @@ public sealed class CameraClearance
         return Physics.SphereCast(pivot, radius, offset / full, out RaycastHit hit, full, layerMask, QueryTriggerInteraction.Ignore) ? hit.distance : full;
     }
 
+    /// <summary>
+    /// A last check of the line from <paramref name="pivot"/> to where the camera ends up: a thin ray
+    /// that meets something (a slab edge the sweep slid past) brings the camera in front of it.
+    /// </summary>
+    public Vector3 KeepSight(Vector3 pivot, Vector3 camera, out bool moved)
+    {
+        moved = false;
+        Vector3 offset = camera - pivot;
+        float full = offset.magnitude;
+        if (!enabled || full < 1e-4f) return camera;
+        Vector3 direction = offset / full;
+        if (!Physics.Raycast(pivot, direction, out RaycastHit hit, full + radius, layerMask, QueryTriggerInteraction.Ignore)) return camera;
+        float keep = Mathf.Max(hit.distance - radius, 0f);
+        if (keep >= full) return camera;
+        moved = true;
+        return pivot + direction * keep;
+    }
+
     /// <summary>The position to use this frame for a camera that wants to be at <paramref name="wanted"/>.</summary>
     public Vector3 Resolve(Vector3 pivot, Vector3 wanted, float dt)
     {

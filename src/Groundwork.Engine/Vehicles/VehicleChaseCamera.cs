@@ -34,6 +34,9 @@ public class VehicleChaseCamera : MonoBehaviour
 
     public CameraClearance clearance = new();
 
+    /// <summary>Lifts a view that a wall pushed into the target's own body out over it.</summary>
+    public TargetShell shell = new();
+
     /// <summary>Steps (degrees) the view climbs over something in the way before it pulls in; the highest first wins if none is clear.</summary>
     public float[] climbSteps = { 20f, 40f, 60f };
 
@@ -119,9 +122,16 @@ public class VehicleChaseCamera : MonoBehaviour
         wantedPosition = wanted;
         // Something in the way low down (a tree, a wall, the load): look over it before pulling in.
         float needed = NeededClimb(target, pivot, wanted);
-        climb = needed >= climb ? needed : Mathf.MoveTowards(climb, needed, climbSettleRate * dt);
-        if (climb > 0f) wanted = target + Offset(target, orbitPitch + climb);
-        Vector3 position = clearance.Resolve(pivot, wanted, dt);
+        // Easing back is for a view that is clear on the way; a blocked one goes straight to the clear one.
+        climb = needed >= climb || !IsClear(pivot, target + Offset(target, orbitPitch + climb)) ? needed : Mathf.MoveTowards(climb, needed, climbSettleRate * dt);
+        if (climb != 0f) wanted = target + Offset(target, orbitPitch + climb);
+        Vector3 position = clearance.KeepSight(pivot, clearance.Resolve(pivot, wanted, dt), out bool cut);
+        if ((clearance.pulledIn || cut) && playerCar is not null)
+        {
+            position = clearance.KeepSight(pivot, shell.KeepOutside(playerCar, position), out bool recut);
+            // Brought back in front of a floor: out of the body once more from there.
+            if (recut) position = shell.KeepOutside(playerCar, position);
+        }
         Vector3 look = pivot - position;
         transform.SetPositionAndRotation(position, look.sqrMagnitude > 1e-8f ? Quaternion.LookRotation(look) : transform.rotation);
     }
@@ -137,8 +147,19 @@ public class VehicleChaseCamera : MonoBehaviour
             Vector3 raised = target + Offset(target, orbitPitch + climbSteps[i]);
             if (clearance.ClearDistance(pivot, raised) >= Vector3.Distance(raised, pivot) * 0.9f) return climbSteps[i];
         }
+        // Nothing clear higher up (a floor overhead): a low view from behind, under it, if that one is clear.
+        float low = LowElevation - BaseElevation(target);
+        Vector3 lowered = target + Offset(target, orbitPitch + low);
+        if (clearance.ClearDistance(pivot, lowered) >= Vector3.Distance(lowered, pivot) * 0.9f) return low;
         return climbSteps[^1];
     }
+
+    private bool IsClear(Vector3 pivot, Vector3 at) => clearance.ClearDistance(pivot, at) >= Vector3.Distance(at, pivot) * 0.9f;
+
+    /// <summary>Elevation in degrees of the low view tried when nothing higher is clear.</summary>
+    private const float LowElevation = 4f;
+
+    private float BaseElevation(Vector3 target) => MathF.Atan2(riseY - target.y, distance) * Mathf.Rad2Deg + orbitPitch;
 
     // The offset from the target for the swung yaw, the risen height and an extra tilt, zoom applied.
     private Vector3 Offset(Vector3 target, float tilt)

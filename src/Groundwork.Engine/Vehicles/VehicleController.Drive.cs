@@ -28,6 +28,9 @@ public partial class VehicleController
         float rpmTarget = Mathf.Lerp(minEngineRpm, maxEngineRpm, MathF.Max(revs, throttle * 0.2f));
         engineRpm = Mathf.MoveTowards(engineRpm < minEngineRpm ? minEngineRpm : engineRpm, rpmTarget, (maxEngineRpm - minEngineRpm) * 2f * dt);
 
+        // The clutch is out through a gear change: no engine braking then, or a slow heavy vehicle
+        // loses its speed in every shift and hunts between first and second.
+        bool engineBrakes = throttle < 0.05f && !changingGear;
         if (changingGear) throttle = 0f;
         float boost = Mathf.Clamp(boostInput, 1f, MaxBoost);
         float limiter = top > 0f ? Mathf.Clamp01((top - along) / (top * 0.05f + 0.5f)) : 0f;
@@ -37,10 +40,11 @@ public partial class VehicleController
 
         // Over the top speed (a slow-down began at speed) the brakes bring the vehicle back under it.
         if (along > top) brake = MathF.Max(brake, Mathf.Clamp01((along - top) / 5f) * 0.5f);
-        if (throttle < 0.05f) brake = MathF.Max(brake, CoastBrake);
+        if (engineBrakes) brake = MathF.Max(brake, CoastBrake);
 
         float reference = MathF.Max(MathF.Max(defaultMaxSpeed, maxspeed), 1f);
-        float lockAtSpeed = Mathf.Lerp(1f, highSpeedSteerFactor, speed / reference);
+        float fullLockUpTo = reference * Mathf.Clamp01(fullLockSpeedFactor);
+        float lockAtSpeed = Mathf.Lerp(1f, highSpeedSteerFactor, Mathf.InverseLerp(fullLockUpTo, reference, speed));
         steerAngle = Mathf.MoveTowards(steerAngle, Mathf.Clamp(steerInput, -1f, 1f) * maxSteerAngle * lockAtSpeed, steerSpeed * dt);
 
         bool anyUnsteered = false;

@@ -47,6 +47,12 @@ public partial class VehicleController : MonoBehaviour
     /// <summary>Part of the steering lock left at top speed.</summary>
     public float highSpeedSteerFactor = 0.4f;
 
+    /// <summary>
+    /// Part of the top speed up to which the full lock stays: a vehicle turning in at a gate or a
+    /// yard has all its lock; above it the lock fades to <see cref="highSpeedSteerFactor"/>.
+    /// </summary>
+    public float fullLockSpeedFactor = 0.3f;
+
     /// <summary>Degrees per second the steered wheels turn towards the wanted angle.</summary>
     public float steerSpeed = 150f;
 

@@ -4,7 +4,8 @@ namespace Groundwork.Game;
 /// Look-around in the chase view: the drag axes (mouse drag over the game view, J/L/I/K, the
 /// D-pad) turn and tilt the chase camera about the machine and the mouse wheel zooms it. After a
 /// few seconds without any of them the view eases back behind the machine on its own, so a
-/// player who looked aside never has to put it back by hand.
+/// player who looked aside never has to put it back by hand. The zoom stays as the player set it:
+/// working the levers for a while must not pull a camera that was brought near the bucket away.
 /// </summary>
 public class ChaseCameraLook : MonoBehaviour
 {
@@ -64,7 +65,6 @@ public class ChaseCameraLook : MonoBehaviour
         float share = 1f - MathF.Exp(-returnRate * Time.deltaTime);
         chase.orbitYaw = Settle(chase.orbitYaw - chase.orbitYaw * share, 0f, 0.05f);
         chase.orbitPitch = Settle(chase.orbitPitch - chase.orbitPitch * share, 0f, 0.05f);
-        chase.zoom = Settle(chase.zoom + (1f - chase.zoom) * share, 1f, 0.002f);
     }
 
     private static float Settle(float value, float rest, float snap) => MathF.Abs(value - rest) < snap ? rest : value;

@@ -1,35 +1,82 @@
 namespace Groundwork.Game;
 
 /// <summary>
-/// Whether a camera mount on a machine would look out of a wall: the mount sits inside scenery
-/// (a building, a tree, the quarry face), or scenery stands between the machine and the mount.
-/// The machine's own parts do not count: a cockpit mount sits inside its cab on purpose.
+/// Where a camera mount on a machine really puts the camera: at the mount, or pulled in along the
+/// sight line from the machine so that it stands in front of whatever scenery would come between
+/// (a wall, a van, a site hut), never inside it. The machine's own parts do not count: a cockpit
+/// mount sits inside its cab on purpose, and the side views look past the machine's arm.
 /// </summary>
 public static class MountClearance
 {
-    public const float Radius = 0.3f;
+    public const float Radius = 0.35f;
 
-    private const float PivotHeight = 1.5f;
+    /// <summary>Height above the machine's origin that the sight line starts from.</summary>
+    public const float PivotHeight = 1.5f;
+
+    /// <summary>A view pulled in to less than this share of the way out shows only the machine: the cycle moves on.</summary>
+    public const float UsefulShare = 0.4f;
+
+    private const float StepBack = 0.4f;
+    private const int MaxStepsBack = 12;
     private static readonly Collider[] overlaps = new Collider[16];
     private static readonly RaycastHit[] hits = new RaycastHit[16];
 
+    public static Vector3 Pivot(Transform machine) => machine.position + Vector3.up * PivotHeight;
+
+    /// <summary>Where a mount's sight line starts: a tool view's anchor, else the machine's pivot.</summary>
+    public static Vector3 SightFrom(Transform mount, Transform machine)
+    {
+        if (mount.TryGetComponent(out ToolViewMount? tool) && tool.sightFrom is { } from) return from;
+        return Pivot(machine);
+    }
+
+    /// <summary>Whether the mount's view is no use here: scenery leaves less than <see cref="UsefulShare"/> of the way to it clear.</summary>
     public static bool IsBlocked(Transform mount, Transform machine)
     {
-        Vector3 at = mount.position;
-        int count = Physics.OverlapSphereNonAlloc(at, Radius, overlaps, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
+        Resolve(SightFrom(mount, machine), mount.position, machine, out float share);
+        return share < UsefulShare;
+    }
+
+    /// <summary>
+    /// The camera position for a view that wants to be at <paramref name="wanted"/>: the wanted
+    /// point when the line from the machine to it is clear, else the last point before scenery,
+    /// a <see cref="Radius"/> clear of it. <paramref name="share"/> is how much of the way is left (0..1).
+    /// </summary>
+    public static Vector3 Resolve(Vector3 wanted, Transform machine, out float share) =>
+        Resolve(Pivot(machine), wanted, machine, out share);
+
+    /// <summary>The same, with the sight line starting from <paramref name="pivot"/> (a tool view's from its tool).</summary>
+    public static Vector3 Resolve(Vector3 pivot, Vector3 wanted, Transform machine, out float share)
+    {
+        Vector3 line = wanted - pivot;
+        float length = line.magnitude;
+        share = 1f;
+        if (length < 1e-3f) return wanted;
+        Vector3 direction = line / length;
+
+        float allowed = length;
+        int count = Physics.RaycastNonAlloc(pivot, direction, hits, length + Radius, Physics.AllLayers, QueryTriggerInteraction.Ignore);
+        for (int i = 0; i < count; i++)
+        {
+            if (IsPartOf(hits[i].collider, machine)) continue;
+            allowed = Mathf.Min(allowed, hits[i].distance - Radius);
+        }
+        allowed = Mathf.Max(allowed, 0f);
+
+        // The bare line can slip past an edge the camera's sphere would still touch: step in until clear.
+        for (int step = 0; step < MaxStepsBack && allowed > 0f && Crowded(pivot + direction * allowed, machine); step++)
+            allowed = Mathf.Max(allowed - StepBack, 0f);
+
+        share = allowed / length;
+        return pivot + direction * allowed;
+    }
+
+    private static bool Crowded(Vector3 at, Transform machine)
+    {
+        int count = Physics.OverlapSphereNonAlloc(at, Radius, overlaps, Physics.AllLayers, QueryTriggerInteraction.Ignore);
         for (int i = 0; i < count; i++)
         {
             if (!IsPartOf(overlaps[i], machine)) return true;
-        }
-
-        Vector3 pivot = machine.position + Vector3.up * PivotHeight;
-        Vector3 line = at - pivot;
-        float length = line.magnitude;
-        if (length < 1e-3f) return false;
-        count = Physics.RaycastNonAlloc(pivot, line / length, hits, length, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
-        for (int i = 0; i < count; i++)
-        {
-            if (!IsPartOf(hits[i].collider, machine)) return true;
         }
         return false;
     }

@@ -50,6 +50,7 @@ public partial class RokkCamManager
 
     private bool ApplyMode(int mode, Transform machine)
     {
+        cabInterior.Restore();
         switch (mode)
         {
             case ChaseMode:
@@ -67,11 +68,16 @@ public partial class RokkCamManager
             case FixedMode:
                 return ApplyFixedCamera();
             default:
-                // A mount that would look out of a wall is not offered for this machine here.
+                // A mount that scenery leaves no room for is not offered for this machine here.
                 Transform? mount = MountOf(mode);
                 if (mount != null && MountClearance.IsBlocked(mount, machine))
                     return false;
-                return AttachToMount(mount);
+                if (!AttachToMount(mount))
+                    return false;
+                // From the operator's seat the cab's own boxes and glass would fill the view.
+                if (mode is CockpitMode or UnderCockpitMode)
+                    cabInterior.Hide(machine, mount!.position);
+                return true;
         }
     }
 

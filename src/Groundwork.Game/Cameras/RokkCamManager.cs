@@ -79,9 +79,20 @@ public partial class RokkCamManager : MonoBehaviour
         Debug.LogError("RokkCamManager: no camera mode is available for '" + (target != null ? target.name : "nothing") + "'", this);
     }
 
-    /// <summary>The working view: the first available mode after the default one.</summary>
+    /// <summary>
+    /// The working view: the machine's own tool view (its loader-hand mount) when it has one, so
+    /// the bucket, the hook or the pile stays in the picture; else the first available mode after
+    /// the default one.
+    /// </summary>
     public void NonDriveCamera()
     {
+        Transform? machine = carCamera != null ? carCamera.playerCar : null;
+        if (machine != null && machine.GetComponentInChildren<CameraLogger>() != null)
+        {
+            cameraChangeCount = LoggerHandMode - 1;
+            ChangeCamera();
+            if (cameraChangeCount == LoggerHandMode) return;
+        }
         cameraChangeCount = startCameraChange;
         ChangeCamera();
     }
@@ -96,28 +107,41 @@ public partial class RokkCamManager : MonoBehaviour
     protected override void Update()
     {
         if (VirtualInput.GetButtonDown(GameButtons.CameraSwitch))
-        {
             ChangeCamera();
-            return;
-        }
-        WatchMount();
     }
 
-    /// <summary>Seconds between checks that the mount in use still has a clear view.</summary>
+    protected override void LateUpdate() => HoldMountClear();
+
+    /// <summary>Seconds a mount view may stay pulled in to uselessness before the view moves on.</summary>
     public const float MountCheckInterval = 0.25f;
 
     private float mountCheckIn;
+    private readonly CabInterior cabInterior = new();
 
-    // A machine that drove up to a wall takes its side view with it: the view moves on rather than look out of the wall.
-    private void WatchMount()
+    /// <summary>The machine parts the cab view leaves undrawn.</summary>
+    public CabInterior cab => cabInterior;
+
+    /// <summary>Whether the camera now sits on one of the machine's mounts (modes 2, 3 and 5–9).</summary>
+    public bool onMount => MountMode(cameraChangeCount) && transform.parent != null && target != null;
+
+    // A machine that drove up to a wall or a van takes its side view with it: the view comes in
+    // front of what is in the way, every frame, and moves on once only the machine would be left in it.
+    private void HoldMountClear()
     {
-        Transform? mount = transform.parent;
-        if (mount == null || target == null || cameraChangeCount == ChaseMode || cameraChangeCount == OrbitMode || cameraChangeCount == FixedMode)
-            return;
+        if (!onMount) return;
+        Transform mount = transform.parent!;
+        if (mount.TryGetComponent(out ToolViewMount? tool))
+        {
+            tool.Zoom(Input.mouseScrollDelta.y);
+            tool.Place();
+        }
+        transform.SetLocalPositionAndRotation(Vector3.zero, Quaternion.identity);
+        transform.position = MountClearance.Resolve(MountClearance.SightFrom(mount, target!), mount.position, target!, out float share);
         mountCheckIn -= Time.deltaTime;
-        if (mountCheckIn > 0f) return;
+        if (share >= MountClearance.UsefulShare || mountCheckIn > 0f) return;
         mountCheckIn = MountCheckInterval;
-        if (MountClearance.IsBlocked(mount, target))
-            ChangeCamera();
+        ChangeCamera();
     }
+
+    private static bool MountMode(int mode) => mode is not (ChaseMode or OrbitMode or FixedMode);
 }

@@ -52,6 +52,9 @@ public class RokkCameraOrbit : MonoBehaviour
     /// <summary>Keeps buildings and the machine's own parts from coming between the view and the machine.</summary>
     public CameraClearance clearance = new();
 
+    /// <summary>Lifts a view that a wall pushed into the machine's own body out over it.</summary>
+    public TargetShell shell = new();
+
     /// <summary>Heading of the view in degrees (turns about the world's vertical).</summary>
     public float heading => x;
 
@@ -141,10 +144,77 @@ public class RokkCameraOrbit : MonoBehaviour
         }
 
         // The pose follows the machine even on the arming frame.
-        rotation = Quaternion.Euler(y, x, 0f);
-        position = rotation * new Vector3(0f, 0f, -distance) + target.position + new Vector3(0f, heightKoef, 0f);
-        transform.rotation = rotation;
-        transform.position = clearance.Resolve(target.position + new Vector3(0f, heightKoef, 0f), position, Time.deltaTime);
+        Vector3 pivot = target.position + new Vector3(0f, heightKoef, 0f);
+        float shownTilt = ClearTilt(pivot);
+        rotation = headingExtra != 0f ? Quaternion.Euler(LowTilt, x + headingExtra, 0f) : Quaternion.Euler(shownTilt, x, 0f);
+        position = rotation * new Vector3(0f, 0f, -distance) + pivot;
+        Vector3 resolved = clearance.KeepSight(pivot, clearance.Resolve(pivot, position, Time.deltaTime), out bool cut);
+        bool lifted = false;
+        if (clearance.pulledIn || cut)
+        {
+            resolved = clearance.KeepSight(pivot, shell.KeepOutside(target, resolved), out bool recut);
+            // Brought back in front of a floor: out of the body once more from there.
+            if (recut) resolved = shell.KeepOutside(target, resolved);
+            lifted = shell.lifted;
+        }
+        Vector3 look = pivot - resolved;
+        // Lifted over the machine: it looks down on the machine rather than past it.
+        transform.rotation = lifted && look.sqrMagnitude > 1e-6f ? Quaternion.LookRotation(look) : rotation;
+        transform.position = resolved;
+    }
+
+    // Tilt steps tried, in turn, when something stands in the chosen view: over it, then under a roof.
+    private const float TiltStep = 20f;
+    private const int TiltSteps = 3;
+    private const float LowTilt = 4f;
+
+    /// <summary>How fast a view that went over something eases back to the chosen tilt (degrees per second).</summary>
+    public float tiltSettleRate = 30f;
+
+    private float tiltExtra;
+    private float headingExtra;
+
+    // Boxed in at every tilt (under a floor, between columns): the first heading round the machine with a clear low view.
+    private float ClearHeading(Vector3 pivot)
+    {
+        for (int i = 1; i <= 4; i++)
+        {
+            for (int side = -1; side <= 1; side += 2)
+            {
+                float turn = side * 45f * i;
+                if (IsClear(pivot, LowTilt, x + turn)) return turn;
+            }
+        }
+        return 0f;
+    }
+
+    /// <summary>The tilt shown: the chosen one, or over (or under) what stands in its way, easing back once clear.</summary>
+    private float ClearTilt(Vector3 pivot)
+    {
+        float needed = 0f;
+        if (!IsClear(pivot, y))
+        {
+            needed = float.NaN;
+            for (int i = 1; i <= TiltSteps && float.IsNaN(needed); i++)
+            {
+                float raised = MathF.Min(y + TiltStep * i, 85f);
+                if (IsClear(pivot, raised)) needed = raised - y;
+            }
+            if (float.IsNaN(needed)) needed = IsClear(pivot, LowTilt) ? LowTilt - y : 0f;
+        }
+        headingExtra = needed == 0f && !IsClear(pivot, y) ? ClearHeading(pivot) : 0f;
+        bool goingOver = needed > 0f ? needed >= tiltExtra : needed <= tiltExtra && needed < 0f;
+        // Easing back is for a view that stays clear on the way; a blocked one goes straight to the clear one.
+        tiltExtra = goingOver || !IsClear(pivot, y + tiltExtra) ? needed : Mathf.MoveTowards(tiltExtra, needed, tiltSettleRate * Time.deltaTime);
+        return y + tiltExtra;
+    }
+
+    private bool IsClear(Vector3 pivot, float tilt) => IsClear(pivot, tilt, x);
+
+    private bool IsClear(Vector3 pivot, float tilt, float heading)
+    {
+        Vector3 wanted = Quaternion.Euler(tilt, heading, 0f) * new Vector3(0f, 0f, -distance) + pivot;
+        return clearance.ClearDistance(pivot, wanted) >= distance * 0.9f;
     }
 
     private void ReadDrag()

@@ -43,9 +43,21 @@ public class GameManager : MonoBehaviour, IManager
             FPSCounter.SetActive(Debug.isDebugBuild);
     }
 
+    private bool steeringSeenTouch;
+
+    protected override void Update()
+    {
+        // A wheel choice steers by the arrows until the screen is first touched: then the wheel takes over.
+        if (steeringSeenTouch || !Input.touchSeen) return;
+        steeringSeenTouch = true;
+        var data = Managers.Data;
+        if (data != null) SetSteeringType(data.steeringType);
+    }
+
     /// <summary>Three independent tests; any other value keeps the steering the scene authored.</summary>
     public void SetSteeringType(string param)
     {
+        param = SteeringTypes.Effective(param)!;
         if (param == SteeringTypes.Accelerometer)
             UseAccelerometer(true);
         if (param == SteeringTypes.Arrows)

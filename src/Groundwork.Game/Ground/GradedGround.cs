@@ -3,7 +3,9 @@ namespace Groundwork.Game;
 /// <summary>
 /// A patch of loose ground that a dozer blade reshapes: earth above the blade's edge is taken onto
 /// the blade, hollows below it are filled from what the blade carries, and a lifted blade leaves its
-/// load as a heap. Earth is neither made nor lost. Once enough of the patch lies flat at
+/// load as a heap. Earth is neither made nor lost, and it never stands steeper than loose earth
+/// does: a heap over <see cref="reposeAngle"/> slides down until it holds. Points still off the
+/// level are tinted, so the player sees what is left. Once enough of the patch lies flat at
 /// <see cref="targetHeight"/>, it reports its key once.
 /// </summary>
 public class GradedGround : MonoBehaviour
@@ -23,6 +25,13 @@ public class GradedGround : MonoBehaviour
     /// <summary>Share of the inner points that must be level.</summary>
     public float levelledShare = 0.85f;
 
+    /// <summary>Steepest slope loose earth holds, degrees: a steeper heap slides down to it.</summary>
+    public float reposeAngle = 35f;
+
+    /// <summary>Vertex tint of ground that lies level, and of ground still to level.</summary>
+    public Color levelTint = Color.white;
+    public Color roughTint = new(1f, 0.62f, 0.35f, 1f);
+
     /// <summary>Rebuilding the mesh collider is the dear part: at most this often while the blade works.</summary>
     public float colliderRefreshSeconds = 0.2f;
 
@@ -33,8 +42,12 @@ public class GradedGround : MonoBehaviour
     private Mesh? mesh;
     private Vector3[] vertices = Array.Empty<Vector3>();
     private bool[] fixedRim = Array.Empty<bool>();
+    private Color[] tints = Array.Empty<Color>();
+    private int side;
+    private float step = 1f;
     private float cellArea;
     private bool dirty;
+    private bool tintStale;
     private bool colliderStale;
     private float nextColliderRefresh;
 
@@ -43,6 +56,27 @@ public class GradedGround : MonoBehaviour
 
     /// <summary>Ground area each point stands for, square metres.</summary>
     public float CellArea => cellArea;
+
+    /// <summary>
+    /// Earth still to push, cubic metres: what stands above <see cref="targetHeight"/> (what lies
+    /// below is the hollow it fills), counting only points outside <see cref="tolerance"/>.
+    /// </summary>
+    public float EarthToMove
+    {
+        get
+        {
+            float cut = 0f, fill = 0f;
+            for (int i = 0; i < vertices.Length; i++)
+            {
+                if (fixedRim.Length == vertices.Length && fixedRim[i]) continue;
+                float off = vertices[i].y - targetHeight;
+                if (MathF.Abs(off) <= tolerance) continue;
+                if (off > 0f) cut += off;
+                else fill -= off;
+            }
+            return MathF.Max(cut, fill) * cellArea;
+        }
+    }
 
     /// <summary>Earth above the base plane (y = 0), cubic metres: what grading moves around but never changes.</summary>
     public float Volume
@@ -82,8 +116,8 @@ public class GradedGround : MonoBehaviour
 
         // A patch is a square grid: its outer ring meets the surrounding ground and never moves.
         var bounds = source.bounds;
-        int side = (int)MathF.Round(MathF.Sqrt(vertices.Length));
-        float step = side > 1 ? bounds.size.x / (side - 1) : 1f;
+        side = (int)MathF.Round(MathF.Sqrt(vertices.Length));
+        step = side > 1 ? bounds.size.x / (side - 1) : 1f;
         cellArea = step * step;
         fixedRim = new bool[vertices.Length];
         for (int i = 0; i < vertices.Length; i++)
@@ -92,6 +126,9 @@ public class GradedGround : MonoBehaviour
             fixedRim[i] = v.x <= bounds.min.x + Epsilon || v.x >= bounds.max.x - Epsilon ||
                           v.z <= bounds.min.z + Epsilon || v.z >= bounds.max.z - Epsilon;
         }
+        // Tinted on the first frame: the builder sets the target height after this runs.
+        tints = new Color[vertices.Length];
+        tintStale = true;
     }
 
     /// <summary>
@@ -128,6 +165,7 @@ public class GradedGround : MonoBehaviour
                 dirty = true;
             }
         }
+        if (dirty) Settle();
         return touched;
     }
 
@@ -146,7 +184,64 @@ public class GradedGround : MonoBehaviour
         for (int i = 0; i < vertices.Length; i++)
             if (!fixedRim[i] && InStrip(vertices[i], c, r, f, halfWidth, from, to)) vertices[i].y += rise;
         dirty = true;
+        Settle();
         return 0f;
+    }
+
+    /// <summary>Steepest rise between two neighbouring inner points, in degrees (the rim holds still, so it is left out).</summary>
+    public float SteepestSlope()
+    {
+        float steepest = 0f;
+        for (int i = 0; i < vertices.Length; i++)
+        {
+            if (fixedRim[i]) continue;
+            if (i % side + 1 < side && !fixedRim[i + 1]) steepest = MathF.Max(steepest, MathF.Abs(vertices[i + 1].y - vertices[i].y));
+            if (i + side < vertices.Length && !fixedRim[i + side]) steepest = MathF.Max(steepest, MathF.Abs(vertices[i + side].y - vertices[i].y));
+        }
+        return MathF.Atan2(steepest, step) * Mathf.Rad2Deg;
+    }
+
+    /// <summary>
+    /// Lets earth slide between neighbouring inner points until no step is steeper than the angle
+    /// of repose: each over-steep pair shares the excess half and half, so the volume stays the same.
+    /// The rim holds still, so a heap against it spreads inwards instead.
+    /// </summary>
+    public void Settle()
+    {
+        if (side < 3 || vertices.Length != side * side) return;
+        float most = MathF.Tan(Mathf.Clamp(reposeAngle, 1f, 89f) * Mathf.Deg2Rad) * step;
+        for (int sweep = 0; sweep < MaxSettleSweeps; sweep++)
+        {
+            bool moved = false;
+            for (int i = 0; i < vertices.Length; i++)
+            {
+                if (fixedRim[i]) continue;
+                if (i % side + 1 < side) moved |= Slide(i, i + 1, most);
+                if (i + side < vertices.Length) moved |= Slide(i, i + side, most);
+            }
+            if (!moved) break;
+            dirty = true;
+        }
+    }
+
+    private const int MaxSettleSweeps = 64;
+
+    private bool Slide(int a, int b, float most)
+    {
+        if (fixedRim[b]) return false;
+        float difference = vertices[a].y - vertices[b].y;
+        float excess = MathF.Abs(difference) - most;
+        if (excess <= Epsilon) return false;
+        float share = excess * 0.5f * MathF.Sign(difference);
+        vertices[a].y -= share;
+        vertices[b].y += share;
+        return true;
+    }
+
+    private void Tint()
+    {
+        for (int i = 0; i < vertices.Length; i++)
+            tints[i] = fixedRim[i] || MathF.Abs(vertices[i].y - targetHeight) <= tolerance ? levelTint : roughTint;
     }
 
     /// <summary>Share of the inner points within <see cref="tolerance"/> of <see cref="targetHeight"/>.</summary>
@@ -168,9 +263,16 @@ public class GradedGround : MonoBehaviour
         {
             dirty = false;
             mesh.vertices = vertices;
+            tintStale = true;
             mesh.RecalculateNormals();
             colliderStale = true;
             CheckLevelled();
+        }
+        if (tintStale && mesh != null)
+        {
+            tintStale = false;
+            Tint();
+            mesh.colors = tints;
         }
         if (colliderStale && Time.time >= nextColliderRefresh && meshCollider != null)
         {

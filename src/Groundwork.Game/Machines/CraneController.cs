@@ -44,6 +44,8 @@ public class CraneController : MonoBehaviour
     public bool playHydraulicSound;
     public bool currentHydraulicStatus;
 
+    private readonly PadHydraulics pad = new(VehicleType.CraneAuto);
+
     protected override void Start()
     {
         TrossBoneJoints = new HingeJoint?[TrossBones.Length];
@@ -64,10 +66,12 @@ public class CraneController : MonoBehaviour
 
         playHydraulicSound = false;
         float dt = Time.deltaTime;
+        pad.BeginFrame(dt);
         ApllyLifting(dt);
         ApllyTelescopic(dt);
         ApllyHooking(dt);
         ApllySlew(dt);
+        pad.Voice(hydraulicSound);
 
         if (playHydraulicSound != currentHydraulicStatus)
         {
@@ -82,34 +86,30 @@ public class CraneController : MonoBehaviour
         Transform boom = holeCrane.transform;
         float a = boom.localEulerAngles.z;
         if (a > 180f) a -= 360f;
-        float lever = holeCraneControl.value;
-        if (lever == 1f && a < maxLiftingLength)
+        float rate = pad.Lever(holeCraneControl, HydraulicFunction.Boom);
+        if ((rate > 0f && a < maxLiftingLength) || (rate < 0f && a > minLiftingLength))
         {
-            boom.Rotate(0f, 0f, speedOfLifting * dt, Space.Self);
+            boom.Rotate(0f, 0f, speedOfLifting * rate * dt, Space.Self);
             playHydraulicSound = true;
-        }
-        else if (lever == 0f && a > minLiftingLength)
-        {
-            boom.Rotate(0f, 0f, -speedOfLifting * dt, Space.Self);
-            playHydraulicSound = true;
+            pad.Moved(rate);
         }
     }
 
     private void ApllyTelescopic(float dt)
     {
         if (smallCraneControl == null) return;
-        float lever = smallCraneControl.value;
-        if (lever != 1f && lever != 0f) return;
+        float rate = pad.Lever(smallCraneControl, HydraulicFunction.Telescope);
+        if (rate == 0f) return;
         for (int i = 0; i < telescopicArms.Length; i++)
         {
             GameObject? section = telescopicArms[i];
             if (section == null || i >= maxTelescopicLength.Length || i >= minTelescopicLength.Length) continue;
             Vector3 p = section.transform.localPosition;
-            if (lever == 1f && p.x < maxTelescopicLength[i]) p.x += speedOfTelecsopic * dt;
-            else if (lever == 0f && p.x > minTelescopicLength[i]) p.x -= speedOfTelecsopic * dt;
+            if ((rate > 0f && p.x < maxTelescopicLength[i]) || (rate < 0f && p.x > minTelescopicLength[i])) p.x += speedOfTelecsopic * rate * dt;
             else continue;
             section.transform.localPosition = p;
             playHydraulicSound = true;
+            pad.Moved(rate);
         }
     }
 
@@ -122,13 +122,14 @@ public class CraneController : MonoBehaviour
         if (hookAt.y > anchorAt.y) d = -d;
         trossDist = d;
         if (hookCraneControl == null) return;
-        float lever = hookCraneControl.value;
-        if (lever == 0f && d < maxTrosLength) ShiftAnchors(-PayOutRate * dt);
-        else if (lever == 1f && d > ShortestRope) ShiftAnchors(WindInRate * dt);
+        float rate = pad.Lever(hookCraneControl, HydraulicFunction.Hoist);
+        if (rate < 0f && d < maxTrosLength) ShiftAnchors(PayOutRate * rate * dt, rate);
+        else if (rate > 0f && d > ShortestRope) ShiftAnchors(WindInRate * rate * dt, rate);
     }
 
-    private void ShiftAnchors(float by)
+    private void ShiftAnchors(float by, float rate)
     {
+        pad.Moved(rate);
         var shift = new Vector3(by, 0f, 0f);
         for (int i = 0; i < TrossBoneJoints.Length; i++)
         {
@@ -141,11 +142,12 @@ public class CraneController : MonoBehaviour
     private void ApllySlew(float dt)
     {
         if (tower == null || towerControl == null || !towerControl.activeInHierarchy) return;
-        float h = VirtualInput.GetAxis(MachineAxes.CraneHorizontal);
+        float h = pad.Slew(VirtualInput.GetAxis(MachineAxes.CraneHorizontal));
         if (h == 0f) return;
         float yaw = tower.transform.eulerAngles.y + h * speedOfVehicle * dt;
         tower.transform.eulerAngles = new Vector3(0f, yaw, 0f);
         playHydraulicSound = true;
+        pad.Moved(h);
     }
 
     public void HydraulicSound(bool enable)

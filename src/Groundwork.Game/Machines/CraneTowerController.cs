@@ -27,8 +27,11 @@ public class CraneTowerController : MonoBehaviour
     public bool playHydraulicSound;
     public bool currentHydraulicStatus;
 
-    // Set by the physics steps since the last frame: the rope moved.
+    // Set by the physics steps since the last frame: the rope moved, and how fast.
     private bool hoistMoved;
+    private float hoistRate;
+
+    private readonly PadHydraulics pad = new(VehicleType.CraneTower);
 
     protected override void Start() => currentHydraulicStatus = false;
 
@@ -44,17 +47,25 @@ public class CraneTowerController : MonoBehaviour
         }
 
         float dt = Time.deltaTime;
-        float input = VirtualInput.GetAxis(MachineAxes.CraneTowerHorizontal);
+        pad.BeginFrame(dt);
+        float input = pad.Slew(VirtualInput.GetAxis(MachineAxes.CraneTowerHorizontal));
         if (input != 0f && tower != null)
         {
             Vector3 angles = tower.transform.eulerAngles;
             angles.y += input * speedTower * dt;
             tower.transform.eulerAngles = angles;
             playHydraulicSound = true;
+            pad.Moved(input);
         }
         MoveTrolley(dt);
-        if (hoistMoved) playHydraulicSound = true;
+        if (hoistMoved)
+        {
+            playHydraulicSound = true;
+            pad.Moved(hoistRate);
+        }
         hoistMoved = false;
+        hoistRate = 0f;
+        pad.Voice(hydraulicSound);
 
         if (playHydraulicSound != currentHydraulicStatus)
         {
@@ -74,32 +85,31 @@ public class CraneTowerController : MonoBehaviour
     private void MoveTrolley(float dt)
     {
         if (hookBase.arm == null || hookBase.input == null) return;
-        float v = hookBase.input.value;
-        if (v == ManipulatorScrollbar.RestValue) return;
+        float rate = pad.Lever(hookBase.input, HydraulicFunction.Trolley);
+        if (rate == 0f && hookBase.input.value == ManipulatorScrollbar.RestValue) return;
         Transform trolley = hookBase.arm.transform;
         Vector3 local = trolley.localPosition;
         float length = local.magnitude;
         testLength = length;
         if (local.z < 0f) length = -length;
-        Vector3 step = hookBase.MoveDirection * hookBase.speed * dt;
-        if (v == 1f && length < hookBase.maxLength) trolley.localPosition = local + step;
-        else if (v == 0f && length > hookBase.minLength) trolley.localPosition = local - step;
+        Vector3 step = hookBase.MoveDirection * hookBase.speed * rate * dt;
+        if ((rate > 0f && length < hookBase.maxLength) || (rate < 0f && length > hookBase.minLength)) trolley.localPosition = local + step;
     }
 
     /// <summary>Lever 0 pays the rope out, lever 1 winds it in, within the rope's limits. True if it moved.</summary>
     private bool Hoist(float dt)
     {
         if (hook.arm == null || hook.input == null || tross == null || trossAnchor == null) return false;
-        float v = hook.input.value;
-        if (v == ManipulatorScrollbar.RestValue) return false;
+        float rate = pad.Lever(hook.input, HydraulicFunction.Hoist);
+        if (rate == 0f && hook.input.value == ManipulatorScrollbar.RestValue) return false;
         float d = Vector3.Distance(hook.arm.transform.position, trossAnchor.transform.position);
         if (hookModel != null && hookModel.transform.position.y > trossAnchor.transform.position.y) d = -d;
         testLength = d;
         Vector3 scale = tross.transform.localScale;
-        if (v == 0f && d < hook.maxLength) scale.y += hook.speed * dt;
-        else if (v == 1f && d > hook.minLength) scale.y -= hook.speed * dt;
+        if ((rate < 0f && d < hook.maxLength) || (rate > 0f && d > hook.minLength)) scale.y -= hook.speed * rate * dt;
         else return false;
         tross.transform.localScale = scale;
+        hoistRate = Math.Max(hoistRate, MathF.Abs(rate));
         return true;
     }
 

@@ -7,9 +7,6 @@ namespace Groundwork.Game;
 /// </summary>
 public class ExcavatorController : MonoBehaviour
 {
-    // Below this the machine is parked for working, so the arm's swing cannot push it about.
-    private const float ParkSpeed = 0.3f;
-
     public GameObject? holeArm;
     public GameObject? smallArm;
     public GameObject? scoop;
@@ -40,10 +37,13 @@ public class ExcavatorController : MonoBehaviour
     public bool currentHydraulicStatus;
 
     private Rigidbody? body;
+    private VehicleController? drive;
+    private readonly PadHydraulics pad = new(VehicleType.Excavator);
 
     protected override void Start()
     {
         body = GetComponent<Rigidbody>();
+        drive = GetComponent<VehicleController>();
         // The joints' world rotations at rest shift their limits a little.
         initialHoleArmAngle = InitialOffset(holeArm);
         initialSmallArmAngle = InitialOffset(smallArm);
@@ -61,21 +61,24 @@ public class ExcavatorController : MonoBehaviour
             return;
         }
 
-        if (body != null && body.velocity.magnitude < ParkSpeed) body.isKinematic = true;
+        WorkingStance.Hold(body, drive);
 
         playHydraulicSound = false;
+        pad.BeginFrame(Time.deltaTime);
 
-        float h = VirtualInput.GetAxis(MachineAxes.ExcavatorHorizontal);
+        float h = pad.Slew(VirtualInput.GetAxis(MachineAxes.ExcavatorHorizontal));
         if (h != 0f && tower != null)
         {
             float yaw = tower.transform.eulerAngles.y + h * speedOfExcavator * Time.deltaTime;
             tower.transform.eulerAngles = new Vector3(0f, yaw, 0f);
             playHydraulicSound = true;
+            pad.Moved(h);
         }
 
-        ApllyRotationTransform(holeArmControls, holeArm, initialHoleArmAngle + holeArmMinAngle, initialHoleArmAngle + holeArmMaxAngle, speedOfArm);
-        ApllyRotationTransform(smallArmControls, smallArm, initialSmallArmAngle + smallArmMinAngle, initialSmallArmAngle + smallArmMaxAngle, speedOfArm);
-        ApllyRotationTransform(scoopControls, scoop, initialScoopAngle + scoopMinAngle, initialScoopAngle + scoopMaxAngle, speedOfScoop);
+        ApllyRotationTransform(holeArmControls, HydraulicFunction.Boom, holeArm, initialHoleArmAngle + holeArmMinAngle, initialHoleArmAngle + holeArmMaxAngle, speedOfArm);
+        ApllyRotationTransform(smallArmControls, HydraulicFunction.Stick, smallArm, initialSmallArmAngle + smallArmMinAngle, initialSmallArmAngle + smallArmMaxAngle, speedOfArm);
+        ApllyRotationTransform(scoopControls, HydraulicFunction.Bucket, scoop, initialScoopAngle + scoopMinAngle, initialScoopAngle + scoopMaxAngle, speedOfScoop);
+        pad.Voice(hydraulicSound);
 
         if (playHydraulicSound != currentHydraulicStatus)
         {
@@ -84,25 +87,23 @@ public class ExcavatorController : MonoBehaviour
         }
     }
 
-    /// <summary>Turns one joint about its local Z axis while its lever is held at an end and the limit is not yet reached.</summary>
-    private void ApllyRotationTransform(Slider? control, GameObject? rotator, float minAngle, float maxAngle, float speed)
+    /// <summary>
+    /// Turns one joint about its local Z axis while its lever is held at an end (or its pad stick is
+    /// deflected, at that speed) and the limit is not yet reached.
+    /// </summary>
+    private void ApllyRotationTransform(Slider? control, HydraulicFunction function, GameObject? rotator, float minAngle, float maxAngle, float speed)
     {
         if (control == null || rotator == null) return;
         Transform joint = rotator.transform;
         Vector3 angles = joint.localEulerAngles;
         float a = angles.z > 180f ? angles.z - 360f : angles.z;
-        float lever = control.value;
-        if (lever == 1f && maxAngle > a)
+        float rate = pad.Lever(control, function);
+        if ((rate > 0f && maxAngle > a) || (rate < 0f && minAngle < a))
         {
-            angles.z += Time.deltaTime * speed;
+            angles.z += Time.deltaTime * speed * rate;
             joint.localEulerAngles = angles;
             playHydraulicSound = true;
-        }
-        else if (lever == 0f && minAngle < a)
-        {
-            angles.z -= Time.deltaTime * speed;
-            joint.localEulerAngles = angles;
-            playHydraulicSound = true;
+            pad.Moved(rate);
         }
     }
 

@@ -7,7 +7,6 @@ namespace Groundwork.Game;
 /// </summary>
 public class ExcavatorQuarryController : MonoBehaviour
 {
-    private const float ParkSpeed = 0.3f;
     private const float TweenTime = 0.1f;
 
     public GameObject? smallArm;
@@ -34,6 +33,8 @@ public class ExcavatorQuarryController : MonoBehaviour
     public Vector3 curRotation;
 
     private Rigidbody? body;
+    private VehicleController? drive;
+    private readonly PadHydraulics pad = new(VehicleType.ExcavatorQuarry);
 
     protected override void Awake()
     {
@@ -46,6 +47,7 @@ public class ExcavatorQuarryController : MonoBehaviour
     protected override void Start()
     {
         body = GetComponent<Rigidbody>();
+        drive = GetComponent<VehicleController>();
         currentHydraulicStatus = false;
     }
 
@@ -58,20 +60,23 @@ public class ExcavatorQuarryController : MonoBehaviour
             return;
         }
 
-        if (body != null && body.velocity.magnitude < ParkSpeed) body.isKinematic = true;
+        WorkingStance.Hold(body, drive);
 
         playHydraulicSound = false;
+        pad.BeginFrame(Time.deltaTime);
 
-        float h = VirtualInput.GetAxis(MachineAxes.ExcavatorHorizontal);
+        float h = pad.Slew(VirtualInput.GetAxis(MachineAxes.ExcavatorHorizontal));
         if (h != 0f && tower != null)
         {
             float yaw = tower.transform.localEulerAngles.y + h * speedOfExcavator * Time.deltaTime;
             tower.transform.localEulerAngles = new Vector3(0f, yaw, 0f);
             playHydraulicSound = true;
+            pad.Moved(h);
         }
 
         ApplyMoveTween(smallArmControls, smallArm, smallArmMinDist, smallArmMaxDist, speedOfArm);
         ApplyRotationTween(scoopControls, scoop, scoopMinAngle, scoopMaxAngle, speedOfScoop);
+        pad.Voice(hydraulicSound);
 
         if (playHydraulicSound != currentHydraulicStatus)
         {
@@ -80,16 +85,20 @@ public class ExcavatorQuarryController : MonoBehaviour
         }
     }
 
-    /// <summary>Slides the stick along its local height: lever at 1 lowers it, at 0 raises it.</summary>
+    /// <summary>Slides the stick along its local height: lever at 1 lowers it, at 0 raises it (the pad's stick in between, at its speed).</summary>
     private void ApplyMoveTween(Slider? control, GameObject? mover, float minDist, float maxDist, float speed)
     {
         if (control == null || mover == null) return;
         float y = mover.transform.localPosition.y;
-        float lever = control.value;
+        float rate = pad.Lever(control, HydraulicFunction.Stick);
         float d = 0f;
-        if (lever == 1f && y > minDist) d = -1f;
-        else if (lever == 0f && y < maxDist) d = 1f;
-        if (d != 0f) playHydraulicSound = true;
+        if (rate > 0f && y > minDist) d = -rate;
+        else if (rate < 0f && y < maxDist) d = -rate;
+        if (d != 0f)
+        {
+            playHydraulicSound = true;
+            pad.Moved(d);
+        }
         mover.transform.LocalMoveY(y + d * speed * Time.deltaTime, TweenTime);
     }
 
@@ -97,11 +106,15 @@ public class ExcavatorQuarryController : MonoBehaviour
     private void ApplyRotationTween(Slider? control, GameObject? rotator, float minAngle, float maxAngle, float speed)
     {
         if (control == null || rotator == null) return;
-        float lever = control.value;
+        float rate = pad.Lever(control, HydraulicFunction.Bucket);
         float d = 0f;
-        if (lever == 1f && curRotation.x > minAngle) d = -1f;
-        else if (lever == 0f && curRotation.x < maxAngle) d = 1f;
-        if (d != 0f) playHydraulicSound = true;
+        if (rate > 0f && curRotation.x > minAngle) d = -rate;
+        else if (rate < 0f && curRotation.x < maxAngle) d = -rate;
+        if (d != 0f)
+        {
+            playHydraulicSound = true;
+            pad.Moved(d);
+        }
         curRotation.x += d * speed * Time.deltaTime;
         rotator.transform.LocalRotateTo(curRotation, TweenTime);
     }

@@ -8,7 +8,6 @@ namespace Groundwork.Game;
 /// </summary>
 public class PileDriverController : MonoBehaviour
 {
-    private const float ParkSpeed = 0.3f;
     private const float ShortestRope = 7f;
 
     public GameObject? tower;
@@ -53,12 +52,14 @@ public class PileDriverController : MonoBehaviour
     public bool currentHydraulicStatus;
 
     private Rigidbody? body;
+    private VehicleController? drive;
     private Action<string>? zoneListener;
     private Action<Transform, Transform>? attachListener;
 
     protected override void Start()
     {
         body = GetComponent<Rigidbody>();
+        drive = GetComponent<VehicleController>();
         InitializeSettings();
         FindDeformer();
         Subscribing();
@@ -104,7 +105,7 @@ public class PileDriverController : MonoBehaviour
             return;
         }
 
-        if (body != null && body.velocity.magnitude < ParkSpeed) body.isKinematic = true;
+        WorkingStance.Hold(body, drive);
         playHydraulicSound = false;
 
         float h = drillUnderTerrain ? 0f : VirtualInput.GetAxis(MachineAxes.PileDriverHorizontal);

@@ -7,10 +7,12 @@ public partial class QMAdsManager
     public const string FakeMessageName = "FakeMessageText";
     public const string CloseButtonName = "CloseButton";
 
-    /// <summary>The placeholder advert; it does not pause the game.</summary>
+    /// <summary>The placeholder advert, for development builds only (--dev); it does not pause the game.</summary>
     public void ShowFakeAd(string message)
     {
         if (adCanvasGO == null) return;
+        // A player never sees the placeholder: outside development builds the real adverts stand in.
+        if (!Debug.isDebugBuild) return;
         adCanvasGO.SetActive(true);
         if (fakeAdevertText != null) fakeAdevertText.text = message;
     }

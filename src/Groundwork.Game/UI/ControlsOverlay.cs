@@ -95,8 +95,10 @@ public class ControlsOverlay : MonoBehaviour
         if (machine is null) return Describe();
         var text = new StringBuilder();
         text.Append(machine.name.ToUpperInvariant()).Append('\n');
+        // Under the ISO or SAE pattern this machine's equipment is on the sticks, as the picture shows.
+        bool onSticks = PadLayouts.For(machine.machine, PadPatterns.Current).Count > 0;
         foreach (var control in machine.controls)
-            if (GameBindings.Find(control.action) is { } action) AppendLine(text, control.label, action);
+            if (GameBindings.Find(control.action) is { } action) AppendLine(text, control.label, action, onSticks && IsWorkAction(action.name));
         text.Append('\n').Append(CommonHeading).Append('\n');
         foreach (var action in GameBindings.Actions)
         {
@@ -113,12 +115,32 @@ public class ControlsOverlay : MonoBehaviour
         return false;
     }
 
+    /// <summary>Said for the pad of a function that the stick pattern works.</summary>
+    public const string OnTheSticks = " (pad: the sticks, as pictured)";
+
+    private static bool IsWorkAction(string action)
+    {
+        var work = PadLayouts.WorkActions;
+        for (int i = 0; i < work.Count; i++)
+            if (work[i] == action) return true;
+        return false;
+    }
+
     // "Label: keys (pad ...)", marked when the player rebound it.
-    private static void AppendLine(StringBuilder text, string label, InputActionDefinition action)
+    private static void AppendLine(StringBuilder text, string label, InputActionDefinition action, bool padOnSticks = false)
     {
         text.Append(label).Append(": ");
         var bindings = InputBindings.BindingsOf(action.name);
-        if (bindings.Count == 0) text.Append("none");
+        if (padOnSticks)
+        {
+            // The pattern stands in for this action's own pad inputs: the keys, then where the pad works it.
+            var keys = new List<InputBinding>();
+            foreach (var binding in bindings) if (binding.source == BindingSource.Key) keys.Add(binding);
+            if (action.kind == InputActionKind.Axis) AppendAxis(text, keys);
+            else AppendList(text, keys);
+            text.Append(OnTheSticks);
+        }
+        else if (bindings.Count == 0) text.Append("none");
         else if (action.kind == InputActionKind.Axis) AppendAxis(text, bindings);
         else AppendList(text, bindings);
         if (InputBindings.IsOverridden(action.name)) text.Append(ChangedMark);

@@ -37,6 +37,8 @@ public sealed class MenuAdvertBackKeyTests : ContentTestBase
         house.ShowRewardedAd("reward");
         Step();
         Assert.NotNull(house.shownAdvert);
+        // A freshly shown advert takes no input for a moment.
+        for (int i = 0; i < 120 && !house.shownAdvert!.isArmed; i++) Step();
 
         Tap(KeyCode.Escape);
         Assert.Null(house.shownAdvert);

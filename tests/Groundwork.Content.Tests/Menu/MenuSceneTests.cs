@@ -66,6 +66,21 @@ public sealed class MenuSceneTests : IDisposable
     private static GameObject Named(string name) => GameObject.Find(name) ?? throw new Xunit.Sdk.XunitException("no object named " + name);
 
     [Fact]
+    public void Each_map_mark_shows_the_number_of_the_key_that_opens_it()
+    {
+        OpenMenu(3);
+        var marks = Object.FindObjectsOfType<MissionMark>(true);
+        Assert.NotEmpty(marks);
+        foreach (var mark in marks)
+        {
+            var number = mark.GetComponentInChildren<TextMesh>(true);
+            Assert.NotNull(number);
+            Assert.Equal((mark.id + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), number!.text);
+            Assert.Equal(GameBindings.MapMark(mark.id + 1), mark.shortcutAction);
+        }
+    }
+
+    [Fact]
     public void Every_button_has_the_parts_the_menu_works_and_a_first_run_opens_the_first_level_and_the_city()
     {
         Debug.isDebugBuild = false;
@@ -180,6 +195,9 @@ public sealed class MenuSceneTests : IDisposable
     [Fact]
     public void The_settings_panel_stores_the_steering_type_and_closes()
     {
+        // A touch screen, which the wheel needs (without one only the arrows are offered).
+        InputFeed.TouchDown(9, Vector2.zero);
+        InputFeed.TouchUp(9, Vector2.zero);
         OpenMenu(maxLevel: 1);
         var panel = Named("Canvas").transform.Find("SettingsPanel")!.gameObject;
         Assert.False(panel.activeSelf);

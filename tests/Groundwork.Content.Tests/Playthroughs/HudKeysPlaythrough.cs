@@ -68,6 +68,8 @@ public class HudKeysPlaythrough : ContentTestBase
     [MemberData(nameof(MachineLists))]
     public void F1_lists_the_machine_in_hand_first_under_its_own_names_then_the_common_controls(VehicleType machine, string[] first)
     {
+        // The pad's classic layout, whose inputs the list names one by one (under ISO or SAE it points at the sticks' picture).
+        GameSettings.active.padControls = "Classic";
         var parts = LoadLevel(Array.FindIndex(LevelTable.Rows, r => r.FirstMachine.ToString() == machine.ToString()));
         var pilot = new Pilot(parts);
         pilot.Step();

@@ -18,6 +18,12 @@ public class LevelTheLotPlaythrough : ContentTestBase
         pilot.CloseBriefing();
         var lot = parts.Site.Lot;
         float earth = lot.Pieces.Cast<GradedGround>().Sum(p => p.Volume);
+        // The HUD says how much is left to push, and the heaps are tinted.
+        var left = parts.Hud.Canvas.GetComponentInChildren<GroundLeftReadout>()!;
+        Assert.True(left.isActiveAndEnabled, "no earth-to-move read-out on the dozer's HUD");
+        Assert.StartsWith("Earth to move: ", left.label!.text);
+        float toMoveAtStart = left.earthToMove;
+        Assert.True(toMoveAtStart > 1f, "earth to move at the start " + toMoveAtStart);
 
         // Blade down (1), then east along the north row of the lot.
         var dozer = parts.Machines.Dozer;
@@ -43,6 +49,7 @@ public class LevelTheLotPlaythrough : ContentTestBase
 
         Assert.True(pilot.Until(() => pilot.Won, 300), "not won; progress " + Managers.Missions.currentProgress + ", shares " +
             string.Join(" ", lot.Pieces.Cast<GradedGround>().Select(p => p.LevelShare().ToString("0.00"))));
+        Assert.True(left.earthToMove < toMoveAtStart * 0.25f, "earth still to move " + left.earthToMove + " of " + toMoveAtStart);
         Assert.Equal(450, Managers.Data!.cash);
         Assert.Equal("REWARD: $400", parts.Hud.Gui.rewardLabel!.text);
         Assert.True(parts.Hud.Gui.rewardLabel.gameObject.activeInHierarchy);

@@ -6,7 +6,12 @@ public class HouseAdSdkTests : EngineTestBase
 {
     private const float RealFrame = 0.1f;
 
-    private readonly AdSettings settings = new() { houseLoadSeconds = 1f, houseInterstitialSeconds = 3f, houseRewardedSeconds = 4f };
+    // No frequency cap here, but in the tests of the cap itself.
+    private readonly AdSettings settings = new()
+    {
+        houseLoadSeconds = 1f, houseInterstitialSeconds = 3f, houseRewardedSeconds = 4f,
+        interstitialFirstAfterSeconds = 0f, interstitialGapSeconds = 0f,
+    };
 
     public HouseAdSdkTests() => Screen.ReportSize(1280, 720);
 
@@ -124,6 +129,62 @@ public class HouseAdSdkTests : EngineTestBase
         expected.Add("Hidden:reward");
         Assert.Equal(expected, log.entries);
         Assert.Equal(paid, panel.rewardEarned);
+    }
+
+    [Fact]
+    public void Interstitials_are_capped_to_none_in_the_first_ten_minutes_and_one_per_five_after()
+    {
+        settings.interstitialFirstAfterSeconds = 600f;
+        settings.interstitialGapSeconds = 300f;
+        var sdk = Started();
+        var log = new AdEventLog(sdk.interstitialEvents);
+        sdk.LoadInterstitial("inter");
+        AdvanceSeconds(597f, 0.25f);
+        Assert.False(sdk.IsInterstitialReady("inter"));   // loaded, but capped
+        sdk.ShowInterstitial("inter");
+        Step(RealFrame);
+        Assert.Null(sdk.shownAdvert);
+        Assert.Contains("DisplayFailed:inter:" + HouseAdSdk.ErrorCapped, log.entries);
+
+        AdvanceSeconds(3f, 0.25f);
+        Assert.True(sdk.IsInterstitialReady("inter"));
+        sdk.ShowInterstitial("inter");
+        AdvanceReal(3.5f);
+        sdk.shownAdvert!.Close();
+        sdk.LoadInterstitial("inter");
+        AdvanceSeconds(290f, 0.25f);
+        Assert.False(sdk.IsInterstitialReady("inter"));
+        AdvanceSeconds(8f, 0.25f);
+        Assert.True(sdk.IsInterstitialReady("inter"));
+    }
+
+    [Fact]
+    public void An_advert_never_comes_up_under_a_pressing_pointer_nor_takes_a_click_in_its_first_moment()
+    {
+        var sdk = Started();
+        var log = new AdEventLog(sdk.interstitialEvents);
+        sdk.LoadInterstitial("inter");
+        AdvanceReal(1.2f);
+
+        InputFeed.MouseButtonDown(0);   // the player is clicking something else just then
+        Step(RealFrame);
+        sdk.ShowInterstitial("inter");
+        AdvanceReal(1f);
+        Assert.Null(sdk.shownAdvert);
+        Assert.True(sdk.isShowPending);
+        InputFeed.MouseButtonUp(0);
+        AdvanceReal(0.1f);
+        Assert.Null(sdk.shownAdvert);
+        AdvanceReal(0.3f);
+        var panel = sdk.shownAdvert!;
+        Assert.NotNull(panel);
+
+        PointerScript.Click(PointerScript.Centre(panel.artButton));   // too soon after it came up
+        Assert.DoesNotContain("Clicked:inter", log.entries);
+        AdvanceReal(HouseAdvertPanel.ArmSeconds);
+        PointerScript.Click(PointerScript.Centre(panel.artButton));
+        Step(RealFrame);
+        Assert.Contains("Clicked:inter", log.entries);
     }
 
     [Fact]

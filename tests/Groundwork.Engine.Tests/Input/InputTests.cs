@@ -55,6 +55,69 @@ public sealed class InputTests : EngineTestBase
     }
 
     [Fact]
+    public void Two_clicks_and_a_key_tap_inside_one_frame_all_count_each_in_its_order()
+    {
+        InputFeed.MouseButtonDown(0);
+        InputFeed.MouseButtonUp(0);
+        InputFeed.MouseButtonDown(0);
+        InputFeed.MouseButtonUp(0);
+        InputFeed.KeyDown(KeyCode.G);
+        InputFeed.KeyUp(KeyCode.G);
+
+        // Frame by frame: (mouse down, mouse up, G down, G up) as the frame sees them. Each key keeps its
+        // own order; the key does not wait for the mouse.
+        var expected = new[]
+        {
+            (true, false, true, false),
+            (false, true, false, true),
+            (true, false, false, false),
+            (false, true, false, false),
+            (false, false, false, false),
+        };
+        foreach (var (down, up, gDown, gUp) in expected)
+        {
+            Frame();
+            Assert.Equal((down, up, gDown, gUp),
+                (Input.GetMouseButtonDown(0), Input.GetMouseButtonUp(0), Input.GetKeyDown(KeyCode.G), Input.GetKeyUp(KeyCode.G)));
+        }
+    }
+
+    [Fact]
+    public void A_click_is_seen_where_it_was_pressed_even_if_the_pointer_moved_on()
+    {
+        InputFeed.SetMousePosition(100f, 200f);
+        Frame();
+        InputFeed.SetMousePosition(300f, 400f);
+        InputFeed.MouseButtonDown(0);
+        InputFeed.MouseButtonUp(0);
+        InputFeed.SetMousePosition(900f, 50f);
+
+        Frame();
+        Assert.True(Input.GetMouseButtonDown(0));
+        Assert.Equal(new Vector3(300f, 400f, 0f), Input.mousePosition);
+        Frame();
+        Assert.True(Input.GetMouseButtonUp(0));
+        Assert.Equal(new Vector3(300f, 400f, 0f), Input.mousePosition);
+        Frame();
+        Assert.Equal(new Vector3(900f, 50f, 0f), Input.mousePosition);
+    }
+
+    [Fact]
+    public void A_flood_of_presses_still_ends_with_the_keys_as_the_devices_hold_them()
+    {
+        for (int i = 0; i < 400; i++)
+        {
+            InputFeed.KeyDown(KeyCode.Space);
+            InputFeed.KeyUp(KeyCode.Space);
+        }
+        InputFeed.KeyDown(KeyCode.W);
+        for (int i = 0; i < 1000; i++)
+            Frame();
+        Assert.True(Input.GetKey(KeyCode.W));
+        Assert.False(Input.GetKey(KeyCode.Space));
+    }
+
+    [Fact]
     public void A_button_with_two_keys_goes_down_once_and_up_when_the_last_key_lets_go()
     {
         InputFeed.KeyDown(KeyCode.LeftControl);

@@ -90,6 +90,23 @@ public sealed class GameSettingsTests : EngineTestBase
     }
 
     [Theory]
+    [InlineData("sae", "SAE", false)]
+    [InlineData("Classic", "Classic", false)]
+    [InlineData("joystick", "ISO", true)]
+    public void The_pad_controls_are_read_as_one_of_their_words_and_written_back_as_such(string inFile, string expected, bool warned)
+    {
+        string path = folder.File(GameSettings.FileName);
+        File.WriteAllText(path, "{\"padControls\": \"" + inFile + "\"}");
+
+        GameSettings settings = GameSettings.Load(path);
+
+        Assert.Equal(expected, settings.padControls);
+        Assert.Equal(warned ? 1 : 0, Log.Warnings.Count());
+        Assert.True(settings.Save(path));
+        Assert.Contains("\"padControls\": \"" + expected + "\"", File.ReadAllText(path));
+    }
+
+    [Theory]
     [InlineData("{ not json")]
     [InlineData("")]
     [InlineData("42")]

@@ -225,7 +225,8 @@ public class VehicleDrivingTests : EngineTestBase
         AdvanceSeconds(1f);
         VehicleWheel front = car.allWheels[0];
         VehicleWheel rear = car.allWheels[2];
-        float speed = Vector3.Dot(car.attachedRigidbody!.velocity, car.transform.forward);
+        // On full lock the rear axle runs a tighter circle than the body's centre: its own ground speed turns it.
+        float speed = Vector3.Dot(car.attachedRigidbody!.GetPointVelocity(rear.transform.position), car.transform.forward);
         Assert.Equal(speed / VehicleScene.WheelRadius, rear.angularVelocity, 0);
         Assert.True(front.steerAngle > 10f);
         Assert.Equal(0f, rear.steerAngle);

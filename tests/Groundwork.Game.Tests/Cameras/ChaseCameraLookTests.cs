@@ -46,9 +46,9 @@ public sealed class ChaseCameraLookTests : GameTestBase
     }
 
     [Fact]
-    public void The_wheel_zooms_the_chase_view_in_and_out()
+    public void The_wheel_zooms_the_chase_view_in_and_out_and_the_zoom_stays()
     {
-        var (rig, _) = Rig();
+        var (rig, look) = Rig();
         float before = rig.CameraTransform.position.magnitude;
         InputFeed.Scroll(0f, 3f);
         Step();
@@ -61,5 +61,10 @@ public sealed class ChaseCameraLookTests : GameTestBase
         InputFeed.Scroll(0f, 0f);
         Step();
         Assert.True(rig.CameraTransform.position.magnitude > before * 1.2f);
+        float chosen = rig.Chase.zoom;
+
+        // Left alone (as while working the levers), the view keeps the zoom the player chose.
+        AdvanceFrames((int)(look.returnDelay / FrameTime) + 300);
+        Assert.Equal(chosen, rig.Chase.zoom);
     }
 }

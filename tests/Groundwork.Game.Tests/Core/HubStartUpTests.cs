@@ -14,6 +14,8 @@ public class HubStartUpTests : GameTestBase
         Time.timeScale = 0f;   // a won level left the game paused
         PlayerPrefs.SetInt("FirstRun", 0);
         PlayerPrefs.SetString("SteeringType", "Wheel");
+        InputFeed.TouchDown(9, Vector2.zero);   // a touch screen, which the wheel needs
+        InputFeed.TouchUp(9, Vector2.zero);
         var scene = HubScene.Build();
         var machine = scene.AddMachine("Truck", VehicleType.Truck);
         var controller = machine.gameObject.AddComponent<VehicleController>();

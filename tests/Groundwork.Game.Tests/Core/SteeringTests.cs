@@ -2,6 +2,50 @@ namespace Groundwork.Game.Tests.Core;
 
 public class SteeringTests : GameTestBase
 {
+    // The tables below are for a device with a touch screen and a tilt sensor, which the wheel and tilt need.
+    private static void Devices(bool touch, bool tilt)
+    {
+        if (touch)
+        {
+            InputFeed.TouchDown(9, Vector2.zero);
+            InputFeed.TouchUp(9, Vector2.zero);
+        }
+        if (tilt) InputFeed.SetAcceleration(Engine.Input.RestingAcceleration);
+    }
+
+    [Fact]
+    public void A_stored_wheel_steers_by_the_arrows_until_the_screen_is_first_touched()
+    {
+        PlayerPrefs.SetInt("FirstRun", 0);
+        PlayerPrefs.SetString("SteeringType", "Wheel");
+        var scene = HubScene.Build();
+        var machine = scene.AddMachine("Truck", VehicleType.Truck);
+        var controller = machine.gameObject.AddComponent<VehicleController>();
+        new GameObject("Waypoint") { tag = "Node" };
+        scene.Start();
+        Step();
+        Assert.False(controller.UseSteeringWheel);
+
+        InputFeed.TouchDown(4, new Vector2(5f, 5f));
+        Step();
+        Step();
+        Assert.True(controller.UseSteeringWheel);
+    }
+
+    [Theory]
+    [InlineData("Wheel")]
+    [InlineData("Accelerometer")]
+    public void On_a_computer_without_the_device_a_wheel_or_tilt_choice_steers_by_the_arrows(string choice)
+    {
+        var game = new GameObject("Hub").AddComponent<GameManager>();
+        var truck = HubScene.Machine("Truck", VehicleType.Truck);
+        var controller = Controlled(truck.gameObject, tilt: true, wheel: true);
+        game.vehicles = new Vehicle?[] { truck };
+
+        game.SetSteeringType(choice);
+
+        Assert.Equal((false, false), (controller.UseAccelerometer, controller.UseSteeringWheel));
+    }
     private static VehicleController Controlled(GameObject machine, bool tilt, bool wheel)
     {
         machine.AddComponent<Rigidbody>().useGravity = false;
@@ -29,6 +73,7 @@ public class SteeringTests : GameTestBase
     [MemberData(nameof(Choices))]
     public void The_game_manager_applies_a_steering_choice_to_every_machine(bool tilt, bool wheel, string[] choices, bool tiltAfter, bool wheelAfter)
     {
+        Devices(touch: true, tilt: true);
         var game = new GameObject("Hub").AddComponent<GameManager>();
         var first = HubScene.Machine("Truck", VehicleType.Truck);
         var second = HubScene.Machine("Crane", VehicleType.CraneAuto);
@@ -47,6 +92,7 @@ public class SteeringTests : GameTestBase
     [MemberData(nameof(Choices))]
     public void The_controls_manager_switches_the_machines_among_its_active_children(bool tilt, bool wheel, string[] choices, bool tiltAfter, bool wheelAfter)
     {
+        Devices(touch: true, tilt: true);
         var group = new GameObject("Cars");
         var car = new GameObject("Car");
         car.transform.SetParent(group.transform, false);

@@ -116,4 +116,54 @@ public class GradedGroundTests : GameTestBase
         Assert.Equal(rim, ground.Points.Where((_, i) => IsRim(i)).ToArray());
         Messenger<string, int>.RemoveListener(GameEvents.ACTION_DONE, done);
     }
+
+    [Theory]
+    // A full load left in the middle, and one left by the rim, where only a row of points takes it.
+    [InlineData(0f, 1)]
+    [InlineData(2.4f, 1)]
+    // Load after load dropped on one spot, as a blade backing off the same heap does.
+    [InlineData(2.4f, 8)]
+    public void Spoil_left_by_the_blade_spreads_at_the_angle_of_repose_and_keeps_its_volume(float x, int drops)
+    {
+        var ground = HeapAndHollow();
+        Step();
+        float before = ground.Volume;
+        for (int i = 0; i < drops; i++)
+        {
+            float left = ground.Drop(new Vector3(x, 0f, 0f), Vector3.back, Vector3.right, 3.4f, 0f, 1.5f, 3f);
+            Assert.Equal(0f, left);
+        }
+        Step();
+
+        Assert.True(ground.SteepestSlope() <= ground.reposeAngle + 0.5f, "steepest slope " + ground.SteepestSlope() + " degrees");
+        Assert.Equal(before + drops * 3f, ground.Volume, 2);
+        // A machine's body clears this: no spike stands up out of the patch.
+        Assert.True(Highest(ground) < 0.35f * drops + 0.6f, "highest point " + Highest(ground));
+    }
+
+    [Fact]
+    public void Ground_still_off_the_level_is_tinted_and_the_tint_clears_as_it_is_levelled()
+    {
+        var ground = HeapAndHollow();
+        Step();
+        Mesh mesh = ground.GetComponent<MeshFilter>()!.sharedMesh!;
+        int heap = Array.FindIndex(ground.Points, p => p.y > 0.5f);
+        int flat = Enumerable.Range(0, ground.Points.Length).First(i => !IsRim(i) && ground.Points[i].y == 0f);
+        Assert.Equal(ground.roughTint, mesh.colors[heap]);
+        Assert.Equal(ground.levelTint, mesh.colors[flat]);
+        float toMove = ground.EarthToMove;
+        Assert.True(toMove > 0.5f, "earth to move " + toMove);
+
+        for (int pass = 0; pass < 2; pass++)
+        {
+            var blade = Blade(new Vector3(-3.2f, 0f, pass == 0 ? -0.8f : 0.8f));
+            Step();
+            Push(blade, 3.2f);
+            blade.gameObject.SetActive(false);
+        }
+        AdvanceFrames(3);
+
+        Assert.Equal(ground.levelTint, mesh.colors[heap]);
+        Assert.True(ground.EarthToMove < toMove * 0.2f, "earth to move " + ground.EarthToMove + " of " + toMove);
+    }
 }

@@ -47,6 +47,24 @@ public sealed class GameBindingsTests : GameTestBase
             Assert.Contains(InputBinding.Key(key), InputBindings.BindingsOf(action));
     }
 
+    [Theory]
+    [InlineData("ISO", "Boom up / down: 2 / 1" + ControlsOverlay.OnTheSticks, "Slew the house: E / Q" + ControlsOverlay.OnTheSticks)]
+    [InlineData("Classic", "Boom up / down: 2 / 1 (pad Right Stick Y)", "Slew the house: E / Q (pad Right Stick X)")]
+    public void The_controls_list_says_the_sticks_work_the_equipment_under_a_pattern(string pattern, string boom, string slew)
+    {
+        GameSettings.UseActive(new GameSettings { padControls = pattern }, null);
+        GameBindings.Install();
+        var excavator = new MachineControls(VehicleType.Excavator, "Excavator",
+            new NamedControl(GameBindings.Lever1, "Boom up / down"), new NamedControl(GameBindings.Slew, "Slew the house"),
+            new NamedControl(GameBindings.BucketDoor, "Bucket door"));
+
+        var lines = ControlsOverlay.Describe(excavator, new[] { excavator }).Split('\n');
+
+        Assert.Contains(boom, lines);
+        Assert.Contains(slew, lines);
+        Assert.Contains("Bucket door: O", lines);   // not a stick function
+    }
+
     [Fact]
     public void The_controls_list_shows_the_keys_in_force_and_marks_the_players_own()
     {

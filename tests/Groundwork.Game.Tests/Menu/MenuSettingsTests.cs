@@ -6,8 +6,15 @@ public class MenuSettingsTests : GameTestBase
 
     private sealed record Panel(MenuSettings Settings, Slider Volume, Text VolumeLabel, Toggle Fullscreen);
 
-    private Panel OpenPanel(string? storedSteering)
+    // A device with a touch screen and a tilt sensor, which every steering choice needs.
+    private Panel OpenPanel(string? storedSteering, bool touchAndTilt = true)
     {
+        if (touchAndTilt)
+        {
+            InputFeed.TouchDown(9, Vector2.zero);
+            InputFeed.TouchUp(9, Vector2.zero);
+            InputFeed.SetAcceleration(Engine.Input.RestingAcceleration);
+        }
         PlayerPrefs.SetInt("FirstRun", 0);
         PlayerPrefs.SetInt("MaxLevel", 1);
         if (storedSteering != null) PlayerPrefs.SetString("SteeringType", storedSteering);
@@ -69,6 +76,16 @@ public class MenuSettingsTests : GameTestBase
         Assert.Equal(shown == "Arrows", Selected(s, s.arrowsMark));
         Assert.Equal(shown == "Wheel", Selected(s, s.wheelMark));
         Assert.Equal(shown == "Accelerometer", Selected(s, s.accelerometerMark));
+    }
+
+    [Fact]
+    public void Without_a_touch_screen_or_tilt_sensor_only_the_arrows_are_offered_and_a_stored_tilt_shows_as_arrows()
+    {
+        var s = OpenPanel(SteeringTypes.Accelerometer, touchAndTilt: false).Settings;
+
+        Assert.False(s.wheelMark!.gameObject.activeSelf);
+        Assert.False(s.accelerometerMark!.gameObject.activeSelf);
+        Assert.True(Selected(s, s.arrowsMark));
     }
 
     [Fact]

@@ -117,29 +117,36 @@ public sealed class BonusMissionControllerTests : GameTestBase
         AdvanceFrames(frames, dt);
     }
 
-    // A machine body thrown at a traffic car (a knock), at a building wall, or dropped on a floor, at the same speed.
+    // A machine body thrown at a traffic car (a knock), at a building wall, dropped on a floor, or
+    // brushing along a car's side (mostly along it, a little into it), at the same speed.
     [Theory]
     [InlineData("TrafficCar", true)]
     [InlineData("Untagged", false)]
     [InlineData("Floor", false)]
+    [InlineData("TrafficCar Side", false)]
     public void A_machine_knocking_into_a_car_shows_the_damage_mark_and_a_wall_or_the_ground_does_not(string obstacleKind, bool damage)
     {
         Activate(MenuMission.BonusTaskType.Caution, 0);
+        bool side = obstacleKind.EndsWith(" Side", StringComparison.Ordinal);
+        if (side) obstacleKind = obstacleKind[..^5];
         bool floor = obstacleKind == "Floor";
         var obstacle = new GameObject(floor ? "Floor" : "Obstacle") { tag = floor ? "Untagged" : obstacleKind };
         obstacle.transform.position = floor ? new Vector3(0f, -1f, 0f) : new Vector3(0f, 1f, 4f);
         obstacle.AddComponent<BoxCollider>().size = floor ? new Vector3(20f, 1f, 20f) : new Vector3(10f, 4f, 1f);
         if (!floor) obstacle.AddComponent<Rigidbody>().isKinematic = true;
         var machine = new GameObject("Machine") { tag = "Player" };
-        machine.transform.position = new Vector3(0f, floor ? 1.5f : 1f, 0f);
+        // The brushing machine starts a hand's breadth from the car's side, so it meets it at once.
+        machine.transform.position = new Vector3(0f, floor ? 1.5f : 1f, side ? 1.9f : 0f);
         machine.AddComponent<BoxCollider>().size = new Vector3(2f, 1f, 3f);
         var body = machine.AddComponent<Rigidbody>();
         body.useGravity = floor;
         var watch = machine.AddComponent<DamageWatch>();
         Step();
-        body.velocity = floor ? new Vector3(0f, -8f, 0f) : new Vector3(0f, 0f, 8f);
+        // Along the car at 8 m/s, into it at 1 m/s: a scrape.
+        body.velocity = floor ? new Vector3(0f, -8f, 0f) : side ? new Vector3(8f, 0f, 1f) : new Vector3(0f, 0f, 8f);
         AdvanceFrames(40);
 
+        if (side) Assert.True(body.position.x > 1f && body.position.z < 2.01f, "the machine did not slide along the car: " + body.position);
         Assert.Equal(damage ? 1 : 0, watch.knocks);
         Assert.Equal(damage, informer.activeSelf);
         Assert.Equal(damage ? Damage : "untouched", label.text);

@@ -49,6 +49,17 @@ public class QMAdsManagerTests : GameTestBase
         Assert.False(manager.adCanvasGO.activeSelf);
     }
 
+    [Fact]
+    public void Outside_development_builds_the_placeholder_never_shows()
+    {
+        var manager = Started(useSdk: false);
+        Assert.False(manager.adCanvasGO!.activeSelf);
+        manager.ShowInterstitial(Note("completed"));
+        manager.ShowFakeAd("Interstitial Ads");
+        AdvanceFrames(3);
+        Assert.False(manager.adCanvasGO.activeSelf);
+    }
+
     [Theory]
     [InlineData(false, ScriptedAdShow.Watched, "completed@0/0")]
     [InlineData(false, ScriptedAdShow.ClickedAndWatched, "clicked@0/0,completed@0/0")]

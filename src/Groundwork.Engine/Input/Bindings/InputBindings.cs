@@ -16,6 +16,7 @@ public static class InputBindings
         public InputBinding[] bindings = Array.Empty<InputBinding>();
         public bool held;
         public bool overridden;
+        public int padMutedUntilFrame = -1;
     }
 
     private static ActionState[] States = Array.Empty<ActionState>();
@@ -114,6 +115,16 @@ public static class InputBindings
         GameSettings.active.bindingOverrides.Remove(action);
     }
 
+    /// <summary>
+    /// Keeps the gamepad out of an action for the next frame (its keys still count), for a game that
+    /// drives that function from the pad in its own way just then. Call it every frame it applies.
+    /// </summary>
+    public static void MutePadNextFrame(string action)
+    {
+        var state = Find(action);
+        if (state is not null) state.padMutedUntilFrame = Time.frameCount + 1;
+    }
+
     /// <summary>Each frame, after the devices were read.</summary>
     internal static void Apply()
     {
@@ -121,15 +132,18 @@ public static class InputBindings
         {
             var state = States[s];
             var bindings = state.bindings;
+            bool padMuted = state.padMutedUntilFrame >= Time.frameCount;
             if (state.definition.kind == InputActionKind.Axis)
             {
                 float sum = 0f;
-                for (int b = 0; b < bindings.Length; b++) sum += bindings[b].Read();
+                for (int b = 0; b < bindings.Length; b++)
+                    if (!padMuted || bindings[b].source == BindingSource.Key) sum += bindings[b].Read();
                 VirtualInput.SetAxis(state.definition.target, Math.Clamp(sum, -1f, 1f), state);
                 continue;
             }
             bool held = false;
-            for (int b = 0; b < bindings.Length && !held; b++) held = bindings[b].Read() > 0.5f;
+            for (int b = 0; b < bindings.Length && !held; b++)
+                held = (!padMuted || bindings[b].source == BindingSource.Key) && bindings[b].Read() > 0.5f;
             if (held == state.held) continue;
             state.held = held;
             if (held) VirtualInput.SetButtonDown(state.definition.target);
@@ -141,7 +155,11 @@ public static class InputBindings
     {
         // A reset keeps the installed table but drops the settings' listeners: the next Install subscribes again.
         followingSettings = false;
-        foreach (var state in States) state.held = false;
+        foreach (var state in States)
+        {
+            state.held = false;
+            state.padMutedUntilFrame = -1;
+        }
         Load(null);
     }
 

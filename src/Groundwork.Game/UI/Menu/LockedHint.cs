@@ -11,6 +11,9 @@ public class LockedHint : MonoBehaviour, IPointerClickHandler
 
     /// <summary>The hint's drop shadow, which says the same.</summary>
     public Text? shadow;
+
+    /// <summary>The dark band behind the hint line, shown with it.</summary>
+    public GameObject? back;
     public string message = string.Empty;
 
     public void OnPointerClick(PointerEventData eventData)
@@ -19,5 +22,6 @@ public class LockedHint : MonoBehaviour, IPointerClickHandler
         hint.text = message;
         hint.gameObject.SetActive(true);
         if (shadow is not null) shadow.text = message;
+        if (back is not null) back.SetActive(true);
     }
 }

@@ -89,7 +89,10 @@ public class MenuSettings : MonoBehaviour
     /// <summary>Shows the stored type; anything else (the first run stores "Arrow") steers like the arrows.</summary>
     public void ShowSteering()
     {
-        var stored = MenuManager.Data != null ? MenuManager.Data.steeringType : null;
+        var stored = SteeringTypes.Effective(MenuManager.Data != null ? MenuManager.Data.steeringType : null);
+        // Choices this computer has no device for are not offered.
+        if (wheelMark != null) wheelMark.gameObject.SetActive(SteeringTypes.IsAvailable(SteeringTypes.Wheel));
+        if (accelerometerMark != null) accelerometerMark.gameObject.SetActive(SteeringTypes.IsAvailable(SteeringTypes.Accelerometer));
         bool wheel = stored == SteeringTypes.Wheel;
         bool accelerometer = stored == SteeringTypes.Accelerometer;
         Mark(arrowsMark, !wheel && !accelerometer);

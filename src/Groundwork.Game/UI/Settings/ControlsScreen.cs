@@ -205,8 +205,21 @@ public class ControlsScreen : MonoBehaviour
     private static string LabelOf(string action)
     {
         foreach (var a in Actions)
-            if (a.name == action) return a.label;
+            if (a.name == action) return RowCaption(a.label);
         return action;
+    }
+
+    /// <summary>
+    /// An action's name as one row shows it: without the notes in brackets (what a lever does on
+    /// each machine, which F1 tells per machine), so every row reads at full size on one line.
+    /// </summary>
+    public static string RowCaption(string label)
+    {
+        int open = label.IndexOf(" (", StringComparison.Ordinal);
+        if (open < 0) return label;
+        int close = label.IndexOf(')', open);
+        if (close < 0) return label;
+        return RowCaption(label[..open] + label[(close + 1)..]);
     }
 
     private Text? Cell(int row, BindingSlot slot)

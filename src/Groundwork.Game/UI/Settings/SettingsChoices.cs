@@ -11,7 +11,6 @@ public static class SettingsChoices
     /// <summary>Frame caps offered, 0 meaning none.</summary>
     public static readonly IReadOnlyList<int> FrameCaps = new[] { 30, 60, 75, 90, 120, 144, 0 };
 
-    public static readonly IReadOnlyList<string> SteeringTypesOffered = new[] { SteeringTypes.Arrows, SteeringTypes.Wheel, SteeringTypes.Accelerometer };
 
     private const float VolumeStep = 0.1f;
     private const int FovStep = 5;
@@ -32,6 +31,8 @@ public static class SettingsChoices
         SettingsItem.InvertOrbit => "INVERT CAMERA ORBIT",
         SettingsItem.MouseSensitivity => "MOUSE SENSITIVITY",
         SettingsItem.PadDeadZone => "GAMEPAD DEAD ZONE",
+        SettingsItem.PadControls => "PAD CONTROLS",
+        SettingsItem.TouchButtons => "TOUCH BUTTONS",
         SettingsItem.ShowFrameRate => "SHOW FRAME RATE",
         _ => item.ToString(),
     };
@@ -50,6 +51,8 @@ public static class SettingsChoices
         SettingsItem.InvertOrbit => OnOff(s.invertOrbit),
         SettingsItem.MouseSensitivity => s.mouseSensitivity.ToString("0.00", CultureInfo.InvariantCulture) + "x",
         SettingsItem.PadDeadZone => Percent(s.padDeadZone),
+        SettingsItem.PadControls => PadPatterns.Label(PadPatterns.FromSetting(s.padControls)).ToUpperInvariant(),
+        SettingsItem.TouchButtons => s.touchButtons ? "ALWAYS" : "ON TOUCH",
         SettingsItem.ShowFrameRate => OnOff(s.showFps),
         _ => string.Empty,
     };
@@ -104,6 +107,13 @@ public static class SettingsChoices
             case SettingsItem.ShowFrameRate:
                 s.showFps = !s.showFps;
                 break;
+            case SettingsItem.TouchButtons:
+                s.touchButtons = !s.touchButtons;
+                break;
+            case SettingsItem.PadControls:
+                int at = IndexOf(PadPatterns.All, PadPatterns.FromSetting(s.padControls));
+                s.padControls = PadPatterns.ToSetting(PadPatterns.All[Cycle(at, PadPatterns.All.Count, d)]);
+                break;
         }
         PlayerSettings.Apply(s);
     }
@@ -138,10 +148,11 @@ public static class SettingsChoices
     {
         var data = Data();
         if (data == null) return;
-        int at = IndexOf(SteeringTypesOffered, data.steeringType);
-        // The first run stores "Arrow": it steers like the arrows.
+        // Only what this computer can steer with; the first run stores "Arrow", which steers like the arrows.
+        var offered = SteeringTypes.Offered();
+        int at = IndexOf(offered, SteeringTypes.Effective(data.steeringType));
         if (at < 0) at = 0;
-        data.SetSteeringType(SteeringTypesOffered[Cycle(at, SteeringTypesOffered.Count, d)]);
+        data.SetSteeringType(offered[Cycle(at, offered.Count, d)]);
         Managers.Game?.SetSteeringType(data.steeringType);
     }
 
@@ -149,8 +160,8 @@ public static class SettingsChoices
     {
         var data = Data();
         if (data == null) return "-";
-        int at = IndexOf(SteeringTypesOffered, data.steeringType);
-        return (at < 0 ? SteeringTypes.Arrows : SteeringTypesOffered[at]).ToUpperInvariant();
+        string? shown = SteeringTypes.Effective(data.steeringType);
+        return (shown is SteeringTypes.Wheel or SteeringTypes.Accelerometer ? shown : SteeringTypes.Arrows).ToUpperInvariant();
     }
 
     // The steering type lives in the progress record, not the settings file: the game scene reads it there.

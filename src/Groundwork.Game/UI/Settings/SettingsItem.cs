@@ -15,5 +15,7 @@ public enum SettingsItem
     InvertOrbit,
     MouseSensitivity,
     PadDeadZone,
+    PadControls,
+    TouchButtons,
     ShowFrameRate,
 }

@@ -25,6 +25,9 @@ public sealed class SettingsScreenTests : GameTestBase
         Engine.Screen.ReportDisplay(1920, 1080);
         GameSettings.LoadActive(SettingsPath);
         new GameObject("Data").AddComponent<DataManager>();
+        // A touch screen, so the steering row has a wheel to step to.
+        InputFeed.TouchDown(9, Vector2.zero);
+        InputFeed.TouchUp(9, Vector2.zero);
         var screen = Screen();
         var before = new Dictionary<SettingsItem, string>();
         foreach (var item in Enum.GetValues<SettingsItem>()) before[item] = Shown(screen, item);

@@ -1,0 +1,60 @@
+namespace Groundwork.Game;
+
+/// <summary>
+/// A camera mount that moves with the machine's tool: it stands at <see cref="offset"/> from
+/// <see cref="anchor"/> (metres right, up and forward of the heading of <see cref="frame"/>) and
+/// looks at <see cref="tool"/>, so the working view keeps the bucket, the hook or the pile in the
+/// picture wherever the arm, the jib or the rope takes it. The mouse wheel moves it nearer or
+/// farther along the offset, and the choice is kept for the next time the view is used.
+/// </summary>
+public class ToolViewMount : MonoBehaviour
+{
+    /// <summary>What the view looks at (a bucket, a hook, a drill).</summary>
+    public Transform? tool;
+
+    /// <summary>What the view stands off from; the tool itself when empty.</summary>
+    public Transform? anchor;
+
+    /// <summary>Whose heading turns the offset (the house, the jib); the machine when empty.</summary>
+    public Transform? frame;
+
+    public Vector3 offset = new(0f, 5f, -8f);
+
+    /// <summary>Height above the tool that the view aims at.</summary>
+    public float lookHeight;
+
+    public float zoom = 1f;
+    public float minZoom = 0.5f;
+    public float maxZoom = 2f;
+
+    /// <summary>Share of the zoom one wheel notch changes.</summary>
+    public float zoomPerNotch = 0.1f;
+
+    /// <summary>Where the view's sight line starts (its anchor, or the tool); null without a tool.</summary>
+    public Vector3? sightFrom =>
+        anchor is not null && anchor ? anchor.position : tool is not null && tool ? tool.position : null;
+
+    public void Zoom(float wheelNotches)
+    {
+        if (wheelNotches != 0f)
+            zoom = Mathf.Clamp(zoom * (1f - wheelNotches * zoomPerNotch), minZoom, maxZoom);
+    }
+
+    /// <summary>Puts the mount where the view should be this frame.</summary>
+    public void Place()
+    {
+        if (tool is null || !tool) return;
+        Transform heading = frame is not null && frame ? frame : transform.root;
+        Vector3 forward = heading.forward;
+        forward.y = 0f;
+        if (forward.sqrMagnitude < 1e-6f) forward = Vector3.forward;
+        Quaternion yaw = Quaternion.LookRotation(forward.normalized, Vector3.up);
+        Vector3 from = anchor is not null && anchor ? anchor.position : tool.position;
+        Vector3 focus = tool.position + Vector3.up * lookHeight;
+        Vector3 at = from + yaw * (offset * zoom);
+        Vector3 look = focus - at;
+        transform.SetPositionAndRotation(at, look.sqrMagnitude > 1e-6f ? Quaternion.LookRotation(look) : yaw);
+    }
+
+    protected override void LateUpdate() => Place();
+}

@@ -1,0 +1,51 @@
+namespace Groundwork.Engine.Tests.Vehicles;
+
+/// <summary>A camera pushed into its target's body is lifted out over it, as far as the way up is clear.</summary>
+public sealed class TargetShellTests : EngineTestBase
+{
+    // A lorry-like target: a solid box body and a drawn cab box on top, at the origin.
+    private static Transform Target()
+    {
+        var root = new GameObject("Target");
+        var body = root.AddComponent<BoxCollider>();
+        body.center = new Vector3(0f, 1.4f, 0f);
+        body.size = new Vector3(2.5f, 1.6f, 8f);
+        Shapes.Box("Cab", root.transform, new Vector3(0f, 2.5f, 3f), new Vector3(2.4f, 1.8f, 1.8f), new Material());
+        return root.transform;
+    }
+
+    public static TheoryData<string, Vector3, bool, float> Cases => new()
+    {
+        // case, camera, lifted, least height after
+        { "inside the solid body, between the drawn parts", new Vector3(0f, 2f, -1f), true, 2.2f + 0.6f },
+        { "inside the drawn cab", new Vector3(0f, 2.8f, 3f), true, 3.4f + 0.6f },
+        { "outside, behind the body", new Vector3(0f, 2f, -6f), false, 2f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_camera_inside_the_body_goes_over_it(string name, Vector3 camera, bool lifted, float least)
+    {
+        Transform target = Target();
+        Step();
+        var shell = new TargetShell();
+        Vector3 kept = shell.KeepOutside(target, camera);
+        Assert.True(lifted == shell.lifted, name);
+        Assert.True(kept.y >= least - 1e-3f, name + ": at " + kept);
+        Assert.Equal(camera.x, kept.x, 3);
+        Assert.Equal(camera.z, kept.z, 3);
+    }
+
+    [Fact]
+    public void A_roof_overhead_stops_the_lift_under_it()
+    {
+        Transform target = Target();
+        var roof = new GameObject("Roof");
+        roof.transform.position = new Vector3(0f, 3.5f, 0f);
+        roof.AddComponent<BoxCollider>().size = new Vector3(20f, 0.3f, 20f);
+        Step();
+        var shell = new TargetShell();
+        Vector3 kept = shell.KeepOutside(target, new Vector3(0f, 2f, -1f));
+        Assert.True(kept.y < 3.35f, "lifted into the roof: " + kept);
+    }
+}
