@@ -50,7 +50,8 @@ public static class LevelPostFootings
         props.SetActive(false);
 
         level.multiMission = jobs;
-        level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };
+        // The masts go up before the building does: only its foundation stands.
+        level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 0) };
         return new LevelDefinition
         {
             Level = level,
