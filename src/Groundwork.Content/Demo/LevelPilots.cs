@@ -261,7 +261,7 @@ public static class LevelPilots
 
         var marker = parts.Task.transform;
         pilot.DriveTo(() => marker.position, 1.5f, 3000, cruiseKmh: 5f, done: () => pilot.Won || Managers.Missions!.currentProgress > 0);
-        pilot.Expect(pilot.Until(() => pilot.Won, 1000), "not won; machine at " + pilot.Machine.position + ", progress " + Managers.Missions!.currentProgress);
+        pilot.Expect(pilot.Until(() => pilot.Won, Level07BucketWheel.CutSteps + 1000), "not won; machine at " + pilot.Machine.position + ", progress " + Managers.Missions!.currentProgress);
         pilot.Expect(wheelAngle != wheel.Scoop.transform.localEulerAngles.x, "the wheel never turned");
     }
 

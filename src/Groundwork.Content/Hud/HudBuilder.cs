@@ -71,6 +71,7 @@ public sealed partial class HudBuilder
         // The read-out lights D or R by the way the machine moves, so the reset only puts D back.
         Gearbox.AddComponent<DefaultGear>().Assign(gearD.gameObject, null, gearD, null, null, null);
         BuildGuidance(s, gearD, gearR);
+        BuildFeedback(s);
 
         HelpHint = Ui.Label("Help Hint", s, new Vector2(0f, 1f), new Vector2(120f, -70f), new Vector2(220f, 24f), "F1: controls", 16, TextAnchor.MiddleLeft);
     }

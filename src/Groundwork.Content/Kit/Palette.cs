@@ -67,6 +67,7 @@ public sealed class Palette
         Add("FenceOrange", 0.95f, 0.50f, 0.10f);
         Add("Checkpoint", 0.20f, 0.85f, 0.35f, 0.45f);
         Add("FinishZone", 0.15f, 0.55f, 0.95f, 0.40f);
+        Add("FinishZoneLit", 0.25f, 0.95f, 0.40f, 0.55f);
         Add("DumpZone", 0.95f, 0.75f, 0.10f, 0.40f);
         Add("Arrow", 1.00f, 0.80f, 0.05f);
         Add("Scaffold", 0.70f, 0.66f, 0.20f);

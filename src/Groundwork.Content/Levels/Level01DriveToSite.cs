@@ -24,8 +24,8 @@ public static class Level01DriveToSite
             ShownFromStart = new[] { gates.gameObject },
             Briefing = LevelKit.Slides(
                 "Welcome to Groundwork Construction! Your first job: bring the tipper truck to our new site.",
-                "Follow the yellow arrow through the green gates. The yellow dot on the map (top right) is where to go, with the distance under it. W/S drive, A/D steer.",
-                "The last gate leads into the site: stop on the blue pad there. Stuck? R puts the truck back on the road."),
+                "Follow the yellow arrow through the green gates. The yellow dot on the map (top right) is where to go, with the distance under it. {Drive.Throttle+}/{Drive.Throttle-} drive, {Drive.Steer-}/{Drive.Steer+} steer.",
+                "The last gate leads into the site: stop on the blue pad there. Stuck? {Machine.Recover} puts the truck back on the road."),
             // The streets are patrolled on the open-road jobs.
             PoliceCars = 2,
         };

@@ -41,7 +41,7 @@ public static class Level11WallPanels
             Briefing = LevelKit.Slides(
                 "The first floor needs its walls. The lorry on your left has brought three wall panels.",
                 "{Regime} sets the crane up on its outriggers. {Crane.Slew-}/{Crane.Slew+} slew, {Machine.Lever1-}/{Machine.Lever1+} boom, {Machine.Lever2-}/{Machine.Lever2+} telescope, {Machine.Lever3-}/{Machine.Lever3+} lower and raise the hook.",
-                "Lower the hook onto a panel to hook it, lift it clear, and let it down into the blue bay on the building."),
+                "Lower the hook onto a panel to hook it, lift it clear, and let it down into the blue bay on the building's first floor."),
         };
     }
 }

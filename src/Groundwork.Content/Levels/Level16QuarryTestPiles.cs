@@ -18,7 +18,7 @@ public static class Level16QuarryTestPiles
             Bonus = MenuMission.BonusTaskType.Time,
             BonusContent = 5,
             Briefing = LevelKit.Slides(
-                "The quarry's new conveyor needs test piles. Three piles wait ahead of you; the seats are marked orange.",
+                "The quarry's new conveyor needs test piles. Three piles, one at a time: the next stands just in front of you once the last is set; the seats are marked yellow beyond.",
                 "Hook a pile, drive the drill onto a seat, drill, and let the pile down into the hole.",
                 "All three in five minutes for the bonus."),
         };

@@ -41,9 +41,9 @@ public static class LevelPourColumns
             ShownFromStart = new[] { props },
             Briefing = LevelKit.Slides(
                 "The second floor starts with its columns. Their forms stand on the first floor's slab, on the side facing the yard.",
-                "Drive the pump into the green stand in front of the building and stop; {Regime} sets it up.",
+                "Drive the pump into the blue stand in front of the building and stop; {Regime} sets it up.",
                 "Raise boom 1 high ({Machine.Lever1+}), unfold booms 2 and 3 ({Machine.Lever2+}, {Machine.Lever3+}) and slew ({Pump.Slew-}/{Pump.Slew+}) until the hose hangs over a form.",
-                "T lowers the hose, F pours. Fill all three columns."),
+                "{Pump.Hose} lowers the hose, {Pump.Spray} pours. Fill all three columns."),
         };
     }
 }

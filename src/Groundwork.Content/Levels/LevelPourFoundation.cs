@@ -33,9 +33,9 @@ public static class LevelPourFoundation
             ShownFromStart = new[] { props },
             Briefing = LevelKit.Slides(
                 "The site hut needs a foundation. The formwork is set up west of the gate road; bring the concrete pump.",
-                "Drive the pump into the green stand and stop. {Regime} sets it on its outriggers.",
+                "Drive the pump into the blue stand and stop. {Regime} sets it on its outriggers.",
                 "{Pump.Slew-}/{Pump.Slew+} slew the tower. {Machine.Lever1+} raises boom 1, {Machine.Lever2+} unfolds boom 2, {Machine.Lever3+} unfolds boom 3 ({Machine.Lever1-}, {Machine.Lever2-}, {Machine.Lever3-} fold them back). Raise boom 1 before you unfold the others.",
-                "Over the form, T lowers the hose and F starts the concrete. Pour until the form is full."),
+                "Over the form, {Pump.Hose} lowers the hose and {Pump.Spray} starts the concrete. Pour until the form is full."),
         };
     }
 }

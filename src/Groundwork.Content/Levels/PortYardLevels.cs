@@ -7,12 +7,12 @@ public static class PortYardLevels
 
     public static LevelDefinition LoadTheFreighter(LevelContext ctx) => CityLocations.Level(ctx.Locations.PortYard, 0,
         "The port yard needs a driver. The freighter at the quay sails tonight.",
-        "Three crates wait outside the warehouse. Stop on the orange pad beside a crate to load it.",
+        "Three crates wait outside the warehouse. Stop on the yellow pad beside a crate to load it.",
         "Then take it to its berth on the quay: stop on the blue pad. One crate at a time!");
 
     public static LevelDefinition UnloadTheBarge(LevelContext ctx) => CityLocations.Level(ctx.Locations.PortYard, 1,
         "A barge came in with pallets for the warehouse.",
-        "Pick each pallet up at the quay (orange pad) and store it in front of the warehouse (blue pad).");
+        "Pick each pallet up at the quay (yellow pad) and store it in front of the warehouse (blue pad).");
 
     public static LevelDefinition CopperCable(LevelContext ctx) => CityLocations.Level(ctx.Locations.PortYard, 2,
         "The quay cranes get new copper cable today.",

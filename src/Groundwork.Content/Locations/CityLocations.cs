@@ -15,6 +15,7 @@ public sealed class CityLocations
             Root = Shapes.Node("Locations", level.Root.parent, Vector3.zero).transform,
             Paint = level.Paint,
             Bucket = level.Machines.Excavator.Scoop,
+            TruckBed = level.Machines.Truck.Bed.transform,
         };
         return new CityLocations { PortYard = PortYardLocation.Build(ctx), SciencePark = ScienceParkLocation.Build(ctx) };
     }

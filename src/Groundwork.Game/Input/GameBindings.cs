@@ -95,7 +95,7 @@ public static class GameBindings
         Button(Handbrake, VehicleController.HandbrakeControl, "Key:Space, Pad:LeftBumper", "Handbrake"),
         Button(Boost, VehicleController.BoostControl, "Key:LeftShift, Pad:RightBumper", "Boost"),
         Button(Horn, GameButtons.Horn, "Key:H, Pad:LeftStickPress", "Horn"),
-        Button(Recover, GameButtons.Recover, "Key:R, Pad:X", "Recover a stuck or overturned machine"),
+        Button(Recover, GameButtons.Recover, "Key:R, Pad:X", "Recover a stuck or overturned machine, or free a jammed crane hook"),
         Button(NextSlide, GameButtons.NextSlide, "Key:Return", "Next briefing slide"),
         Button(Launch, GameButtons.Launch, "Key:G", "Launch the rocket"),
         Button(ControlsList, GameButtons.ControlsList, "Key:F1", "Show / hide this list"),

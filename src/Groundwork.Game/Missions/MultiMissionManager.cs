@@ -80,7 +80,9 @@ public partial class MultiMissionManager : MonoBehaviour
         StageCalls.MoveNextLevel(data is not null ? data.currentLevel : 0);
     }
 
-    public void CagroCrashed() => StartCoroutine(StageCalls.CrashThen(LoseMission));
+    public void CagroCrashed() => CagroCrashed(null);
+
+    public void CagroCrashed(string? reason) => StartCoroutine(StageCalls.CrashThen(LoseMission, reason));
 
     private int LocationLevelCount()
     {

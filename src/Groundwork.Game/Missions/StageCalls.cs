@@ -137,7 +137,10 @@ internal static class StageCalls
     }
 
     /// <summary>The crash sign for a second of real time (the game may already be paused), then the given loss.</summary>
-    public static IEnumerator CrashThen(Action lose)
+    public static IEnumerator CrashThen(Action lose) => CrashThen(_ => lose(), null);
+
+    /// <summary>The crash sign, then the loss with the reason the lose panel shows.</summary>
+    public static IEnumerator CrashThen(Action<string?> lose, string? reason)
     {
         GUIController? gui = Hud;
         if (gui is not null) gui.SetCrash(true);
@@ -149,7 +152,7 @@ internal static class StageCalls
         }
         gui = Hud;
         if (gui is not null) gui.SetCrash(false);
-        lose();
+        lose(reason);
     }
 
     public static void SetAll(IReadOnlyList<GameObject?>? objects, bool active)
