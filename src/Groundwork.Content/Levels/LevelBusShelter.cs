@@ -10,7 +10,6 @@ public static class LevelBusShelter
     public const string SideKey = "shelter side set";
     public const string RoofKey = "shelter roof set";
     public const float CrackSpeed = 2f;
-    public const string CrashReason = "A shelter piece hit the site fence.";
 
     public static readonly Vector3 SideSize = new(0.3f, 2.2f, 1.8f);
     public static readonly Vector3 RoofSize = new(4.6f, 0.2f, 2.2f);

@@ -39,7 +39,7 @@ public static class LevelClearThePlot
         for (int i = 0; i < CellarLumps.Length; i++) RubbleKit.Lump(ctx.Paint, p, "Cellar Lump " + (i + 1), CellarLumps[i], LumpSize, 10f + i * 31f);
 
         var footing = RubbleKit.Patch(ctx.Paint, p, "Fresh Footing", FootingCentre, new Vector3(8f, 3f, 3f), "Concrete");
-        footing.AddComponent<LoseTrigger>();
+        footing.AddComponent<LoseTrigger>().loseReason = SoftConcreteReason;
         SignKit.Label(footing.transform, "Footing Sign", "SOFT CONCRETE - KEEP OFF", new Vector3(0f, 1.2f, 0f), SignKit.Warning);
         // The blade pushes lumps with its face once lowered; raised, it clears them.
         var plate = Shapes.Node("Pushing Face", ctx.Machines.Dozer.BladeFrame.transform, new Vector3(0f, 0.25f, 0.05f));

@@ -10,7 +10,6 @@ public static class LevelDeckCargo
     public const string Key = "crate stowed";
     public const int Crates = 3;
     public const float CrackSpeed = 2.5f;
-    public const string CrashReason = "A crate hit the container stack.";
 
     public static readonly Vector3 CrateSize = new(1.6f, 1.4f, 1.6f);
     public static readonly Vector3 CraneStart = CityLayout.PortYard + new Vector3(-14f, 0.3f, 19f);

@@ -30,7 +30,7 @@ public static class LevelDigLoadHaul
             Shapes.Box("Earth Heap " + (i + 1), load.transform, new Vector3(0f, 0.45f + 0.12f * i, 4.0f - 1.55f * i), new Vector3(2.2f, 0.5f + 0.24f * i, 1.6f), ctx.Paint["Earth"]);
         load.SetActive(false);
         var soft = RubbleKit.Patch(ctx.Paint, level.transform, "Soft Pit Ground", PitEdgeCentre, new Vector3(9f, 3f, 7f), "Earth");
-        soft.AddComponent<LoseTrigger>();
+        soft.AddComponent<LoseTrigger>().loseReason = PitReason;
         SignKit.Label(soft.transform, "Soft Ground Sign", "SOFT GROUND", new Vector3(0f, 0.5f, 0f), SignKit.Warning);
         soft.SetActive(false);
 

@@ -40,7 +40,7 @@ public static class LevelInstrumentRun
 
         // The bed's load space rides with the truck: a crate leaving it has fallen off.
         var bedSpace = Shapes.Zone("Bed Load Space", ctx.Machines.Truck.Root.transform, new Vector3(0f, 3.2f, -1.3f), new Vector3(2.6f, 2.2f, 5.2f));
-        bedSpace.AddComponent<LoseCargo>();
+        bedSpace.AddComponent<LoseCargo>().loseReason = SlidOffReason;
         bedSpace.SetActive(false);
 
         level.multiMission = new[]

@@ -24,7 +24,7 @@ public static class LevelPilesAndCap
         var props = PileJob.Build(ctx, level, "Gatehouse Piles", Point, PileKey, out Mission[] piles);
         var pumpStart = LevelKit.Point(level, "Pump Start", PumpStart, 0f);
         var hazards = Shapes.Node("Gatehouse Hazards", level.transform, Vector3.zero);
-        RubbleKit.Patch(ctx.Paint, hazards.transform, "Gas Main", GasMainCentre, new Vector3(1.6f, 3f, 22f), "DumpZone").AddComponent<LoseTrigger>();
+        RubbleKit.Patch(ctx.Paint, hazards.transform, "Gas Main", GasMainCentre, new Vector3(1.6f, 3f, 22f), "DumpZone").AddComponent<LoseTrigger>().loseReason = GasMainReason;
         SignKit.Label(hazards.transform, "Gas Main Sign", "GAS MAIN - KEEP OFF", GasMainCentre + new Vector3(0f, 2.5f, 0f), SignKit.Warning);
         hazards.SetActive(false);
 

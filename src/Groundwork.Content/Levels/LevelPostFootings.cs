@@ -29,7 +29,7 @@ public static class LevelPostFootings
         var lane = Shapes.Zone("Pouring Row", p, new Vector3(3f, 1.5f, Row), new Vector3(26f, 3f, 3.4f));
         lane.AddComponent<CorrectZoneReached>();
         var trench = RubbleKit.Patch(ctx.Paint, p, "Cable Trench", TrenchCentre, new Vector3(20f, 3f, 1.6f), "DarkSteel");
-        trench.AddComponent<LoseTrigger>();
+        trench.AddComponent<LoseTrigger>().loseReason = TrenchReason;
         SignKit.Label(trench.transform, "Trench Sign", "OPEN TRENCH", new Vector3(0f, 0.5f, 0f), SignKit.Warning);
         // The chute's outlet, there only while the concrete runs.
         var outlet = Shapes.Zone("Chute Outlet", ctx.Machines.Mixer.Stream.transform, new Vector3(0f, -0.3f, 0f), new Vector3(0.4f, 0.4f, 0.4f), FillHoleKit.OutletTag);

@@ -10,7 +10,9 @@ public static class LevelRoofPlant
     public const string TankKey = "water tank set";
     public const string UnitKey = "air handler set";
     public const float CrackSpeed = 1.5f;
-    public const string CrashReason = "A load hit the site canteen.";
+
+    /// <summary>The lose panel's line when a load breaks: its hits on this crane's hook read as set-downs, so it names both.</summary>
+    public const string BrokenReason = "The load came down too hard or swung into the canteen.";
 
     public static readonly Vector3 TankSize = new(2.2f, 1.6f, 2.2f);
     public static readonly Vector3 UnitSize = new(1.8f, 1.2f, 1.4f);
@@ -29,6 +31,8 @@ public static class LevelRoofPlant
 
         var tank = SlotKit.Tagged(CargoKit.Template(p, "Water Tank", CargoSettings.CargoType.Panel, TankKey, TankSize, ctx.Paint["Chrome"], 500f, CrackSpeed));
         var unit = SlotKit.Tagged(CargoKit.Template(p, "Air Handler", CargoSettings.CargoType.Panel, UnitKey, UnitSize, ctx.Paint["Steel"], 300f, CrackSpeed));
+        tank.GetComponent<CargoCrash>()!.loseReason = BrokenReason;
+        unit.GetComponent<CargoCrash>()!.loseReason = BrokenReason;
         for (int i = 0; i < Waiting.Length; i++)
         {
             bool isTank = i == 0;

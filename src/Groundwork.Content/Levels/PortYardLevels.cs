@@ -31,7 +31,7 @@ public static class PortYardLevels
             "Pick each box up at the quay (orange pad) and bring it to the cold store by the gate (blue pad).",
             "The quay edge has no kerb: keep clear of the water side.");
         var edge = RubbleKit.Patch(ctx.Paint, ctx.Locations.PortYard.transform, "Quay Edge", QuayEdge, new Vector3(CityLayout.BlockHalf * 2f, 3f, 1.2f), "DumpZone");
-        edge.AddComponent<LoseTrigger>();
+        edge.AddComponent<LoseTrigger>().loseReason = QuayEdgeReason;
         edge.SetActive(false);
         level.ShownFromStart = new[] { edge };
         level.Bonus = MenuMission.BonusTaskType.Time;

@@ -46,11 +46,14 @@ public static class PortYardLocation
         var copper = CopperJob(ctx, t);
 
         var reefers = LocationKit.MoveJob(ctx, t, "Reefer Boxes", TypeMission.unloading,
-            items: [new(3f, 0f, 13f), new(15f, 0f, 13f)],
+            // Clear of the quay base, and picked up from the yard side like the barge's pallets.
+            items: [new(1f, 0f, 13f), new(-8f, 0f, 13f)],
             drops: [new(6f, 0f, -16f), new(6f, 0f, -6f)],
             cargo: (p, n) => LocationKit.Crate(p, n, paint, "Plaster"),
             keys: ["reefer {0}", "reefer {0} at the cold store"],
-            descriptions: ["Pick up refrigerated box {0} at the quay", "Take box {0} to the cold store by the gate"]);
+            descriptions: ["Pick up refrigerated box {0} at the quay", "Take box {0} to the cold store by the gate"],
+            pickSide: new Vector3(0f, 0f, -5f));
+        reefers.keyPositions = LocationKit.StartGroup(quay, "Reefer Start", new Vector3(0f, 0.4f, -3f), 265f);
 
         location.NMissions = new[]
         {

@@ -52,6 +52,7 @@ public class BusShelterPlaythrough : ContentTestBase
         Assert.False(pilot.Lost, "lost before the side hit anything");
         Assert.True(crane.HoldUntil(KeyCode.E, () => pilot.Lost, 600), "the side never hit the fence; load at " + crane.Load?.transform.position);
         Assert.True(Log.Contains("crash&lose"));
+        Assert.Equal("The shelter side hit the fence", LoseLine.Of(pilot));
         // It broke on the fence line, not on anything in the yard.
         Assert.InRange(crane.Load!.GetComponent<Collider>()!.bounds.center.z, -33.5f, -30.5f);
         Assert.False(pilot.Won);

@@ -75,6 +75,7 @@ public class ClearThePlotPlaythrough : ContentTestBase
         var pilot = Start(out _);
         pilot.DriveTo(() => LevelClearThePlot.FootingCentre, 1f, 1500, cruiseKmh: 8f, done: () => pilot.Lost);
         Assert.True(pilot.Lost, "the footing did not stop the job; dozer at " + pilot.Machine.position);
+        Assert.Equal(LevelClearThePlot.SoftConcreteReason, LoseLine.Of(pilot));
         Assert.False(pilot.Won);
         Assert.Empty(Log.Errors);
     }

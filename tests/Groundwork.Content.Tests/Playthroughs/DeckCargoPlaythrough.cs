@@ -51,17 +51,19 @@ public class DeckCargoPlaythrough : ContentTestBase
         Debug.isDebugBuild = true;
         var crane = Start(out var pilot);
         Hook(crane, 1);
-        // At the stack's radius but short of it on the slewing circle, down to its height, then slew on into it.
+        // At the stack's radius, short of it on the lorry's side of the slewing circle, down to its height, then slew on into it.
         Vector3 toStack = LevelDeckCargo.StackCentre - LevelDeckCargo.CraneStart;
         toStack.y = 0f;
-        Vector3 beside = LevelDeckCargo.CraneStart + Quaternion.Euler(0f, -40f, 0f) * toStack;
+        Vector3 beside = LevelDeckCargo.CraneStart + Quaternion.Euler(0f, 35f, 0f) * toStack;
         Assert.True(crane.TipOver(beside), "the tip never got beside the stack; tip at " + crane.Tip);
         Assert.True(crane.Settle());
         Assert.True(crane.HoldUntil(KeyCode.Alpha5, () => crane.Load!.GetComponent<Collider>()!.bounds.max.y < LevelDeckCargo.StackCentre.y + 0.8f, 900),
             "the crate never came down; at " + crane.Load!.transform.position);
         Assert.False(pilot.Lost, "lost before the crate hit anything");
-        Assert.True(crane.HoldUntil(KeyCode.E, () => pilot.Lost, 600), "the crate never hit the stack; load at " + crane.Load?.transform.position);
+        Assert.True(crane.HoldUntil(KeyCode.Q, () => pilot.Lost, 600), "the crate never hit the stack; load at " + crane.Load?.transform.position);
         Assert.True(Log.Contains("crash&lose"));
+        Assert.True(pilot.Until(() => pilot.Lost, 100));
+        Assert.Equal("The deck crate hit the container stack", LoseLine.Of(pilot));
         Assert.False(pilot.Won);
         Assert.Empty(Log.Errors);
     }

@@ -41,6 +41,7 @@ public class DigLoadHaulPlaythrough : ContentTestBase
         var pilot = LoadedTruck(out _);
         pilot.DriveTo(() => LevelDigLoadHaul.PitEdgeCentre, 1f, 1500, cruiseKmh: 12f, done: () => pilot.Lost);
         Assert.True(pilot.Lost, "the soft ground never stopped the truck; at " + pilot.Machine.position);
+        Assert.Equal(LevelDigLoadHaul.PitReason, LoseLine.Of(pilot));
         Assert.False(pilot.Won);
         Assert.Empty(Log.Errors);
     }

@@ -45,6 +45,7 @@ public class InstrumentRunPlaythrough : ContentTestBase
         pilot.Hold(KeyCode.D, true);
         Assert.True(pilot.Until(() => pilot.Lost, 400), "the crate stayed on; " + CrateOnBed(pilot, crate) + " m off its place, truck at " + pilot.Machine.position);
         Assert.True(Log.Contains("loseCargo Instrument Crate"));
+        Assert.Equal(LevelInstrumentRun.SlidOffReason, LoseLine.Of(pilot));
         Assert.False(pilot.Won);
         Assert.Empty(Log.Errors);
     }

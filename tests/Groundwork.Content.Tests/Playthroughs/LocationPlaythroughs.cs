@@ -63,6 +63,7 @@ public class LocationPlaythroughs : ContentTestBase
         Vector3 edge = parts.Locations!.listLocation[0]!.transform.TransformPoint(PortYardLevels.QuayEdge);
         pilot.DriveTo(() => new Vector3(pilot.Machine.position.x, 0f, edge.z + 3f), 1f, 1500, cruiseKmh: 12f, done: () => pilot.Lost);
         Assert.True(pilot.Lost, "the quay edge never stopped the job; truck at " + pilot.Machine.position);
+        Assert.Equal(PortYardLevels.QuayEdgeReason, LoseLine.Of(pilot));
         Assert.False(pilot.Won);
         Assert.Empty(Log.Errors);
     }

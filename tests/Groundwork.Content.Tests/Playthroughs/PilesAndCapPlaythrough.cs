@@ -42,6 +42,7 @@ public class PilesAndCapPlaythrough : ContentTestBase
         var pilot = Start(out _);
         TrackPilot.Track(pilot, LevelPilesAndCap.GasMainCentre, maxFrames: 1500);
         Assert.True(pilot.Until(() => pilot.Lost, 50), "the gas main never stopped the job; machine at " + pilot.Machine.position);
+        Assert.Equal(LevelPilesAndCap.GasMainReason, LoseLine.Of(pilot));
         Assert.False(pilot.Won);
         Assert.Empty(Log.Errors);
     }

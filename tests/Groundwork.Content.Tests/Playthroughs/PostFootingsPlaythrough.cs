@@ -66,6 +66,7 @@ public class PostFootingsPlaythrough : ContentTestBase
             pilot.Hold(KeyCode.S, pilot.SpeedKmh < 6f);
             return pilot.Lost;
         }, 2000), "the trench never stopped the job; mixer at " + pilot.Machine.position);
+        Assert.Equal(LevelPostFootings.TrenchReason, LoseLine.Of(pilot));
         Assert.False(pilot.Won);
         Assert.Empty(Log.Errors);
     }

@@ -58,6 +58,8 @@ public class RoofPlantPlaythrough : ContentTestBase
         Assert.False(pilot.Lost, "lost before the tank hit anything");
         Assert.True(crane.HoldUntil(KeyCode.E, () => pilot.Lost, 800), "the tank never hit the canteen; load at " + crane.Load?.transform.position);
         Assert.True(Log.Contains("crash&lose"));
+        string line = LoseLine.Of(pilot);
+        Assert.True(line is "The water tank hit the site canteen" or LevelRoofPlant.BrokenReason, line);
         Assert.False(pilot.Won);
         Assert.Empty(Log.Errors);
     }
