@@ -10,6 +10,7 @@ public static class LevelDeckCargo
     public const string Key = "crate stowed";
     public const int Crates = 3;
     public const float CrackSpeed = 2.5f;
+    public const string QuayEdgeReason = "The crane ran onto the quay edge.";
 
     public static readonly Vector3 CrateSize = new(1.6f, 1.4f, 1.6f);
     public static readonly Vector3 CraneStart = CityLayout.PortYard + new Vector3(-14f, 0.3f, 19f);
@@ -26,7 +27,8 @@ public static class LevelDeckCargo
     public static LevelDefinition Build(LevelContext ctx)
     {
         var level = LevelKit.Level(ctx, "Level - Deck Cargo");
-        var start = LevelKit.Point(level, "Start", CraneStart, 0f);
+        // Facing the yard, so its working view looks back over the quay, not from inside the ship.
+        var start = LevelKit.Point(level, "Start", CraneStart, 180f);
         var props = Shapes.Node("Deck Cargo Job", level.transform, Vector3.zero);
         Transform p = props.transform;
 
@@ -38,6 +40,9 @@ public static class LevelDeckCargo
             SlotKit.Slot(ctx.Paint, p, "Deck Slot " + (i + 1), DeckSlots[i], CrateSize, "TruckRed");
         Shapes.Solid("Container Stack", p, StackCentre, new Vector3(6f, 2.6f, 2.5f), ctx.Paint["TruckBlue"]);
         QuayCamera(ctx, p, CityLayout.PortYard + new Vector3(-22f, 0f, 22f), ctx.Machines.TruckCrane.Hook.transform);
+        // The quay wall's top: a crane driven onto it would go over into the basin.
+        var edge = RubbleKit.Patch(ctx.Paint, p, "Quay Edge", CityLayout.PortYard + new Vector3(-10f, 0f, 25.1f), new Vector3(30f, 3f, 0.6f), "DumpZone");
+        edge.AddComponent<LoseTrigger>().loseReason = QuayEdgeReason;
         props.SetActive(false);
 
         level.multiMission = new[]

@@ -67,4 +67,21 @@ public class DeckCargoPlaythrough : ContentTestBase
         Assert.False(pilot.Won);
         Assert.Empty(Log.Errors);
     }
+
+    [Fact]
+    public void Driving_the_crane_onto_the_quay_edge_loses_the_level()
+    {
+        var parts = LoadLevel(Level);
+        var pilot = new Pilot(parts);
+        pilot.Step();
+        pilot.CloseBriefing();
+        // Backs up: the crane starts facing the yard with the quay behind it.
+        Assert.True(pilot.Until(() =>
+        {
+            pilot.Hold(KeyCode.S, pilot.SpeedKmh < 4f);
+            return pilot.Lost;
+        }, 1500), "the quay edge never stopped the crane; at " + pilot.Machine.position);
+        Assert.Equal(LevelDeckCargo.QuayEdgeReason, LoseLine.Of(pilot));
+        Assert.False(pilot.Won);
+    }
 }
