@@ -131,13 +131,12 @@ public static class PortYardLocation
     {
         var ship = Shapes.Node("Freighter", t, at);
         Transform s = ship.transform;
-        // The ship has no solid parts of its own: the cameras keep out of it all the same.
-        CameraSight.Only(Shapes.Box("Hull", s, new Vector3(0f, 1.2f, 0f), new Vector3(44f, 3f, 5f), paint["DarkSteel"]));
+        Shapes.Box("Hull", s, new Vector3(0f, 1.2f, 0f), new Vector3(44f, 3f, 5f), paint["DarkSteel"]);
         Shapes.Box("Boot Top", s, new Vector3(0f, -0.1f, 0f), new Vector3(44.1f, 0.5f, 5.05f), paint["TruckRed"]);
-        CameraSight.Only(Shapes.Box("Bridge", s, new Vector3(-17f, 4.5f, 0f), new Vector3(6f, 3.6f, 4.4f), paint["Plaster"]));
+        Shapes.Box("Bridge", s, new Vector3(-17f, 4.5f, 0f), new Vector3(6f, 3.6f, 4.4f), paint["Plaster"]);
         Shapes.Box("Bridge Windows", s, new Vector3(-17f, 5.4f, 0f), new Vector3(6.05f, 0.8f, 4.45f), paint["Window"]);
         Shapes.WithMesh("Funnel", Shapes.RoundMesh, s, new Vector3(-19f, 7.4f, 0f), new Vector3(1.4f, 1.6f, 1.4f), paint["MachineOrange"]);
         for (int i = 0; i < 4; i++)
-            CameraSight.Only(Shapes.Box("Deck Container", s, new Vector3(-6f + i * 6.5f, 3.9f, 0f), new Vector3(6f, 2.4f, 2.4f), paint[i % 2 == 0 ? "TruckBlue" : "MachineYellow"]));
+            Shapes.Box("Deck Container", s, new Vector3(-6f + i * 6.5f, 3.9f, 0f), new Vector3(6f, 2.4f, 2.4f), paint[i % 2 == 0 ? "TruckBlue" : "MachineYellow"]);
     }
 }
