@@ -180,7 +180,7 @@ public sealed partial class HudBuilder
     private Button RegimeButton(VehicleInterface vi)
     {
         var gui = Gui;
-        var button = Ui.Button("Regime Button", vi.transform, new Vector2(1f, 0.5f), new Vector2(-90f, -10f), new Vector2(150f, 64f), "DRIVE / WORK", null, fontSize: 18);
+        var button = Ui.Button("Regime Button", vi.transform, new Vector2(1f, 0.5f), new Vector2(-90f, -22f), new Vector2(150f, 64f), "DRIVE / WORK", null, fontSize: 18);
         var icon = button.gameObject.AddComponent<SwitchRegimeButton>();
         icon.caption = button.GetComponentInChildren<Text>(true);
         button.onClick.AddListener(() =>

@@ -19,10 +19,14 @@ public sealed partial class HudBuilder
     public GameObject BonusInformer = null!;
     public readonly Dictionary<VehicleType, VehicleInterface> Interfaces = new();
 
+    /// <summary>The smallest canvas the driving HUD holds without its corners meeting (a larger UI scale stops there).</summary>
+    public static readonly Vector2 MinimumHudSize = new(1120f, 630f);
+
     public static HudBuilder Build(Transform? parent, GameMachines machines)
     {
         var hud = new HudBuilder();
         hud.Canvas = UiKit.Canvas("HUD", 0, parent);
+        hud.Canvas.GetComponent<CanvasScaler>()!.minimumSize = MinimumHudSize;
         var canvasObject = hud.Canvas.gameObject;
         Transform c = canvasObject.transform;
         hud.Gui = canvasObject.AddComponent<GUIController>();
