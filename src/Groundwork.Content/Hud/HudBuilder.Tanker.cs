@@ -8,7 +8,7 @@ public sealed partial class HudBuilder
         var ui = Interface(AllDriveControllers.transform, VehicleType.OilTruck);
         // The tank reads the V key itself; the button is for the mouse.
         string caption = TankerControls.Get(GameBindings.TankerValve).caption;
-        var valve = Ui.Button("Valve Button", ui.transform, BottomRight, new Vector2(-200f, 240f), new Vector2(150f, 56f), caption, m.Tanker.Tank.ToggleValve, fontSize: 18);
+        var valve = Ui.Button("Valve Button", ui.transform, BottomRight, new Vector2(-220f, 240f), new Vector2(150f, 56f), caption, m.Tanker.Tank.ToggleValve, fontSize: 18);
         Keyed(valve.gameObject, caption + " ({" + GameBindings.TankerValve + "})");
 
         // The gauge sits top left under the job line, on a dark back so it reads over sunlit concrete.
@@ -24,7 +24,7 @@ public sealed partial class HudBuilder
         var lowLoader = Interface(AllDriveControllers.transform, VehicleType.Transporter);
         string chains = LowLoaderControls.Get(GameBindings.TransporterChain).caption;
         // The chain points read the X key themselves; the button is for the mouse.
-        var unchain = Ui.Button("Chains Button", lowLoader.transform, BottomRight, new Vector2(-200f, 240f), new Vector2(150f, 56f), chains, ChainPoint.PressAll, fontSize: 18);
+        var unchain = Ui.Button("Chains Button", lowLoader.transform, BottomRight, new Vector2(-220f, 240f), new Vector2(150f, 56f), chains, ChainPoint.PressAll, fontSize: 18);
         Keyed(unchain.gameObject, chains + " ({" + GameBindings.TransporterChain + "})");
         Fill(lowLoader, new[] { Pedals(lowLoader.transform, "Low Loader"), TruckHornButton(lowLoader.transform, "Low Loader"), unchain.gameObject }, Array.Empty<GameObject>());
     }
