@@ -4,8 +4,9 @@ namespace Groundwork.Content;
 
 /// <summary>
 /// The port yard in the north-west block: a harbour basin with a freighter along the quay, a
-/// warehouse, container stacks, a cable store and the harbour office. Three jobs: load the
-/// freighter, unload the barge into the warehouse, and lay the copper cable along the trench.
+/// warehouse, container stacks, a cable store and the harbour office. Four jobs: load the
+/// freighter, unload the barge into the warehouse, lay the copper cable along the trench, and
+/// bring the refrigerated boxes from the quay to the cold store.
 /// </summary>
 public static class PortYardLocation
 {
@@ -47,11 +48,22 @@ public static class PortYardLocation
 
         var copper = CopperJob(ctx, t);
 
+        var reefers = LocationKit.MoveJob(ctx, t, "Reefer Boxes", TypeMission.unloading,
+            // Clear of the quay base, and picked up from the yard side like the barge's pallets.
+            items: [new(1f, 0f, 13f), new(-8f, 0f, 13f)],
+            drops: [new(6f, 0f, -16f), new(6f, 0f, -6f)],
+            cargo: (p, n) => LocationKit.Crate(p, n, paint, "Plaster"),
+            keys: ["reefer {0}", "reefer {0} at the cold store"],
+            descriptions: ["Pick up refrigerated box {0} at the quay", "Take box {0} to the cold store by the gate"],
+            pickSide: new Vector3(0f, 0f, -5f));
+        reefers.keyPositions = LocationKit.StartGroup(quay, "Reefer Start", new Vector3(0f, 0.4f, -3f), 265f);
+
         location.NMissions = new[]
         {
             LocationKit.Mission("Load the freighter", load, gate, quay),
             LocationKit.Mission("Unload the barge", unload, quay, gate),
             CopperMission(copper, gate, quay),
+            LocationKit.Mission("Reefer boxes for the cold store", reefers, quay, gate),
         };
         return location;
     }
