@@ -3,8 +3,9 @@ namespace Groundwork.Game;
 /// <summary>
 /// Where a camera mount on a machine really puts the camera: at the mount, or pulled in along the
 /// sight line from the machine so that it stands in front of whatever scenery would come between
-/// (a wall, a van, a site hut), never inside it. The machine's own parts do not count: a cockpit
-/// mount sits inside its cab on purpose, and the side views look past the machine's arm.
+/// (a wall, a van, a site hut, a lamp post or a rail that is only drawn), never inside it. The
+/// machine's own parts do not count: a cockpit mount sits inside its cab on purpose, and the side
+/// views look past the machine's arm.
 /// </summary>
 public static class MountClearance
 {
@@ -30,6 +31,19 @@ public static class MountClearance
         return Pivot(machine);
     }
 
+    private const float BuriedRadius = 0.05f;
+
+    // Inside a solid that is not the machine's: nothing to see from there.
+    private static bool Buried(Vector3 at, Transform machine)
+    {
+        int count = Physics.OverlapSphereNonAlloc(at, BuriedRadius, overlaps, Physics.AllLayers, QueryTriggerInteraction.Ignore);
+        for (int i = 0; i < count; i++)
+        {
+            if (!IsPartOf(overlaps[i], machine)) return true;
+        }
+        return false;
+    }
+
     /// <summary>Whether the mount's view is no use here: scenery leaves less than <see cref="UsefulShare"/> of the way to it clear.</summary>
     public static bool IsBlocked(Transform mount, Transform machine)
     {
@@ -53,6 +67,14 @@ public static class MountClearance
         share = 1f;
         if (length < 1e-3f) return wanted;
         Vector3 direction = line / length;
+        // A tool sunk in scenery (a hook let down through a slab) shows nothing: the view is of no use, and
+        // until the cycle moves on it stands in front of scenery as seen from the machine.
+        if (pivot != Pivot(machine) && Buried(pivot, machine))
+        {
+            Vector3 kept = Resolve(Pivot(machine), wanted, machine, out _);
+            share = 0f;
+            return kept;
+        }
 
         float allowed = length;
         int count = Physics.RaycastNonAlloc(pivot, direction, hits, length + Radius, Physics.AllLayers, QueryTriggerInteraction.Ignore);
@@ -61,7 +83,7 @@ public static class MountClearance
             if (IsPartOf(hits[i].collider, machine)) continue;
             allowed = Mathf.Min(allowed, hits[i].distance - Radius);
         }
-        allowed = Mathf.Max(allowed, 0f);
+        allowed = DrawnSolids.Clear(pivot, direction, Mathf.Max(allowed, 0f), Radius, machine);
 
         // The bare line can slip past an edge the camera's sphere would still touch: step in until clear.
         for (int step = 0; step < MaxStepsBack && allowed > 0f && Crowded(pivot + direction * allowed, machine); step++)
@@ -73,6 +95,7 @@ public static class MountClearance
 
     private static bool Crowded(Vector3 at, Transform machine)
     {
+        if (DrawnSolids.Overlaps(at, Radius, machine)) return true;
         int count = Physics.OverlapSphereNonAlloc(at, Radius, overlaps, Physics.AllLayers, QueryTriggerInteraction.Ignore);
         for (int i = 0; i < count; i++)
         {
