@@ -61,8 +61,13 @@ public static class CargoKit
     public static CargoDelivered Delivery(Palette paint, Transform parent, string name, Vector3 position, Vector3 size, string key)
     {
         var zone = Shapes.Zone(name, parent, position + new Vector3(0f, size.y * 0.5f, 0f), size);
-        Shapes.Box("Marking", zone.transform, new Vector3(0f, -size.y * 0.5f + 0.03f, 0f), new Vector3(size.x, 0.04f, size.z), paint["FinishZone"]);
-        Shapes.Box("Column", zone.transform, Vector3.zero, new Vector3(size.x * 0.96f, size.y, size.z * 0.96f), paint["FinishZone"]);
+        var marking = Shapes.Box("Marking", zone.transform, new Vector3(0f, -size.y * 0.5f + 0.03f, 0f), new Vector3(size.x, 0.04f, size.z), paint["FinishZone"]);
+        var column = Shapes.Box("Column", zone.transform, Vector3.zero, new Vector3(size.x * 0.96f, size.y, size.z * 0.96f), paint["FinishZone"]);
+        // Lit while a load it takes hangs over it.
+        var light = zone.AddComponent<DeliveryLight>();
+        light.renderers = new[] { marking.GetComponent<MeshRenderer>(), column.GetComponent<MeshRenderer>() };
+        light.normal = paint["FinishZone"];
+        light.lit = paint["FinishZoneLit"];
         var delivered = zone.AddComponent<CargoDelivered>();
         delivered.keyToDestroy = key;
         delivered.destroyCargo = true;
@@ -92,6 +97,39 @@ public static class CargoKit
             for (int side = -1; side <= 1; side += 2)
                 Shapes.Drum("Wheel", t, new Vector3(side * 1.05f, 0.5f, z), 1.0f, 0.4f, paint["Rubber"]);
         return position + Quaternion.Euler(0f, yaw, 0f) * new Vector3(0f, 1.15f, 0f);
+    }
+
+    /// <summary>
+    /// The plumb line and landing ring under a crane's hook. <paramref name="ownParts"/> is the rig
+    /// the hook hangs in, which the line looks through.
+    /// </summary>
+    public static HookGuide Guide(Palette paint, HookController hook, Transform ownParts)
+    {
+        Transform h = hook.transform;
+        var line = Line(h, "Plumb Line", 0.03f, paint["Arrow"]);
+        var ring = Shapes.Node("Landing Ring", h, Vector3.zero);
+        Shapes.Part("Ring", PrimitiveType.Cylinder, ring.transform, Vector3.zero, new Vector3(1.6f, 0.01f, 1.6f), paint["Glow"]);
+        Shapes.Part("Ring Centre", PrimitiveType.Cylinder, ring.transform, new Vector3(0f, 0.01f, 0f), new Vector3(0.25f, 0.01f, 0.25f), paint["Arrow"]);
+        var guide = hook.gameObject.AddComponent<HookGuide>();
+        guide.hook = hook;
+        guide.ownParts = ownParts;
+        guide.plumbLine = line;
+        guide.ring = ring.transform;
+        guide.slingA = Line(h, "Sling A", 0.04f, paint["DarkSteel"]);
+        guide.slingB = Line(h, "Sling B", 0.04f, paint["DarkSteel"]);
+        guide.slingA.enabled = false;
+        guide.slingB.enabled = false;
+        return guide;
+    }
+
+    private static LineRenderer Line(Transform parent, string name, float width, Material material)
+    {
+        var line = Shapes.Node(name, parent, Vector3.zero).AddComponent<LineRenderer>();
+        line.positionCount = 2;
+        line.startWidth = width;
+        line.endWidth = width;
+        line.sharedMaterial = material;
+        return line;
     }
 
     private static Vector3 Abs(Vector3 v) => new(MathF.Round(MathF.Abs(v.x), 4), MathF.Round(MathF.Abs(v.y), 4), MathF.Round(MathF.Abs(v.z), 4));

@@ -32,7 +32,24 @@ public static class ConcreteKit
         concrete.concrete = fill;
         concrete.keyFinishPouring = key;
         concrete.speedPouring = 1f / fillSeconds;
+        LevelLabel(concrete, new Vector3(0f, size.y * 0.5f + 1.2f, 0f), "Concrete");
         return concrete;
+    }
+
+    /// <summary>The level of <paramref name="concrete"/> as a number at <paramref name="local"/> over it, turned to the camera.</summary>
+    public static TextMesh LevelLabel(Concrete concrete, Vector3 local, string what)
+    {
+        var label = Shapes.Node("Level Label", concrete.transform, local);
+        var text = label.AddComponent<TextMesh>();
+        text.anchor = TextAnchor.LowerCenter;
+        text.alignment = TextAlignment.Center;
+        text.characterSize = 0.35f;
+        text.fontSize = 48;
+        text.color = Color.white;
+        label.AddComponent<TextLookInCamera>();
+        concrete.levelLabel = text;
+        concrete.levelWord = what;
+        return text;
     }
 
     /// <summary>Fresh concrete pivoted at its floor: a height scale of 1 fills <paramref name="size"/>; it starts empty and hidden.</summary>

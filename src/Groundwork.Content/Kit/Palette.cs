@@ -67,6 +67,7 @@ public sealed class Palette
         Add("FenceOrange", 0.95f, 0.50f, 0.10f);
         Add("Checkpoint", 0.20f, 0.85f, 0.35f, 0.45f);
         Add("FinishZone", 0.15f, 0.55f, 0.95f, 0.40f);
+        Add("FinishZoneLit", 0.25f, 0.95f, 0.40f, 0.55f);
         Add("DumpZone", 0.95f, 0.75f, 0.10f, 0.40f);
         Add("Arrow", 1.00f, 0.80f, 0.05f);
         Add("Scaffold", 0.70f, 0.66f, 0.20f);
@@ -77,6 +78,7 @@ public sealed class Palette
         Add("ShipHull", 0.20f, 0.24f, 0.30f);
         Add("Balloon", 0.90f, 0.20f, 0.18f);
         Add("Tape", 0.95f, 0.15f, 0.12f);
+        Add("KeepOut", 0.95f, 0.12f, 0.10f, 0.40f);
         Add("Glow", 1.00f, 0.85f, 0.20f, 0.45f);
     }
 

@@ -5,8 +5,8 @@ public static class Level07BucketWheel
 {
     public const string Key = "face cut";
 
-    /// <summary>Physics steps of cutting the face needs.</summary>
-    public const int CutSteps = 150;
+    /// <summary>Physics steps of cutting the face needs: a minute of the wheel turning in the strip.</summary>
+    public const int CutSteps = 3000;
 
     public static LevelDefinition Build(LevelContext ctx)
     {
@@ -19,12 +19,14 @@ public static class Level07BucketWheel
             LevelKit.Sub(MissionManager.MissionType.KruppDiggingMachine, Key, CutSteps, start, "Cut the face").Goal(strip).During(strip.gameObject),
         };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 3) };
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 12f, "Blasting Zone", "The bucket wheel drove into the blasting zone.");
         return new LevelDefinition
         {
             Level = level,
+            ShownFromStart = new[] { keepOut },
             Briefing = LevelKit.Slides(
                 "The bucket-wheel digger is the biggest machine we have. Drive it to the yellow strip at the quarry face: follow the arrow and the yellow dot on the map.",
-                "Press B or the WHEEL button to start the wheel, then keep it turning inside the strip.",
+                "Press {Machine.DiggingWheel} or the WHEEL button to start the wheel, then keep it turning inside the strip: the cut takes about a minute.",
                 "Watch the progress counter (top left): when it is full, the face is cut. Keep an eye on the clock at the top."),
             Bonus = MenuMission.BonusTaskType.Time,
             BonusContent = 4,

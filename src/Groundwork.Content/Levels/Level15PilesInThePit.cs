@@ -12,14 +12,16 @@ public static class Level15PilesInThePit
         var props = PileJob.Build(ctx, level, "Pile Job", Point, Key, out Mission[] jobs);
         level.multiMission = jobs;
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 12f, "Pile Field", "The pile driver drove into the fenced-off pile field.");
         return new LevelDefinition
         {
             Level = level,
-            ShownFromStart = new[] { props },
+            PoliceCars = 2,
+            ShownFromStart = new[] { props, keepOut },
             Briefing = LevelKit.Slides(
-                "The new wing stands on piles. Three piles wait ahead of the pile driver; the seats are marked orange in the pit.",
-                "Drive up to a pile with the hook over it (W/A/S/D), {Regime} to work, and let the rope down ({Machine.Lever3-}) until the pile hangs on the hook; {Machine.Lever3+} lifts it.",
-                "Drive the drill onto a seat, drill down with 1 and back up with 2, then let the pile down into the hole. You cannot drive or slew with the drill in the ground."),
+                "The new wing stands on piles. Three piles, one at a time: the next stands just in front of the pile driver once the last is set; the seats are marked yellow in the pit beyond.",
+                "Drive up to the pile with the hook over it ({PileDriver.Move+}/{PileDriver.Turn-}/{PileDriver.Move-}/{PileDriver.Turn+}), {Regime} to work, and let the rope down ({Machine.Lever3-}) until the pile hangs on the hook; {Machine.Lever3+} lifts it.",
+                "Drive the drill onto a seat, drill down with {Machine.Lever1-} and back up with {Machine.Lever1+}, then let the pile down into the hole. You cannot drive or slew with the drill in the ground."),
         };
     }
 }

@@ -33,6 +33,7 @@ public static class LevelMixerToPump
         hopper.concrete = parkedPump.HopperFill;
         hopper.keyFinishPouring = HopperKey;
         hopper.speedPouring = 1f / 6f;
+        ConcreteKit.LevelLabel(hopper, new Vector3(0f, 1.6f, 0f), "Hopper");
 
         // Behind the hopper: the band the mixer's rear stands in with its chute over the hopper.
         float hopperBack = parkedPump.Hopper.transform.position.x + 0.7f;
@@ -56,13 +57,15 @@ public static class LevelMixerToPump
             pour,
         };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 10f, "Wet Concrete", "The mixer drove into the fresh concrete.", right: -9f);
         return new LevelDefinition
         {
             Level = level,
-            ShownFromStart = new[] { props },
+            PoliceCars = 2,
+            ShownFromStart = new[] { props, keepOut },
             Briefing = LevelKit.Slides(
                 "The yard slab is ready to pour and the pump is waiting by it, but its hopper is empty. Your mixer is loaded.",
-                "Back the mixer (S) straight up to the pump's hopper, behind you to the west, and stop with the chute over it.",
+                "Back the mixer ({Drive.Throttle-}) straight up to the pump's hopper, behind you to the west, and stop with the chute over it.",
                 "Pull the chute lever ({Machine.Lever1-}) to fill the hopper. Then the pump is yours: {Regime}, unfold the boom ({Machine.Lever1+}, {Machine.Lever2+}, {Machine.Lever3+}), {Pump.Hose} lowers the hose, {Pump.Spray} pours the slab."),
         };
     }

@@ -27,15 +27,17 @@ public static class LevelPourFoundation
             LevelKit.Sub(MissionManager.MissionType.MixPumpTrack, Key, 1, null, "Pour the foundation").Goal(form),
         };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 0f, "Wet Concrete", "The pump drove into the fresh concrete.", right: -12f);
         return new LevelDefinition
         {
             Level = level,
-            ShownFromStart = new[] { props },
+            PoliceCars = 2,
+            ShownFromStart = new[] { props, keepOut },
             Briefing = LevelKit.Slides(
                 "The site hut needs a foundation. The formwork is set up west of the gate road; bring the concrete pump.",
-                "Drive the pump into the green stand and stop. {Regime} sets it on its outriggers.",
+                "Drive the pump into the blue stand and stop. {Regime} sets it on its outriggers.",
                 "{Pump.Slew-}/{Pump.Slew+} slew the tower. {Machine.Lever1+} raises boom 1, {Machine.Lever2+} unfolds boom 2, {Machine.Lever3+} unfolds boom 3 ({Machine.Lever1-}, {Machine.Lever2-}, {Machine.Lever3-} fold them back). Raise boom 1 before you unfold the others.",
-                "Over the form, T lowers the hose and F starts the concrete. Pour until the form is full."),
+                "Over the form, {Pump.Hose} lowers the hose and {Pump.Spray} starts the concrete. Pour until the form is full."),
         };
     }
 }

@@ -6,4 +6,7 @@ public sealed class LocationContext
     public Transform Root = null!;
     public Palette Paint = null!;
     public ScoopController Bucket = null!;
+
+    /// <summary>The bed of the truck the player drives here: a load picked up rides on it.</summary>
+    public Transform? TruckBed;
 }

@@ -75,8 +75,10 @@ public static class LocationKit
     /// placed copies, and the moved root. Items start hidden; their mission shows them.
     /// </summary>
     public static SpecialMission MoveJob(LocationContext ctx, Transform parent, string name, SpecialMission.TypeMission type,
-        Vector3[] items, Vector3[] drops, Func<Transform, string, GameObject> cargo, string[] keys, string[] descriptions)
+        Vector3[] items, Vector3[] drops, Func<Transform, string, GameObject> cargo, string[] keys, string[] descriptions, Vector3? pickSide = null)
     {
+        // Where the truck stops to pick an item up, from the item: beside it, on the side it is reached from.
+        Vector3 side = pickSide ?? new Vector3(-5f, 0f, 0f);
         var job = Shapes.Node(name, parent, Vector3.zero);
         Transform toMove = Shapes.Node("Cargo", job.transform, Vector3.zero).transform;
         Transform placed = Shapes.Node("Places", job.transform, Vector3.zero).transform;
@@ -86,15 +88,30 @@ public static class LocationKit
             int n = i + 1;
             var item = Shapes.Node("Item " + n, toMove, items[i]);
             cargo(item.transform, "Cargo " + n);
-            Marker(ctx, item.transform, PickMarker + " " + n, new Vector3(-5f, 0f, 0f), SpecialMission.FormatNumber(keys[0], n), "DumpZone");
+            Marker(ctx, item.transform, PickMarker + " " + n, side, SpecialMission.FormatNumber(keys[0], n), "DumpZone");
             item.SetActive(false);
         }
+        // What the truck carries between a pick-up and its put-down, in sight on its bed.
+        var riding = new Transform?[items.Length];
+        if (ctx.TruckBed is not null)
+            for (int i = 0; i < items.Length; i++)
+            {
+                // On the bed floor, mid-bed, a little smaller so it sits between the sides.
+                var load = Shapes.Node(name + " Riding " + (i + 1), ctx.TruckBed, new Vector3(0f, 0.2f, 2.5f));
+                load.transform.localScale = new Vector3(0.9f, 0.9f, 0.9f);
+                cargo(load.transform, "Riding Load " + (i + 1));
+                LookOnly(load);
+                load.SetActive(false);
+                riding[i] = load.transform;
+            }
         for (int i = 0; i < drops.Length; i++)
         {
             int n = i + 1;
             Marker(ctx, placed, DropPoint + " " + n, drops[i], SpecialMission.FormatNumber(keys[1], n));
             var copy = Shapes.Node(PlacedCopy + " " + n, placed, drops[i] + new Vector3(5f, 0f, 0f));
             cargo(copy.transform, "Load " + n);
+            // Set down where the next trip passes: a look, so it never walls in the next berth.
+            LookOnly(copy);
             copy.SetActive(false);
         }
         var special = job.AddComponent<SpecialMission>();
@@ -109,6 +126,7 @@ public static class LocationKit
         special.namePlacedObject = PlacedCopy;
         special.keys = keys;
         special.descriptions = descriptions;
+        special.ridingLoads = riding;
         return special;
     }
 
@@ -127,6 +145,12 @@ public static class LocationKit
         return mission;
     }
 
+    private static void LookOnly(GameObject load)
+    {
+        foreach (var collider in load.GetComponentsInChildren<Collider>(true)) collider.enabled = false;
+    }
+
+    /// <summary>A crate or pallet load, solid: the truck bumps into it rather than through it.</summary>
     public static GameObject Crate(Transform parent, string name, Palette paint, string colour) =>
-        Shapes.Box(name, parent, new Vector3(0f, 0.9f, 0f), new Vector3(2.4f, 1.8f, 2.4f), paint[colour]);
+        Shapes.Solid(name, parent, new Vector3(0f, 0.9f, 0f), new Vector3(2.4f, 1.8f, 2.4f), paint[colour]);
 }

@@ -22,7 +22,8 @@ public static class PortYardLocation
         BaseScript quay = LocationKit.Base(ctx, t, "Quay Base", new Vector3(16f, 0f, 12f), 0f, "TruckBlue");
 
         var load = LocationKit.MoveJob(ctx, t, "Load The Freighter", TypeMission.loading,
-            items: [new(0f, 0f, -14f), new(0f, 0f, -4f), new(0f, 0f, 6f)],
+            // Off the line from each pick-up to its berth: the crates are solid.
+            items: [new(4f, 0f, -14f), new(4f, 0f, -4f), new(4f, 0f, 6f)],
             drops: [new(-10f, 0f, 13f), new(0f, 0f, 13f), new(10f, 0f, 13f)],
             cargo: (p, n) => LocationKit.Crate(p, n, paint, "TruckRed"),
             keys: ["load crate {0}", "stow crate {0}"],
@@ -30,11 +31,16 @@ public static class PortYardLocation
         load.keyPositions = LocationKit.StartGroup(gate, "Loading Start", new Vector3(-4f, 0.4f, 0f), -30f);
 
         var unload = LocationKit.MoveJob(ctx, t, "Unload The Barge", TypeMission.unloading,
-            items: [new(-9f, 0f, 13f), new(3f, 0f, 13f), new(15f, 0f, 13f)],
+            // Clear of the quay base, where the truck starts.
+            items: [new(-12f, 0f, 13f), new(-3f, 0f, 13f), new(6f, 0f, 13f)],
             drops: [new(-5f, 0f, -14f), new(-5f, 0f, -4f), new(-5f, 0f, 6f)],
             cargo: (p, n) => LocationKit.Crate(p, n, paint, "MachineOrange"),
             keys: ["unload pallet {0}", "store pallet {0}"],
-            descriptions: ["Pick up pallet {0} off the barge", "Store pallet {0} in front of the warehouse"]);
+            descriptions: ["Pick up pallet {0} off the barge", "Store pallet {0} in front of the warehouse"],
+            // Reached from the yard side: along the quay the other pallets would stand in the way.
+            pickSide: new Vector3(0f, 0f, -5f));
+        // On the quay base facing along the yard side of the pallets, not the water and the pallet row.
+        unload.keyPositions = LocationKit.StartGroup(quay, "Unloading Start", new Vector3(0f, 0.4f, -3f), 265f);
 
         var copper = CopperJob(ctx, t);
 

@@ -72,6 +72,8 @@ public sealed class TowerCranePrefab
         p.Hook = p.HookModel.AddComponent<HookController>();
         p.Hook.hook = p.HookModel;
         p.Hook.materialWhenGrabb = paint["Concrete"];
+        p.Root.GetComponent<Vehicle>()!.hook = p.Hook;
+        CargoKit.Guide(paint, p.Hook, p.HookModel.transform);
         var trigger = sensor.AddComponent<HookTrigger>();
         trigger.hookController = p.Hook;
         trigger.keyHooked = TruckCranePrefab.HookedKey;

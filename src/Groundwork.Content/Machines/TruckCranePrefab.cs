@@ -96,6 +96,8 @@ public sealed class TruckCranePrefab
         p.Rope.gameObject.SetActive(p.Root.activeInHierarchy);
 
         p.Hook = hook.GetComponent<HookController>()!;
+        p.Root.GetComponent<Vehicle>()!.hook = p.Hook;
+        CargoKit.Guide(paint, p.Hook, p.Rope.transform);
         p.Controller = p.Root.AddComponent<CraneController>();
         p.Controller.holeCrane = p.Boom;
         p.Controller.tower = p.Tower;

@@ -9,6 +9,9 @@ public class Vehicle : MonoBehaviour
     public VehicleType typeOfVehicle;
     public VehicleCameraSettings cameraSettings = new();
 
+    /// <summary>The machine's hook, for a crane: the HUD shows its state and a recovery frees it.</summary>
+    public HookController? hook;
+
     public VehicleType GetVehicleType => typeOfVehicle;
 
     // A machine's first frame comes when it first becomes the player's, so this frames the new machine.

@@ -17,7 +17,23 @@ public class Concrete : MonoBehaviour
     /// <summary>The full form has been reported.</summary>
     public bool stop;
 
-    protected override void Start() => stop = false;
+    /// <summary>Over the form: how full it is, in per cent.</summary>
+    public TextMesh? levelLabel;
+
+    /// <summary>What the label calls what fills ("Concrete", "Hopper").</summary>
+    public string levelWord = "Concrete";
+
+    private PercentTexts? texts;
+    private int shownPercent = -1;
+
+    /// <summary>How full the form is, 0 to 100.</summary>
+    public int percent => concrete == null || !concrete.activeSelf ? 0 : Math.Clamp((int)(concrete.transform.localScale.y * 100f), 0, 100);
+
+    protected override void Start()
+    {
+        stop = false;
+        ShowLevel();
+    }
 
     public void Pour()
     {
@@ -34,5 +50,15 @@ public class Concrete : MonoBehaviour
         if (!concrete.activeSelf) concrete.SetActive(true);
         scale.y += speedPouring * Time.deltaTime;
         body.localScale = scale;
+        ShowLevel();
+    }
+
+    private void ShowLevel()
+    {
+        int now = percent;
+        if (levelLabel == null || now == shownPercent) return;
+        shownPercent = now;
+        texts ??= new PercentTexts(levelWord + " ", " %");
+        levelLabel.text = texts[now];
     }
 }

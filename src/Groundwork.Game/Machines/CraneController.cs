@@ -48,9 +48,7 @@ public class CraneController : MonoBehaviour
 
     protected override void Start()
     {
-        TrossBoneJoints = new HingeJoint?[TrossBones.Length];
-        for (int i = 0; i < TrossBones.Length; i++)
-            TrossBoneJoints[i] = TrossBones[i] != null ? TrossBones[i]!.GetComponent<HingeJoint>() : null;
+        FindBoneJoints();
         minTelescopicLength = new float[telescopicArms.Length];
         for (int i = 0; i < telescopicArms.Length; i++)
             minTelescopicLength[i] = telescopicArms[i] != null ? telescopicArms[i]!.transform.localPosition.x : 0f;
@@ -125,6 +123,28 @@ public class CraneController : MonoBehaviour
         float rate = pad.Lever(hookCraneControl, HydraulicFunction.Hoist);
         if (rate < 0f && d < maxTrosLength) ShiftAnchors(PayOutRate * rate * dt, rate);
         else if (rate > 0f && d > ShortestRope) ShiftAnchors(WindInRate * rate * dt, rate);
+    }
+
+    /// <summary>Winds the rope in to <paramref name="ropeLength"/> (never pays it out) and hangs it straight under the boom tip, at rest.</summary>
+    public void LiftHookClear(float ropeLength)
+    {
+        if (TrossBoneJoints.Length != TrossBones.Length) FindBoneJoints();
+        float link = -ropeLength / Math.Max(1, TrossBoneJoints.Length);
+        for (int i = 0; i < TrossBoneJoints.Length; i++)
+        {
+            HingeJoint? joint = TrossBoneJoints[i];
+            if (joint == null || joint.connectedAnchor.x >= link) continue;
+            joint.connectedAnchor = new Vector3(link, joint.connectedAnchor.y, joint.connectedAnchor.z);
+        }
+        RopeRig? rig = hook != null ? hook.GetComponentInParent<RopeRig>() : null;
+        if (rig != null) rig.Lay();
+    }
+
+    private void FindBoneJoints()
+    {
+        TrossBoneJoints = new HingeJoint?[TrossBones.Length];
+        for (int i = 0; i < TrossBones.Length; i++)
+            TrossBoneJoints[i] = TrossBones[i] != null ? TrossBones[i]!.GetComponent<HingeJoint>() : null;
     }
 
     private void ShiftAnchors(float by, float rate)

@@ -113,6 +113,22 @@ public class CraneTowerController : MonoBehaviour
         return true;
     }
 
+    /// <summary>Winds the rope in to <paramref name="ropeLength"/> (never below its limit, never paying out) with the hook at its end.</summary>
+    public void LiftHookClear(float ropeLength)
+    {
+        if (tross == null) return;
+        Vector3 scale = tross.transform.localScale;
+        // The rope's length is its Y scale: the rope end sits one unit down the scaled rope.
+        float target = Mathf.Max(ropeLength, hook.minLength);
+        if (scale.y <= target) return;
+        scale.y = target;
+        tross.transform.localScale = scale;
+        if (hookModel == null || hook.arm == null) return;
+        hookModel.transform.position = hook.arm.transform.position;
+        Rigidbody? body = hookModel.GetComponent<Rigidbody>();
+        if (body != null) body.position = hookModel.transform.position;
+    }
+
     public void HydraulicSound(bool enable)
     {
         if (hydraulicSound == null) return;

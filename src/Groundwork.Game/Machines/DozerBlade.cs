@@ -5,7 +5,7 @@ namespace Groundwork.Game;
 /// earth above the edge comes onto the blade (shown as the heap in front of it), hollows are filled
 /// from the heap, and when the player lifts the blade clear or backs away the heap is left on the ground.
 /// </summary>
-public class DozerBlade : MonoBehaviour
+public class DozerBlade : MonoBehaviour, IWorkReadout
 {
     /// <summary>Blade width, metres.</summary>
     public float width = 3.4f;
@@ -29,6 +29,11 @@ public class DozerBlade : MonoBehaviour
 
     /// <summary>Earth on the blade, cubic metres.</summary>
     public float carried;
+
+    private static readonly PercentTexts BladeTexts = new("Blade: ", " % full");
+
+    /// <summary>The HUD's fill meter for the blade.</summary>
+    public string workText => BladeTexts.Of(capacity > 0f ? carried / capacity : 0f);
 
     private GradedGround[] grounds = Array.Empty<GradedGround>();
     private Rigidbody? body;

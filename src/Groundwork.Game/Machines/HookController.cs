@@ -14,10 +14,19 @@ public class HookController : MonoBehaviour
     /// <summary>The load hanging on the hook, or null.</summary>
     public GameObject? objectAttached;
 
+    /// <summary>What the HUD calls the load on the hook ("wall panel 2"); empty when the hook is free.</summary>
+    public string loadName { get; private set; } = string.Empty;
+
+    /// <summary>The attach point the load on the hook was taken from: a recovery puts the load back there.</summary>
+    public AttachCargo? loadSource { get; private set; }
+
     public GameObject? hook;
     public Material? materialWhenGrabb;
 
-    public void Grabb(GameObject? objectToGrabb)
+    public void Grabb(GameObject? objectToGrabb) => Grabb(objectToGrabb, null);
+
+    /// <summary>Hangs a copy of <paramref name="objectToGrabb"/>, remembering the attach point it waited at.</summary>
+    public void Grabb(GameObject? objectToGrabb, AttachCargo? source)
     {
         if (objectToGrabb == null)
         {
@@ -36,6 +45,8 @@ public class HookController : MonoBehaviour
 
         GameObject copy = Instantiate(objectToGrabb, hookObject.transform.position - BelowHook, Quaternion.identity);
         objectAttached = copy;
+        loadSource = source;
+        loadName = NameOf(objectToGrabb, source);
         if (!copy.activeSelf) copy.SetActive(true);
         copy.layer = HookedCargoLayer;
         foreach (Collider collider in copy.GetComponentsInChildren<Collider>(true)) collider.isTrigger = false;
@@ -52,6 +63,39 @@ public class HookController : MonoBehaviour
         var weld = copy.AddComponent<FixedJoint>();
         weld.connectedBody = hookObject.GetComponent<Rigidbody>();
     }
+
+    /// <summary>
+    /// Takes the load off the hook and puts it back, waiting where it started (its attach point
+    /// shows it again); a load from nowhere is dropped. False when the hook was free.
+    /// </summary>
+    public bool ReturnLoad()
+    {
+        GameObject? load = objectAttached;
+        if (load == null) return false;
+        objectAttached = null;
+        loadName = string.Empty;
+        AttachCargo? source = loadSource;
+        loadSource = null;
+        // Off the hook's layer and out of the physics at once: the destroy itself waits for the frame's end.
+        load.SetActive(false);
+        Destroy(load);
+        if (source != null) source.gameObject.SetActive(true);
+        return true;
+    }
+
+    /// <summary>"Wall Panel" taken from "Panel 2" reads "wall panel 2".</summary>
+    public static string NameOf(GameObject template, AttachCargo? source)
+    {
+        string name = CargoCrash.PlainName(template.name);
+        if (source == null) return name;
+        string from = source.name;
+        int digits = from.Length;
+        while (digits > 0 && char.IsDigit(from[digits - 1])) digits--;
+        return digits < from.Length ? name + " " + from[digits..] : name;
+    }
+
+    /// <summary>The HUD's line for this hook: "Hook free" or "Hooked: wall panel 2".</summary>
+    public string StateText() => objectAttached == null ? "Hook free" : "Hooked: " + loadName;
 
     private void Pose(GameObject copy, GameObject template, CargoSettings.CargoType kind)
     {

@@ -15,6 +15,6 @@ public class HookTrigger : MonoBehaviour
         Messenger<string, int>.Broadcast(GameEvents.ACTION_DONE, keyHooked, 1, MessengerMode.DONT_REQUIRE_LISTENER);
         if (hookController == null) return;
         AttachCargo? attach = other.GetComponent<AttachCargo>();
-        hookController.Grabb(attach != null ? attach.cargoType : null);
+        hookController.Grabb(attach != null ? attach.cargoType : null, attach);
     }
 }

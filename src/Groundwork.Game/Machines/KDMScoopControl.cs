@@ -1,7 +1,7 @@
 namespace Groundwork.Game;
 
 /// <summary>The bucket wheel of the digging machine: turns while switched on, its solid collider off so it can cut in.</summary>
-public class KDMScoopControl : MonoBehaviour
+public class KDMScoopControl : MonoBehaviour, IWorkReadout
 {
     public GameObject? Scoop;
     public bool isScoopActive;
@@ -10,6 +10,9 @@ public class KDMScoopControl : MonoBehaviour
     public Collider? ScoopeCollider;
 
     private Vector3 tempV;
+
+    /// <summary>The HUD's line for the wheel: whether it turns, and whether it is cutting.</summary>
+    public string workText => !isScoopActive ? "Wheel: stopped" : underGround ? "Wheel: cutting" : "Wheel: turning";
 
     protected override void Start()
     {

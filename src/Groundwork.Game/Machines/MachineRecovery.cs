@@ -4,7 +4,8 @@ namespace Groundwork.Game;
 /// The "recover" action (R, or the HUD's button): the player's machine, stuck or on its roof, is
 /// lifted back onto its wheels at the nearest road point or start pad, facing the way it was
 /// heading, at rest. A short cool-down keeps it from being a free teleport, and each use is
-/// counted for the level's result.
+/// counted for the level's result. A crane being worked (or one that stands where it works) is not
+/// moved: its hook is wound up clear and a load jammed on it goes back to where it waited.
 /// </summary>
 public class MachineRecovery : MonoBehaviour
 {
@@ -13,6 +14,9 @@ public class MachineRecovery : MonoBehaviour
 
     /// <summary>Height over the ground the machine is set down from, so its wheels settle onto it.</summary>
     public float dropHeight = 0.6f;
+
+    /// <summary>Rope left out when a recovery winds the hook up clear, in metres.</summary>
+    public float clearRope = 2f;
 
     private const float GroundProbe = 30f;
     private static readonly RaycastHit[] GroundHits = new RaycastHit[16];
@@ -37,9 +41,17 @@ public class MachineRecovery : MonoBehaviour
         if (Time.timeScale <= 0f || coolDownLeft > 0f) return false;
         GameObject? machine = Managers.Player is not null ? Managers.Player.player : null;
         if (machine is null || !machine.activeInHierarchy) return false;
-        // A machine that stands where it works (the tower crane) is never moved to a road.
         VehicleController? drive = machine.GetComponent<VehicleController>();
-        if (drive is not null && !drive.canControl) return false;
+        Vehicle? vehicle = machine.GetComponent<Vehicle>();
+        HookController? hook = vehicle is not null ? vehicle.hook : null;
+        bool standsToWork = drive is not null && !drive.canControl;
+        if (hook is not null && (standsToWork || MachineRegime.IsOperating))
+        {
+            FreeHook(machine, hook);
+            return Used();
+        }
+        // A machine that stands where it works (the tower crane) is never moved to a road.
+        if (standsToWork) return false;
 
         Transform t = machine.transform;
         Vector3 spot = NearestSpot(t.position);
@@ -62,14 +74,31 @@ public class MachineRecovery : MonoBehaviour
             body.position = t.position;
             body.rotation = upright;
         }
+        return Used();
+    }
+
+    private bool Used()
+    {
         uses++;
         readyAt = Time.time + coolDown;
         return true;
     }
 
-    // The start pad of the job in hand and every road point of the traffic graph.
+    // The load back where it waited first, so the hook rises free of whatever held it.
+    private void FreeHook(GameObject machine, HookController hook)
+    {
+        hook.ReturnLoad();
+        CraneController? truckCrane = machine.GetComponent<CraneController>();
+        if (truckCrane is not null) truckCrane.LiftHookClear(clearRope);
+        CraneTowerController? towerCrane = machine.GetComponent<CraneTowerController>();
+        if (towerCrane is not null) towerCrane.LiftHookClear(clearRope);
+    }
+
+    // The start pad of the job in hand and every road point of the traffic graph; in a location
+    // level the bases of its mission, so the machine stays in the yard of its job.
     private Vector3 NearestSpot(Vector3 from)
     {
+        if (NearestBase(from) is { } yard) return yard;
         roadPoints ??= FindRoadPoints();
         Transform? start = Managers.Missions is not null && Managers.Missions.thisMission is not null ? Managers.Missions.thisMission.positionStart : null;
         Vector3 best = start is not null ? start.position : from;
@@ -80,6 +109,29 @@ public class MachineRecovery : MonoBehaviour
             if (d >= bestDistance) continue;
             bestDistance = d;
             best = roadPoints[i];
+        }
+        return best;
+    }
+
+    private static Vector3? NearestBase(Vector3 from)
+    {
+        MissionManager? missions = Managers.Missions;
+        if (missions is null || !missions.runsLocationLevel) return null;
+        NMultiMission.NMission? mission = MultiMissionManager.instance is { } locations ? locations.thisMission : null;
+        if (mission is null) return null;
+        Vector3? best = null;
+        float bestDistance = float.PositiveInfinity;
+        foreach (NMultiMission.Bases b in mission.bases)
+        {
+            if (b.basePoint is null) continue;
+            foreach (Transform? point in b.basePoint.startPoint)
+            {
+                if (point is null) continue;
+                float d = FlatDistance(from, point.position);
+                if (d >= bestDistance) continue;
+                bestDistance = d;
+                best = point.position;
+            }
         }
         return best;
     }

@@ -7,7 +7,7 @@ namespace Groundwork.Game;
 /// empties when its door opens or, on the tracked excavator, when it is tilted open. Each load
 /// dumped is reported to the missions on the bus.
 /// </summary>
-public class ScoopController : MonoBehaviour
+public class ScoopController : MonoBehaviour, IWorkReadout
 {
     public enum ScoopCargo
     {
@@ -67,6 +67,9 @@ public class ScoopController : MonoBehaviour
     }
 
     public float GetAngleFromNormal() => angleFromNormal;
+
+    /// <summary>The HUD's fill meter for the bucket.</summary>
+    public string workText => inScoop != null ? "Bucket: full" : "Bucket: empty";
 
     /// <summary>Opens the bucket's bottom door, or closes it again.</summary>
     public void OnOpenScoopDoorButton()

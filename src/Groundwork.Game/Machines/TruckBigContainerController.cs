@@ -4,7 +4,7 @@ namespace Groundwork.Game;
 /// The big dump truck's tipping container. Tipped past its dump angle it pours out its load once:
 /// dust, the load hidden a little later, and the mission decided by where the truck stands.
 /// </summary>
-public class TruckBigContainerController : MonoBehaviour
+public class TruckBigContainerController : MonoBehaviour, IWorkReadout
 {
     public const string EmptyContainerKey = "empty container";
 
@@ -35,7 +35,16 @@ public class TruckBigContainerController : MonoBehaviour
     /// <summary>Where the load slides to (in the container's terms) while it pours out over the tail.</summary>
     public Vector3 loadSlide = new(0f, -0.8f, -4.5f);
 
+    /// <summary>What the lose panel says when the load is tipped anywhere but the dump.</summary>
+    public string loseReason = "The truck tipped outside the dump";
+
+    /// <summary>What it says when the load is tipped at the dump before the job asks for it.</summary>
+    public string earlyTipReason = "The load was tipped before the job asked for it";
+
     private Rigidbody? truckBody;
+
+    /// <summary>The HUD's line for the container.</summary>
+    public string workText => isConteinerFull ? "Bed: loaded - tip it at the dump" : "Bed: empty";
 
     protected override void Start()
     {
@@ -108,7 +117,7 @@ public class TruckBigContainerController : MonoBehaviour
         if (isUnderPlaceToDrop && mission != null && mission.key != null && mission.key.Contains(EmptyContainerKey, StringComparison.Ordinal))
             missions.CompliteCurrentMission();
         else
-            missions.LoseMission();
+            missions.LoseMission(isUnderPlaceToDrop ? earlyTipReason : loseReason);
     }
 
     /// <summary>A paused game freezes the truck where it stands; play releases it.</summary>

@@ -1,12 +1,26 @@
 namespace Groundwork.Game;
 
-/// <summary>On a load: a hit harder than crashForce breaks it, which shows the crash sign and loses the level.</summary>
+/// <summary>
+/// On a load: a hit harder than crashForce breaks it, which shows the crash sign and loses the
+/// level. The lose panel says what happened: set down too hard, or what the load hit.
+/// </summary>
 public class CargoCrash : MonoBehaviour
 {
+    private const string CloneSuffix = "(Clone)";
+
     /// <summary>Impact speed of the last contact.</summary>
     public float collisionForce;
 
     public float crashForce;
+
+    /// <summary>What the lose panel says when the load came down too fast onto what lies under it.</summary>
+    public string loseReason = "The load was set down too hard";
+
+    /// <summary>What it says when the load swung into something: {load} and {hit} are the two names.</summary>
+    public string hitReason = "The {load} hit the {hit}";
+
+    /// <summary>A contact whose normal points this far up or down is a setting-down, not a swing into something.</summary>
+    public float setDownNormalY = 0.7f;
 
     protected override void OnCollisionEnter(Collision collision)
     {
@@ -14,6 +28,33 @@ public class CargoCrash : MonoBehaviour
         if (collisionForce <= crashForce) return;
         Debug.LogDev("crash&lose");
         MissionManager? missions = Managers.Missions;
-        if (missions != null) missions.CagroCrashed();
+        if (missions != null) missions.CagroCrashed(ReasonFor(collision));
+    }
+
+    /// <summary>The lose panel's line for this hit.</summary>
+    public string ReasonFor(Collision collision)
+    {
+        bool setDown = collision.contactCount > 0 && MathF.Abs(collision.GetContact(0).normal.y) >= setDownNormalY;
+        Rigidbody? body = collision.rigidbody;
+        GameObject hit = body is not null ? body.gameObject : collision.gameObject;
+        string hitName = PlainName(hit.name);
+        if (setDown || hitName.Length == 0 || string.IsNullOrEmpty(hitReason)) return loseReason;
+        return hitReason.Replace("{load}", PlainName(name), StringComparison.Ordinal).Replace("{hit}", hitName, StringComparison.Ordinal);
+    }
+
+    /// <summary>"Water Pipe(Clone)" reads "water pipe", "Container (3)" and "Traffic Car 12" read "container" and "traffic car".</summary>
+    public static string PlainName(string objectName)
+    {
+        string plain = objectName.EndsWith(CloneSuffix, StringComparison.Ordinal) ? objectName[..^CloneSuffix.Length] : objectName;
+        plain = plain.TrimEnd();
+        if (plain.EndsWith(')'))
+        {
+            int open = plain.LastIndexOf('(');
+            if (open > 0) plain = plain[..open];
+        }
+        int end = plain.Length;
+        while (end > 0 && (char.IsDigit(plain[end - 1]) || plain[end - 1] == ' ')) end--;
+        if (end > 0) plain = plain[..end];
+        return plain.Trim().ToLowerInvariant();
     }
 }

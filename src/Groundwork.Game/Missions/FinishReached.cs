@@ -17,6 +17,9 @@ public partial class FinishReached : MonoBehaviour
     public bool isDigTypeMission;
     public GameObject? player;
 
+    // The physics step a dig was last counted in: every collider of the machine reports its own stay.
+    private float digCountedAt = -1f;
+
     protected override void Start()
     {
         PlayerManager? players = PlayerManager.instance;
@@ -25,12 +28,12 @@ public partial class FinishReached : MonoBehaviour
 
     protected override void OnTriggerEnter(Collider other)
     {
-        if (stopPlayer || !other.CompareTag("Player")) return;
         if (isDigTypeMission)
         {
-            if (IsDigWheelRunning()) Report();
+            CountDig(other);
             return;
         }
+        if (stopPlayer || !other.CompareTag("Player")) return;
         if (!other.isTrigger) Report();
     }
 
@@ -38,12 +41,27 @@ public partial class FinishReached : MonoBehaviour
     {
         if (isDigTypeMission)
         {
-            if (IsDigWheelRunning()) Report();
+            CountDig(other);
             return;
         }
         if (!stopPlayer || other.isTrigger || !other.CompareTag("Player")) return;
         PlayerManager? players = PlayerManager.instance;
         if (players is not null && players.CalculateVelocity() < StandingSpeed) Report();
+    }
+
+    /// <summary>One count per physics step while the player's machine is inside with its wheel running.</summary>
+    private void CountDig(Collider other)
+    {
+        if (!IsPlayers(other) || Time.fixedTime == digCountedAt || !IsDigWheelRunning()) return;
+        digCountedAt = Time.fixedTime;
+        Report();
+    }
+
+    private static bool IsPlayers(Collider other)
+    {
+        if (other.CompareTag("Player")) return true;
+        Rigidbody? body = other.attachedRigidbody;
+        return body is not null && body.CompareTag("Player");
     }
 
     // Dig finishes count only while the bucket-wheel machine is the player's and its wheel runs.

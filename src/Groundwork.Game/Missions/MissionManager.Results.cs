@@ -48,12 +48,15 @@ public partial class MissionManager
         StageCalls.Lost(reason);
     }
 
-    public void CagroCrashed()
+    public void CagroCrashed() => CagroCrashed(null);
+
+    /// <summary>The crash sign, then the loss with <paramref name="reason"/> on the lose panel.</summary>
+    public void CagroCrashed(string? reason)
     {
-        if (runsLocationLevel) locationFront!.CagroCrashed();
-        else StartCoroutine(CrashAndLose());
+        if (runsLocationLevel) locationFront!.CagroCrashed(reason);
+        else StartCoroutine(CrashAndLose(reason));
     }
 
     /// <summary>Shows the crash sign for a second of real time (the game may already be paused), then loses.</summary>
-    public IEnumerator CrashAndLose() => StageCalls.CrashThen(LoseMission);
+    public IEnumerator CrashAndLose(string? reason = null) => StageCalls.CrashThen(LoseMission, reason);
 }

@@ -67,7 +67,8 @@ public partial class MultiMissionManager : MonoBehaviour
         FinishCircle.position = _pos;
     }
 
-    public void CompleteMission() => StageCalls.Won(firstLevel + LocationLevelCount());
+    // A location level taken on the map pays its reward as a classic level does.
+    public void CompleteMission() => StageCalls.Won(firstLevel + LocationLevelCount(), MissionManager.PayReward(Managers.Data));
 
     public void LoseMission() => LoseMission(null);
 
@@ -80,7 +81,9 @@ public partial class MultiMissionManager : MonoBehaviour
         StageCalls.MoveNextLevel(data is not null ? data.currentLevel : 0);
     }
 
-    public void CagroCrashed() => StartCoroutine(StageCalls.CrashThen(LoseMission));
+    public void CagroCrashed() => CagroCrashed(null);
+
+    public void CagroCrashed(string? reason) => StartCoroutine(StageCalls.CrashThen(LoseMission, reason));
 
     private int LocationLevelCount()
     {

@@ -89,20 +89,23 @@ public partial class NewMissionManager : MonoBehaviour, IManager
         StageCalls.MoveNextLevel(currentMission);
     }
 
-    public void CagroCrashed()
+    public void CagroCrashed() => CagroCrashed(null);
+
+    /// <summary>The crash sign, then the loss with <paramref name="reason"/> on the lose panel.</summary>
+    public void CagroCrashed(string? reason)
     {
         if (useNewMissionManager)
         {
-            Locations?.CagroCrashed();
+            Locations?.CagroCrashed(reason);
             return;
         }
-        StartCoroutine(StageCalls.CrashThen(LoseThroughHub));
+        StartCoroutine(StageCalls.CrashThen(LoseThroughHub, reason));
     }
 
     // The hub's registered manager loses the level; its steps are the same as ours.
-    private void LoseThroughHub()
+    private void LoseThroughHub(string? reason)
     {
-        if (Managers.Missions is not null) Managers.Missions.LoseMission();
-        else LoseMission();
+        if (Managers.Missions is not null) Managers.Missions.LoseMission(reason);
+        else LoseMission(reason);
     }
 }

@@ -25,9 +25,11 @@ public partial class SpecialMission
                     task.objectsToActivateFinish.Add(listPlacedPoint[item].gameObject);
                     task.objectsToDeactivate.Add(listToMoveCargo[item].gameObject);
                     task.objectsToDeactivate.Add(listToMove[item].gameObject);
+                    Ride(task.objectsToActivateFinish, item);
                 }
                 else if (step == 1)
                 {
+                    Ride(task.objectsToDeactivate, item);
                     if (item + 1 < n) task.objectsToActivateFinish.Add(listToMoveCargo[item + 1].gameObject);
                     if (!Has(listPlacedObject, item)) return;
                     task.objectsToActivateFinish.Add(listPlacedObject[item].gameObject);
@@ -61,8 +63,10 @@ public partial class SpecialMission
                         task.objectsToDeactivate.Add(listToMoveCargo[item].gameObject);
                         task.objectsToDeactivate.Add(listToMove[item].gameObject);
                         task.objectsToActivate.Add(listObjectsDelivery[item].gameObject);
+                        Ride(task.objectsToActivateFinish, item);
                         break;
                     case 1:
+                        Ride(task.objectsToDeactivate, item);
                         if (!Has(listPlacedObject, item)) return;
                         task.objectsToActivateFinish.Add(listPlacedObject[item].gameObject);
                         task.objectsToDeactivate.Add(listPlacedPoint[item].gameObject);
@@ -77,6 +81,12 @@ public partial class SpecialMission
                 }
             }
         }
+    }
+
+    // The item's look on the bed, if the job has one, joins the list.
+    private void Ride(List<GameObject?> list, int item)
+    {
+        if (item < ridingLoads.Length && ridingLoads[item]) list.Add(ridingLoads[item]!.gameObject);
     }
 
     private static SMission[] NewTasks(int count)

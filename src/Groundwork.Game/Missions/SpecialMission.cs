@@ -32,6 +32,9 @@ public partial class SpecialMission : MonoBehaviour
     public string nameDelivery = string.Empty;
     public GameObject? CopperTubeCollider;
 
+    /// <summary>One per item: its look on the machine's bed, shown from the pick-up to the put-down.</summary>
+    public Transform?[] ridingLoads = Array.Empty<Transform?>();
+
     public List<GameObject?> objectsToActivateStart = new();
     public List<GameObject?> objectsToDeactivateStart = new();
 

@@ -105,6 +105,7 @@ internal static class StageCalls
             gui.ShowReward(paid);
             gui.ShowWinPanel();
         }
+        LevelResults.Won();
         DataManager? data = Managers.Data;
         if (data is not null && data.currentLevel + 1 == data.maxLevel && data.maxLevel < unlockBound)
             data.IncreaseMaxLevel();
@@ -129,7 +130,7 @@ internal static class StageCalls
     public static void MoveNextLevel(int playedLevel)
     {
         DataManager? data = Managers.Data;
-        if (data is null) return;
+        if (data is null || LevelResults.MoveOnAfterLastLevel(playedLevel)) return;
         if (playedLevel < data.maxLevel)
             data.IncreaseCurrentLevel();
         else
@@ -137,7 +138,10 @@ internal static class StageCalls
     }
 
     /// <summary>The crash sign for a second of real time (the game may already be paused), then the given loss.</summary>
-    public static IEnumerator CrashThen(Action lose)
+    public static IEnumerator CrashThen(Action lose) => CrashThen(_ => lose(), null);
+
+    /// <summary>The crash sign, then the loss with the reason the lose panel shows.</summary>
+    public static IEnumerator CrashThen(Action<string?> lose, string? reason)
     {
         GUIController? gui = Hud;
         if (gui is not null) gui.SetCrash(true);
@@ -149,7 +153,7 @@ internal static class StageCalls
         }
         gui = Hud;
         if (gui is not null) gui.SetCrash(false);
-        lose();
+        lose(reason);
     }
 
     public static void SetAll(IReadOnlyList<GameObject?>? objects, bool active)

@@ -42,6 +42,22 @@ public class BriefingKeysPlaythrough : ContentTestBase
     }
 
     [Fact]
+    public void The_first_briefing_names_the_rebound_recover_and_drive_keys()
+    {
+        var defaults = ReadBriefing(0);
+        Assert.Contains(defaults, s => s.Contains("Stuck? R puts the truck back"));
+        Assert.Contains(defaults, s => s.Contains("W/S drive, A/D steer"));
+
+        var settings = new GameSettings();
+        settings.bindingOverrides[GameBindings.Recover] = "Key:Backspace";
+        settings.bindingOverrides[GameBindings.Throttle] = "Key:UpArrow, Key:DownArrow-";
+        GameSettings.UseActive(settings, null);
+        var slides = ReadBriefing(0);
+        Assert.Contains(slides, s => s.Contains("Stuck? Backspace puts the truck back"));
+        Assert.Contains(slides, s => s.Contains("UpArrow/DownArrow drive"));
+    }
+
+    [Fact]
     public void The_door_button_and_the_lever_captions_name_the_keys_in_force()
     {
         var settings = new GameSettings();

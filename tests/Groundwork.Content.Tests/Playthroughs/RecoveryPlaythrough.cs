@@ -50,9 +50,13 @@ public class RecoveryPlaythrough : ContentTestBase
     }
 
     [Fact]
-    public void The_win_panel_tells_the_time_and_the_recoveries_used()
+    public void The_win_panel_tells_the_time_the_level_it_opened_and_the_recoveries_used()
     {
-        var parts = LoadLevel(0);
+        // A first game: only the first level is open.
+        StoreLevel(0);
+        PlayerPrefs.SetInt(DataManager.MaxLevelKey, 1);
+        PlayerPrefs.Save();
+        var parts = GameScene.Create();
         var pilot = new Pilot(parts);
         pilot.Step();
         pilot.CloseBriefing();
@@ -67,6 +71,7 @@ public class RecoveryPlaythrough : ContentTestBase
         string summary = parts.Hud.WinPanel.transform.Find("Result Summary")!.GetComponent<Text>()!.text;
         Assert.StartsWith("Time ", summary);
         Assert.Contains("Recovered 1 time", summary);
+        Assert.Contains("Earned: the next level is open", summary);
     }
 
     private static float NearestStreetCentre(Vector3 p)

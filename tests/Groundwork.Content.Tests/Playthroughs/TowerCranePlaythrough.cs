@@ -43,7 +43,7 @@ public class TowerCranePlaythrough : ContentTestBase
     }
 
     [Fact]
-    public void The_recover_key_leaves_the_tower_crane_standing_where_it_works()
+    public void The_recover_key_leaves_the_tower_crane_standing_where_it_works_and_winds_its_hook_up_clear()
     {
         int level = Array.FindIndex(LevelTable.Rows, r => r.Build == Level13FloorSlabs.Build);
         var parts = LoadLevel(level);
@@ -53,7 +53,11 @@ public class TowerCranePlaythrough : ContentTestBase
         Vector3 at = pilot.Machine.position;
         pilot.Tap(KeyCode.R);
         pilot.Until(() => false, 20);
-        Assert.Equal(0, parts.Hud.Recovery.uses);
+        Assert.Equal(1, parts.Hud.Recovery.uses);
         Assert.Equal(at, pilot.Machine.position);
+        var crane = parts.Machines.TowerCrane;
+        float rope = crane.Controller.trossAnchor!.transform.position.y - crane.HookModel.transform.position.y;
+        Assert.InRange(rope, TowerCranePrefab.MinRope - 0.1f, 2.1f);
+        Assert.Null(crane.Hook.objectAttached);
     }
 }

@@ -34,6 +34,7 @@ public sealed class GameStaticsTests : GameTestBase
         ["Minimap.metreTexts"] = "fixed distance texts made once",
         ["DriveReadout.speedTexts"] = "fixed speed texts made once",
         ["MachineRecovery.GroundHits"] = "ray-cast scratch buffer, filled before each read",
+        ["HookGuide.Hits"] = "ray-cast scratch buffer, filled before each read",
         ["NMultiMission.searched"] = "scratch list, cleared before each search",
     };
 

@@ -82,7 +82,7 @@ public sealed class GameBindingsTests : GameTestBase
         string lever = GameBindings.Actions.First(a => a.name == GameBindings.Lever1).label;
         Assert.Contains(lever + ": 2 / 1 (pad Right Stick Y)", lines);
         Assert.Contains("Drive forward / back: W, Up / S, Down (pad Left Stick Y, Right Trigger, Left Trigger back)", lines);
-        Assert.Contains("Recover a stuck or overturned machine: R (pad X)", lines);
+        Assert.Contains("Recover a stuck or overturned machine, or free a jammed crane hook: R (pad X)", lines);
         Assert.DoesNotContain(lines, l => l.Contains("Alpha") || l.Contains("Machine.") || l.Contains("Key:"));
         Assert.Equal(GameBindings.Actions.Count, lines.Count(l => l.Length > 0));
     }

@@ -78,16 +78,23 @@ public class ConcreteMixerTests : GameTestBase
         fill.concrete = concrete;
         fill.speedPouring = 10f;
         fill.keyFinishPouring = "slab poured";
+        fill.levelLabel = MachineScene.Child(form, "Level", Vector3.zero).AddComponent<TextMesh>();
         Step();
+        Assert.Equal("Concrete 0 %", fill.levelLabel.text);
 
         int pours = 0;
+        var levels = new List<int>();
         while (concrete.transform.localScale.y < 1f && pours < 1000)
         {
             form.SendMessage(PumpController.PourMessage, SendMessageOptions.DontRequireReceiver);
             pours++;
             Assert.Empty(keys);
+            levels.Add(fill.percent);
+            Assert.Equal("Concrete " + fill.percent + " %", fill.levelLabel.text);
         }
         Assert.True(concrete.activeSelf);
+        Assert.Equal(levels.OrderBy(l => l), levels);   // the number only rises
+        Assert.Equal(100, levels[^1]);
         Assert.InRange(pours, 5, 6);
         for (int i = 0; i < 5; i++) form.SendMessage(PumpController.PourMessage, SendMessageOptions.DontRequireReceiver);
         Assert.Equal(new[] { "slab poured" }, keys);

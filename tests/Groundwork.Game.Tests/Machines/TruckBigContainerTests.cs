@@ -5,7 +5,7 @@ public class TruckBigContainerTests : GameTestBase
     private const string WinKey = "empty container at the quarry";
 
     /// <summary>The big dump truck with its container resting at 355° (the model's rest pose) and one load of earth.</summary>
-    private sealed class Truck
+    internal sealed class Truck
     {
         public Truck(bool loaded = true, float restAngle = 355f)
         {

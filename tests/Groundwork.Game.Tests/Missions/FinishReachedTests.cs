@@ -77,7 +77,7 @@ public sealed class FinishReachedTests : GameTestBase
 public sealed class DigFinishTests : GameTestBase
 {
     [Fact]
-    public void A_dig_finish_counts_each_step_while_the_running_wheel_is_inside_and_nothing_while_it_stands()
+    public void A_dig_finish_counts_once_a_step_while_the_running_machine_is_inside_and_nothing_for_anything_else()
     {
         using var actions = new ActionRecorder();
         var scene = new MissionScene(0, 1, Level("Level", Sub(MissionType.KruppDiggingMachine, "dig", 1000)));
@@ -85,19 +85,32 @@ public sealed class DigFinishTests : GameTestBase
         var wheel = new GameObject("Wheel");
         wheel.transform.SetParent(machine.transform, false);
         var control = wheel.AddComponent<KDMScoopControl>();
-        var cutter = MissionProps.Mover("Cutter", "Untagged", new Vector3(-20f, 0f, 0f), triggerCollider: true);
+        var cutter = MissionProps.Mover("Cutter", "Player", new Vector3(-20f, 0f, 0f), triggerCollider: true);
+        // A second collider of the same machine: its stays must not count the step twice.
+        var boom = new GameObject("Boom");
+        boom.transform.SetParent(cutter.transform, false);
+        boom.AddComponent<BoxCollider>().isTrigger = true;
+        var stone = MissionProps.Mover("Stone", "Untagged", new Vector3(20f, 0f, 0f), triggerCollider: true);
         scene.Start();
         var finish = MissionProps.Zone("Face", Vector3.zero, 4f).AddComponent<FinishReached>();
         finish.missionKey = "dig";
         finish.isDigTypeMission = true;
 
-        cutter.transform.position = Vector3.zero;   // any collider, even a trigger, while staying
+        cutter.transform.position = Vector3.zero;   // the machine, even by a trigger collider, while staying
         AdvanceFrames(10);
         Assert.Empty(actions.Actions);
 
         control.ActivateScope();
         AdvanceFrames(10);
         Assert.InRange(actions.Count("dig"), 9, 10);
+
+        // Something else in the strip while the wheel runs counts nothing.
+        cutter.transform.position = new Vector3(-20f, 0f, 0f);
+        stone.transform.position = Vector3.zero;
+        AdvanceFrames(2);
+        int before = actions.Count("dig");
+        AdvanceFrames(10);
+        Assert.Equal(before, actions.Count("dig"));
     }
 }
 

@@ -17,6 +17,7 @@ internal sealed class MissionScene
     public readonly GameObject WinPanel;
     public readonly GameObject LosePanel;
     public readonly GameObject CrashSign;
+    public readonly Text LoseReason;
     public readonly Dictionary<VehicleType, GameObject> Machines = new();
 
     public MissionScene(int currentLevel, int maxLevel, params MultiMission[] levels)
@@ -50,6 +51,8 @@ internal sealed class MissionScene
         var gui = canvas.AddComponent<GUIController>();
         gui.Assign(winPanel: WinPanel, losePanel: LosePanel, cargoCrash: CrashSign);
         Game.guiController = gui;
+        LoseReason = Panel("Lose Reason", LosePanel).AddComponent<Text>();
+        gui.loseReasonLabel = LoseReason;
 
         Progress = Panel("Progress", canvas).AddComponent<Text>();
         Missions.MissionProgress = Progress;

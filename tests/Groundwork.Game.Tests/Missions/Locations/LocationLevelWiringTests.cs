@@ -50,9 +50,10 @@ public sealed class LocationLevelWiringTests : GameTestBase
         var scene = Scene(2);
         Assert.Equal("One more", scene.Locations.thisMission!.description);
 
-        Managers.Missions!.CagroCrashed();
+        Managers.Missions!.CagroCrashed("The pallet hit the barge");
         AdvanceFrames(60);
         Assert.True(scene.Hub.LosePanel.activeSelf);
+        Assert.Equal("The pallet hit the barge", scene.Hub.LoseReason.text);
 
         Managers.Missions.MoveNextLevel();
         Assert.Equal(0, scene.Hub.Data.currentLevel);   // past the unlocked levels: back to the start
