@@ -63,9 +63,10 @@ public sealed class CameraClearance
     }
 
     /// <summary>
-    /// The pivot <paramref name="height"/> over <paramref name="foot"/>, or lower where a floor or a
-    /// roof overhead comes first (the owner's own parts aside): every cast then starts on the
-    /// owner's side of it, never from inside the slab.
+    /// The pivot <paramref name="height"/> over <paramref name="foot"/>, or lower where a solid floor
+    /// or roof overhead comes first (the owner's own parts aside): every cast then starts on the
+    /// owner's side of it, never from inside the slab. A part only drawn (a sign board the owner
+    /// drives through) is no roof.
     /// </summary>
     public Vector3 PivotUnderCover(Vector3 foot, float height)
     {
@@ -80,7 +81,6 @@ public sealed class CameraClearance
             if ((c.ClosestPoint(foot) - foot).sqrMagnitude < 1e-6f) continue;
             reach = MathF.Min(reach, overhead[i].distance);
         }
-        reach = DrawnSolids.Clear(foot, Vector3.up, reach, 0f, owner, layerMask);
         // Something lower than that is what the owner passes through or under (a column's foot, a beam), no roof to keep under.
         float under = reach - radius;
         return foot + Vector3.up * (under >= MinPivotHeight ? MathF.Min(under, height) : height);

@@ -47,7 +47,6 @@ public sealed class TargetShell
         if (rise <= 0f) return camera;
         if (Physics.SphereCast(camera, LiftRadius, Vector3.up, out RaycastHit hit, rise, layerMask, QueryTriggerInteraction.Ignore) && !IsPart(hit.collider, target))
             rise = hit.distance;
-        rise = DrawnSolids.Clear(camera, Vector3.up, rise, LiftRadius, target, layerMask);
         Vector3 over = camera + Vector3.up * rise;
         if (!Inside(over, out _)) return over;
         // No room overhead (a floor, a load on the bed): out through the nearest face of the part instead.
