@@ -94,8 +94,7 @@ public sealed class ConstructionSite
         Shapes.Solid("Foundation", b, new Vector3(0f, 0.3f, 0f), new Vector3(16f, 0.6f, 12f), paint["Concrete"]);
         towerCrane = Shapes.Node("Tower Crane Decor", b, Vector3.zero);
         Transform crane = towerCrane.transform;
-        // The mast stands on the ground, so machines meet it; the jib and its counterweight only stop the cameras.
-        Shapes.Solid("Tower Crane Mast", crane, new Vector3(-10f, 12f, 7f), new Vector3(1.2f, 24f, 1.2f), paint["MachineYellow"]);
+        CameraSight.Only(Shapes.Part("Tower Crane Mast", PrimitiveType.Cube, crane, new Vector3(-10f, 12f, 7f), new Vector3(1.2f, 24f, 1.2f), paint["MachineYellow"]));
         CameraSight.Only(Shapes.Box("Tower Crane Jib", crane, new Vector3(-4f, 24.5f, 7f), new Vector3(26f, 0.8f, 0.8f), paint["MachineYellow"]));
         CameraSight.Only(Shapes.Box("Tower Crane Counter", crane, new Vector3(-19f, 24f, 7f), new Vector3(3f, 1.6f, 1.6f), paint["Concrete"]));
 

@@ -31,19 +31,6 @@ public static class MountClearance
         return Pivot(machine);
     }
 
-    private const float BuriedRadius = 0.05f;
-
-    // Inside a solid that is not the machine's: nothing to see from there.
-    private static bool Buried(Vector3 at, Transform machine)
-    {
-        int count = Physics.OverlapSphereNonAlloc(at, BuriedRadius, overlaps, Physics.AllLayers, QueryTriggerInteraction.Ignore);
-        for (int i = 0; i < count; i++)
-        {
-            if (!IsPartOf(overlaps[i], machine)) return true;
-        }
-        return false;
-    }
-
     /// <summary>Whether the mount's view is no use here: scenery leaves less than <see cref="UsefulShare"/> of the way to it clear.</summary>
     public static bool IsBlocked(Transform mount, Transform machine)
     {
@@ -67,15 +54,6 @@ public static class MountClearance
         share = 1f;
         if (length < 1e-3f) return wanted;
         Vector3 direction = line / length;
-        // A tool sunk in scenery (a hook let down through a slab) shows nothing: the view is of no use, and
-        // until the cycle moves on it stands in front of scenery as seen from the machine.
-        if (pivot != Pivot(machine) && Buried(pivot, machine))
-        {
-            Vector3 kept = Resolve(Pivot(machine), wanted, machine, out _);
-            share = 0f;
-            return kept;
-        }
-
         float allowed = length;
         int count = Physics.RaycastNonAlloc(pivot, direction, hits, length + Radius, Physics.AllLayers, QueryTriggerInteraction.Ignore);
         for (int i = 0; i < count; i++)
