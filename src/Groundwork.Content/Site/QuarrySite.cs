@@ -33,10 +33,9 @@ public sealed class QuarrySite
         // Terraced walls behind the face make it read as a pit cut into rock.
         for (int k = 0; k < 3; k++)
             Shapes.Solid("Quarry Wall", t, new Vector3(faceLocal.x, 1.5f + k * 3f, faceLocal.z + 10f + k * 4f), new Vector3(30f, 3f + k * 6f, 4f), paint[k % 2 == 0 ? "Gravel" : "Concrete"]);
-        // Heaps stand solid: machines go round them.
-        Shapes.Solid("Spoil Heap", t, new Vector3(-20f, 1.2f, 18f), new Vector3(8f, 2.4f, 7f), paint["Earth"], new Vector3(0f, 30f, 0f));
-        Shapes.Solid("Spoil Heap Top", t, new Vector3(-20f, 2.8f, 18f), new Vector3(4.5f, 1.2f, 4f), paint["Earth"], new Vector3(0f, 50f, 0f));
-        Shapes.Solid("Gravel Heap", t, new Vector3(22f, 1.0f, -24f), new Vector3(7f, 2f, 6f), paint["Gravel"], new Vector3(0f, 15f, 0f));
+        Shapes.Box("Spoil Heap", t, new Vector3(-20f, 1.2f, 18f), new Vector3(8f, 2.4f, 7f), paint["Earth"], new Vector3(0f, 30f, 0f));
+        Shapes.Box("Spoil Heap Top", t, new Vector3(-20f, 2.8f, 18f), new Vector3(4.5f, 1.2f, 4f), paint["Earth"], new Vector3(0f, 50f, 0f));
+        Shapes.Box("Gravel Heap", t, new Vector3(22f, 1.0f, -24f), new Vector3(7f, 2f, 6f), paint["Gravel"], new Vector3(0f, 15f, 0f));
 
         // The dumping place: a yellow-marked square and a berm behind it.
         var dump = Shapes.Node("Dump Place", t, new Vector3(0f, 0f, -18f));
