@@ -22,6 +22,9 @@ public partial class MultiMissionManager : MonoBehaviour
     public Text? MissionProgress;
     public int maxProgress;
     public int curProggess;
+
+    /// <summary>The level was won or lost: no action counts any more.</summary>
+    public bool levelOver { get; private set; }
     public NMultiMission.NMission? thisMission;
     public SMission? thisSpecialMission;
 
@@ -67,12 +70,20 @@ public partial class MultiMissionManager : MonoBehaviour
         FinishCircle.position = _pos;
     }
 
-    public void CompleteMission() => StageCalls.Won(firstLevel + LocationLevelCount());
+    public void CompleteMission()
+    {
+        levelOver = true;
+        StageCalls.Won(firstLevel + LocationLevelCount());
+    }
 
     public void LoseMission() => LoseMission(null);
 
     /// <summary>Loses the level, saying why on the lose panel.</summary>
-    public void LoseMission(string? reason) => StageCalls.Lost(reason);
+    public void LoseMission(string? reason)
+    {
+        levelOver = true;
+        StageCalls.Lost(reason);
+    }
 
     public void MoveNextLevel()
     {
