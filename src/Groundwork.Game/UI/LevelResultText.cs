@@ -29,11 +29,13 @@ public class LevelResultText : MonoBehaviour
 
     public string Describe()
     {
-        int seconds = Math.Max(0, (int)(Time.time - startedAt));
+        BonusMissionController? bonus = FindObjectOfType<BonusMissionController>();
+        // One clock: the time the level's own clock measured from the briefing's close, not the
+        // minutes spent reading it.
+        int seconds = bonus is not null && bonus.secondsPlayed >= 0 ? bonus.secondsPlayed : Math.Max(0, (int)(Time.time - startedAt));
         string text = "Time " + seconds / 60 + ":" + (seconds % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
         DataManager? data = Managers.Data;
         if (data is not null && data.curReward > 0) text += "   Reward $" + data.curReward;
-        BonusMissionController? bonus = FindObjectOfType<BonusMissionController>();
         if (bonus is not null && bonus.isTimerActive)
             text += bonus.isRewardAreDown ? "\nClock rule broken: reward cut" : "\nBeat the clock: bonus kept";
         else if (bonus is not null && bonus.isCautionActive)
