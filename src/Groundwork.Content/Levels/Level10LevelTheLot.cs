@@ -22,7 +22,8 @@ public static class Level10LevelTheLot
             Briefing = LevelKit.Slides(
                 "The new car park goes on the lot west of the depot. The ground there is heaps and hollows: level it with the dozer.",
                 "Lower the blade (1 or BLADE DOWN) and drive into a heap: the blade takes the earth along and drops it into the hollows it passes.",
-                "Lift the blade (2 or BLADE UP) to leave what it carries. Every quarter of the lot counts once it lies flat."),
+                "Ground still off the level is tinted orange-red, and each quarter of the lot still to level has an orange frame round it; "
+                + "the frame goes when that quarter lies flat and counts. Lifting the blade (2 or BLADE UP) spreads what it carries into the hollows ahead."),
         };
     }
 }
