@@ -37,7 +37,6 @@ public static class WindowHost
             }
             ConfigFlags flags = ConfigFlags.ResizableWindow;
             if (options.VSync) flags |= ConfigFlags.VSyncHint;
-            if (options.Msaa) flags |= ConfigFlags.Msaa4xHint;
             if (options.Fullscreen) flags |= ConfigFlags.FullscreenMode;
             RL.SetTraceLogLevel(TraceLogLevel.Warning);
             RL.SetConfigFlags(flags);
@@ -55,8 +54,14 @@ public static class WindowHost
         RL.SetTargetFPS(0);
         var pacer = new FramePacer { Target = options.FpsCap };
         Screen.ReportSize(RL.GetScreenWidth(), RL.GetScreenHeight());
+        // Edge smoothing and the scene's size go through a framebuffer, so they change without a new window.
+        var target = new SceneTarget();
+        target.Init();
         int monitor = RL.GetCurrentMonitor();
-        Screen.ReportDisplay(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor));
+        IReadOnlyList<Resolution> displayModes = DisplayModes.Query();
+        Screen.ReportDisplay(RL.GetMonitorWidth(monitor), RL.GetMonitorHeight(monitor), displayModes);
+        Console.WriteLine("window: display " + RL.GetMonitorWidth(monitor) + "x" + RL.GetMonitorHeight(monitor) + " with "
+            + displayModes.Count + " video modes; MSAA up to " + QualitySettings.maxAntiAliasing + "x");
         Screen.resolutionRequested += ApplyResolution;
         QualitySettings.vSyncCount = options.VSync ? 1 : 0;
 
@@ -100,7 +105,7 @@ public static class WindowHost
                 stats.Mark(0);
 
                 RL.BeginDrawing();
-                scene.DrawFrame();
+                target.Draw(scene, RL.GetScreenWidth(), RL.GetScreenHeight());
                 stats.Mark(1);
                 for (int i = 0; i < modules.Count; i++) modules[i].DrawOverlay();
                 frame++;
@@ -130,6 +135,7 @@ public static class WindowHost
             ScreenCapture.WindowAvailable = false;
             Screen.resolutionRequested -= ApplyResolution;
             for (int i = modules.Count - 1; i >= 0; i--) modules[i].Shutdown();
+            target.Release();
             scene.Shutdown();
             BackendFonts.Unload();
             RL.CloseWindow();

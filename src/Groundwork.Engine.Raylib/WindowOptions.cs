@@ -8,8 +8,6 @@ public sealed class WindowOptions
     public int Height { get; set; } = 720;
     public bool Fullscreen { get; set; }
     public bool VSync { get; set; }
-    /// <summary>4× multisampling (costs ~3.5 ms a frame under software GL).</summary>
-    public bool Msaa { get; set; }
     /// <summary>Frames per second to hold; 0 or less runs uncapped.</summary>
     public int FpsCap { get; set; } = 60;
     /// <summary>Stop after this many frames; null runs until the window closes.</summary>

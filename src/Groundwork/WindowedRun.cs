@@ -25,7 +25,6 @@ public static class WindowedRun
             Height = Screen.height,
             Fullscreen = Screen.fullScreen,
             VSync = settings.vsync,
-            Msaa = settings.msaa > 0,
             // The bench scene measures how fast frames can go: no cap.
             FpsCap = scene == RenderBenchScene.Name ? 0 : settings.fpsCap,
             Frames = options.Frames,

@@ -9,9 +9,9 @@ namespace Groundwork.Smoke.Tests;
 public class SettingsSmokeTests
 {
     // On a 1280×720 window, pixels from the top-left: the menu's SETTINGS, the panel's ALL SETTINGS,
-    // then the rows' arrows (row n at 100 + 34 n).
+    // the screen's DISPLAY and SOUND tabs, then the first row's left arrow on either page.
     private const string SettingsButton = "1035 95", AllSettings = "415 537";
-    private const string VolumeDown = "750 236", ResolutionDown = "750 100";
+    private const string DisplayTab = "377 150", SoundTab = "727 150", FirstRowDown = "750 210";
 
     // Points are taken in the game's window, wherever it sits on the virtual screen (a smaller window opens centred).
     private const string Click = """
@@ -23,13 +23,15 @@ public class SettingsSmokeTests
     public void Volume_and_resolution_changed_by_clicks_are_kept_for_the_next_start()
     {
         // Volume first: the resolution click shrinks the window and moves everything after it.
+        // Seven clicks of about a second each: the run lasts long enough for all of them.
         string input = $"""
             {Click}
-            click {SettingsButton}; click {AllSettings}
-            click {VolumeDown}; click {VolumeDown}; click {ResolutionDown}
+            click {SettingsButton}; click {AllSettings}; sleep 1
+            click {SoundTab}; click {FirstRowDown}; click {FirstRowDown}
+            click {DisplayTab}; click {FirstRowDown}
             sleep 1
             """;
-        GameRun first = GameProcess.RunWindowed(new[] { "--scene", "Menu", "--frames", "400" }, input);
+        GameRun first = GameProcess.RunWindowed(new[] { "--scene", "Menu", "--frames", "900" }, input);
 
         Assert.True(first.ExitCode == 0, first.ToString());
         Assert.Contains("ui: clicked AllSettingsButton", first.Output);

@@ -7,7 +7,27 @@ public class WindowSmokeTests
     public void Test_scene_draws_lit_shapes_with_plus_x_on_the_right()
     {
         GameRun run = GameProcess.RunWindowed(new[] { "--scene", "RenderTest", "--frames", "120", "--screenshot", "shot.png" });
+        AssertTestSceneDrawn(run);
+    }
 
+    // A smaller or smoothed scene goes through a framebuffer of its own and is stretched over the window.
+    [Theory]
+    [InlineData(50, 0, "renderer: scene drawn at 640x360 and stretched over 1280x720")]
+    [InlineData(100, 4, "renderer: scene drawn at 1280x720 with 4x MSAA and stretched over 1280x720")]
+    [InlineData(70, 2, "renderer: scene drawn at 896x504 with 2x MSAA and stretched over 1280x720")]
+    public void The_scene_drawn_smaller_or_smoothed_still_fills_the_window_the_right_way_round(int resolutionScale, int msaa, string logged)
+    {
+        string work = GameProcess.NewWorkDirectory();
+        Directory.CreateDirectory(Path.Combine(work, "config", "groundwork"));
+        File.WriteAllText(Path.Combine(work, "config", "groundwork", "settings.json"),
+            "{\"resolutionScale\": " + resolutionScale + ", \"msaa\": " + msaa + "}");
+        GameRun run = GameProcess.RunWindowed(new[] { "--scene", "RenderTest", "--frames", "120", "--screenshot", "shot.png" }, workDirectory: work);
+        Assert.Contains(logged, run.Output);
+        AssertTestSceneDrawn(run);
+    }
+
+    private static void AssertTestSceneDrawn(GameRun run)
+    {
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.Contains("window: ready 1280x720 scene RenderTest", run.Output);
         string shot = Path.Combine(run.WorkDirectory, "shot.png");

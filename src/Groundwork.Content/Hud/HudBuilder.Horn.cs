@@ -18,7 +18,7 @@ public sealed partial class HudBuilder
 
     private GameObject TruckHornButton(Transform parent, string owner)
     {
-        var button = Ui.Button(owner + " Horn Button", parent, BottomRight, new Vector2(-80f, 240f), new Vector2(100f, 56f), "HORN", null, Ui.ButtonGrey, 18);
+        var button = Ui.Button(owner + " Horn Button", parent, BottomRight, new Vector2(-80f, 228f), new Vector2(100f, 56f), "HORN", null, Ui.ButtonGrey, 18);
         button.GetComponentInChildren<Text>(true)!.color = Ui.TextLight;
         var horn = button.gameObject.AddComponent<HornButton>();
         horn.hornBtn = button;

@@ -19,9 +19,14 @@ public static class Level04Trench
             LevelKit.Sub(MissionManager.MissionType.Excavator, Key, TrenchPieces.Length, start, "Dig the trench"),
         };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 12f, "Open Foundation", "The excavator slid into the open foundation.");
         return new LevelDefinition
         {
             Level = level,
+            PoliceCars = 2,
+            Bonus = MenuMission.BonusTaskType.Time,
+            BonusContent = 4,
+            ShownFromStart = new[] { keepOut },
             Briefing = LevelKit.Slides(
                 "A water main goes in beside the pit. Dig a trench right in front of the excavator.",
                 "Work the bucket down through the ground until the strip is dug through; the next strip lies beyond it.",

@@ -23,9 +23,13 @@ public static class Level06QuarryShovel
                 .Goal(face).During(face.gameObject),
         };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 2) };
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 12f, "Blasting Zone", "The shovel drove into the blasting zone.");
         return new LevelDefinition
         {
             Level = level,
+            Bonus = MenuMission.BonusTaskType.Time,
+            BonusContent = 6,
+            ShownFromStart = new[] { keepOut },
             Briefing = LevelKit.Slides(
                 "The quarry needs gravel. The face is the blue square of loose gravel under the arrow, in front of the grey quarry wall. "
                 + "You start at its edge: the bucket already reaches it, so there is no need to drive. Press {Regime} to switch to WORK.",

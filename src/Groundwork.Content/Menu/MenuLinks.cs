@@ -8,7 +8,7 @@ internal static class MenuLinks
 {
     public static void Build(RectTransform root)
     {
-        var column = MenuWidgets.Element("Links", root, new Vector2(1f, 0.5f), new Vector2(-14f, -75f), new Vector2(100f, 320f));
+        var column = MenuWidgets.Element("Links", root, new Vector2(1f, 0.5f), new Vector2(-14f, -85f), new Vector2(100f, 320f));
         var grid = column.gameObject.AddComponent<GridLayoutGroup>();
         grid.constraint = GridLayoutGroup.Constraint.FixedColumnCount;
         grid.constraintCount = 1;

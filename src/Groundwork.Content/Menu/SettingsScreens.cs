@@ -14,11 +14,18 @@ public static class SettingsScreens
     private static readonly Color PanelColour = new(0.13f, 0.15f, 0.19f, 1f);
     private static readonly Color ArrowColour = new(0.30f, 0.33f, 0.40f, 1f);
     private static readonly Color Muted = new(0.78f, 0.80f, 0.85f, 1f);
+    private static readonly Color TabLit = new(0.85f, 0.55f, 0.08f, 1f);
 
-    public const float RowTop = 260f;
-    public const float RowStep = 34f;
+    public const float RowTop = 150f;
+    public const float RowStep = 44f;
+    private const float TabY = 210f;
 
     public const string QuitQuestion = "Quit the game?";
+
+    /// <summary>Above 100 % the HUD stops where its corners would meet, at any window size (its layout scales with the window).</summary>
+    public static string UiScaleNote =>
+        "Above 100% the HUD grows until its corners would meet (up to " + Mathf.RoundToInt(CanvasScaler.DefaultReferenceResolution.y / HudBuilder.MinimumHudSize.y * 100f)
+        + "%); menus keep their size.";
 
     public sealed record Screens(SettingsScreen settings, ControlsScreen controls, ConfirmDialog confirm);
 
@@ -89,39 +96,67 @@ public static class SettingsScreens
         var shade = MenuWidgets.Stretch("SettingsScreen", canvas);
         MenuWidgets.Panel(shade, Shade, rounded: false);
         var screen = shade.gameObject.AddComponent<SettingsScreen>();
-        var panel = MenuWidgets.Element("Panel", shade, Centre, Vector2.zero, new Vector2(760f, 680f));
+        var panel = MenuWidgets.Element("Panel", shade, Centre, Vector2.zero, new Vector2(760f, 600f));
+        panel.gameObject.AddComponent<ScaleToFit>();
         MenuWidgets.Panel(panel, PanelColour);
-        MenuWidgets.Label(MenuWidgets.Element("Title", panel, Centre, new Vector2(0f, 305f), new Vector2(600f, 44f)),
+        MenuWidgets.Label(MenuWidgets.Element("Title", panel, Centre, new Vector2(0f, 265f), new Vector2(600f, 44f)),
             "SETTINGS", 32, MenuWidgets.Accent, strong: true);
+
+        // Tabs over pages of rows, so a new row finds room without crowding the others.
+        var pageNames = SettingsChoices.Pages;
+        var pages = new GameObject?[pageNames.Count];
+        var tabs = new Image?[pageNames.Count];
+        const float tabWidth = 165f;
+        for (int p = 0; p < pageNames.Count; p++)
+        {
+            int index = p;
+            pages[p] = MenuWidgets.Stretch(pageNames[p] + " Page", panel).gameObject;
+            float x = (p - (pageNames.Count - 1) * 0.5f) * (tabWidth + 10f);
+            var tab = MenuWidgets.TextButton(pageNames[p] + " Tab", panel, Centre, new Vector2(x, TabY), new Vector2(tabWidth, 40f),
+                pageNames[p], ArrowColour, Color.white, 18);
+            tab.onClick.AddListener(() => screen.ShowPage(index));
+            tabs[p] = (Image?)tab.targetGraphic;
+        }
+        screen.pages = pages;
+        screen.tabs = tabs;
+        screen.tabColor = ArrowColour;
+        screen.selectedTabColor = TabLit;
 
         var items = Enum.GetValues<SettingsItem>();
         var values = new Text?[items.Length];
+        var rowsOnPage = new int[pageNames.Count];
         for (int i = 0; i < items.Length; i++)
         {
             var item = items[i];
-            float y = RowTop - RowStep * i;
-            MenuWidgets.Label(MenuWidgets.Element(item + " Label", panel, Centre, new Vector2(-170f, y), new Vector2(360f, 30f)),
+            int onPage = SettingsChoices.PageOf(item);
+            var rows = pages[onPage]!.transform;
+            float y = RowTop - RowStep * rowsOnPage[onPage]++;
+            MenuWidgets.Label(MenuWidgets.Element(item + " Label", rows, Centre, new Vector2(-170f, y), new Vector2(360f, 30f)),
                 SettingsChoices.Label(item), 17, Muted, TextAnchor.MiddleLeft, strong: true);
-            var prev = MenuWidgets.TextButton(item + " Prev", panel, Centre, new Vector2(110f, y), new Vector2(44f, 32f), "<", ArrowColour, Color.white, 18);
+            var prev = MenuWidgets.TextButton(item + " Prev", rows, Centre, new Vector2(110f, y), new Vector2(44f, 34f), "<", ArrowColour, Color.white, 18);
             prev.onClick.AddListener(() => screen.Step(item, -1));
-            values[i] = MenuWidgets.Label(MenuWidgets.Element(item + " Value", panel, Centre, new Vector2(220f, y), new Vector2(170f, 32f)),
+            values[i] = MenuWidgets.Label(MenuWidgets.Element(item + " Value", rows, Centre, new Vector2(220f, y), new Vector2(170f, 34f)),
                 string.Empty, 18, Color.white, strong: true);
-            var next = MenuWidgets.TextButton(item + " Next", panel, Centre, new Vector2(330f, y), new Vector2(44f, 32f), ">", ArrowColour, Color.white, 18);
+            var next = MenuWidgets.TextButton(item + " Next", rows, Centre, new Vector2(330f, y), new Vector2(44f, 34f), ">", ArrowColour, Color.white, 18);
             next.onClick.AddListener(() => screen.Step(item, 1));
         }
         screen.values = values;
-        screen.status = MenuWidgets.Label(MenuWidgets.Element("Status", panel, Centre, new Vector2(0f, -245f), new Vector2(700f, 26f)),
+        var note = MenuWidgets.Label(MenuWidgets.Element("UiScaleNote", pages[SettingsChoices.PageOf(SettingsItem.UiScale)]!.transform, Centre,
+            new Vector2(0f, RowTop - RowStep * 6.5f), new Vector2(700f, 44f)), UiScaleNote, 15, Muted);
+        note.horizontalOverflow = HorizontalWrapMode.Wrap;
+        screen.ShowPage(0);
+        screen.status = MenuWidgets.Label(MenuWidgets.Element("Status", panel, Centre, new Vector2(0f, -205f), new Vector2(700f, 26f)),
             string.Empty, 16, ControlsScreen.Clash);
 
-        var defaults = MenuWidgets.TextButton("DefaultsButton", panel, Centre, new Vector2(-240f, -300f), new Vector2(200f, 52f), "DEFAULTS", ArrowColour, Color.white, 20);
+        var defaults = MenuWidgets.TextButton("DefaultsButton", panel, Centre, new Vector2(-240f, -255f), new Vector2(200f, 52f), "DEFAULTS", ArrowColour, Color.white, 20);
         defaults.onClick.AddListener(screen.RestoreDefaults);
-        var keys = MenuWidgets.TextButton("ControlsButton", panel, Centre, new Vector2(0f, -300f), new Vector2(200f, 52f), "CONTROLS", ArrowColour, Color.white, 20);
+        var keys = MenuWidgets.TextButton("ControlsButton", panel, Centre, new Vector2(0f, -255f), new Vector2(200f, 52f), "CONTROLS", ArrowColour, Color.white, 20);
         keys.onClick.AddListener(() =>
         {
             // Back from the controls lands on the settings, then on whatever opened them.
             controlsScreen.Open(screen.gameObject);
         });
-        var close = MenuWidgets.TextButton("CloseButton", panel, Centre, new Vector2(240f, -300f), new Vector2(200f, 52f), "CLOSE", MenuWidgets.Paper, MenuWidgets.Ink, 20);
+        var close = MenuWidgets.TextButton("CloseButton", panel, Centre, new Vector2(240f, -255f), new Vector2(200f, 52f), "CLOSE", MenuWidgets.Paper, MenuWidgets.Ink, 20);
         close.onClick.AddListener(screen.Close);
         shade.gameObject.SetActive(false);
         return screen;
@@ -133,6 +168,7 @@ public static class SettingsScreens
         MenuWidgets.Panel(shade, Shade, rounded: false);
         var screen = shade.gameObject.AddComponent<ControlsScreen>();
         var panel = MenuWidgets.Element("Panel", shade, Centre, Vector2.zero, new Vector2(1200f, 704f));
+        panel.gameObject.AddComponent<ScaleToFit>();
         MenuWidgets.Panel(panel, PanelColour);
         MenuWidgets.Label(MenuWidgets.Element("Title", panel, Centre, new Vector2(-380f, 326f), new Vector2(420f, 40f)),
             "CONTROLS", 28, MenuWidgets.Accent, TextAnchor.MiddleLeft, strong: true);
@@ -213,6 +249,7 @@ public static class SettingsScreens
         MenuWidgets.Panel(shade, Shade, rounded: false);
         var dialog = shade.gameObject.AddComponent<ConfirmDialog>();
         var panel = MenuWidgets.Element("Panel", shade, Centre, Vector2.zero, new Vector2(620f, 240f));
+        panel.gameObject.AddComponent<ScaleToFit>();
         MenuWidgets.Panel(panel, PanelColour);
         dialog.question = MenuWidgets.Label(MenuWidgets.Element("Question", panel, Centre, new Vector2(0f, 50f), new Vector2(580f, 60f)),
             string.Empty, 24, Color.white, strong: true);

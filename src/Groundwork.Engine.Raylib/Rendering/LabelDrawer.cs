@@ -67,7 +67,8 @@ internal sealed unsafe class LabelDrawer
             byte[] utf8 = Utf8(text.text);
             NumVector2 size;
             fixed (byte* p = utf8) size = RL.MeasureTextEx(_font, (sbyte*)p, fontPx, fontPx * 0.05f);
-            float x = screen.x, y = screenH - screen.y;
+            // The camera maps to window pixels; the scene may be drawn smaller (resolution scale).
+            float x = screen.x * screenW / Math.Max(1, Screen.width), y = screenH - screen.y * screenH / Math.Max(1, Screen.height);
             int col = (int)text.anchor % 3, row = (int)text.anchor / 3;
             x -= size.X * col * 0.5f;
             y -= size.Y * row * 0.5f;

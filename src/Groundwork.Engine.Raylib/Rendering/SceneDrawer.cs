@@ -26,6 +26,7 @@ internal sealed unsafe partial class SceneDrawer
     private LitShader _lit = null!, _litInstanced = null!;
     private RlMaterial _material, _materialInstanced;
     private int _frame;
+    private int _targetWidth = 1, _targetHeight = 1;
 
     // Per-camera state for culling and sorting.
     private Frustum _frustum;
@@ -78,9 +79,12 @@ internal sealed unsafe partial class SceneDrawer
         _litInstanced.Unload();
     }
 
-    /// <summary>Draws every live camera in depth order (a plain sky when there is none).</summary>
-    public void DrawFrame()
+    /// <summary>Draws every live camera in depth order (a plain sky when there is none) into a surface of this size.</summary>
+    public void DrawFrame(int width, int height)
     {
+        _targetWidth = Math.Max(1, width);
+        _targetHeight = Math.Max(1, height);
+        _shadows.Enabled = QualitySettings.shadows != ShadowQuality.Disable;
         _frame++;
         RenderWorld.FrameIndex = _frame;
         DrawCalls = 0;
@@ -105,9 +109,9 @@ internal sealed unsafe partial class SceneDrawer
         _cameraForward = rotation * Vector3.forward;
         float aspect = camera.aspect;
         _frustum = Frustum.From(_cameraPosition, rotation, camera.orthographic, camera.fieldOfView, camera.orthographicSize,
-            aspect, camera.nearClipPlane, camera.farClipPlane);
+            aspect, camera.nearClipPlane, camera.drawDistance);
 
-        int screenW = RL.GetScreenWidth(), screenH = RL.GetScreenHeight();
+        int screenW = _targetWidth, screenH = _targetHeight;
         Rect r = camera.rect;
         int vx = (int)(r.x * screenW), vy = (int)(r.y * screenH);
         int vw = Math.Max(1, (int)(r.width * screenW)), vh = Math.Max(1, (int)(r.height * screenH));
@@ -203,7 +207,7 @@ internal sealed unsafe partial class SceneDrawer
         float ambient = RenderSettings.ambientIntensity;
         Color sky = RenderSettings.ambientLight * ambient;
         Color ground = RenderSettings.ambientMode == AmbientMode.Flat ? sky : RenderSettings.ambientGroundColor * ambient;
-        (float fogStart, float fogEnd) = RenderSettings.FogRange();
+        (float fogStart, float fogEnd) = RenderSettings.FogRangeFor(_camera);
         var fog = new NumVector3(fogStart, fogEnd, RenderSettings.fog ? 1f : 0f);
         NumVector3 pos = RlConvert.Vec(_cameraPosition);
         _lit.SetFrame(RlConvert.Vec(sunDir), RlConvert.Rgb(sunColor), RlConvert.Rgb(sky), RlConvert.Rgb(ground), pos, fog, RlConvert.Rgb(RenderSettings.fogColor));

@@ -36,8 +36,8 @@ internal sealed class TerrainDrawer
             state.LastFrame = _scene.Frame;
             state.Sync(data, terrain.materialTemplate);
             Vector3 origin = terrain.GetPosition();
-            if (terrain.drawHeightmap) DrawChunks(state, data, origin, frustum, cameraPosition, camera.farClipPlane);
-            if (terrain.drawTreesAndFoliage) DrawTrees(state, data, origin, frustum, cameraPosition, Math.Min(terrain.treeDistance, camera.farClipPlane));
+            if (terrain.drawHeightmap) DrawChunks(state, data, origin, frustum, cameraPosition, camera.drawDistance);
+            if (terrain.drawTreesAndFoliage) DrawTrees(state, data, origin, frustum, cameraPosition, Math.Min(terrain.treeDistance, camera.drawDistance));
         }
         if (_scene.Frame % 300 == 0) DropStale();
     }

@@ -16,7 +16,9 @@ public static class UiKit
         if (parent is not null) go.transform.SetParent(parent, false);
         var canvas = go.AddComponent<Canvas>();
         canvas.sortingOrder = sortingOrder;
-        go.AddComponent<CanvasScaler>();
+        var scaler = go.AddComponent<CanvasScaler>();
+        // A full-screen layout needs its whole reference area: a larger UI scale stops there unless the caller says less.
+        scaler.minimumSize = scaler.referenceResolution;
         return canvas;
     }
 

@@ -1,7 +1,7 @@
 namespace Groundwork.Engine;
 
 /// <summary>
-/// The player's settings for this computer (window, sound, frame pacing, key overrides), kept apart from
+/// The player's settings for this computer (window, graphics, UI size, sound, frame pacing, key overrides), kept apart from
 /// the game progress in <c>settings.json</c> in the config folder ($XDG_CONFIG_HOME, in the program's folder).
 /// Every value is declared once in <see cref="Definitions"/> with its default and range; values
 /// out of range in the file are clamped with a warning when it is loaded.
@@ -23,6 +23,18 @@ public sealed partial class GameSettings
 
     /// <summary>Samples per pixel for edge smoothing: 0 (off), 2, 4 or 8.</summary>
     public int msaa;
+
+    /// <summary>Whether vehicles and props cast shadows.</summary>
+    public bool shadows;
+
+    /// <summary>How far the game view reaches, in metres.</summary>
+    public int drawDistance;
+
+    /// <summary>The 3-D scene's size as a percentage of the window's (the UI stays sharp).</summary>
+    public int resolutionScale;
+
+    /// <summary>Size of the HUD and the menus, in percent of their laid-out size.</summary>
+    public int uiScale;
 
     /// <summary>Vertical view angle of the chase and orbit cameras, in degrees.</summary>
     public int cameraFov;
@@ -70,6 +82,18 @@ public sealed partial class GameSettings
         // Off by default: 4x multisampling halves the frame rate on software GL; the option stays.
         new("msaa", 0, 0, 8, static s => s.msaa, static (s, v) => s.msaa = v, [0, 2, 4, 8]);
 
+    public static readonly BoolSetting Shadows =
+        new("shadows", true, static s => s.shadows, static (s, v) => s.shadows = v);
+
+    public static readonly IntSetting DrawDistance =
+        new("drawDistance", 300, 150, 400, static s => s.drawDistance, static (s, v) => s.drawDistance = v);
+
+    public static readonly IntSetting ResolutionScale =
+        new("resolutionScale", 100, 50, 100, static s => s.resolutionScale, static (s, v) => s.resolutionScale = v);
+
+    public static readonly IntSetting UiScale =
+        new("uiScale", 100, 75, 150, static s => s.uiScale, static (s, v) => s.uiScale = v);
+
     public static readonly IntSetting CameraFov =
         new("cameraFov", 55, 40, 90, static s => s.cameraFov, static (s, v) => s.cameraFov = v);
 
@@ -94,7 +118,7 @@ public sealed partial class GameSettings
     /// <summary>Every plain value of the file, in the order it is written.</summary>
     public static readonly SettingDefinition[] Definitions =
         [ResolutionWidth, ResolutionHeight, Fullscreen, MasterVolume, MusicVolume, EffectsVolume, FpsCap, Vsync, Msaa,
-         CameraFov, InvertOrbit, MouseSensitivity, ShowFps, PadDeadZone, PadControls, TouchButtons];
+         Shadows, DrawDistance, ResolutionScale, UiScale, CameraFov, InvertOrbit, MouseSensitivity, ShowFps, PadDeadZone, PadControls, TouchButtons];
 
     public GameSettings()
     {

@@ -86,12 +86,20 @@ public sealed partial class Camera : Behaviour
             ? Matrix4x4.Ortho(-orthographicSize * aspect, orthographicSize * aspect, -orthographicSize, orthographicSize, nearClipPlane, farClipPlane)
             : Matrix4x4.Perspective(fieldOfView, aspect, nearClipPlane, farClipPlane);
 
+    /// <summary>
+    /// How far this camera draws: its far plane, shortened by <see cref="QualitySettings.drawDistance"/>
+    /// for a perspective view (a map seen from above keeps all of it).
+    /// </summary>
+    public float drawDistance => orthographic ? farClipPlane : MathF.Min(farClipPlane, QualitySettings.drawDistance);
+
     /// <summary>The distance beyond which objects on <paramref name="layer"/> are not drawn.</summary>
     public float CullDistanceFor(int layer)
     {
-        float far = farClipPlane;
+        float far = drawDistance;
         if ((uint)layer >= LayerCount) return far;
         float d = _layerCullDistances[layer];
+        // A shortened view thins every layer in proportion, so small props still go before buildings.
+        if (far < farClipPlane && farClipPlane > 0f) d *= far / farClipPlane;
         return d > 0f && d < far ? d : far;
     }
 

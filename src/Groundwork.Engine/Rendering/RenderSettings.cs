@@ -57,6 +57,19 @@ public static class RenderSettings
         };
     }
 
+    /// <summary>
+    /// The fog range as <paramref name="camera"/> sees it: when the quality settings shorten its
+    /// view, the fog closes in with it so the world fades out instead of ending at a hard edge.
+    /// </summary>
+    internal static (float start, float end) FogRangeFor(Camera camera)
+    {
+        (float start, float end) = FogRange();
+        float far = camera.drawDistance;
+        if (far >= camera.farClipPlane || end <= far) return (start, end);
+        float k = far / end;
+        return (start * k, far);
+    }
+
     /// <summary>Back to the defaults (engine reset between scenes in tests).</summary>
     internal static void Reset()
     {

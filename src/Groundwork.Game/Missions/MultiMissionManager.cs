@@ -70,10 +70,11 @@ public partial class MultiMissionManager : MonoBehaviour
         FinishCircle.position = _pos;
     }
 
+    // A location level taken on the map pays its reward as a classic level does.
     public void CompleteMission()
     {
         levelOver = true;
-        StageCalls.Won(firstLevel + LocationLevelCount());
+        StageCalls.Won(firstLevel + LocationLevelCount(), MissionManager.PayReward(Managers.Data));
     }
 
     public void LoseMission() => LoseMission(null);

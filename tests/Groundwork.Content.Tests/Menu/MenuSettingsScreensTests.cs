@@ -57,6 +57,7 @@ public sealed class MenuSettingsScreensTests : IDisposable
         Click("AllSettingsButton");
         Assert.True(screen.gameObject.activeSelf);
         Assert.False(panel.activeSelf);
+        Click("SOUND Tab");
         Click("MasterVolume Prev");
         Assert.Equal(0.9f, GameSettings.Load(Path.Combine(folder, GameSettings.FileName)).masterVolume, 3);
 

@@ -157,6 +157,7 @@ public class ComfortsPlaythrough : ContentTestBase
         var settings = pilot.Parts.Hud.Canvas.GetComponentInChildren<SettingsScreen>(true)!;
         Assert.True(settings.gameObject.activeSelf);
         Assert.False(pause.activeSelf);
+        Click(Named(settings.transform, "GRAPHICS Tab"));
         Click(Named(settings.transform, "FieldOfView Next"));
         Assert.Equal(60, GameSettings.active.cameraFov);
         pilot.Step();

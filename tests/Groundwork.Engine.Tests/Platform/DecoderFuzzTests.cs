@@ -182,6 +182,8 @@ public sealed class DecoderFuzzTests : EngineTestBase
                 if (open < 0) open = text.IndexOf("\"fpsCap\"", StringComparison.Ordinal);
                 if (open < 0) return bytes;
                 int end = text.IndexOf('\n', open);
+                // A file cut short earlier may end on this key's line.
+                if (end < 0) end = text.Length;
                 string entry = text[open..end].TrimEnd(',');
                 if (entry.EndsWith('{')) entry += "\"type\": \"int\", \"value\": 2},";
                 else entry += ",";

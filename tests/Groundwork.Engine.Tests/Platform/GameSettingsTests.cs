@@ -19,6 +19,7 @@ public sealed class GameSettingsTests : EngineTestBase
         Assert.Equal(GameSettings.ResolutionHeight.Default, settings.resolutionHeight);
         Assert.Equal(GameSettings.MusicVolume.Default, settings.musicVolume);
         Assert.Equal(GameSettings.Vsync.Default, settings.vsync);
+        Assert.Equal((true, 300, 100, 100), (settings.shadows, settings.drawDistance, settings.resolutionScale, settings.uiScale));
         Assert.Empty(settings.bindingOverrides);
         Assert.Empty(folder.Names());
     }
@@ -38,6 +39,10 @@ public sealed class GameSettingsTests : EngineTestBase
             fpsCap = 144,
             vsync = false,
             msaa = 8,
+            shadows = false,
+            drawDistance = 150,
+            resolutionScale = 65,
+            uiScale = 135,
         };
         settings.bindingOverrides["Horn"] = "Key:H";
         settings.bindingOverrides["Regime"] = "Gamepad:Y";
@@ -54,6 +59,7 @@ public sealed class GameSettingsTests : EngineTestBase
         Assert.Equal(144, loaded.fpsCap);
         Assert.False(loaded.vsync);
         Assert.Equal(8, loaded.msaa);
+        Assert.Equal((false, 150, 65, 135), (loaded.shadows, loaded.drawDistance, loaded.resolutionScale, loaded.uiScale));
         Assert.Equal(settings.bindingOverrides, loaded.bindingOverrides);
         Assert.Equal([GameSettings.FileName], folder.Names());
     }
@@ -65,6 +71,12 @@ public sealed class GameSettingsTests : EngineTestBase
     [InlineData("{\"resolutionHeight\": 99999999999}", "resolutionHeight", 16384f)]
     [InlineData("{\"msaa\": 3}", "msaa", 2f)]
     [InlineData("{\"msaa\": 7}", "msaa", 8f)]
+    [InlineData("{\"drawDistance\": 5000}", "drawDistance", 400f)]
+    [InlineData("{\"drawDistance\": -1}", "drawDistance", 150f)]
+    [InlineData("{\"resolutionScale\": 10}", "resolutionScale", 50f)]
+    [InlineData("{\"resolutionScale\": 250}", "resolutionScale", 100f)]
+    [InlineData("{\"uiScale\": 0}", "uiScale", 75f)]
+    [InlineData("{\"uiScale\": 400}", "uiScale", 150f)]
     public void Values_out_of_range_are_brought_into_range_with_a_warning(string json, string key, float expected)
     {
         string path = folder.File(GameSettings.FileName);
@@ -79,6 +91,9 @@ public sealed class GameSettingsTests : EngineTestBase
             "resolutionWidth" => settings.resolutionWidth,
             "resolutionHeight" => settings.resolutionHeight,
             "msaa" => settings.msaa,
+            "drawDistance" => settings.drawDistance,
+            "resolutionScale" => settings.resolutionScale,
+            "uiScale" => settings.uiScale,
             "fpsCap" => settings.fpsCap,
             "vsync" => settings.vsync ? 1f : 0f,
             _ => throw new ArgumentException(key),
@@ -114,6 +129,8 @@ public sealed class GameSettingsTests : EngineTestBase
     [InlineData("{\"musicVolume\": 0.3, \"fpsCap\": \"fast\"}")]
     [InlineData("{\"musicVolume\": 0.3, \"fpsCap\": 59.5}")]
     [InlineData("{\"musicVolume\": 0.3, \"vsync\": \"no\"}")]
+    [InlineData("{\"musicVolume\": 0.3, \"shadows\": 1}")]
+    [InlineData("{\"musicVolume\": 0.3, \"uiScale\": \"big\"}")]
     [InlineData("{\"musicVolume\": 0.3, \"bindingOverrides\": {\"Horn\": \"Key:H\", \"Boost\": 5}}")]
     [InlineData("{\"musicVolume\": 0.3, \"bindingOverrides\": [\"Key:H\"]}")]
     // Text that cannot be decoded inside a binding used to stop every start.

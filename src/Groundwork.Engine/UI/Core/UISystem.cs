@@ -31,6 +31,7 @@ internal static class UISystem
         Items.Clear();
         registrations = 0;
         Selectable.ResetAll();
+        CanvasScaler.ResetUserScale();
     }
 
     /// <summary>Lays everything out and rebuilds the draw list; advances tints by <paramref name="unscaledDeltaTime"/>.</summary>
@@ -80,6 +81,7 @@ internal static class UISystem
         var go = rt.gameObject;
         var size = isRoot ? rt.sizeDelta : rt.LayoutIn(parentSize);
         if (!isRoot && go.GetComponent<Canvas>() is { enabled: false }) return;
+        if (!isRoot && go.GetComponent<ScaleToFit>() is { enabled: true } fit) fit.Fit(rt, size, parentSize);
 
         var group = go.GetComponent<CanvasGroup>();
         if (group is not null && group.enabled)

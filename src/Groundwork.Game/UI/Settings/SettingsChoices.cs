@@ -16,6 +16,26 @@ public static class SettingsChoices
     private const int FovStep = 5;
     private const float SensitivityStep = 0.25f;
     private const float DeadZoneStep = 0.05f;
+    private const int DrawDistanceStep = 50;
+    private const float ResolutionScaleStep = 10f;
+    private const float UiScaleStep = 25f;
+
+    /// <summary>Edge smoothing offered, in samples per pixel; 0 is off.</summary>
+    public static readonly IReadOnlyList<int> AntialiasingSteps = new[] { 0, 2, 4, 8 };
+
+    /// <summary>The screen's pages, in the order of their tabs.</summary>
+    public static readonly IReadOnlyList<string> Pages = new[] { "DISPLAY", "GRAPHICS", "SOUND", "INPUT" };
+
+    /// <summary>The page a row is on; a row not listed goes with the input rows.</summary>
+    public static int PageOf(SettingsItem item) => item switch
+    {
+        SettingsItem.Resolution or SettingsItem.Fullscreen or SettingsItem.VSync or SettingsItem.FrameCap
+            or SettingsItem.UiScale or SettingsItem.ShowFrameRate => 0,
+        SettingsItem.GraphicsQuality or SettingsItem.Shadows or SettingsItem.DrawDistance or SettingsItem.ResolutionScale
+            or SettingsItem.Antialiasing or SettingsItem.FieldOfView => 1,
+        SettingsItem.MasterVolume or SettingsItem.MusicVolume or SettingsItem.EffectsVolume => 2,
+        _ => 3,
+    };
 
     public static string Label(SettingsItem item) => item switch
     {
@@ -23,6 +43,12 @@ public static class SettingsChoices
         SettingsItem.Fullscreen => "FULLSCREEN",
         SettingsItem.VSync => "V-SYNC",
         SettingsItem.FrameCap => "FRAME CAP",
+        SettingsItem.GraphicsQuality => "GRAPHICS QUALITY",
+        SettingsItem.Shadows => "SHADOWS",
+        SettingsItem.DrawDistance => "DRAW DISTANCE",
+        SettingsItem.ResolutionScale => "RESOLUTION SCALE",
+        SettingsItem.Antialiasing => "ANTI-ALIASING (MSAA)",
+        SettingsItem.UiScale => "UI SCALE",
         SettingsItem.MasterVolume => "MASTER VOLUME",
         SettingsItem.MusicVolume => "MUSIC VOLUME",
         SettingsItem.EffectsVolume => "EFFECTS VOLUME",
@@ -39,10 +65,16 @@ public static class SettingsChoices
 
     public static string Describe(SettingsItem item, GameSettings s) => item switch
     {
-        SettingsItem.Resolution => s.resolutionWidth.ToString(CultureInfo.InvariantCulture) + " x " + s.resolutionHeight.ToString(CultureInfo.InvariantCulture),
+        SettingsItem.Resolution => ResolutionShown(s),
         SettingsItem.Fullscreen => OnOff(s.fullscreen),
         SettingsItem.VSync => OnOff(s.vsync),
         SettingsItem.FrameCap => s.fpsCap > 0 ? s.fpsCap.ToString(CultureInfo.InvariantCulture) + " FPS" : "NONE",
+        SettingsItem.GraphicsQuality => GraphicsQuality.Of(s).ToString().ToUpperInvariant(),
+        SettingsItem.Shadows => OnOff(s.shadows),
+        SettingsItem.DrawDistance => s.drawDistance.ToString(CultureInfo.InvariantCulture) + " M",
+        SettingsItem.ResolutionScale => s.resolutionScale.ToString(CultureInfo.InvariantCulture) + "%",
+        SettingsItem.Antialiasing => AntialiasingShown(s.msaa),
+        SettingsItem.UiScale => s.uiScale.ToString(CultureInfo.InvariantCulture) + "%",
         SettingsItem.MasterVolume => Percent(s.masterVolume),
         SettingsItem.MusicVolume => Percent(s.musicVolume),
         SettingsItem.EffectsVolume => Percent(s.effectsVolume),
@@ -65,7 +97,7 @@ public static class SettingsChoices
         switch (item)
         {
             case SettingsItem.Resolution:
-                var next = NextResolution(s.resolutionWidth, s.resolutionHeight, d);
+                var next = NextResolution(s.resolutionWidth, s.resolutionHeight, d, s.fullscreen);
                 s.resolutionWidth = GameSettings.ResolutionWidth.Legalise(next.width);
                 s.resolutionHeight = GameSettings.ResolutionHeight.Legalise(next.height);
                 PlayerSettings.ApplyWindow(s);
@@ -79,6 +111,24 @@ public static class SettingsChoices
                 break;
             case SettingsItem.FrameCap:
                 s.fpsCap = FrameCaps[Cycle(IndexOf(FrameCaps, s.fpsCap), FrameCaps.Count, d)];
+                break;
+            case SettingsItem.GraphicsQuality:
+                GraphicsQuality.Use(GraphicsQuality.Next(GraphicsQuality.Of(s), d), s);
+                break;
+            case SettingsItem.Shadows:
+                s.shadows = !s.shadows;
+                break;
+            case SettingsItem.DrawDistance:
+                s.drawDistance = GameSettings.DrawDistance.Legalise((int)StepRounded(s.drawDistance, DrawDistanceStep, d));
+                break;
+            case SettingsItem.ResolutionScale:
+                s.resolutionScale = GameSettings.ResolutionScale.Legalise((int)StepRounded(s.resolutionScale, ResolutionScaleStep, d));
+                break;
+            case SettingsItem.Antialiasing:
+                s.msaa = NextAntialiasing(s.msaa, d);
+                break;
+            case SettingsItem.UiScale:
+                s.uiScale = GameSettings.UiScale.Legalise((int)StepRounded(s.uiScale, UiScaleStep, d));
                 break;
             case SettingsItem.MasterVolume:
                 s.masterVolume = GameSettings.MasterVolume.Legalise(StepRounded(s.masterVolume, VolumeStep, d));
@@ -118,10 +168,13 @@ public static class SettingsChoices
         PlayerSettings.Apply(s);
     }
 
-    /// <summary>The offered size after (or before) the given one; a size not on the list starts from the nearest.</summary>
-    public static Resolution NextResolution(int width, int height, int direction)
+    /// <summary>
+    /// The offered size after (or before) the given one, smallest to largest, stopping at both ends
+    /// (the largest does not wrap round to the smallest); a size not on the list starts from the nearest.
+    /// </summary>
+    public static Resolution NextResolution(int width, int height, int direction, bool fullscreen = false)
     {
-        var modes = Screen.resolutions;
+        var modes = Screen.ResolutionsFor(fullscreen);
         if (modes.Count == 0) return new Resolution(width, height);
         int at = -1;
         long area = (long)width * height;
@@ -141,8 +194,33 @@ public static class SettingsChoices
                 if ((long)modes[i].width * modes[i].height <= area) below = i;
             return modes[Math.Clamp(direction > 0 ? below + 1 : below, 0, modes.Count - 1)];
         }
-        return modes[Cycle(at, modes.Count, direction)];
+        return modes[Math.Clamp(at + Math.Sign(direction), 0, modes.Count - 1)];
     }
+
+    /// <summary>The next sample count the driver offers, stopping at off and at the most it has.</summary>
+    public static int NextAntialiasing(int samples, int direction)
+    {
+        int at = 0;
+        for (int i = 0; i < AntialiasingSteps.Count; i++)
+            if (AntialiasingSteps[i] <= samples) at = i;
+        int top = 0;
+        for (int i = 0; i < AntialiasingSteps.Count; i++)
+            if (AntialiasingSteps[i] <= QualitySettings.maxAntiAliasing) top = i;
+        return AntialiasingSteps[Math.Clamp(at + Math.Sign(direction), 0, top)];
+    }
+
+    private static string AntialiasingShown(int samples)
+    {
+        if (QualitySettings.maxAntiAliasing < 2) return "NOT AVAILABLE";
+        if (samples < 2) return "OFF";
+        string chosen = samples.ToString(CultureInfo.InvariantCulture) + "X";
+        int used = Math.Min(samples, QualitySettings.maxAntiAliasing);
+        // A file from a stronger machine asks for more than this driver has: say what is used.
+        return used < samples ? chosen + " (" + used.ToString(CultureInfo.InvariantCulture) + "X HERE)" : chosen;
+    }
+
+    private static string ResolutionShown(GameSettings s) =>
+        s.resolutionWidth.ToString(CultureInfo.InvariantCulture) + " x " + s.resolutionHeight.ToString(CultureInfo.InvariantCulture);
 
     private static void StepSteering(int d)
     {
@@ -176,8 +254,14 @@ public static class SettingsChoices
 
     private static int Cycle(int index, int count, int d) => ((index < 0 ? 0 : index + d) % count + count) % count;
 
-    // Rounded to the step, then to 3 places, so the file reads 0.9 and not 0.90000004.
-    private static float StepRounded(float value, float step, int d) => MathF.Round(MathF.Round(value / step + d) * step, 3);
+    // To the next multiple of the step that way (a value between two goes to its neighbour, not past it),
+    // then to 3 places, so the file reads 0.9 and not 0.90000004.
+    private static float StepRounded(float value, float step, int d)
+    {
+        float steps = value / step;
+        float next = d > 0 ? MathF.Floor(steps + 1e-3f) + 1f : MathF.Ceiling(steps - 1e-3f) - 1f;
+        return MathF.Round(next * step, 3);
+    }
 
     private static string OnOff(bool on) => on ? "ON" : "OFF";
 

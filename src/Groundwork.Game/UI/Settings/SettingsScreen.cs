@@ -2,13 +2,25 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// The settings screen, from the menu and the pause panel: one row per <see cref="SettingsItem"/>
-/// with arrows either side of its value. A change is in force at once and written to the settings
-/// file (atomically) straight away; DEFAULTS puts every row back. Esc (the pause key) closes it.
+/// with arrows either side of its value, on pages chosen by the tabs along the top. A change is
+/// in force at once and written to the settings file (atomically) straight away; DEFAULTS puts
+/// every row back. Esc (the pause key) closes it; the pad's bumpers turn the pages.
 /// </summary>
 public class SettingsScreen : MonoBehaviour
 {
     /// <summary>The value text of each row, indexed by <see cref="SettingsItem"/>.</summary>
     public Text?[] values = Array.Empty<Text?>();
+
+    /// <summary>The rows of each page (<see cref="SettingsChoices.Pages"/>), one shown at a time.</summary>
+    public GameObject?[] pages = Array.Empty<GameObject?>();
+
+    /// <summary>The tab of each page, lit while its page is shown.</summary>
+    public Image?[] tabs = Array.Empty<Image?>();
+
+    public Color tabColor = Color.gray;
+    public Color selectedTabColor = Color.white;
+
+    public int page { get; private set; }
 
     /// <summary>Shown again when the screen closes (the pause panel it was opened from), if any.</summary>
     public GameObject? returnTo;
@@ -36,6 +48,9 @@ public class SettingsScreen : MonoBehaviour
         // On release, so the pause panel shown again does not take the same press as "continue";
         // not on the frame it opened, when the release that closed the controls screen is still seen.
         if (VirtualInput.GetButtonUp(GameButtons.Pause) && Time.frameCount != enabledFrame) Close();
+        // The bumpers turn the pages, as pad players expect of tabs.
+        if (Gamepad.GetButtonDown(PadButton.LeftBumper)) ShowPage(page - 1);
+        if (Gamepad.GetButtonDown(PadButton.RightBumper)) ShowPage(page + 1);
     }
 
     public void Open(GameObject? from)
@@ -54,11 +69,23 @@ public class SettingsScreen : MonoBehaviour
         closed?.Invoke();
     }
 
+    public void ShowPage(int index)
+    {
+        if (pages.Length == 0) return;
+        page = Math.Clamp(index, 0, pages.Length - 1);
+        for (int i = 0; i < pages.Length; i++)
+            if (pages[i] != null) pages[i]!.SetActive(i == page);
+        for (int i = 0; i < tabs.Length; i++)
+            if (tabs[i] != null) tabs[i]!.color = i == page ? selectedTabColor : tabColor;
+    }
+
     public void Step(SettingsItem item, int direction)
     {
         SettingsChoices.Step(item, GameSettings.active, direction);
         Save();
-        Show(item);
+        // The preset and its parts read each other: show them all.
+        if (SettingsChoices.PageOf(item) == SettingsChoices.PageOf(SettingsItem.GraphicsQuality)) Refresh();
+        else Show(item);
     }
 
     public void RestoreDefaults()

@@ -35,7 +35,8 @@ public sealed class SettingsScreenTests : GameTestBase
         Assert.Equal("ARROWS", before[SettingsItem.Steering]);
 
         foreach (var item in Enum.GetValues<SettingsItem>())
-            screen.Step(item, item is SettingsItem.MasterVolume or SettingsItem.EffectsVolume or SettingsItem.FrameCap ? -1 : 1);
+            screen.Step(item, item is SettingsItem.MasterVolume or SettingsItem.EffectsVolume or SettingsItem.FrameCap
+                or SettingsItem.DrawDistance or SettingsItem.ResolutionScale ? -1 : 1);
 
         foreach (var item in Enum.GetValues<SettingsItem>())
             Assert.True(before[item] != Shown(screen, item), item + " still shows " + before[item]);
@@ -48,6 +49,13 @@ public sealed class SettingsScreenTests : GameTestBase
         Assert.Equal(0, QualitySettings.vSyncCount);
         Assert.Equal(0.25f, Gamepad.deadZone, 3);
         Assert.Equal(SteeringTypes.Wheel, PlayerPrefs.GetString(DataManager.SteeringTypeKey));
+        // High, then every part by hand: the preset reads Custom and the renderer has the parts.
+        Assert.Equal("CUSTOM", Shown(screen, SettingsItem.GraphicsQuality));
+        Assert.Equal(ShadowQuality.Disable, QualitySettings.shadows);
+        Assert.Equal(350f, QualitySettings.drawDistance);
+        Assert.Equal(0.9f, QualitySettings.renderScale, 3);
+        Assert.Equal(8, QualitySettings.antiAliasing);
+        Assert.Equal(1.25f, CanvasScaler.userScaleFactor, 3);
 
         // A restart: the file read afresh gives what the screen showed.
         var reloaded = GameSettings.Load(SettingsPath);
@@ -63,6 +71,7 @@ public sealed class SettingsScreenTests : GameTestBase
         Assert.Equal(1.25f, reloaded.mouseSensitivity, 3);
         Assert.Equal(0.25f, reloaded.padDeadZone, 3);
         Assert.True(reloaded.showFps);
+        Assert.Equal((false, 350, 90, 8, 125), (reloaded.shadows, reloaded.drawDistance, reloaded.resolutionScale, reloaded.msaa, reloaded.uiScale));
         Assert.Empty(Log.Errors);
     }
 
@@ -79,6 +88,36 @@ public sealed class SettingsScreenTests : GameTestBase
         var screen = Screen();
         screen.Step(item, direction);
         Assert.Equal(shown, Shown(screen, item));
+    }
+
+    [Fact]
+    public void The_tabs_show_one_page_at_a_time_and_the_pad_bumpers_turn_them_stopping_at_the_ends()
+    {
+        var screen = Screen();
+        screen.pages = new GameObject?[SettingsChoices.Pages.Count];
+        for (int i = 0; i < screen.pages.Length; i++) screen.pages[i] = new GameObject(SettingsChoices.Pages[i]);
+        screen.ShowPage(0);
+
+        void Bumper(PadButton button)
+        {
+            InputFeed.BeginPadFrame(true);
+            InputFeed.SetPadButton(button, true);
+            Step();
+            InputFeed.BeginPadFrame(true);
+            InputFeed.SetPadButton(button, false);
+            Step();
+        }
+        var shown = new List<int>();
+        for (int i = 0; i < SettingsChoices.Pages.Count; i++)
+        {
+            Bumper(PadButton.RightBumper);
+            shown.Add(screen.page);
+        }
+        Assert.Equal([1, 2, 3, 3], shown);
+        Assert.Equal([false, false, false, true], screen.pages.Select(p => p!.activeSelf));
+        Bumper(PadButton.LeftBumper);
+        Assert.Equal(2, screen.page);
+        Assert.True(screen.pages[2]!.activeSelf && !screen.pages[3]!.activeSelf);
     }
 
     [Fact]
