@@ -7,7 +7,7 @@ public partial class VehicleController
     // Engine braking before it builds up, and how long it takes to build: a foot lifted for a moment
     // (holding a speed) barely slows the vehicle, one lifted for good slows it at coastBrake.
     private const float FirstCoastBrake = 0.02f;
-    private const float CoastBuildSeconds = 1f;
+    private const float CoastBuildSeconds = 1.5f;
 
     private float coastingFor;
 
