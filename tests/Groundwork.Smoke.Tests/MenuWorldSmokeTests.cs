@@ -39,7 +39,7 @@ public class MenuWorldSmokeTests
     {
         string folder = Directory.CreateTempSubdirectory("groundwork-menuworld-").FullName;
         string prefs = Prefs(folder, cash: 0);
-        string input = string.Join("\n", Click(MapButton), "sleep 2.5", Click(DigPitMark), "sleep 0.5", Key("Return"), "sleep 3");
+        string input = string.Join("\n", "press MapButton " + MapButton, "sleep 2.5", Click(DigPitMark), "sleep 0.5", Key("Return"), "wait_for 'window: scene Game'", "sleep 0.5");
 
         // --dev: the mark's line below is a development line.
         GameRun run = GameProcess.RunWindowed(new[] { "--scene", "Menu", "--prefs", prefs, "--frames", "600", "--screenshot", "after.png", "--dev" }, input);

@@ -60,9 +60,20 @@ public static class LevelPilots
         pilot.Tap(KeyCode.Tab);
         pilot.Expect(Managers.Player.driveRegime == PlayerManager.PlayerState.NonDrive, "Tab did not switch to the arm");
 
-        var ex = parts.Machines.Excavator;
+        LoadTheTruck(pilot, Level02DigAndLoad.Loads, afterLoad);
+        pilot.Expect(pilot.Until(() => pilot.Won, 100), "not won; progress " + Managers.Missions!.currentProgress);
+    }
+
+    /// <summary>
+    /// From the working controls: <paramref name="loads"/> buckets dug in the pit and tipped over the
+    /// parked truck's bed, each one counted (<paramref name="afterLoad"/> looks at the scene after each).
+    /// </summary>
+    public static void LoadTheTruck(Pilot pilot, int loads, Action<int>? afterLoad)
+    {
+        var ex = pilot.Parts.Machines.Excavator;
         var scoop = ex.Scoop;
-        for (int load = 1; load <= Level02DigAndLoad.Loads && !pilot.Won; load++)
+        int job = Managers.Missions!.missionIndex;
+        for (int load = 1; load <= loads && !pilot.Won; load++)
         {
             // Boom down into the pit until the bucket bites, curling it as it goes.
             pilot.Hold(KeyCode.Alpha1, true);
@@ -78,19 +89,21 @@ public static class LevelPilots
             pilot.Expect(pilot.Until(() => scoop.scoopOverTruck, 400), "load " + load + ": never over the truck; bucket at " + ex.Bucket.transform.position);
             pilot.Until(() => false, 15);
             pilot.Hold(KeyCode.E, false);
-            int before = Managers.Missions!.currentProgress;
+            int before = Managers.Missions.currentProgress;
             pilot.Hold(KeyCode.Alpha6, true);
             pilot.Expect(pilot.Until(() => scoop.inScoop == null, 200), "load " + load + ": the bucket never emptied");
             pilot.Hold(KeyCode.Alpha6, false);
             pilot.Step();
-            pilot.Expect(pilot.Won || Managers.Missions.currentProgress == before + 1, "load " + load + " was not counted");
+            bool jobDone = Managers.Missions.missionIndex != job;
+            pilot.Expect(pilot.Won || jobDone || Managers.Missions.currentProgress == before + 1, "load " + load + " was not counted");
             afterLoad?.Invoke(load);
+            // The last load may hand the level on to another machine.
+            if (jobDone) break;
 
             // Back over the pit with the bucket square again.
             HoldFor(pilot, KeyCode.Alpha5, 100);
             HoldFor(pilot, KeyCode.Q, 200);
         }
-        pilot.Expect(pilot.Until(() => pilot.Won, 100), "not won; progress " + Managers.Missions!.currentProgress);
     }
 
     /// <summary>Level 3: the dump truck to the dumping place, then tip the load.</summary>

@@ -1,6 +1,6 @@
 namespace Groundwork.Content;
 
-/// <summary>The port yard's jobs: three levels played with the truck among the quay, the warehouse and the cable store.</summary>
+/// <summary>The port yard's jobs: four levels played with the truck among the quay, the warehouse and the cable store.</summary>
 public static class PortYardLevels
 {
     public const string Location = "Port Yard";
@@ -21,4 +21,25 @@ public static class PortYardLevels
         "Collect a drum from the cable store, set it down at the trench head, then drive along the green trench to pull the cable.",
         "Report each drum at the harbour office by the trench. Two drums are needed.")
         .WithKeepOut(ctx, new Vector3(26f, 0f, -26f), "Fuel Bunker", "The truck drove into the fuel bunker's keep-out zone.");
+
+    public const string QuayEdgeReason = "The truck ran into the quay edge.";
+
+    /// <summary>The quay's edge along the basin: a truck that runs onto it has hit the quay wall.</summary>
+    public static readonly Vector3 QuayEdge = new(0f, 0f, CityLayout.BlockHalf - 7.4f);
+
+    public static LevelDefinition ReeferBoxes(LevelContext ctx)
+    {
+        var level = CityLocations.Level(ctx.Locations.PortYard, 3,
+            "Two refrigerated boxes came in on the freighter. They must not sit in the sun.",
+            "Pick each box up at the quay (orange pad) and bring it to the cold store by the gate (blue pad).",
+            "The quay edge has no kerb: keep clear of the water side.");
+        var edge = RubbleKit.Patch(ctx.Paint, ctx.Locations.PortYard.transform, "Quay Edge", QuayEdge, new Vector3(CityLayout.BlockHalf * 2f, 3f, 1.2f), "DumpZone");
+        edge.AddComponent<LoseTrigger>().loseReason = QuayEdgeReason;
+        edge.SetActive(false);
+        level.ShownFromStart = new[] { edge };
+        level.Bonus = MenuMission.BonusTaskType.Time;
+        level.BonusContent = 5;
+        level.PoliceCars = 2;
+        return level;
+    }
 }

@@ -59,6 +59,16 @@ public static class MenuMissions
         new(LevelFeedTheCrusher.Build, "Feed the quarry's crusher.# Back up the ramp and tip into the hopper.", Caution, 0, "Damage nothing in the quarry"),
         new(LevelClearTheCrusherRoad.Build, "Rip the three seams on the crusher road.# One pass east with the ripper down.", Time, 4, "Rip them within $ minutes"),
         new(LevelFuelTheGenerators.Build, "Fuel the site's generators.# Fill at the quarry depot, mind the avenue.", Caution, 0, "Hit no car on the way"),
+        new(LevelDeckCargo.Build, "Stow three crates on the freighter's deck.# Lift them clear of the container stack.", Time, 6, "Stow them within $ minutes"),
+        new(LevelClearThePlot.Build, "Clear the rubble off the science park's plot.# Then fill the old cellar.", Time, 5, "Clear it within $ minutes"),
+        new(LevelInstrumentRun.Build, "Bring the lab's instruments across town.# The crate rides loose: drive gently.", Time, 4, "Deliver them within $ minutes"),
+        new(LevelPostFootings.Build, "Fill the floodlight footings with the mixer.# Back along the row, chute running.", Time, 4, "Fill them within $ minutes"),
+        new(LevelPilesAndCap.Build, "Set the gatehouse piles, then pour their cap.# Pile driver first, then the pump.", Time, 9, "Finish within $ minutes"),
+        new(LevelRoofPlant.Build, "Set the roof plant with the tower crane.# Wind each load up over the canteen.", Time, 7, "Set it within $ minutes"),
+        new(LevelDigLoadHaul.Build, "Dig, load and haul on the site.# Then drive the truck to the spoil heap.", Time, 6, "Haul it within $ minutes",
+            new[] { GarageMenu.CarType.Truck }),
+        new(LevelBusShelter.Build, "Build the bus shelter outside the site.# Two sides, then the roof.", Time, 6, "Build it within $ minutes"),
+        new(PortYardLevels.ReeferBoxes, "Bring the reefer boxes to the cold store.# Keep clear of the quay edge.", Time, 5, "Bring them within $ minutes"),
         new(PortYardLevels.LoadTheFreighter, "Load the freighter at the port yard.# Three crates to the quay.", Time, 6, "Load it within $ minutes"),
         new(PortYardLevels.UnloadTheBarge, "Unload the barge at the port yard.# Pallets to the warehouse.", Caution, 0, "Damage nothing in the yard"),
         new(PortYardLevels.CopperCable, "Lay the quay cranes' copper cable.# Two drums along the trench.", Time, 7, "Lay it within $ minutes"),
@@ -119,15 +129,17 @@ public static class MenuMissions
     /// </summary>
     public static readonly Place[] Places =
     {
-        new("Dig Pit", CityLayout.SiteDigCentre, Ids(Level02DigAndLoad.Build, Level04Trench.Build, Level05ThreeJobs.Build, Level15PilesInThePit.Build, LevelMoveTheExcavator.Build)),
-        new("Site Gate", CityLayout.Site + new Vector3(0f, 0f, -40f), Ids(Level01DriveToSite.Build, Level08HarbourYard.Build, Level09OldWall.Build, LevelFuelTheSite.Build, LevelFuelTheGenerators.Build)),
+        new("Dig Pit", CityLayout.SiteDigCentre, Ids(Level02DigAndLoad.Build, Level04Trench.Build, Level05ThreeJobs.Build, Level15PilesInThePit.Build, LevelMoveTheExcavator.Build, LevelPilesAndCap.Build)),
+        new("Site Gate", CityLayout.Site + new Vector3(0f, 0f, -40f), Ids(Level01DriveToSite.Build, Level08HarbourYard.Build, Level09OldWall.Build, LevelFuelTheSite.Build, LevelFuelTheGenerators.Build,
+                LevelPostFootings.Build, LevelDigLoadHaul.Build, LevelBusShelter.Build)),
         new("New Block", CityLayout.Site + new Vector3(16f, 0f, 16f),
-            Ids(Level11WallPanels.Build, Level12PipesInTrench.Build, Level13FloorSlabs.Build, Level14SteelBeams.Build, LevelPourFoundation.Build, LevelMixerToPump.Build, LevelPourColumns.Build)),
+            Ids(Level11WallPanels.Build, Level12PipesInTrench.Build, Level13FloorSlabs.Build, Level14SteelBeams.Build, LevelPourFoundation.Build, LevelMixerToPump.Build, LevelPourColumns.Build,
+                LevelRoofPlant.Build)),
         new("Quarry Face", CityLayout.QuarryDigCentre, Ids(Level06QuarryShovel.Build, Level07BucketWheel.Build, Level16QuarryTestPiles.Build, LevelRipTheHaulRoad.Build)),
         new("Quarry Dump", CityLayout.Quarry + new Vector3(-12f, 0f, -18f), Ids(Level03HaulToDump.Build, LevelFeedTheCrusher.Build, LevelClearTheCrusherRoad.Build)),
         new("West Lot", CityLayout.DozerLotCentre, Ids(Level10LevelTheLot.Build)),
-        new("Port Yard", CityLayout.PortYard, Ids(PortYardLevels.LoadTheFreighter, PortYardLevels.UnloadTheBarge, PortYardLevels.CopperCable)),
-        new("Science Park", CityLayout.SciencePark, Ids(ScienceParkLevels.LabPanels, ScienceParkLevels.FuelRun, ScienceParkLevels.LaunchDay)),
+        new("Port Yard", CityLayout.PortYard, Ids(PortYardLevels.LoadTheFreighter, PortYardLevels.UnloadTheBarge, PortYardLevels.CopperCable, PortYardLevels.ReeferBoxes, LevelDeckCargo.Build)),
+        new("Science Park", CityLayout.SciencePark, Ids(ScienceParkLevels.LabPanels, ScienceParkLevels.FuelRun, ScienceParkLevels.LaunchDay, LevelClearThePlot.Build, LevelInstrumentRun.Build)),
     };
 
     private static int[] Ids(params Func<LevelContext, LevelDefinition>[] levels) => Array.ConvertAll(levels, Id);

@@ -22,6 +22,16 @@ public static class KeyProducers
         // Scenery the level lights up as targets reports each piece knocked down.
         foreach (var lighting in level.GetComponents<AddLighting>())
             if (lighting.Objects.Any(o => o != null && o.GetComponentsInChildren<gDestroyObj>(true).Length > 0)) keys.Add(AddLighting.DestroyKey);
+        // A slot counts each load tagged for it straight into the progress: the loads' keys name that job.
+        foreach (var slot in level.GetComponentsInChildren<ItemDelivered>(true))
+            foreach (var cargo in level.GetComponentsInChildren<CargoSettings>(true))
+                if (cargo.CompareTag(slot.itemTag)) keys.Add(cargo.key);
+        // Rubble zones count the rubble pieces of their level.
+        if (level.GetComponentsInChildren<Transform>(true).Any(t => t.CompareTag(RubbleKit.Tag)))
+        {
+            foreach (var zone in level.GetComponentsInChildren<GoafCleanZone>(true)) keys.Add(zone.missionKey);
+            foreach (var zone in level.GetComponentsInChildren<GoafFillZone>(true)) keys.Add(zone.missionKey);
+        }
         // A delivery zone reports the key of each load that enters it: the loads of its level.
         if (level.GetComponentsInChildren<CargoDelivered>(true).Length > 0)
             foreach (var cargo in level.GetComponentsInChildren<CargoSettings>(true)) keys.Add(cargo.key);

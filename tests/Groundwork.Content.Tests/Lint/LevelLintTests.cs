@@ -267,9 +267,11 @@ public class LevelLintTests : ContentTestBase
     {
         var kinds = new List<string>();
         Component root = definition.Level != null ? definition.Level : definition.Location!;
-        if (root.GetComponentsInChildren<LoseTrigger>(true).Length > 0) kinds.Add(nameof(LoseTrigger));
-        if (root.GetComponentsInChildren<LoseCargo>(true).Length > 0) kinds.Add(nameof(LoseCargo));
-        if (root.GetComponentsInChildren<CargoCrash>(true).Length > 0) kinds.Add(nameof(CargoCrash));
+        // The level's own objects, and those it puts on a machine (a load space riding on a truck's bed).
+        var places = definition.ShownFromStart.Select(o => o.transform).Prepend(root.transform).ToArray();
+        if (places.Any(p => p.GetComponentsInChildren<LoseTrigger>(true).Length > 0)) kinds.Add(nameof(LoseTrigger));
+        if (places.Any(p => p.GetComponentsInChildren<LoseCargo>(true).Length > 0)) kinds.Add(nameof(LoseCargo));
+        if (places.Any(p => p.GetComponentsInChildren<CargoCrash>(true).Length > 0)) kinds.Add(nameof(CargoCrash));
         if (definition.Level != null && definition.Level.multiMission.Any(m => m.missionType == MissionManager.MissionType.TruckBig))
             kinds.Add("tipping outside the zone");
         if (definition.Level != null && definition.Level.multiMission.Any(m => m.missionType == MissionManager.MissionType.OilTruck))

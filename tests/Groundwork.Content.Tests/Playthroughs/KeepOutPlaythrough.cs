@@ -3,13 +3,27 @@ namespace Groundwork.Content.Tests.Playthroughs;
 /// <summary>Every level with a keep-out zone is lost by driving into it, as a careless player would.</summary>
 public class KeepOutPlaythrough : ContentTestBase
 {
+    /// <summary>Levels lost another way, each checked by its own playthrough.</summary>
+    private static readonly Func<LevelContext, LevelDefinition>[] LostOtherwise =
+    {
+        // The crate slides off the bed.
+        LevelInstrumentRun.Build,
+        // The crane works from the yard: a piece swung into the fence breaks.
+        LevelBusShelter.Build,
+        // The soft ground comes with the haul, after the loading.
+        LevelDigLoadHaul.Build,
+        // The open trench lies beside the row the mixer backs along, not behind it.
+        LevelPostFootings.Build,
+    };
+
     public static IEnumerable<object[]> LevelsWithKeepOut()
     {
         foreach (var row in AllLevels())
         {
             int level = (int)row[0];
             // The tower crane stands where it works: its levels are lost by dropping a load.
-            if (LevelTable.Rows[level].FirstMachine != MissionManager.MissionType.CraneTower) yield return row;
+            if (LevelTable.Rows[level].FirstMachine == MissionManager.MissionType.CraneTower) continue;
+            if (Array.IndexOf(LostOtherwise, LevelTable.Rows[level].Build) < 0) yield return row;
         }
     }
 
