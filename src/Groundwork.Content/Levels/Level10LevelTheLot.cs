@@ -13,7 +13,7 @@ public static class Level10LevelTheLot
         var start = LevelKit.Point(level, "Start", CityLayout.DozerLotCentre + new Vector3(-11f, 0.3f, 3f), 90f);
         level.multiMission = new[]
         {
-            LevelKit.Sub(MissionManager.MissionType.Dozer, Key, lot.Count, start, "Level the lot"),
+            LevelKit.Sub(MissionManager.MissionType.Dozer, Key, lot.Count, start, "Level the lot").During(lot.RoughFrames),
         };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };
         var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 0f, "Soft Fill", "The dozer bogged down in the soft fill.", right: -10f);

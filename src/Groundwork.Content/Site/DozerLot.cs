@@ -14,6 +14,9 @@ public sealed class DozerLot
 
     public GradedGround this[int x, int z] => Pieces[x, z];
 
+    /// <summary>The frames round the pieces still to level; hidden until the dozer's level shows them.</summary>
+    public GameObject[] RoughFrames = Array.Empty<GameObject>();
+
     public int Count => Pieces.Length;
 
     public static DozerLot Build(Transform parent, Palette paint)
@@ -37,9 +40,11 @@ public sealed class DozerLot
                 ground.tolerance = 0.15f;
                 ground.levelledShare = 0.9f;
                 ground.roughMarker = RoughFrame(piece.transform, size, paint);
+                ground.roughMarker.SetActive(false);
                 lot.Pieces[x, z] = ground;
             }
         }
+        lot.RoughFrames = lot.Pieces.Cast<GradedGround>().Select(p => p.roughMarker!).ToArray();
         return lot;
     }
 
