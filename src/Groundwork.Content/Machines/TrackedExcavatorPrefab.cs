@@ -99,7 +99,7 @@ public sealed class TrackedExcavatorPrefab
         p.Controller.speedOfExcavator = 25f;
         p.Controller.speedOfArm = 18f;
         p.Controller.speedOfScoop = 45f;
-        p.Controller.holeArmMinAngle = -30f;
+        p.Controller.holeArmMinAngle = -42f;
         p.Controller.holeArmMaxAngle = 25f;
         // The bucket counts as tipped open whenever its teeth point back at the machine, so the
         // joints together never curl it past straight down.

@@ -8,8 +8,11 @@ public partial class Deformable
     private const float StepSeconds = 0.015f;
     private const float ActiveRange = 13f;
 
+    /// <summary>How far below its own bottom a tool's edge bites into the ground.</summary>
+    private const float ToolBite = 0.2f;
+
     /// <summary>How dark a fully dug vertex is drawn, against its own colour.</summary>
-    private const float DugShade = 0.6f;
+    private const float DugShade = 0.45f;
 
     private readonly WaitForSeconds stepWait = new(StepSeconds);
 
@@ -103,7 +106,11 @@ public partial class Deformable
         }
     }
 
-    /// <summary>Sinks vertices along the piece's local up axis; true when any vertex changed.</summary>
+    /// <summary>
+    /// Sinks vertices along the piece's local up axis; true when any vertex changed. Dug ground
+    /// (below the zero plane) never climbs back, and no vertex sinks deeper than the tool's own
+    /// bottom, so a hole is as deep as the bucket went and deepens with every deeper bite.
+    /// </summary>
     private bool DisplaceByMeshNormal(Vector3[] verts, float[] clrs)
     {
         modified = false;
@@ -115,20 +122,35 @@ public partial class Deformable
         for (int i = 0; i < verts.Length; i++)
         {
             Vector3 vertex = verts[i];
-            // Below the piece's zero plane a vertex is done for good.
-            if (vertex.y < 0f) continue;
             float minDist = float.MaxValue;
+            int nearest = -1;
             for (int j = 0; j < tools; j++)
             {
                 if (!toolCounts[j]) continue;
                 float vtxDist = (vertex - toolLocal[j]).magnitude - toolSpacing[j];
-                if (vtxDist < minDist) minDist = vtxDist;
+                if (vtxDist < minDist)
+                {
+                    minDist = vtxDist;
+                    nearest = j;
+                }
             }
             float state = NextState(clrs[i], minDist, rate);
+            if (vertex.y < 0f) state = Mathf.Min(clrs[i], state);
             if (state == clrs[i]) continue;
-            clrs[i] = state;
             Vector3 origin = _bVertices[i];
-            verts[i] = new Vector3(origin.x, origin.y + (1f - state) * orient * _deformMagnifier, origin.z);
+            float y = origin.y + (1f - state) * orient * _deformMagnifier;
+            if (state < clrs[i])
+            {
+                float floor = toolLocal[nearest].y - toolSpacing[nearest] - ToolBite;
+                if (y < floor)
+                {
+                    y = Mathf.Min(vertex.y, floor);
+                    state = _deformMagnifier > 0f ? 1f - (origin.y - y) / _deformMagnifier : clrs[i];
+                    if (!(state < clrs[i])) continue;
+                }
+            }
+            clrs[i] = state;
+            verts[i] = new Vector3(origin.x, y, origin.z);
             colors[i] = Shaded(_bColors[i], state);
             modified = true;
         }
