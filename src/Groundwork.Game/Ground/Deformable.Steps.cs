@@ -108,8 +108,8 @@ public partial class Deformable
 
     /// <summary>
     /// Sinks vertices along the piece's local up axis; true when any vertex changed. Dug ground
-    /// (below the zero plane) never climbs back, and no vertex sinks deeper than the tool's own
-    /// bottom, so a hole is as deep as the bucket went and deepens with every deeper bite.
+    /// (below the zero plane) never climbs back; with <see cref="followTool"/> no vertex sinks deeper
+    /// than the tool's own bottom, so a hole is as deep as the bucket went and deepens with every deeper bite.
     /// </summary>
     private bool DisplaceByMeshNormal(Vector3[] verts, float[] clrs)
     {
@@ -139,7 +139,7 @@ public partial class Deformable
             if (state == clrs[i]) continue;
             Vector3 origin = _bVertices[i];
             float y = origin.y + (1f - state) * orient * _deformMagnifier;
-            if (state < clrs[i])
+            if (followTool && state < clrs[i])
             {
                 float floor = toolLocal[nearest].y - toolSpacing[nearest] - ToolBite;
                 if (y < floor)
