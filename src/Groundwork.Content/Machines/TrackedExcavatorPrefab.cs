@@ -71,6 +71,7 @@ public sealed class TrackedExcavatorPrefab
         p.BucketTrigger = Shapes.Zone("Bucket Trigger", bucket, new Vector3(0.5f, -0.1f, 0f), new Vector3(1.2f, 0.8f, 1.2f), ScoopTag);
         var deformer = p.Bucket.AddComponent<Deformer>();
         deformer.Spacing = 0.4f;
+        deformer.digsDeep = true;
 
         p.Scoop = p.Bucket.AddComponent<ScoopController>();
         p.Scoop.scoop = p.Bucket;

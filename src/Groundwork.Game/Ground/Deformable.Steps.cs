@@ -19,6 +19,7 @@ public partial class Deformable
     // Per step: which tools count and their radii, so the vertex loop touches no components.
     private bool[] toolCounts = Array.Empty<bool>();
     private float[] toolSpacing = Array.Empty<float>();
+    private bool[] toolDeep = Array.Empty<bool>();
     private Vector3[] toolLocal = Array.Empty<Vector3>();
     private int countingTools;
     private bool warnedRange;
@@ -85,6 +86,7 @@ public partial class Deformable
         {
             toolCounts = new bool[count];
             toolSpacing = new float[count];
+            toolDeep = new bool[count];
             toolLocal = new Vector3[count];
         }
         var own = transform;
@@ -102,14 +104,16 @@ public partial class Deformable
             bool counts = alive && tool.isActiveAndEnabled && tool.Transformed;
             toolCounts[t] = counts;
             toolSpacing[t] = counts ? tool.Spacing : 0f;
+            toolDeep[t] = counts && tool.digsDeep;
             if (counts) countingTools++;
         }
     }
 
     /// <summary>
     /// Sinks vertices along the piece's local up axis; true when any vertex changed. Dug ground
-    /// (below the zero plane) never climbs back; with <see cref="followTool"/> no vertex sinks deeper
-    /// than the tool's own bottom, so a hole is as deep as the bucket went and deepens with every deeper bite.
+    /// (below the zero plane) never climbs back. With <see cref="followTool"/> and a deep-digging tool a
+    /// dug vertex keeps sinking but never below the tool's own bottom, so a hole is as deep as the
+    /// bucket went and deepens with every deeper bite; otherwise it is frozen once below the zero plane.
     /// </summary>
     private bool DisplaceByMeshNormal(Vector3[] verts, float[] clrs)
     {
@@ -134,12 +138,16 @@ public partial class Deformable
                     nearest = j;
                 }
             }
+            bool deep = followTool && toolDeep[nearest];
+            // Below the zero plane dug ground never climbs back, and only a deep-digging tool on
+            // ground that follows it takes it deeper.
+            if (vertex.y < 0f && !deep) continue;
             float state = NextState(clrs[i], minDist, rate);
             if (vertex.y < 0f) state = Mathf.Min(clrs[i], state);
             if (state == clrs[i]) continue;
             Vector3 origin = _bVertices[i];
             float y = origin.y + (1f - state) * orient * _deformMagnifier;
-            if (followTool && state < clrs[i])
+            if (deep && state < clrs[i])
             {
                 float floor = toolLocal[nearest].y - toolSpacing[nearest] - ToolBite;
                 if (y < floor)

@@ -104,18 +104,20 @@ public class DeformableGateTests : GameTestBase
     }
 
     [Theory]
-    // start height, tool height, full depth, follows the tool, where the vertex ends: a piece that
-    // follows the tool sinks to its bottom (radius 0 here) plus a 0.2 bite, never past the full depth
+    // start height, tool height, full depth, follows a deep tool, where the vertex ends: a piece that
+    // follows a deep tool sinks to its bottom (radius 0 here) plus a 0.2 bite, never past the full
+    // depth; otherwise a vertex at the zero plane is frozen after its first step
     [InlineData(0f, 0f, 1.4f, true, -0.2f)]
     [InlineData(0f, -0.6f, 1.4f, true, -0.8f)]
     [InlineData(0f, -0.6f, 0.5f, true, -0.5f)]
-    [InlineData(0f, 0f, 0.8f, false, -0.8f)]
+    [InlineData(0f, 0f, 0.8f, false, -0.032f)]
     [InlineData(0.5f, 0.5f, 0.4f, true, 0.3f)]
     public void In_the_mesh_normal_mode_a_hole_deepens_and_dug_ground_never_climbs_back(float height, float toolAt, float depth, bool follow, float endsAt)
     {
         var (piece, tool) = Scene(new Vector3(0f, toolAt, 0f), height);
         piece._deformMagnifier = depth;
         piece.followTool = follow;
+        tool.digsDeep = true;
         // Fully restoring, so dug ground that climbed back would show.
         piece._restore = true;
 
