@@ -36,7 +36,7 @@ public class TrenchStrips : MonoBehaviour
         notes = new string[strips.Length, steps];
         for (int s = 0; s < strips.Length; s++)
             for (int d = 0; d < steps; d++)
-                notes[s, d] = "strip " + (s + 1) + " of " + strips.Length + ": " + (d / (float)Tenths).ToString("0.0") + " of " +
+                notes[s, d] = "strip " + (s + 1) + "/" + strips.Length + ": " + (d / (float)Tenths).ToString("0.0") + " of " +
                               strips[s].depth.ToString("0.0") + " m deep";
         Refresh();
         StartCoroutine(cr_Follow());

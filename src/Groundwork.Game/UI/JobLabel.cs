@@ -36,7 +36,7 @@ public class JobLabel : MonoBehaviour
         if (label is null) return;
         MultiMission? level = missions is not null ? missions.thisMultiMission : null;
         int count = level is not null && level.multiMission is not null ? level.multiMission.Length : 0;
-        string task = mission is null ? string.Empty : note.Length > 0 ? mission.description + " - " + note : mission.description;
+        string task = mission is null ? string.Empty : note.Length > 0 ? mission.description + ", " + note : mission.description;
         label.text = mission is null ? string.Empty : Describe(index, count, task);
     }
 

@@ -24,13 +24,13 @@ public class TrenchStripsTests : ContentTestBase
         Assert.True(guide.marks[0].activeInHierarchy);
         Assert.False(guide.marks[1].activeInHierarchy);
         Assert.Equal(first.transform.position, parts.Task.transform.position);
-        Assert.Contains("strip 1 of 2: 0.0 of 1.0 m deep", parts.Hud.Job.text, StringComparison.Ordinal);
+        Assert.Contains("strip 1/2: 0.0 of 1.0 m deep", parts.Hud.Job.text, StringComparison.Ordinal);
 
         // A scratch a third of a metre deep shows on the job line but does not count.
         DigStrip(first, 0.35f);
         AdvanceFrames(40);
         Assert.Equal(0, Managers.Missions!.currentProgress);
-        Assert.Contains("strip 1 of 2: 0.3 of 1.0 m deep", parts.Hud.Job.text, StringComparison.Ordinal);
+        Assert.Contains("strip 1/2: 0.3 of 1.0 m deep", parts.Hud.Job.text, StringComparison.Ordinal);
 
         DigStrip(first, 1.05f);
         AdvanceFrames(40);
@@ -38,7 +38,7 @@ public class TrenchStripsTests : ContentTestBase
         Assert.False(guide.marks[0].activeInHierarchy);
         Assert.True(guide.marks[1].activeInHierarchy);
         Assert.Equal(second.transform.position, parts.Task.transform.position);
-        Assert.Contains("strip 2 of 2: 0.0 of 1.0 m deep", parts.Hud.Job.text, StringComparison.Ordinal);
+        Assert.Contains("strip 2/2: 0.0 of 1.0 m deep", parts.Hud.Job.text, StringComparison.Ordinal);
         Assert.Empty(Log.Errors);
     }
 }
