@@ -13,15 +13,18 @@ public sealed class LevelWindowBench : IBenchmark
 {
     public string Name => "levels";
 
-    public string Description => "window FPS per level at 1280x720 under xvfb, driving [frames=2000] [runs=3] [levels=1,2,..7] [cap=0] [msaa=0]";
+    public string Description => "window FPS, draws and fragments per level at 1280x720 under xvfb [frames=2000] [runs=3] [levels=1,2,..7|all] [cap=0] [msaa=0] [drive=1]";
 
     public int Run(string[] args)
     {
         int frames = args.Length > 0 && int.TryParse(args[0], out int f) ? f : 2000;
         int runs = args.Length > 1 && int.TryParse(args[1], out int r) ? r : 3;
-        int[] levels = args.Length > 2 ? Array.ConvertAll(args[2].Split(','), s => int.Parse(s, CultureInfo.InvariantCulture)) : [1, 2, 3, 4, 5, 6, 7];
+        int[] levels = args.Length > 2 && args[2] == "all" ? Enumerable.Range(1, Groundwork.Content.LevelTable.Count).ToArray()
+            : args.Length > 2 ? Array.ConvertAll(args[2].Split(','), s => int.Parse(s, CultureInfo.InvariantCulture)) : [1, 2, 3, 4, 5, 6, 7];
         int cap = args.Length > 3 && int.TryParse(args[3], out int c) ? c : 0;
         int msaa = args.Length > 4 && int.TryParse(args[4], out int m) ? m : 0;
+        // drive=0 leaves the machine standing at the start view with the briefing open (the idle figure).
+        bool drive = !(args.Length > 5 && args[5] == "0");
         // GROUNDWORK_EXE picks another build of the game (to compare two builds under the same load).
         string? exe = Environment.GetEnvironmentVariable("GROUNDWORK_EXE") is { Length: > 0 } chosen ? chosen : FindExecutable();
         if (exe is null)
@@ -39,7 +42,7 @@ public sealed class LevelWindowBench : IBenchmark
         {
             foreach (int level in levels)
                 for (int i = 0; i < runs; i++)
-                    RunOnce(exe, root, config, level, i, frames);
+                    RunOnce(exe, root, config, level, i, frames, drive);
         }
         finally
         {
@@ -48,21 +51,21 @@ public sealed class LevelWindowBench : IBenchmark
         return 0;
     }
 
-    private static void RunOnce(string exe, string root, string config, int level, int run, int frames)
+    private static void RunOnce(string exe, string root, string config, int level, int run, int frames, bool drive)
     {
         string prefs = Path.Combine(root, "prefs-" + level + ".json");
         File.WriteAllText(prefs, "{\"version\":1,\"prefs\":{" +
             "\"FirstRun\":{\"type\":\"int\",\"value\":1}," +
             "\"CurrentLevel\":{\"type\":\"int\",\"value\":" + (level - 1) + "}," +
-            "\"MaxLevel\":{\"type\":\"int\",\"value\":7}," +
+            "\"MaxLevel\":{\"type\":\"int\",\"value\":" + Groundwork.Content.LevelTable.Count + "}," +
             "\"SteeringType\":{\"type\":\"string\",\"value\":\"Arrow\"}}}");
         string server = System.Random.Shared.Next(100, 2000).ToString(CultureInfo.InvariantCulture);
         // Close the briefing (all its pages), then drive wide circles with throttle held.
         // The game's CPU time over all its threads (rasteriser included) is the figure least moved by a busy machine.
         string timer = File.Exists("/usr/bin/time") ? "/usr/bin/time -f 'cpu %U %S' " : "";
         string script = timer + "dotnet \"$0\" --scene Game --frames " + frames + " --prefs \"$1\" & pid=$!; " +
-                        "sleep 6; for k in 1 2 3 4 5 6 7 8; do xdotool key Return; sleep 0.4; done; " +
-                        "xdotool keydown w keydown d; wait $pid";
+                        (drive ? "sleep 6; for k in 1 2 3 4 5 6 7 8; do xdotool key Return; sleep 0.4; done; xdotool keydown w keydown d; " : "") +
+                        "wait $pid";
         var psi = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true };
         foreach (string a in new[] { "-a", "-n", server, "-s", "-screen 0 1280x720x24", "sh", "-c", script, exe, prefs })
             psi.ArgumentList.Add(a);
@@ -87,6 +90,10 @@ public sealed class LevelWindowBench : IBenchmark
             Console.WriteLine("level " + level + " run " + (run + 1) + " process cpu: " + seconds.ToString("F2", CultureInfo.InvariantCulture) + " s for " + frames + " frames");
         }
         Console.WriteLine("level " + level + " run " + (run + 1) + ": " + (figures ?? "no figures (exit " + p.ExitCode + ") " + error));
+        // One line a level: what the frames drew and what they cost.
+        string? scene = lines.LastOrDefault(l => l.StartsWith("scene:", StringComparison.Ordinal));
+        string fps = figures is null ? "?" : figures.Split(' ')[3];
+        if (scene is not null) Console.WriteLine("levels: level " + level + " run " + (run + 1) + " fps " + fps + " " + scene["scene: ".Length..]);
         foreach (string l in lines)
             if (l.StartsWith("histogram", StringComparison.Ordinal) || l.StartsWith("worst frames", StringComparison.Ordinal))
                 Console.WriteLine("  " + l);

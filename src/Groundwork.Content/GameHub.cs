@@ -44,6 +44,7 @@ public static class GameHub
                 policeCars = definition.PoliceCars,
                 bonus = definition.Bonus,
                 bonusContent = definition.BonusContent,
+                medals = definition.Medals,
             };
         }
         parts.Police = CityTraffic.Build(new GameObject("City Traffic").transform, bots, police);

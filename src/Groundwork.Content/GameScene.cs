@@ -58,6 +58,7 @@ public static class GameScene
             new BaseScript.StaticVehicle { name = "Parked Truck", prefab = parts.ParkedTruck.Root, type = VehicleType.Truck },
         };
         parts.Quarry.DumpPlace.truckController = parts.Machines.DumpTruck.Container;
+        parts.Quarry.CrusherDrop.truckController = parts.Machines.DumpTruck.Container;
         yield return loading.Show(0.48f);
 
         new GameObject("EventSystem").AddComponent<EventSystem>();

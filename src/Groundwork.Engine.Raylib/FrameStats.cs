@@ -46,6 +46,11 @@ internal sealed class FrameStats
     private long _lastMark;
 
     private long _frameAllocStart, _allocated;
+    private long _sumDraws, _sumTriangles;
+    private double _sumFragments;
+    private int _fragmentSamples, _drawFrames;
+    private bool _drawsSettled;
+    private int _maxDraws;
 
     public void BeginFrame()
     {
@@ -96,6 +101,22 @@ internal sealed class FrameStats
             return;
         }
         _sumMs += ms;
+        // What a frame draws once the scene has settled (still scenery merged), when the run is long enough to tell.
+        if (!_drawsSettled && _clock.Elapsed.TotalSeconds >= WarmUpSeconds)
+        {
+            _drawsSettled = true;
+            _sumDraws = _sumTriangles = _drawFrames = _fragmentSamples = _maxDraws = 0;
+            _sumFragments = 0;
+        }
+        _drawFrames++;
+        _sumDraws += scene.DrawCalls;
+        _sumTriangles += scene.Triangles;
+        if (scene.FragmentsSampled)
+        {
+            _sumFragments += scene.Fragments;
+            _fragmentSamples++;
+        }
+        if (scene.DrawCalls > _maxDraws) _maxDraws = scene.DrawCalls;
         long bytes = GC.GetAllocatedBytesForCurrentThread() - _frameAllocStart;
         _allocated += bytes;
         if (_clock.Elapsed.TotalSeconds >= WarmUpSeconds) _warmAllocated += bytes;
@@ -137,6 +158,9 @@ internal sealed class FrameStats
         // Main-thread CPU per frame is steadier than wall time on a busy vehicle.
         double cpuMs = _cpuStartNs >= 0 && cpuNow >= 0 ? (cpuNow - _cpuStartNs) / 1e6 / counted : double.NaN;
         var inv = System.Globalization.CultureInfo.InvariantCulture;
+        ReadOnlySpan<int> kinds = scene.DrawsByKind;
+        Console.WriteLine(string.Create(inv,
+            $"scene: {(_drawsSettled ? "after 5 s, " : "")}draws {_sumDraws / (double)Math.Max(1, _drawFrames):F1} a frame (most {_maxDraws}; last {kinds[0]} merged, {kinds[1]} instanced, {kinds[2]} single, {kinds[3]} blended, {kinds[4]} shadow, {kinds[5]} terrain), triangles {_sumTriangles / Math.Max(1, _drawFrames)}, fragments {_sumFragments / Math.Max(1, _fragmentSamples):F2} screens"));
         Console.WriteLine(string.Create(inv,
             $"frames: {_frames} fps {counted / wall:F1} work {_sumMs / counted:F2} ms (worst {_worstMs:F2}) draws {scene.DrawCalls} triangles {scene.Triangles} shadow casters {scene.ShadowCasters}; step {_partMs[0] / counted:F2} scene {_partMs[1] / counted:F2} overlay {_partMs[2] / counted:F2} ms; allocated {_allocated / counted} B/frame; main thread {cpuMs:F2} ms cpu/frame"));
         if (_warmFrames == 0) return;

@@ -9,6 +9,7 @@ namespace Groundwork.Engine.Raylib;
 public static class WindowHost
 {
     public const int NoDisplayExitCode = 3;
+    public const int FirstFramesDrawn = 10;
     public const string NoDisplayMessage = "no display: run with --headless or under a virtual screen";
 
     public const string WaylandHint = "(the window needs an X display: on a Wayland desktop, start Xwayland so that DISPLAY is set)";
@@ -70,6 +71,8 @@ public static class WindowHost
         IReadOnlyList<IBackendModule> modules = BackendModules.All;
         for (int i = 0; i < modules.Count; i++) modules[i].Init();
         var stats = new FrameStats(options.StatsEvery);
+        // Only a run that reports its figures pays for estimating the fragments.
+        scene.MeasureFragments = options.Frames is not null || options.UntilFile is not null || options.StatsEvery > 0;
         Action pollModules = () =>
         {
             for (int i = 0; i < modules.Count; i++) modules[i].PollBetweenFrames();
@@ -83,6 +86,7 @@ public static class WindowHost
             // Scripts may change the frame-rate target while running; the start value is the options'.
             int frameRateTarget = Application.targetFrameRate;
             int vSync = QualitySettings.vSyncCount;
+            string activeScene = SceneManager.GetActiveScene().name;
             while (!RL.WindowShouldClose())
             {
                 if (QualitySettings.vSyncCount != vSync)
@@ -103,19 +107,29 @@ public static class WindowHost
                 for (int i = 0; i < modules.Count; i++) modules[i].BeginFrame();
                 step(Math.Min(dt, 0.25f));
                 stats.Mark(0);
+                // Said once a scene is in place, for a script driving the window to wait on.
+                if (!string.Equals(SceneManager.GetActiveScene().name, activeScene, StringComparison.Ordinal))
+                {
+                    activeScene = SceneManager.GetActiveScene().name;
+                    Console.WriteLine("window: scene " + activeScene);
+                }
 
                 RL.BeginDrawing();
                 target.Draw(scene, RL.GetScreenWidth(), RL.GetScreenHeight());
                 stats.Mark(1);
                 for (int i = 0; i < modules.Count; i++) modules[i].DrawOverlay();
                 frame++;
+                // The first frames upload the scene and compile shaders: a script driving the window waits for this line.
+                if (frame == FirstFramesDrawn) Console.WriteLine("window: " + FirstFramesDrawn + " frames drawn");
                 bool captured = false;
                 while (ScreenCapture.TryTakeRequest(out string requested))
                 {
                     Screenshot.Capture(requested);
                     captured = true;
                 }
-                bool last = options.Frames is int n && frame >= n;
+                // A stat a few times a second is all the file costs.
+                bool last = (options.Frames is int n && frame >= n)
+                    || (options.UntilFile is { } until && frame % 8 == 0 && File.Exists(until));
                 if (last && options.ScreenshotPath is { } path)
                 {
                     Screenshot.Capture(path);
@@ -128,7 +142,7 @@ public static class WindowHost
 
                 if (last || (quitRequested?.Invoke() ?? false)) break;
             }
-            if (options.Frames is not null || options.StatsEvery > 0) stats.Report(scene);
+            if (options.Frames is not null || options.UntilFile is not null || options.StatsEvery > 0) stats.Report(scene);
         }
         finally
         {

@@ -12,7 +12,9 @@ public sealed class WindowOptions
     public int FpsCap { get; set; } = 60;
     /// <summary>Stop after this many frames; null runs until the window closes.</summary>
     public int? Frames { get; set; }
-    /// <summary>Written after the last frame (needs <see cref="Frames"/>).</summary>
+    /// <summary>Stop once this file exists (a script driving the window says it is done).</summary>
+    public string? UntilFile { get; set; }
+    /// <summary>Written after the last frame (needs <see cref="Frames"/> or <see cref="UntilFile"/>).</summary>
     public string? ScreenshotPath { get; set; }
     /// <summary>Print frame-time figures every this many frames (0: never).</summary>
     public int StatsEvery { get; set; }

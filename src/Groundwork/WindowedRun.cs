@@ -16,8 +16,8 @@ public static class WindowedRun
         RenderTestScene.Register();
         RenderBenchScene.Register();
         string scene = options.Scene ?? GameScenes.StartScene;
-        if (options.ScreenshotPath != null && options.Frames == null)
-            Console.Error.WriteLine("window: --screenshot is taken after the last of --frames N; without --frames it is never taken");
+        if (options.ScreenshotPath != null && options.Frames == null && options.UntilFile == null)
+            Console.Error.WriteLine("window: --screenshot is taken after the last of --frames N or at --until-file; without either it is never taken");
 
         var window = new WindowOptions
         {
@@ -29,6 +29,7 @@ public static class WindowedRun
             FpsCap = scene == RenderBenchScene.Name ? 0 : settings.fpsCap,
             Frames = options.Frames,
             ScreenshotPath = options.ScreenshotPath,
+            UntilFile = options.UntilFile,
         };
         return WindowHost.Run(window, dt =>
         {

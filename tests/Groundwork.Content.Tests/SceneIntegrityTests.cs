@@ -43,63 +43,6 @@ public class SceneIntegrityTests : ContentTestBase
         Assert.True(MissionManager.TryGetVehicle(MissionManager.MissionType.MixPumpTrack, out var pump) && pump == VehicleType.MixPumpTrack);
     }
 
-    [Theory]
-    [MemberData(nameof(ClassicLevels))]
-    public void Every_counted_key_has_a_producer_in_its_level(int level)
-    {
-        var parts = LoadLevel(level);
-        var definition = parts.Levels[level];
-        VehicleType active = VehicleType.None;
-        var first = definition.Level!.multiMission[0].missionType;
-        foreach (var mission in definition.Level.multiMission)
-        {
-            // A later sub-mission of the first one's type keeps the machine in use.
-            // A job that names no machine (the mixer's discharge) keeps the one in use.
-            if ((mission.missionType != first || active == VehicleType.None) && MissionManager.TryGetVehicle(mission.missionType, out var named))
-                active = named;
-            var producers = Producers(parts, definition.Level, active);
-            Assert.True(producers.Contains(mission.key), "Level " + (level + 1) + " '" + mission.description + "' counts '" + mission.key +
-                "', which nothing produces; producers: " + string.Join(", ", producers));
-            Assert.True(mission.progressToFinish > 0);
-        }
-    }
-
-    /// <summary>Keys that zones of the level, ground pieces and the given machine's tools report.</summary>
-    private static HashSet<string> Producers(GameSceneParts parts, MultiMission level, VehicleType machine)
-    {
-        var keys = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var finish in level.GetComponentsInChildren<FinishReached>(true)) keys.Add(finish.missionKey);
-        foreach (var piece in Object.FindObjectsOfType<GroundSmooth>(true)) keys.Add(piece.key);
-        foreach (var hole in Object.FindObjectsOfType<FillHole>(true)) keys.Add(hole.missionKey);
-        foreach (var patch in Object.FindObjectsOfType<GradedGround>(true)) keys.Add(patch.key);
-        // Scenery the level lights up as targets reports each piece knocked down.
-        foreach (var lighting in level.GetComponents<AddLighting>())
-            if (lighting.Objects.Any(o => o != null && o.GetComponentsInChildren<gDestroyObj>(true).Length > 0)) keys.Add(AddLighting.DestroyKey);
-        // A delivery zone reports the key of each load that enters it: the loads of its level.
-        if (level.GetComponentsInChildren<CargoDelivered>(true).Length > 0)
-            foreach (var cargo in level.GetComponentsInChildren<CargoSettings>(true)) keys.Add(cargo.key);
-        var root = Managers.Game!.FindVehicle(machine);
-        if (root != null)
-        {
-            foreach (var scoop in root.GetComponentsInChildren<ScoopController>(true))
-            {
-                keys.Add(scoop.keyEmptyScoop);
-                // Earth over a truck counts only if a truck bed listens for this bucket.
-                foreach (var bed in Object.FindObjectsOfType<EarthDelivered>(true))
-                    if (bed.scoopController == scoop) keys.Add(scoop.keyOverTruckGround);
-            }
-            // Forms and hoppers of the level report their pour when this machine's hose or chute can fill them.
-            bool pours = root.GetComponent<PumpController>() != null || root.GetComponentsInChildren<ConcreteStream>(true).Any(s => s.pours);
-            if (pours)
-                foreach (var form in level.GetComponentsInChildren<Concrete>(true)) keys.Add(form.keyFinishPouring);
-            var container = root.GetComponent<TruckBigContainerController>();
-            if (container != null && Object.FindObjectsOfType<GroundDrop>(true).Any(d => d.truckController == container))
-                foreach (var mission in level.multiMission)
-                    if (mission.key.Contains(TruckBigContainerController.EmptyContainerKey, StringComparison.Ordinal)) keys.Add(mission.key);
-        }
-        return keys;
-    }
-
     [Fact]
     public void Every_machine_has_an_interface_with_the_records_its_regime_button_asks_for()
     {

@@ -1,2 +1,3 @@
-// Each test starts its own virtual screen and game; run them one at a time to keep timings sane.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each test starts its own virtual screen and game process, so classes run side by side; scripted
+// runs wait for what the game prints rather than for a time, and hold the frame cap they were written for.
+[assembly: CollectionBehavior(MaxParallelThreads = 4)]

@@ -10,7 +10,7 @@ public class DemoSmokeTests
     [Fact]
     public void A_key_press_during_the_demo_returns_to_the_menu()
     {
-        const string input = "sleep 2; xdotool key space; sleep 2";
+        const string input = "sleep 2; xdotool key space; wait_for 'Demo: 0 levels played'; sleep 0.5";
 
         GameRun run = GameProcess.RunWindowed(new[] { "--demo", "--frames", "360", "--screenshot", "after.png" }, input);
 

@@ -39,26 +39,40 @@ public static class GameProcess
     }
 
     /// <summary>
-    /// Runs the game under xvfb-run. <paramref name="inputScript"/> (bash) runs once the game printed
-    /// "window: ready", with DISPLAY set to the virtual screen; the run ends when the game exits.
+    /// Runs the game under xvfb-run. <paramref name="inputScript"/> (bash) runs once the game drew its
+    /// first frames, with DISPLAY set to the virtual screen, and may call <c>wait_for TEXT</c> to
+    /// wait (up to 30 s) until the game printed TEXT, and <c>press NAME X Y</c> to click a button until
+    /// the game logs the click. A scripted run ends when its script is done
+    /// (the last frame, and its screenshot, comes right after), or at its --frames, whichever is first.
+    /// A run without a script draws uncapped: only its frame count matters.
     /// </summary>
     /// <param name="workDirectory">A folder of an earlier run to run in again (its settings and data kept), or null for a fresh one.</param>
     public static GameRun RunWindowed(IEnumerable<string> arguments, string? inputScript = null, string? workDirectory = null)
     {
         RequireVirtualScreen();
         string work = workDirectory ?? NewWorkDirectory();
-        string log = Path.Combine(work, "stdout.log"), err = Path.Combine(work, "stderr.log");
+        string log = Path.Combine(work, "stdout.log"), err = Path.Combine(work, "stderr.log"), done = Path.Combine(work, "input-done");
+        File.Delete(done);
+        if (inputScript is null) Uncap(work);
         var script = new StringBuilder();
         script.AppendLine("set -u");
         script.Append("dotnet ").Append(Quote(ExecutablePath()));
         foreach (string a in arguments) script.Append(' ').Append(Quote(a));
+        if (inputScript is not null) script.Append(" --until-file ").Append(Quote(done));
         script.Append(" >").Append(Quote(log)).Append(" 2>").Append(Quote(err)).AppendLine(" &");
         script.AppendLine("pid=$!");
         if (inputScript is not null)
         {
-            script.AppendLine("for i in $(seq 1 600); do grep -q 'window: ready' " + Quote(log) + " && break; kill -0 $pid 2>/dev/null || break; sleep 0.1; done");
-            script.AppendLine("sleep 0.5");
+            // press NAME X Y [mousemove options]: clicks until the game logs the click on NAME; a press
+            // and release that fall within one slow frame never reach it, so it clicks again.
+            script.AppendLine("clicked() { grep -cxF -- \"[Log] ui: clicked $1\" " + Quote(log) + "; }");
+            script.AppendLine("press() { local name=$1 x=$2 y=$3; shift 3; local before; before=$(clicked \"$name\"); for try in 1 2 3 4; do xdotool mousemove \"$@\" $x $y; sleep 0.2; xdotool mousedown 1; sleep 0.2; xdotool mouseup 1; for i in $(seq 1 40); do [ \"$(clicked \"$name\")\" -gt \"$before\" ] && { sleep 0.3; return 0; }; sleep 0.05; done; done; echo \"wait_for: the click on $name never landed\" >&2; return 1; }");
+            script.AppendLine("wait_for() { for i in $(seq 1 600); do grep -qF -- \"$1\" " + Quote(log) + " && return 0; kill -0 $pid 2>/dev/null || return 1; sleep 0.05; done; echo \"wait_for: '$1' never came\" >&2; return 1; }");
+            // The first frames of a scene upload its meshes and compile: input starts after them.
+            script.AppendLine("wait_for 'window: 10 frames drawn'");
+            script.AppendLine("sleep 0.3");
             script.AppendLine(inputScript);
+            script.AppendLine("touch " + Quote(done));
         }
         script.AppendLine("wait $pid");
         string scriptPath = Path.Combine(work, "run.sh");
@@ -72,7 +86,20 @@ public static class GameProcess
         int code = Run(psi, out string wrapperOut, out string wrapperErr);
         string output = File.Exists(log) ? File.ReadAllText(log) : string.Empty;
         string errors = (File.Exists(err) ? File.ReadAllText(err) : string.Empty) + wrapperErr;
-        return new GameRun(code, output + wrapperOut, errors, work);
+        var run = new GameRun(code, output + wrapperOut, errors, work);
+        // A condition the script waited for in vain means the game never got there: say so, not a later symptom.
+        if (wrapperErr.Contains("wait_for: ", StringComparison.Ordinal)) Assert.Fail("the input script waited in vain\n" + run);
+        return run;
+    }
+
+    // A first run's settings: no frame cap, no vsync (a later run in the same folder keeps what the first left).
+    private static void Uncap(string work)
+    {
+        string folder = Path.Combine(work, "config", "groundwork");
+        string file = Path.Combine(folder, "settings.json");
+        if (File.Exists(file)) return;
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(file, "{ \"fpsCap\": 0, \"vsync\": false }");
     }
 
     /// <summary>

@@ -14,7 +14,8 @@ public class MenuSmokeTests
     {
         string input = $"""
             xdotool mousemove {LevelOneX} {LevelOneY}; sleep 0.3
-            xdotool mousedown 1; sleep 0.2; xdotool mouseup 1; sleep 1
+            xdotool mousedown 1; sleep 0.2; xdotool mouseup 1
+            wait_for 'window: scene Game'; sleep 0.3
             """;
 
         GameRun run = GameProcess.RunWindowed(new[] { "--scene", "Menu", "--frames", "240", "--screenshot", "after.png" }, input);

@@ -39,19 +39,20 @@ public class MenuWorldSmokeTests
     {
         string folder = Directory.CreateTempSubdirectory("groundwork-menuworld-").FullName;
         string prefs = Prefs(folder, cash: 0);
-        string input = string.Join("\n", Click(MapButton), "sleep 2.5", Click(DigPitMark), "sleep 0.5", Key("Return"), "sleep 3");
+        string input = string.Join("\n", "press MapButton " + MapButton, "sleep 2.5", Click(DigPitMark), "sleep 0.5", Key("Return"), "wait_for 'window: scene Game'", "sleep 0.5");
 
         // --dev: the mark's line below is a development line.
         GameRun run = GameProcess.RunWindowed(new[] { "--scene", "Menu", "--prefs", prefs, "--frames", "600", "--screenshot", "after.png", "--dev" }, input);
 
         Assert.True(run.ExitCode == 0, run.ToString());
         Assert.DoesNotContain("[Exception]", run.Output);
-        // The mark logs its place and the mission it drew; accepting stores that mission as the level.
-        var drawn = run.Output.Split('\n').Select(l => l.Trim()).FirstOrDefault(l => l is "[Log] 1 1" or "[Log] 1 3");
+        // The mark logs its place and the mission it drew; accepting stores that mission as the level. The dig
+        // pit is the first mark: with only level 1 (a truck job) unlocked, it offers the excavator's first job.
+        var drawn = run.Output.Split('\n').Select(l => l.Trim()).FirstOrDefault(l => l is "[Log] 0 1");
         Assert.True(drawn != null, "the dig pit's mark was not clicked\n" + run);
         int mission = drawn![^1] - '0';
         Assert.Equal(mission, Stored(prefs, "CurrentLevel"));
-        Assert.Equal(1, Stored(prefs, "CurrentPlace"));
+        Assert.Equal(0, Stored(prefs, "CurrentPlace"));
         Assert.True(Stored(prefs, "Reward") > 0);
         // The task window's dark panel is gone: the game scene is drawn there now.
         var (r, g, b) = PngImage.Load(Path.Combine(run.WorkDirectory, "after.png")).Pixel(700, 180);

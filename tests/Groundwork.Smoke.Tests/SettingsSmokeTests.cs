@@ -16,7 +16,9 @@ public class SettingsSmokeTests
     // Points are taken in the game's window, wherever it sits on the virtual screen (a smaller window opens centred).
     private const string Click = """
         win=$(xdotool search --name Groundwork | head -1)
-        click() { xdotool mousemove --window "$win" $1 $2; sleep 0.3; xdotool mousedown 1; sleep 0.2; xdotool mouseup 1; sleep 0.6; }
+        click() { press "$1" $2 $3 --window "$win"; }
+        # The log folds a repeated line, so a second click on one button is told by nothing: held long instead.
+        again() { xdotool mousemove --window "$win" $1 $2; sleep 0.3; xdotool mousedown 1; sleep 0.4; xdotool mouseup 1; sleep 0.6; }
         """;
 
     [Fact]
@@ -26,9 +28,9 @@ public class SettingsSmokeTests
         // Seven clicks of about a second each: the run lasts long enough for all of them.
         string input = $"""
             {Click}
-            click {SettingsButton}; click {AllSettings}; sleep 1
-            click {SoundTab}; click {FirstRowDown}; click {FirstRowDown}
-            click {DisplayTab}; click {FirstRowDown}
+            click SettingsButton {SettingsButton}; click AllSettingsButton {AllSettings}; sleep 1
+            click 'SOUND Tab' {SoundTab}; click 'MasterVolume Prev' {FirstRowDown}; again {FirstRowDown}
+            click 'DISPLAY Tab' {DisplayTab}; click 'Resolution Prev' {FirstRowDown}
             sleep 1
             """;
         GameRun first = GameProcess.RunWindowed(new[] { "--scene", "Menu", "--frames", "900" }, input);
@@ -47,7 +49,7 @@ public class SettingsSmokeTests
         // The second start opens at the kept size; the screen shows the kept values.
         string reopen = $"""
             {Click}
-            click {Scaled(1035, 95)}; click {Scaled(415, 537)}
+            click SettingsButton {Scaled(1035, 95)}; click AllSettingsButton {Scaled(415, 537)}
             sleep 1
             """;
         GameRun second = GameProcess.RunWindowed(new[] { "--scene", "Menu", "--frames", "300", "--screenshot", "kept.png" }, reopen, first.WorkDirectory);

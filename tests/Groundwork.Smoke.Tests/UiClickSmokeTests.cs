@@ -16,8 +16,7 @@ public class UiClickSmokeTests
         RequireXdotool();
         // A plain "xdotool click" presses and releases within one frame: hold the button a little.
         string input = $"""
-            xdotool mousemove {Button}; sleep 0.2
-            xdotool mousedown 1; sleep 0.2; xdotool mouseup 1; sleep 0.3
+            press TestButton {Button}
             xdotool mousemove 640 {LeverY}; sleep 0.2; xdotool mousedown 1; sleep 0.1
             for x in 680 720 760 800 860 920; do xdotool mousemove $x {LeverY}; sleep 0.05; done
             sleep 0.2

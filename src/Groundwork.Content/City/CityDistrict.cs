@@ -18,7 +18,7 @@ public static class CityDistrict
         float extent = CityLayout.HalfExtent;
         float[] lines = CityLayout.StreetLines();
 
-        OuterLawn(t, paint, extent, 30f);
+        OuterLawn(t, paint, extent, OuterLawnWidth);
         foreach (float line in lines)
         {
             Street(t, paint, line, alongX: true, extent);
@@ -35,8 +35,19 @@ public static class CityDistrict
                 // The site's yard and the quarry floor cover their own blocks.
                 if (i == 0 && j == 0) continue;
                 if (i == 1 && j == 0) continue;
-                // Lawn only inside the pavements: streets and pavements lie on nothing.
-                Shapes.Box("Lawn", t, centre + new Vector3(0f, -0.07f, 0f), new Vector3(CityLayout.BlockHalf * 2f, 0.1f, CityLayout.BlockHalf * 2f), paint["Grass"]);
+                // Lawn only inside the pavements: streets and pavements lie on nothing. The science
+                // park paves its whole block and the port yard all but its harbour strip: a lawn
+                // under their paving would only be drawn over.
+                if (centre == CityLayout.SciencePark) continue;
+                if (centre == CityLayout.PortYard)
+                {
+                    float strip = PortYardLocation.HarbourStrip;
+                    Shapes.Box("Lawn", t, centre + new Vector3(0f, -0.07f, CityLayout.BlockHalf - strip * 0.5f), new Vector3(CityLayout.BlockHalf * 2f, 0.1f, strip), paint["Grass"]);
+                }
+                else
+                {
+                    Shapes.Box("Lawn", t, centre + new Vector3(0f, -0.07f, 0f), new Vector3(CityLayout.BlockHalf * 2f, 0.1f, CityLayout.BlockHalf * 2f), paint["Grass"]);
+                }
                 // The location yards keep their lawn but get no houses.
                 if (CityLayout.IsOpenBlock(i, j)) continue;
                 Buildings(t, paint, centre, random);
@@ -48,6 +59,9 @@ public static class CityDistrict
                 CornerLights(t, paint, new Vector3(x, 0f, z));
         return city;
     }
+
+    /// <summary>How far the grass round the district reaches past the outer streets.</summary>
+    public const float OuterLawnWidth = 30f;
 
     /// <summary>Grass round the district, beyond the outer streets.</summary>
     private static void OuterLawn(Transform t, Palette paint, float extent, float margin)

@@ -20,8 +20,19 @@ public static class CityOutskirts
         var edge = Shapes.Node("Outskirts", parent, Vector3.zero);
         Transform t = edge.transform;
 
-        // Fields out to the fog, just under the district's lawn so the two never fight.
-        Shapes.Box("Fields", t, new Vector3(0f, -0.08f, 0f), new Vector3(FieldExtent * 2f, 0.1f, FieldExtent * 2f), paint["Grass"]);
+        // Fields out to the fog: a frame round the district, reaching a metre under its outer lawn so
+        // no seam shows, and nothing under the city, where a plate would only be drawn over.
+        const float inner = CityLayout.HalfExtent + CityDistrict.OuterLawnWidth - 1f;
+        const float width = FieldExtent - inner;
+        for (int side = 0; side < 4; side++)
+        {
+            float sign = side % 2 == 0 ? 1f : -1f;
+            float middle = sign * (inner + width * 0.5f);
+            bool alongX = side < 2;
+            Vector3 centre = alongX ? new Vector3(0f, -0.08f, middle) : new Vector3(middle, -0.08f, 0f);
+            Vector3 size = alongX ? new Vector3(FieldExtent * 2f, 0.1f, width) : new Vector3(width, 0.1f, inner * 2f);
+            Shapes.Box("Fields", t, centre, size, paint["Grass"]);
+        }
 
         for (int side = 0; side < 4; side++)
         {

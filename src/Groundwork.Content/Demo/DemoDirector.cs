@@ -43,7 +43,7 @@ public sealed class DemoDirector : IDisposable
         GameBindings.Install();
         for (int played = 0; levelLimit == null || played < levelLimit; played++)
         {
-            int level = played % LevelPilots.Plans.Length;
+            int level = LevelPilots.Planned[played % LevelPilots.Planned.Length];
             StoreLevel(level);
             Time.timeScale = 1f;
             // The same traffic every time a level comes round: the plans were made against it.
@@ -91,7 +91,7 @@ public sealed class DemoDirector : IDisposable
     {
         PlayerPrefs.SetInt(DataManager.FirstRunKey, 1);
         PlayerPrefs.SetInt(DataManager.CurrentLevelKey, level);
-        PlayerPrefs.SetInt(DataManager.MaxLevelKey, LevelPilots.Plans.Length);
+        PlayerPrefs.SetInt(DataManager.MaxLevelKey, LevelTable.Count);
         PlayerPrefs.SetString(DataManager.SteeringTypeKey, "Arrow");
     }
 }

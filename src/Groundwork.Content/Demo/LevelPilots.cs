@@ -7,12 +7,29 @@ namespace Groundwork.Content.Demo;
 /// </summary>
 public static class LevelPilots
 {
-    /// <summary>The plans in level order (the level table's order).</summary>
-    public static readonly Action<Pilot>[] Plans =
-        [DriveToSite, DigAndLoad, HaulToDump, Trench, ThreeJobs, QuarryShovel, BucketWheel];
+    /// <summary>Each plan with the level it wins, by the level's builder: a row moved in the level table keeps its plan.</summary>
+    private static readonly (Func<LevelContext, LevelDefinition> Level, Action<Pilot> Plan)[] ByLevel =
+    [
+        (Level01DriveToSite.Build, DriveToSite), (Level02DigAndLoad.Build, DigAndLoad), (Level03HaulToDump.Build, HaulToDump),
+        (Level04Trench.Build, Trench), (Level05ThreeJobs.Build, ThreeJobs), (Level06QuarryShovel.Build, QuarryShovel),
+        (Level07BucketWheel.Build, BucketWheel), (LevelFuelTheSite.Build, FuelTheSite), (LevelRipTheHaulRoad.Build, RipTheHaulRoad),
+        (LevelMoveTheExcavator.Build, MoveTheExcavator), (LevelFeedTheCrusher.Build, FeedTheCrusher),
+        (LevelClearTheCrusherRoad.Build, ClearTheCrusherRoad), (LevelFuelTheGenerators.Build, FuelTheSite),
+    ];
+
+    /// <summary>The levels (indices of the level table, in its order) that have a plan.</summary>
+    public static readonly int[] Planned = Enumerable.Range(0, LevelTable.Count).Where(i => PlanFor(i) != null).ToArray();
 
     /// <summary>Plays level <paramref name="level"/> from the scene's first frame to the win.</summary>
-    public static void Play(int level, Pilot pilot) => Plans[level](pilot);
+    public static void Play(int level, Pilot pilot) =>
+        (PlanFor(level) ?? throw new PilotException("level " + (level + 1) + " has no plan"))(pilot);
+
+    private static Action<Pilot>? PlanFor(int level)
+    {
+        foreach (var (build, plan) in ByLevel)
+            if (LevelTable.Rows[level].Build == build) return plan;
+        return null;
+    }
 
     /// <summary>Level 1: follow the marker through the gates and stop on the pad.</summary>
     public static void DriveToSite(Pilot pilot)
@@ -43,9 +60,20 @@ public static class LevelPilots
         pilot.Tap(KeyCode.Tab);
         pilot.Expect(Managers.Player.driveRegime == PlayerManager.PlayerState.NonDrive, "Tab did not switch to the arm");
 
-        var ex = parts.Machines.Excavator;
+        LoadTheTruck(pilot, Level02DigAndLoad.Loads, afterLoad);
+        pilot.Expect(pilot.Until(() => pilot.Won, 100), "not won; progress " + Managers.Missions!.currentProgress);
+    }
+
+    /// <summary>
+    /// From the working controls: <paramref name="loads"/> buckets dug in the pit and tipped over the
+    /// parked truck's bed, each one counted (<paramref name="afterLoad"/> looks at the scene after each).
+    /// </summary>
+    public static void LoadTheTruck(Pilot pilot, int loads, Action<int>? afterLoad)
+    {
+        var ex = pilot.Parts.Machines.Excavator;
         var scoop = ex.Scoop;
-        for (int load = 1; load <= Level02DigAndLoad.Loads && !pilot.Won; load++)
+        int job = Managers.Missions!.missionIndex;
+        for (int load = 1; load <= loads && !pilot.Won; load++)
         {
             // Boom down into the pit until the bucket bites, curling it as it goes.
             pilot.Hold(KeyCode.Alpha1, true);
@@ -61,19 +89,21 @@ public static class LevelPilots
             pilot.Expect(pilot.Until(() => scoop.scoopOverTruck, 400), "load " + load + ": never over the truck; bucket at " + ex.Bucket.transform.position);
             pilot.Until(() => false, 15);
             pilot.Hold(KeyCode.E, false);
-            int before = Managers.Missions!.currentProgress;
+            int before = Managers.Missions.currentProgress;
             pilot.Hold(KeyCode.Alpha6, true);
             pilot.Expect(pilot.Until(() => scoop.inScoop == null, 200), "load " + load + ": the bucket never emptied");
             pilot.Hold(KeyCode.Alpha6, false);
             pilot.Step();
-            pilot.Expect(pilot.Won || Managers.Missions.currentProgress == before + 1, "load " + load + " was not counted");
+            bool jobDone = Managers.Missions.missionIndex != job;
+            pilot.Expect(pilot.Won || jobDone || Managers.Missions.currentProgress == before + 1, "load " + load + " was not counted");
             afterLoad?.Invoke(load);
+            // The last load may hand the level on to another machine.
+            if (jobDone) break;
 
             // Back over the pit with the bucket square again.
             HoldFor(pilot, KeyCode.Alpha5, 100);
             HoldFor(pilot, KeyCode.Q, 200);
         }
-        pilot.Expect(pilot.Until(() => pilot.Won, 100), "not won; progress " + Managers.Missions!.currentProgress);
     }
 
     /// <summary>Level 3: the dump truck to the dumping place, then tip the load.</summary>
@@ -263,5 +293,110 @@ public static class LevelPilots
         pilot.Hold(key, true);
         pilot.Until(() => pilot.Won, frames);
         pilot.Hold(key, false);
+    }
+
+    /// <summary>The fuel tanker: to the depot (by the gates where there are any), fill, on to the generator tank, empty it there, gently.</summary>
+    public static void FuelTheSite(Pilot pilot)
+    {
+        var parts = pilot.Parts;
+        pilot.Step();
+        pilot.Expect(Managers.Player!.currentType == VehicleType.OilTruck, "the level did not start in the fuel tanker");
+        pilot.CloseBriefing();
+        var tank = parts.Machines.Tanker.Tank;
+
+        RollOnto(pilot, FuelPoint.Kind.Depot, "the fuel depot");
+        pilot.Tap(KeyCode.V);
+        pilot.Expect(pilot.Until(() => Managers.Missions!.missionIndex == 1, 600), "the tanker never filled; " + tank.litres + " litres");
+
+        RollOnto(pilot, FuelPoint.Kind.SiteTank, "the generator tank");
+        pilot.Tap(KeyCode.V);
+        pilot.Expect(pilot.Until(() => pilot.Won, 600), "not won; " + tank.litres + " litres aboard, the site tank has " + tank.point?.received + ", spills " + parts.Machines.Tanker.Slosh.spills);
+    }
+
+    /// <summary>
+    /// Follows the marker to a fuel point, slows to a walk for the last stretch and stops on the pad's
+    /// middle with no more than a touch of the brake: a loaded tanker must not be stopped hard.
+    /// </summary>
+    public static void RollOnto(Pilot pilot, FuelPoint.Kind kind, string what)
+    {
+        var tank = pilot.Parts.Machines.Tanker.Tank;
+        var marker = pilot.Parts.Task.transform;
+        pilot.DriveTo(() => marker.position, 0.5f, 4000, cruiseKmh: 18f, done: () => pilot.DistanceTo(marker.position) < 20f && MarkerOnGoal(pilot), brake: false);
+        pilot.DriveTo(() => marker.position, 1.5f, 2000, cruiseKmh: 6f, brake: false);
+        pilot.Stop(150);
+        pilot.Expect(tank.point != null && tank.point.kind == kind, "never stood at " + what + "; tanker at " + pilot.Machine.position + ", marker at " + marker.position);
+    }
+
+    // The marker has left the gates for the goal itself.
+    private static bool MarkerOnGoal(Pilot pilot)
+    {
+        var goal = Managers.Missions!.thisMission?.positionFinish;
+        return goal != null && (pilot.Parts.Task.transform.position - goal.position).sqrMagnitude < 4f;
+    }
+
+    /// <summary>The big dozer: ripper down, then straight along the haul road's line through both seams.</summary>
+    public static void RipTheHaulRoad(Pilot pilot) => RipAlong(pilot, LevelRipTheHaulRoad.SeamCentres[^1] + new Vector3(7f, 0f, 0f));
+
+    /// <summary>The big dozer by the crusher: the same, through three seams.</summary>
+    public static void ClearTheCrusherRoad(Pilot pilot) => RipAlong(pilot, LevelClearTheCrusherRoad.SeamCentres[^1] + new Vector3(7f, 0f, 0f));
+
+    /// <summary>Ripper down, then drive on to <paramref name="end"/> through the seams in the way.</summary>
+    public static void RipAlong(Pilot pilot, Vector3 end)
+    {
+        var parts = pilot.Parts;
+        pilot.Step();
+        pilot.Expect(Managers.Player!.currentType == VehicleType.DozerBig, "the level did not start in the big dozer");
+        pilot.CloseBriefing();
+        var ripper = parts.Machines.BigDozer.Ripper!;
+        pilot.Hold(KeyCode.Alpha3, true);
+        pilot.Expect(pilot.Until(() => ripper.IsDown, 300), "3 did not lower the ripper; at " + ripper.height);
+        pilot.Hold(KeyCode.Alpha3, false);
+
+        pilot.DriveTo(() => end, 1.5f, 3000, cruiseKmh: 6f, done: () => pilot.Won);
+        pilot.Expect(pilot.Until(() => pilot.Won, 200), "not won; dozer at " + pilot.Machine.position + ", progress " + Managers.Missions!.currentProgress);
+    }
+
+    /// <summary>The low-loader: the excavator up the ramps and chained, the low-loader to the quarry, unchained on the pad.</summary>
+    public static void MoveTheExcavator(Pilot pilot)
+    {
+        var parts = pilot.Parts;
+        pilot.Step();
+        pilot.Expect(Managers.Player!.currentType == VehicleType.Excavator, "the level did not start in the excavator");
+        pilot.CloseBriefing();
+        var deck = Managers.Missions!.thisMission!.positionFinish!;
+        var chain = deck.GetComponent<ChainPoint>()!;
+
+        pilot.DriveTo(() => deck.position, 1.0f, 3000, cruiseKmh: 4f);
+        pilot.Expect(chain.machineOnDeck, "the excavator never got onto the deck; at " + pilot.Machine.position + ", deck at " + deck.position);
+        pilot.Tap(KeyCode.X);
+        pilot.Expect(pilot.Until(() => Managers.Missions.missionIndex == 1, 100), "X did not chain the excavator");
+        pilot.Expect(Managers.Player.currentType == VehicleType.Transporter, "the low-loader was not handed over");
+
+        var marker = parts.Task.transform;
+        pilot.DriveTo(() => marker.position, 2f, 4000, cruiseKmh: 18f, done: () => Managers.Missions.missionIndex == 2);
+        pilot.Expect(pilot.Until(() => Managers.Missions.missionIndex == 2, 300), "the low-loader never stood on the quarry pad; at " + pilot.Machine.position);
+
+        pilot.Stop(200);
+        pilot.Tap(KeyCode.X);
+        pilot.Expect(pilot.Until(() => pilot.Won, 300), "unchaining on the pad did not win; low-loader at " + pilot.Machine.position);
+    }
+
+    /// <summary>The crusher: straight back up the ramp to the wheel stop, then tip into the hopper.</summary>
+    public static void FeedTheCrusher(Pilot pilot)
+    {
+        var parts = pilot.Parts;
+        pilot.Step();
+        pilot.Expect(Managers.Player!.currentType == VehicleType.TruckBig, "the level did not start in the dump truck");
+        pilot.CloseBriefing();
+        var container = parts.Machines.DumpTruck.Container;
+        pilot.Hold(KeyCode.S, true);
+        pilot.Expect(pilot.Until(() => container.isUnderPlaceToDrop, 1500), "never backed onto the platform; truck at " + pilot.Machine.position);
+        // On a little further, to stand square on the platform.
+        pilot.Until(() => false, 40);
+        pilot.ReleaseAll();
+        pilot.Stop(200);
+        pilot.Expect(container.isUnderPlaceToDrop, "rolled off the platform; truck at " + pilot.Machine.position);
+        TipContainer(pilot);
+        pilot.Expect(pilot.Until(() => pilot.Won, 400), "not won; container at " + container.curRotation);
     }
 }

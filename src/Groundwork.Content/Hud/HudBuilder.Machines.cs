@@ -40,11 +40,22 @@ public sealed partial class HudBuilder
     public static readonly MachineControls DozerControls = new(VehicleType.Dozer, "Dozer",
         Tracks, TracksTurning, new(GameBindings.DozerBlade, "Blade up / down", "BLADE"));
 
+    public static readonly MachineControls BigDozerControls = new(VehicleType.DozerBig, "Big dozer",
+        Tracks, TracksTurning, new(GameBindings.DozerBlade, "Blade up / down", "BLADE"), new(GameBindings.DozerRipper, "Ripper up / down", "RIPPER"));
+
+    public static readonly MachineControls TankerControls = new(VehicleType.OilTruck, "Fuel tanker",
+        Drive, Steering, new(GameBindings.TankerValve, "Valve open / shut: fill at a depot, empty into a site tank", "VALVE"));
+
+    // The chains go on from the machine standing on the deck, and come off from the low-loader's cab.
+    public static readonly MachineControls LowLoaderControls = new(VehicleType.Transporter, "Low-loader",
+        Drive, Steering, new(GameBindings.TransporterChain, "Chains off, standing on the unloading pad", "CHAINS"));
+
     /// <summary>Every machine's names for its controls, for F1 and the controls screen.</summary>
     public static IReadOnlyList<MachineControls> MachineControlSets =>
     [
         ExcavatorControls, QuarryShovelControls, BucketWheelControls, TruckControls, DumpTruckControls, DozerControls,
         TruckCraneControls, TowerCraneControls, PileDriverControls, PumpControls, MixerControls,
+        BigDozerControls, TankerControls, LowLoaderControls,
     ];
 
     private void BuildMachineControls(GameMachines m)
@@ -104,6 +115,11 @@ public sealed partial class HudBuilder
         var dzBlade = BladeButtons(dzUi.transform);
         Fill(dzUi, new[] { dzDrive, dzBlade, GroundLeft(dzUi.transform) }, Array.Empty<GameObject>());
 
+        // The big dozer: the same blade buttons and its ripper's beside them.
+        var bigUi = Interface(all, VehicleType.DozerBig);
+        Fill(bigUi, new[] { TrackStick(bigUi.transform, "Big Dozer"), BladeButtons(bigUi.transform), RipperButtons(bigUi.transform) }, Array.Empty<GameObject>());
+
+        BuildTankerControls(m);
         BuildLiftingControls(m);
         BuildConcreteControls(m);
     }
@@ -127,6 +143,18 @@ public sealed partial class HudBuilder
         var down = HoldAt(set.transform, "Blade Down", new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(140f, 80f), blade + " DOWN", MachineAxes.DozerBlade, -1f);
         Keyed(up, blade + " UP ({" + GameBindings.DozerBlade + "+})");
         Keyed(down, blade + " DOWN ({" + GameBindings.DozerBlade + "-})");
+        return set;
+    }
+
+    /// <summary>Ripper up and down, held (the keys of lever 2).</summary>
+    private static GameObject RipperButtons(Transform parent)
+    {
+        var set = UiKit.Panel("Ripper Buttons", parent, BottomRight, new Vector2(-280f, 170f), new Vector2(160f, 220f), new Color(0.1f, 0.1f, 0.12f, 0.5f)).gameObject;
+        string ripper = BigDozerControls.Get(GameBindings.DozerRipper).caption;
+        var up = HoldAt(set.transform, "Ripper Up", new Vector2(0.5f, 0.5f), new Vector2(0f, 50f), new Vector2(140f, 80f), ripper + " UP", MachineAxes.DozerRipper, 1f);
+        var down = HoldAt(set.transform, "Ripper Down", new Vector2(0.5f, 0.5f), new Vector2(0f, -50f), new Vector2(140f, 80f), ripper + " DOWN", MachineAxes.DozerRipper, -1f);
+        Keyed(up, ripper + " UP ({" + GameBindings.DozerRipper + "+})");
+        Keyed(down, ripper + " DOWN ({" + GameBindings.DozerRipper + "-})");
         return set;
     }
 

@@ -125,7 +125,7 @@ public sealed partial class HudBuilder
 
     private GameObject ResultPanel(Transform c, string name, string title, bool next)
     {
-        var panel = UiKit.Panel(name, c, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(460f, next ? 470f : 360f), Ui.PanelDark).gameObject;
+        var panel = UiKit.Panel(name, c, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(460f, next ? 580f : 360f), Ui.PanelDark).gameObject;
         Ui.Label("Title", panel.transform, new Vector2(0.5f, 1f), new Vector2(0f, -50f), new Vector2(420f, 60f), title, 40, TextAnchor.MiddleCenter, next ? Ui.ButtonYellow : new Color(1f, 0.4f, 0.3f, 1f));
         float y = 20f;
         if (next)
@@ -136,6 +136,11 @@ public sealed partial class HudBuilder
             result.panel = panel;
             result.label = summary;
             result.recovery = Recovery;
+            // The medal, its bars met or missed, and after the last level the career.
+            var medal = Ui.Label("Medal", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 25f), new Vector2(440f, 80f), string.Empty, 19, TextAnchor.MiddleCenter, Ui.ButtonYellow);
+            medal.gameObject.SetActive(false);
+            Gui.medalLabel = medal;
+            y = -50f;
             Ui.Button("Next Level Button", panel.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, y), new Vector2(260f, 60f), "NEXT LEVEL", null).gameObject.AddComponent<NextLevelButton>();
             y -= 80f;
         }

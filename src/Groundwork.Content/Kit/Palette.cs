@@ -78,6 +78,7 @@ public sealed class Palette
         Add("ShipHull", 0.20f, 0.24f, 0.30f);
         Add("Balloon", 0.90f, 0.20f, 0.18f);
         Add("Tape", 0.95f, 0.15f, 0.12f);
+        Add("KeepOut", 0.95f, 0.12f, 0.10f, 0.40f);
         Add("Glow", 1.00f, 0.85f, 0.20f, 0.45f);
     }
 

@@ -18,10 +18,11 @@ public static class Level01DriveToSite
             LevelKit.Sub(MissionManager.MissionType.Truck, Key, 1, start, "Drive to the site").Goal(pad, gates).During(pad.gameObject),
         };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 0) };
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 25f, "Road Works", "The truck drove into the road works.");
         return new LevelDefinition
         {
             Level = level,
-            ShownFromStart = new[] { gates.gameObject },
+            ShownFromStart = new[] { gates.gameObject, keepOut },
             Briefing = LevelKit.Slides(
                 "Welcome to Groundwork Construction! Your first job: bring the tipper truck to our new site.",
                 "Follow the yellow arrow through the green gates. The yellow dot on the map (top right) is where to go, with the distance under it. {Drive.Throttle+}/{Drive.Throttle-} drive, {Drive.Steer-}/{Drive.Steer+} steer.",

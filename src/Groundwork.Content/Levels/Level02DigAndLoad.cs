@@ -14,9 +14,13 @@ public static class Level02DigAndLoad
             LevelKit.Sub(MissionManager.MissionType.Excavator, TrackedExcavatorPrefab.BucketKeyOverTruck, Loads, start, "Load the truck"),
         };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.Truck, 1) };
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 12f, "Open Foundation", "The excavator slid into the open foundation.");
         return new LevelDefinition
         {
             Level = level,
+            PoliceCars = 2,
+            Bonus = MenuMission.BonusTaskType.Caution,
+            ShownFromStart = new[] { keepOut },
             Briefing = LevelKit.Slides(
                 "The foundations need digging. Take the excavator and fill the parked truck with earth from the pit.",
                 "{Regime} switches between driving and working. Levers: {Machine.Lever1-}/{Machine.Lever1+} boom, {Machine.Lever2-}/{Machine.Lever2+} stick, "

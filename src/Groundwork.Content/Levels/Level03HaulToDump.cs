@@ -14,9 +14,11 @@ public static class Level03HaulToDump
             LevelKit.Sub(MissionManager.MissionType.TruckBig, Key, 1, start, "Tip the load at the dump").Goal(ctx.Quarry.DumpPlace),
         };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 12f, "Quarry Edge", "The dump truck drove over the quarry edge.");
         return new LevelDefinition
         {
             Level = level,
+            ShownFromStart = new[] { keepOut },
             Briefing = LevelKit.Slides(
                 "The big dump truck is loaded with spoil. Take it to the yellow dumping place in the quarry: the arrow and the yellow dot on the map lead there.",
                 "Stop inside the yellow square, switch to WORK with {Regime} and hold {Machine.Lever1-} to tip the container.",

@@ -34,9 +34,14 @@ public static class Level04Trench
         guide.mission = dig;
         level.multiMission = new[] { dig };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 12f, "Open Foundation", "The excavator slid into the open foundation.");
         return new LevelDefinition
         {
             Level = level,
+            PoliceCars = 2,
+            Bonus = MenuMission.BonusTaskType.Time,
+            BonusContent = 4,
+            ShownFromStart = new[] { keepOut },
             Briefing = LevelKit.Slides(
                 "A water main goes in beside the pit. Dig a trench right in front of the excavator.",
                 "Dig inside the yellow frame under the arrow until the job line reads 1.0 of 1.0 m deep; each bite goes as deep as the bucket does.",

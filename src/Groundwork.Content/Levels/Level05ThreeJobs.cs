@@ -23,9 +23,12 @@ public static class Level05ThreeJobs
             LevelKit.Sub(MissionManager.MissionType.Excavator, BackAtPit, 1, digStart, "Back to the pit").Goal(pit).During(pit.gameObject),
         };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 2) };
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 12f, "Open Foundation", "The excavator slid into the open foundation.");
         return new LevelDefinition
         {
             Level = level,
+            PoliceCars = 2,
+            ShownFromStart = new[] { keepOut },
             Briefing = LevelKit.Slides(
                 "Three jobs this morning. First: dig two buckets of earth out of the pit and empty them.",
                 "Then take the truck from the depot to the building going up: follow the arrow and the yellow dot on the map.",

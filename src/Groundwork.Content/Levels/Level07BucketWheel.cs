@@ -19,9 +19,11 @@ public static class Level07BucketWheel
             LevelKit.Sub(MissionManager.MissionType.KruppDiggingMachine, Key, CutSteps, start, "Cut the face").Goal(strip).During(strip.gameObject),
         };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 3) };
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 12f, "Blasting Zone", "The bucket wheel drove into the blasting zone.");
         return new LevelDefinition
         {
             Level = level,
+            ShownFromStart = new[] { keepOut },
             Briefing = LevelKit.Slides(
                 "The bucket-wheel digger is the biggest machine we have. Drive it to the yellow strip at the quarry face: follow the arrow and the yellow dot on the map.",
                 "Press {Machine.DiggingWheel} or the WHEEL button to start the wheel, then keep it turning inside the strip: the cut takes about a minute.",

@@ -22,10 +22,12 @@ public static class Level08HarbourYard
             LevelKit.Sub(MissionManager.MissionType.Truck, Key, 1, start, "Drive down the yard to the quay").Goal(quay, gates).During(quay.gameObject),
         };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 12f, "Road Works", "The truck drove into the road works.");
         return new LevelDefinition
         {
             Level = level,
-            ShownFromStart = new[] { gates.gameObject },
+            PoliceCars = 2,
+            ShownFromStart = new[] { gates.gameObject, keepOut },
             Briefing = LevelKit.Slides(
                 "A barge is waiting at the harbour quay, north of the city. Take the tipper up the street to the yard gate.",
                 "The yard lane is narrow: pallets and crates are stacked on both sides, with old brick walls behind them.",

@@ -25,9 +25,13 @@ public static class Level09OldWall
         var inert = level.gameObject.AddComponent<DeactivateDestroy>();
         inert.Objects = ctx.World.SiteStacks.ConvertAll(s => (GameObject?)s.gameObject).ToArray();
 
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 12f, "Road Works", "The truck drove into the road works.");
         return new LevelDefinition
         {
             Level = level,
+            PoliceCars = 2,
+            Bonus = MenuMission.BonusTaskType.Caution,
+            ShownFromStart = new[] { keepOut },
             Briefing = LevelKit.Slides(
                 "The old boundary wall in the north-west corner of the site has to go before the new one is built.",
                 "Ram it with the tipper: the glowing bricks are the ones to knock out. Eight will do.",

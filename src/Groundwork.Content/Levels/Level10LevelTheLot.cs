@@ -16,9 +16,14 @@ public static class Level10LevelTheLot
             LevelKit.Sub(MissionManager.MissionType.Dozer, Key, lot.Count, start, "Level the lot"),
         };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 0f, "Soft Fill", "The dozer bogged down in the soft fill.", right: -10f);
         return new LevelDefinition
         {
             Level = level,
+            PoliceCars = 2,
+            Bonus = MenuMission.BonusTaskType.Time,
+            BonusContent = 5,
+            ShownFromStart = new[] { keepOut },
             Briefing = LevelKit.Slides(
                 "The new car park goes on the lot west of the depot. The ground there is heaps and hollows: level it with the dozer.",
                 "Lower the blade (1 or BLADE DOWN) and drive into a heap: the blade takes the earth along and drops it into the hollows it passes.",

@@ -34,10 +34,12 @@ public static class Level11WallPanels
             LevelKit.Sub(MissionManager.MissionType.CraneAuto, Key, Panels, start, "Set three wall panels").Goal(zone),
         };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 12f, "Open Trench", "The crane truck drove into the open trench.");
         return new LevelDefinition
         {
             Level = level,
-            ShownFromStart = new[] { props },
+            PoliceCars = 2,
+            ShownFromStart = new[] { props, keepOut },
             Briefing = LevelKit.Slides(
                 "The first floor needs its walls. The lorry on your left has brought three wall panels.",
                 "{Regime} sets the crane up on its outriggers. {Crane.Slew-}/{Crane.Slew+} slew, {Machine.Lever1-}/{Machine.Lever1+} boom, {Machine.Lever2-}/{Machine.Lever2+} telescope, {Machine.Lever3-}/{Machine.Lever3+} lower and raise the hook.",

@@ -42,10 +42,12 @@ public static class Level12PipesInTrench
             LevelKit.Sub(MissionManager.MissionType.CraneAuto, Key, Pipes, start, "Lay three pipes").Goal(trench),
         };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 12f, "Open Trench", "The crane truck drove into the open trench.");
         return new LevelDefinition
         {
             Level = level,
-            ShownFromStart = new[] { props },
+            PoliceCars = 2,
+            ShownFromStart = new[] { props, keepOut },
             Bonus = MenuMission.BonusTaskType.Time,
             BonusContent = 5,
             Briefing = LevelKit.Slides(

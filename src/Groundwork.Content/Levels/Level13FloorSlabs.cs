@@ -42,6 +42,7 @@ public static class Level13FloorSlabs
         return new LevelDefinition
         {
             Level = level,
+            PoliceCars = 2,
             ShownFromStart = new[] { props },
             Briefing = LevelKit.Slides(
                 "The building is ready for its third floor. The slabs lie on timbers west of the tower crane.",

@@ -36,6 +36,7 @@ public static class Level14SteelBeams
         return new LevelDefinition
         {
             Level = level,
+            PoliceCars = 2,
             ShownFromStart = new[] { props },
             Bonus = MenuMission.BonusTaskType.Time,
             BonusContent = 4,

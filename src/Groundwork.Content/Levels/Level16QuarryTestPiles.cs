@@ -11,10 +11,11 @@ public static class Level16QuarryTestPiles
         var level = LevelKit.Level(ctx, "Level 16 - Quarry Test Piles");
         var props = PileJob.Build(ctx, level, "Test Pile Job", Point, Key, out Mission[] jobs);
         level.multiMission = jobs;
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 12f, "Pile Field", "The pile driver drove into the fenced-off pile field.");
         return new LevelDefinition
         {
             Level = level,
-            ShownFromStart = new[] { props },
+            ShownFromStart = new[] { props, keepOut },
             Bonus = MenuMission.BonusTaskType.Time,
             BonusContent = 5,
             Briefing = LevelKit.Slides(

@@ -23,6 +23,9 @@ public sealed class LevelDefinition
     /// <summary>Most police cars out at once while this level is played; 0 keeps the police off.</summary>
     public int PoliceCars;
 
+    /// <summary>Time and damage for silver and gold; the level table sets them.</summary>
+    public MedalBars Medals = new();
+
     /// <summary>
     /// Shown when this level is the one played, before its first sub-mission starts: the task
     /// marker gathers a route's checkpoints before the sub-mission's own objects are switched on.

@@ -33,6 +33,38 @@ public static class LevelKit
         return finish;
     }
 
+    /// <summary>
+    /// A red keep-out zone: driving the machine into it loses the level with <paramref name="reason"/>.
+    /// Built hidden; the level shows it from its start (<see cref="LevelDefinition.ShownFromStart"/>), so
+    /// only the level being played has it.
+    /// </summary>
+    public static GameObject KeepOut(LevelContext ctx, Transform parent, string name, Vector3 position, Vector3 size, string reason)
+    {
+        var zone = Shapes.Zone(name, parent, position + new Vector3(0f, size.y * 0.5f, 0f), size);
+        Shapes.Box("Marking", zone.transform, new Vector3(0f, -size.y * 0.5f + 0.03f, 0f), new Vector3(size.x, 0.04f, size.z), ctx.Paint["KeepOut"]);
+        Shapes.Box("Column", zone.transform, Vector3.zero, new Vector3(size.x * 0.96f, size.y, size.z * 0.96f), ctx.Paint["KeepOut"]);
+        zone.AddComponent<LoseTrigger>().loseReason = reason;
+        zone.SetActive(false);
+        return zone;
+    }
+
+    /// <summary>
+    /// A keep-out zone <paramref name="behind"/> metres behind a start point (and <paramref name="right"/> to its
+    /// right), where the job never needs the machine.
+    /// </summary>
+    public static GameObject KeepOutBehind(LevelContext ctx, MultiMission level, Transform start, float behind, string name, string reason, float right = 0f) =>
+        KeepOut(ctx, level.transform, name, Flat(start.position - start.forward * behind + start.right * right), new Vector3(7f, 3f, 6f), reason);
+
+    /// <summary>Adds a keep-out zone to a location level, at <paramref name="local"/> in its location.</summary>
+    public static LevelDefinition WithKeepOut(this LevelDefinition definition, LevelContext ctx, Vector3 local, string name, string reason)
+    {
+        var zone = KeepOut(ctx, definition.Location!.transform, name, local, new Vector3(7f, 3f, 6f), reason);
+        definition.ShownFromStart = [.. definition.ShownFromStart, zone];
+        return definition;
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.x, 0f, v.z);
+
     /// <summary>A yellow arrow hanging over a goal, bobbing and turning so it is seen from afar (built pointing up; it turns itself over).</summary>
     public static GameObject GoalArrow(LevelContext ctx, Transform parent, Vector3 localPosition)
     {

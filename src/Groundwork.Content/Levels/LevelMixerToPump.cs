@@ -57,10 +57,12 @@ public static class LevelMixerToPump
             pour,
         };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 10f, "Wet Concrete", "The mixer drove into the fresh concrete.", right: -9f);
         return new LevelDefinition
         {
             Level = level,
-            ShownFromStart = new[] { props },
+            PoliceCars = 2,
+            ShownFromStart = new[] { props, keepOut },
             Briefing = LevelKit.Slides(
                 "The yard slab is ready to pour and the pump is waiting by it, but its hopper is empty. Your mixer is loaded.",
                 "Back the mixer ({Drive.Throttle-}) straight up to the pump's hopper, behind you to the west, and stop with the chute over it.",

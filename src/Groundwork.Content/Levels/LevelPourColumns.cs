@@ -35,10 +35,12 @@ public static class LevelPourColumns
             pour,
         };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 0f, "Wet Concrete", "The pump drove into the fresh concrete.", right: -12f);
         return new LevelDefinition
         {
             Level = level,
-            ShownFromStart = new[] { props },
+            PoliceCars = 2,
+            ShownFromStart = new[] { props, keepOut },
             Briefing = LevelKit.Slides(
                 "The second floor starts with its columns. Their forms stand on the first floor's slab, on the side facing the yard.",
                 "Drive the pump into the blue stand in front of the building and stop; {Regime} sets it up.",

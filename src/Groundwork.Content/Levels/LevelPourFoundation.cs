@@ -27,10 +27,12 @@ public static class LevelPourFoundation
             LevelKit.Sub(MissionManager.MissionType.MixPumpTrack, Key, 1, null, "Pour the foundation").Goal(form),
         };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 0f, "Wet Concrete", "The pump drove into the fresh concrete.", right: -12f);
         return new LevelDefinition
         {
             Level = level,
-            ShownFromStart = new[] { props },
+            PoliceCars = 2,
+            ShownFromStart = new[] { props, keepOut },
             Briefing = LevelKit.Slides(
                 "The site hut needs a foundation. The formwork is set up west of the gate road; bring the concrete pump.",
                 "Drive the pump into the blue stand and stop. {Regime} sets it on its outriggers.",

@@ -7,38 +7,58 @@ namespace Groundwork.Content;
 /// </summary>
 public static class LevelTable
 {
-    public readonly record struct Row(Func<LevelContext, LevelDefinition> Build, string Location, MissionManager.MissionType FirstMachine);
+    public readonly record struct Row(Func<LevelContext, LevelDefinition> Build, string Location, MissionManager.MissionType FirstMachine, MedalBars Medals);
+
+    /// <summary>Medal bars: silver within <paramref name="silver"/> seconds, gold within <paramref name="gold"/> and undamaged.</summary>
+    private static MedalBars Bars(int silver, int gold, int silverDamage = 2) => new(silver, gold, silverDamage);
 
     public static readonly Row[] Rows =
     {
-        new(Level01DriveToSite.Build, MenuLevels.City, MissionManager.MissionType.Truck),
-        new(Level02DigAndLoad.Build, MenuLevels.City, MissionManager.MissionType.Excavator),
-        new(Level03HaulToDump.Build, MenuLevels.Quarry, MissionManager.MissionType.TruckBig),
-        new(Level04Trench.Build, MenuLevels.City, MissionManager.MissionType.Excavator),
-        new(Level05ThreeJobs.Build, MenuLevels.City, MissionManager.MissionType.Excavator),
-        new(Level06QuarryShovel.Build, MenuLevels.Quarry, MissionManager.MissionType.ExcavatorQuarry),
-        new(Level07BucketWheel.Build, MenuLevels.Quarry, MissionManager.MissionType.KruppDiggingMachine),
-        new(Level08HarbourYard.Build, MenuLevels.City, MissionManager.MissionType.Truck),
-        new(Level09OldWall.Build, MenuLevels.City, MissionManager.MissionType.Truck),
-        new(Level10LevelTheLot.Build, MenuLevels.City, MissionManager.MissionType.Dozer),
+        new(Level01DriveToSite.Build, MenuLevels.City, MissionManager.MissionType.Truck, Bars(240, 150)),
+        new(Level02DigAndLoad.Build, MenuLevels.City, MissionManager.MissionType.Excavator, Bars(300, 180)),
+        new(Level03HaulToDump.Build, MenuLevels.Quarry, MissionManager.MissionType.TruckBig, Bars(300, 200)),
+        new(Level04Trench.Build, MenuLevels.City, MissionManager.MissionType.Excavator, Bars(420, 270)),
+        new(Level05ThreeJobs.Build, MenuLevels.City, MissionManager.MissionType.Excavator, Bars(540, 360)),
+        new(Level06QuarryShovel.Build, MenuLevels.Quarry, MissionManager.MissionType.ExcavatorQuarry, Bars(420, 270)),
+        new(Level07BucketWheel.Build, MenuLevels.Quarry, MissionManager.MissionType.KruppDiggingMachine, Bars(360, 240)),
+        new(Level08HarbourYard.Build, MenuLevels.City, MissionManager.MissionType.Truck, Bars(300, 200)),
+        new(Level09OldWall.Build, MenuLevels.City, MissionManager.MissionType.Truck, Bars(360, 240)),
+        new(Level10LevelTheLot.Build, MenuLevels.City, MissionManager.MissionType.Dozer, Bars(360, 240)),
         // The lifting machines.
-        new(Level11WallPanels.Build, MenuLevels.City, MissionManager.MissionType.CraneAuto),
-        new(Level12PipesInTrench.Build, MenuLevels.City, MissionManager.MissionType.CraneAuto),
-        new(Level13FloorSlabs.Build, MenuLevels.City, MissionManager.MissionType.CraneTower),
-        new(Level14SteelBeams.Build, MenuLevels.City, MissionManager.MissionType.CraneTower),
-        new(Level15PilesInThePit.Build, MenuLevels.City, MissionManager.MissionType.PileDriver),
-        new(Level16QuarryTestPiles.Build, MenuLevels.Quarry, MissionManager.MissionType.PileDriver),
+        new(Level11WallPanels.Build, MenuLevels.City, MissionManager.MissionType.CraneAuto, Bars(420, 300)),
+        new(Level12PipesInTrench.Build, MenuLevels.City, MissionManager.MissionType.CraneAuto, Bars(420, 300)),
+        new(Level13FloorSlabs.Build, MenuLevels.City, MissionManager.MissionType.CraneTower, Bars(480, 330)),
+        new(Level14SteelBeams.Build, MenuLevels.City, MissionManager.MissionType.CraneTower, Bars(480, 330)),
+        new(Level15PilesInThePit.Build, MenuLevels.City, MissionManager.MissionType.PileDriver, Bars(420, 300)),
+        new(Level16QuarryTestPiles.Build, MenuLevels.Quarry, MissionManager.MissionType.PileDriver, Bars(420, 300)),
         // The concrete machines.
-        new(LevelPourFoundation.Build, MenuLevels.City, MissionManager.MissionType.MixPumpTrack),
-        new(LevelMixerToPump.Build, MenuLevels.City, MissionManager.MissionType.TruckAndTrailer),
-        new(LevelPourColumns.Build, MenuLevels.City, MissionManager.MissionType.MixPumpTrack),
+        new(LevelPourFoundation.Build, MenuLevels.City, MissionManager.MissionType.MixPumpTrack, Bars(360, 240)),
+        new(LevelMixerToPump.Build, MenuLevels.City, MissionManager.MissionType.TruckAndTrailer, Bars(420, 300)),
+        new(LevelPourColumns.Build, MenuLevels.City, MissionManager.MissionType.MixPumpTrack, Bars(480, 330)),
+        // The new machines. The location levels stay last: the location manager unlocks up to its last row.
+        new(LevelFuelTheSite.Build, MenuLevels.City, MissionManager.MissionType.OilTruck, Bars(420, 300)),
+        new(LevelRipTheHaulRoad.Build, MenuLevels.Quarry, MissionManager.MissionType.DozerBig, Bars(240, 150)),
+        new(LevelMoveTheExcavator.Build, MenuLevels.City, MissionManager.MissionType.Excavator, Bars(480, 330)),
+        new(LevelFeedTheCrusher.Build, MenuLevels.Quarry, MissionManager.MissionType.TruckBig, Bars(240, 150)),
+        new(LevelClearTheCrusherRoad.Build, MenuLevels.Quarry, MissionManager.MissionType.DozerBig, Bars(300, 200)),
+        new(LevelFuelTheGenerators.Build, MenuLevels.Quarry, MissionManager.MissionType.OilTruck, Bars(300, 200)),
+        // Later jobs that combine the machines and their jobs around the city.
+        new(LevelDeckCargo.Build, MenuLevels.City, MissionManager.MissionType.CraneAuto, Bars(480, 330)),
+        new(LevelClearThePlot.Build, MenuLevels.City, MissionManager.MissionType.Dozer, Bars(360, 240)),
+        new(LevelInstrumentRun.Build, MenuLevels.City, MissionManager.MissionType.Truck, Bars(300, 200)),
+        new(LevelPostFootings.Build, MenuLevels.City, MissionManager.MissionType.TruckAndTrailer, Bars(240, 150)),
+        new(LevelPilesAndCap.Build, MenuLevels.City, MissionManager.MissionType.PileDriver, Bars(720, 480)),
+        new(LevelRoofPlant.Build, MenuLevels.City, MissionManager.MissionType.CraneTower, Bars(540, 360)),
+        new(LevelDigLoadHaul.Build, MenuLevels.City, MissionManager.MissionType.Excavator, Bars(480, 330)),
+        new(LevelBusShelter.Build, MenuLevels.City, MissionManager.MissionType.CraneAuto, Bars(480, 330)),
         // Location levels, run by the location manager, in the order of their locations' missions.
-        new(PortYardLevels.LoadTheFreighter, PortYardLevels.Location, MissionManager.MissionType.Truck),
-        new(PortYardLevels.UnloadTheBarge, PortYardLevels.Location, MissionManager.MissionType.Truck),
-        new(PortYardLevels.CopperCable, PortYardLevels.Location, MissionManager.MissionType.Truck),
-        new(ScienceParkLevels.LabPanels, ScienceParkLevels.Location, MissionManager.MissionType.Truck),
-        new(ScienceParkLevels.FuelRun, ScienceParkLevels.Location, MissionManager.MissionType.Truck),
-        new(ScienceParkLevels.LaunchDay, ScienceParkLevels.Location, MissionManager.MissionType.Truck),
+        new(PortYardLevels.LoadTheFreighter, PortYardLevels.Location, MissionManager.MissionType.Truck, Bars(480, 330)),
+        new(PortYardLevels.UnloadTheBarge, PortYardLevels.Location, MissionManager.MissionType.Truck, Bars(480, 330)),
+        new(PortYardLevels.CopperCable, PortYardLevels.Location, MissionManager.MissionType.Truck, Bars(540, 360)),
+        new(PortYardLevels.ReeferBoxes, PortYardLevels.Location, MissionManager.MissionType.Truck, Bars(420, 300)),
+        new(ScienceParkLevels.LabPanels, ScienceParkLevels.Location, MissionManager.MissionType.Truck, Bars(480, 330)),
+        new(ScienceParkLevels.FuelRun, ScienceParkLevels.Location, MissionManager.MissionType.Truck, Bars(420, 300)),
+        new(ScienceParkLevels.LaunchDay, ScienceParkLevels.Location, MissionManager.MissionType.Truck, Bars(480, 330)),
     };
 
     public static int Count => Rows.Length;
@@ -47,7 +67,11 @@ public static class LevelTable
     public static LevelDefinition[] BuildAll(LevelContext ctx)
     {
         var levels = new LevelDefinition[Rows.Length];
-        for (int i = 0; i < levels.Length; i++) levels[i] = Rows[i].Build(ctx);
+        for (int i = 0; i < levels.Length; i++)
+        {
+            levels[i] = Rows[i].Build(ctx);
+            levels[i].Medals = Rows[i].Medals;
+        }
         return levels;
     }
 }

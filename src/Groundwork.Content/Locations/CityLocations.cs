@@ -22,5 +22,5 @@ public sealed class CityLocations
 
     /// <summary>A level of the table for mission <paramref name="index"/> of a location.</summary>
     public static LevelDefinition Level(NMultiMission location, int index, params string[] briefing) =>
-        new() { Location = location, LocationMission = index, Briefing = LevelKit.Slides(briefing) };
+        new() { Location = location, LocationMission = index, Briefing = LevelKit.Slides(briefing), PoliceCars = 2 };
 }

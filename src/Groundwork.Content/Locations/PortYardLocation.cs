@@ -4,12 +4,16 @@ namespace Groundwork.Content;
 
 /// <summary>
 /// The port yard in the north-west block: a harbour basin with a freighter along the quay, a
-/// warehouse, container stacks, a cable store and the harbour office. Three jobs: load the
-/// freighter, unload the barge into the warehouse, and lay the copper cable along the trench.
+/// warehouse, container stacks, a cable store and the harbour office. Four jobs: load the
+/// freighter, unload the barge into the warehouse, lay the copper cable along the trench, and
+/// bring the refrigerated boxes from the quay to the cold store.
 /// </summary>
 public static class PortYardLocation
 {
     public static readonly Vector3 Centre = CityLayout.PortYard;
+
+    /// <summary>Depth of the strip along the block's north edge that the yard's apron leaves to the harbour.</summary>
+    public const float HarbourStrip = 8f;
 
     public static NMultiMission Build(LocationContext ctx)
     {
@@ -44,11 +48,22 @@ public static class PortYardLocation
 
         var copper = CopperJob(ctx, t);
 
+        var reefers = LocationKit.MoveJob(ctx, t, "Reefer Boxes", TypeMission.unloading,
+            // Clear of the quay base, and picked up from the yard side like the barge's pallets.
+            items: [new(1f, 0f, 13f), new(-8f, 0f, 13f)],
+            drops: [new(6f, 0f, -16f), new(6f, 0f, -6f)],
+            cargo: (p, n) => LocationKit.Crate(p, n, paint, "Plaster"),
+            keys: ["reefer {0}", "reefer {0} at the cold store"],
+            descriptions: ["Pick up refrigerated box {0} at the quay", "Take box {0} to the cold store by the gate"],
+            pickSide: new Vector3(0f, 0f, -5f));
+        reefers.keyPositions = LocationKit.StartGroup(quay, "Reefer Start", new Vector3(0f, 0.4f, -3f), 265f);
+
         location.NMissions = new[]
         {
             LocationKit.Mission("Load the freighter", load, gate, quay),
             LocationKit.Mission("Unload the barge", unload, quay, gate),
             CopperMission(copper, gate, quay),
+            LocationKit.Mission("Reefer boxes for the cold store", reefers, quay, gate),
         };
         return location;
     }
@@ -86,7 +101,7 @@ public static class PortYardLocation
     {
         float half = CityLayout.BlockHalf;
         // Paved like the streets: a thin collider the wheels stand on.
-        Shapes.Box("Yard Apron", t, new Vector3(0f, 0.006f, -4f), new Vector3(half * 2f, 0.01f, half * 2f - 8f), paint["Gravel"]).AddComponent<BoxCollider>();
+        Shapes.Box("Yard Apron", t, new Vector3(0f, 0.006f, -HarbourStrip * 0.5f), new Vector3(half * 2f, 0.01f, half * 2f - HarbourStrip), paint["Gravel"]).AddComponent<BoxCollider>();
         // The basin along the north edge, the quay wall and its bollards.
         Shapes.Box("Harbour Water", t, new Vector3(0f, -0.3f, half - 3f), new Vector3(half * 2f, 0.1f, 6f), paint["Window"]);
         Shapes.Solid("Quay Wall", t, new Vector3(0f, 0.5f, half - 6.3f), new Vector3(half * 2f, 1f, 0.6f), paint["GreyFacade"]);

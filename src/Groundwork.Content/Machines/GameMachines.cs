@@ -14,6 +14,9 @@ public sealed class GameMachines
     public PileDriverPrefab PileDriver = null!;
     public MixPumpTrackPrefab Pump = null!;
     public MixerTruckPrefab Mixer = null!;
+    public FuelTankerPrefab Tanker = null!;
+    public DozerPrefab BigDozer = null!;
+    public LowLoaderPrefab LowLoader = null!;
 
     public static GameMachines Build(Transform parent, Palette paint)
     {
@@ -30,6 +33,9 @@ public sealed class GameMachines
             PileDriver = PileDriverPrefab.Build(parent, paint),
             Pump = MixPumpTrackPrefab.Build(parent, paint),
             Mixer = MixerTruckPrefab.Build(parent, paint),
+            Tanker = FuelTankerPrefab.Build(parent, paint),
+            BigDozer = DozerPrefab.BuildBig(parent, paint),
+            LowLoader = LowLoaderPrefab.Build(parent, paint),
         };
         // Parked in a row at the depot until a level calls one up.
         Vector3 depot = CityLayout.Site + new Vector3(4f, 0.3f, -26f);
@@ -43,7 +49,7 @@ public sealed class GameMachines
 
     public static readonly Vector3 TowerCraneSite = CityLayout.Site + new Vector3(6f, 0f, 23f);
 
-    public GameObject[] Roots => new[] { Excavator.Root, QuarryExcavator.Root, BucketWheel.Root, Truck.Root, DumpTruck.Root, Dozer.Root, TruckCrane.Root, TowerCrane.Root, PileDriver.Root, Pump.Root, Mixer.Root };
+    public GameObject[] Roots => new[] { Excavator.Root, QuarryExcavator.Root, BucketWheel.Root, Truck.Root, DumpTruck.Root, Dozer.Root, TruckCrane.Root, TowerCrane.Root, PileDriver.Root, Pump.Root, Mixer.Root, Tanker.Root, BigDozer.Root, LowLoader.Root };
 
     public Vehicle?[] Vehicles()
     {

@@ -18,6 +18,9 @@ internal static class GarageModels
             TruckCrane(holder, paint),
             Display(TruckPrefab.Build(holder, paint, "Garage Truck").Root),
             TowerCrane(holder, paint),
+            Display(FuelTankerPrefab.Build(holder, paint, "Garage Fuel Tanker").Root),
+            Display(DozerPrefab.BuildBig(holder, paint, "Garage Big Dozer").Root),
+            Display(LowLoaderPrefab.Build(holder, paint, "Garage Low Loader").Root),
         };
     }
 

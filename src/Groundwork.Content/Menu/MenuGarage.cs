@@ -15,7 +15,7 @@ internal static class MenuGarage
     private static readonly Vector3 ViewOffset = new(0f, 4.5f, -15f), LookOffset = new(0f, 1.6f, 0f);
 
     /// <summary>Close-ups by machine, from the turntable's centre; the excavator is framed by the garage view itself.</summary>
-    private static readonly Vector3?[] CloseUps = { null, new Vector3(0f, 3.2f, -10.5f), new Vector3(0f, 5.6f, -18f), new Vector3(0f, 4f, -14f), new Vector3(0f, 9f, -26f) };
+    private static readonly Vector3?[] CloseUps = { null, new Vector3(0f, 3.2f, -10.5f), new Vector3(0f, 5.6f, -18f), new Vector3(0f, 4f, -14f), new Vector3(0f, 9f, -26f), new Vector3(0f, 4f, -14f), new Vector3(0f, 4.3f, -14f), new Vector3(0f, 5f, -18f) };
 
     public sealed class Parts
     {
@@ -57,7 +57,7 @@ internal static class MenuGarage
             models[i].transform.SetParent(spin.transform, false);
             models[i].transform.localPosition = Vector3.zero;
             models[i].transform.localEulerAngles = new Vector3(0f, 150f, 0f);
-            if (CloseUps[i] is { } close) Shapes.Node(GarageMenu.SpecCamPositionName, slot.transform, close - new Vector3(0f, 0.16f, 0f));
+            if (i < CloseUps.Length && CloseUps[i] is { } close) Shapes.Node(GarageMenu.SpecCamPositionName, slot.transform, close - new Vector3(0f, 0.16f, 0f));
             slot.SetActive(false);
             slots.Add(slot);
         }
@@ -75,7 +75,7 @@ internal static class MenuGarage
         parts.Menu = menu;
         menu.CarList = slots;
         // Every kind on the turntable is a machine the game fields, so every one is for sale.
-        menu.carReady = new[] { true, true, true, true, true };
+        menu.carReady = slots.Select(_ => true).ToArray();
 
         MenuWidgets.ShadowedLabel("Title", screen, new Vector2(0f, 1f), new Vector2(40f, -30f), new Vector2(400f, 60f), "GARAGE", 48, MenuWidgets.Accent, TextAnchor.MiddleLeft);
         var name = MenuWidgets.Element("Machine Name", screen, new Vector2(0.5f, 1f), new Vector2(0f, -36f), new Vector2(420f, 56f));

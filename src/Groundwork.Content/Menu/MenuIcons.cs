@@ -27,24 +27,32 @@ public static class MenuIcons
     {
         if (Machines.TryGetValue(type, out var sprite) && sprite) return sprite;
         var canvas = new IconCanvas(MachineSize, MachineSize);
-        switch (type)
-        {
-            case MissionManager.MissionType.Truck: PaintDumpTruck(canvas); break;
-            case MissionManager.MissionType.TruckBig: PaintBigDumpTruck(canvas); break;
-            case MissionManager.MissionType.ExcavatorQuarry: PaintQuarryExcavator(canvas); break;
-            case MissionManager.MissionType.KruppDiggingMachine: PaintBucketWheel(canvas); break;
-            case MissionManager.MissionType.Dozer: PaintDozer(canvas); break;
-            case MissionManager.MissionType.CraneAuto: PaintTruckCrane(canvas); break;
-            case MissionManager.MissionType.CraneTower: PaintTowerCrane(canvas); break;
-            case MissionManager.MissionType.PileDriver: PaintPileDriver(canvas); break;
-            case MissionManager.MissionType.MixPumpTrack: PaintConcretePump(canvas); break;
-            case MissionManager.MissionType.TruckAndTrailer: PaintMixerTruck(canvas); break;
-            default: PaintExcavator(canvas); break;
-        }
+        (Painters.TryGetValue(type, out var paint) ? paint : PaintExcavator)(canvas);
         sprite = canvas.ToTightSprite("Menu " + type);
         Machines[type] = sprite;
         return sprite;
     }
+
+    // Each machine a level can start with, painted as itself; the tracked excavator stands in for any other.
+    private static readonly Dictionary<MissionManager.MissionType, Action<IconCanvas>> Painters = new()
+    {
+        [MissionManager.MissionType.Excavator] = PaintExcavator,
+        [MissionManager.MissionType.Truck] = PaintDumpTruck,
+        [MissionManager.MissionType.TruckBig] = PaintBigDumpTruck,
+        [MissionManager.MissionType.ExcavatorQuarry] = PaintQuarryExcavator,
+        [MissionManager.MissionType.KruppDiggingMachine] = PaintBucketWheel,
+        [MissionManager.MissionType.Dozer] = PaintDozer,
+        [MissionManager.MissionType.CraneAuto] = PaintTruckCrane,
+        [MissionManager.MissionType.CraneTower] = PaintTowerCrane,
+        [MissionManager.MissionType.PileDriver] = PaintPileDriver,
+        [MissionManager.MissionType.MixPumpTrack] = PaintConcretePump,
+        [MissionManager.MissionType.TruckAndTrailer] = PaintMixerTruck,
+        [MissionManager.MissionType.OilTruck] = PaintFuelTanker,
+        [MissionManager.MissionType.DozerBig] = PaintBigDozer,
+    };
+
+    /// <summary>True when the menu paints this machine as itself rather than as the stand-in excavator.</summary>
+    public static bool HasPicture(MissionManager.MissionType type) => Painters.ContainsKey(type);
 
     public static Sprite Padlock => padlock ? padlock! : padlock = MakePadlock();
 
@@ -134,6 +142,27 @@ public static class MenuIcons
         c.Line(40f, 104f, 14f, 86f, 7f, Red);                 // boom 2
         c.Line(14f, 86f, 12f, 60f, 5f, Yellow);               // boom 3, hose hanging
         foreach (float x in new[] { 20f, 40f, 100f }) c.Wheel(x, 26f, 12f, Rubber, Hub);
+    }
+
+    private static void PaintBigDozer(IconCanvas c)
+    {
+        // The dozer with its ripper shank hanging behind the tracks.
+        PaintDozer(c);
+        c.Box(4f, 30f, 14f, 36f, Steel);                      // ripper beam
+        c.Line(8f, 32f, 4f, 10f, 5f, Steel);                  // shank, angled down into the ground
+    }
+
+    private static void PaintFuelTanker(IconCanvas c)
+    {
+        c.Box(6f, 30f, 118f, 40f, Steel, 3f);                 // chassis
+        c.Box(8f, 42f, 82f, 76f, Hub, 16f);                   // the tank, rounded at both ends
+        c.Box(14f, 70f, 76f, 74f, Glass, 2f);                 // its shine
+        c.Box(40f, 76f, 52f, 82f, Steel, 2f);                 // hatch
+        c.Box(30f, 50f, 42f, 58f, Red, 2f);                   // hazard plate
+        c.Box(86f, 40f, 120f, 80f, Color.white, 6f);          // cab
+        c.Box(86f, 48f, 120f, 52f, Red);                      // cab stripe
+        c.Box(96f, 58f, 116f, 76f, Glass, 3f);
+        foreach (float x in new[] { 26f, 102f }) c.Wheel(x, 26f, 13f, Rubber, Hub);
     }
 
     private static void PaintMixerTruck(IconCanvas c)

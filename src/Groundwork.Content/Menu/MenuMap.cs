@@ -103,7 +103,7 @@ internal static class MenuMap
         parts.Home = MenuWidgets.TextButton("HomeButton", screen, new Vector2(0f, 1f), new Vector2(110f, -50f), new Vector2(180f, 60f), "HOME", MenuWidgets.Paper, MenuWidgets.Ink);
         var hint = MenuWidgets.Element("Hint", screen, new Vector2(0.5f, 1f), new Vector2(40f, -40f), new Vector2(680f, 44f));
         MenuWidgets.Panel(hint, MenuWidgets.Slate);
-        MenuWidgets.Label(MenuWidgets.Stretch("Text", hint), "Drag to move the map, wheel to zoom. Click a mark or press 1-6.", 18, Color.white);
+        MenuWidgets.Label(MenuWidgets.Stretch("Text", hint), "Drag to move the map, wheel to zoom. Click a mark or press 1-8.", 18, Color.white);
 
         var window = MenuWidgets.Element("TaskWindow", screen, new Vector2(1f, 0.5f), new Vector2(-300f, -20f), new Vector2(540f, 520f));
         MenuWidgets.Panel(window, MenuWidgets.Slate);
@@ -117,6 +117,7 @@ internal static class MenuMap
         map.BonusMissionDescription = Wrapped(window, "BonusMissionDescription", new Vector2(0f, -322f), new Vector2(480f, 36f), 20, MenuWidgets.Accent);
         map.CarsText = Wrapped(window, "CarsText", new Vector2(0f, -364f), new Vector2(480f, 40f), 22, Color.white);
         map.CarsText.supportRichText = true;
+        map.RewardText = Wrapped(window, "RewardText", new Vector2(0f, -428f), new Vector2(480f, 28f), 22, MenuWidgets.Accent);
         // The names alone do not say why ACCEPT is greyed out.
         MenuWidgets.Label(MenuWidgets.Element("CarsHint", window, new Vector2(0.5f, 1f), new Vector2(0f, -402f), new Vector2(480f, 20f)),
             "Machines: green ones are yours, red ones are for sale in the GARAGE", 14, new Color(0.78f, 0.80f, 0.85f, 1f));

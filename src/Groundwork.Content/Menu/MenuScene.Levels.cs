@@ -29,6 +29,7 @@ public static partial class MenuScene
         hintShadow.raycastTarget = false;
         var marks = board.gameObject.AddComponent<LevelBoardMarks>();
         marks.doneMarks = new GameObject?[MenuLevels.LevelCount];
+        marks.medalBadges = new Text?[MenuLevels.LevelCount];
 
         var template = LevelButtonTemplate(root);
         var levels = new GameObject?[MenuLevels.LevelCount];
@@ -50,6 +51,7 @@ public static partial class MenuScene
                 button.GetComponent<Button>()!.onClick.AddListener(() => manager.LoadGame(level));
                 Hint(button, hint, hintShadow, hintBack.gameObject, index == 0 ? "This mission opens with the game" : "Finish MISSION " + index + " to unlock MISSION " + level);
                 marks.doneMarks[index] = DoneMark(button);
+                marks.medalBadges[index] = MedalBadge(button);
                 levels[index] = button;
             }
         }
@@ -169,6 +171,17 @@ public static partial class MenuScene
         MenuWidgets.Label(MenuWidgets.Stretch("Done", band), "DONE", 16, Color.white, strong: true).raycastTarget = false;
         band.gameObject.SetActive(false);
         return band.gameObject;
+    }
+
+    /// <summary>The best medal and time along the bottom of a level button, on a dark band so each colour reads.</summary>
+    private static Text MedalBadge(GameObject button)
+    {
+        var band = MenuWidgets.Element("MedalBadge", button.transform, new Vector2(0f, 0f), new Vector2(62f, 16f), new Vector2(116f, 24f));
+        MenuWidgets.Panel(band, new Color(0.08f, 0.09f, 0.11f, 0.85f), rounded: false).raycastTarget = false;
+        var label = MenuWidgets.Label(MenuWidgets.Stretch("Medal", band), string.Empty, 15, Color.white, strong: true);
+        label.raycastTarget = false;
+        band.gameObject.SetActive(false);
+        return label;
     }
 
     private static Button LocationButton(RectTransform root, string place, int index, int count, out Image background)

@@ -12,6 +12,13 @@ public sealed class QuarrySite
     public Transform DumpPoint = null!;
     public Transform FaceFront = null!;
 
+    /// <summary>The crusher's tipping platform: the dump truck tips into its hopper standing there.</summary>
+    public GroundDrop CrusherDrop = null!;
+    public Transform CrusherPoint = null!;
+
+    /// <summary>The crusher stands in the yard's south-west corner, its ramp rising from the east.</summary>
+    public static readonly Vector3 CrusherLocal = new(-16f, 0f, -27f);
+
     public static QuarrySite Build(Transform parent, Palette paint)
     {
         var quarry = new QuarrySite { Root = Shapes.Node("Quarry", parent, CityLayout.Quarry) };
@@ -38,6 +45,7 @@ public sealed class QuarrySite
         quarry.DumpPlace = zone.AddComponent<GroundDrop>();
         quarry.DumpPlace.tagOfCollider = MachineKit.PlayerTag;
         quarry.DumpPoint = dump.transform;
+        quarry.CrusherDrop = QuarryCrusher.Build(t, paint, CrusherLocal, out quarry.CrusherPoint);
         return quarry;
     }
 }

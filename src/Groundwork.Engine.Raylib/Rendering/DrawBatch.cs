@@ -33,6 +33,8 @@ internal sealed class DrawBatch
         LastPopulation = 0;
     }
 
+    public float DistanceAt(int index) => _distances[index];
+
     /// <summary>Nearest first, so the depth test spares the pixels behind them.</summary>
     public void SortNearFirst() => Array.Sort(_distances, Transforms, 0, Count);
 }

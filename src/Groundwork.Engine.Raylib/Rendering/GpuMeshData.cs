@@ -5,7 +5,7 @@ namespace Groundwork.Engine.Raylib;
 /// <summary>Fills and uploads Raylib meshes from plain arrays (memory from MemAlloc, freed by UnloadMesh).</summary>
 internal static unsafe class GpuMeshData
 {
-    public const int MaxVerticesPerPart = 65535;
+    public const int MaxVerticesPerPart = DrawRules.MaxVerticesPerPart;
 
     public static RlMesh Allocate(int vertexCount, int triangleCount, bool withColors)
     {

@@ -13,6 +13,12 @@ internal sealed class RendererState
     public int StableFrames;
     public int SeenFrame;
     public StaticGroup? Group;
+    /// <summary>In the group's merged mesh as it was last built.</summary>
+    public bool Built;
+    /// <summary>The material colour baked into a plain-colour group's vertices.</summary>
+    public Color BakedColor;
+    /// <summary>The material's colour changed while merged: it is merged with its own material from then on.</summary>
+    public bool ColourChanges;
 
     // Projected shadow: what kind of caster this is (found once) and the ground under it.
     public bool ShadowKindKnown, ShadowProp, ShadowGroundFound;
@@ -22,6 +28,19 @@ internal sealed class RendererState
     public int ShadowProbeFrame = -1;
 
     public RendererState(MeshRenderer owner) => Owner = owner;
+
+    private bool _bodyKnown, _onBody;
+
+    /// <summary>True when the renderer rides on a body (a vehicle), looked up once.</summary>
+    public bool OnBody(MeshRenderer renderer)
+    {
+        if (!_bodyKnown)
+        {
+            _bodyKnown = true;
+            _onBody = renderer.GetComponentInParent<Rigidbody>() is not null;
+        }
+        return _onBody;
+    }
 
     /// <summary>Notes this frame's inputs; true when nothing changed since the last frame.</summary>
     public bool Observe(Transform t, Mesh mesh, Material material, int layer, int frame)

@@ -17,6 +17,8 @@ internal sealed unsafe partial class SceneDrawer
             b.Population = 0;
         }
         _blended.Clear();
+        for (int i = 0; i < _blendedBatches.Count; i++) _blendedBatches[i].Count = 0;
+        _blendedBatches.Clear();
 
         RenderList<Renderer> list = RenderWorld.Renderers;
         for (int i = 0; i < list.Count; i++)
@@ -39,24 +41,21 @@ internal sealed unsafe partial class SceneDrawer
             GpuMesh gpu = _cache.Mesh(mesh, _frame);
             DrawBatch batch = BatchFor(gpu, material);
             batch.Population++;
-            if (!material.isTransparent && (_camera.cullingMask & (1 << layer)) != 0) _shadows.Offer(renderer, state, gpu, bounds, _cameraPosition, _frustum);
-            if (_static.Place(renderer, state, mesh, material, bounds, unchanged, batch.LastPopulation >= InstancingThreshold)) continue;
+            if (!material.isTransparent && (_camera.cullingMask & (1 << layer)) != 0) _shadows.Offer(renderer, state, gpu, bounds, _cameraPosition, _frustum, this);
+            if (_static.Place(renderer, state, mesh, material, bounds, unchanged, DrawRules.CellSizeFor(_camera, layer))) continue;
             if (!Visible(bounds, layer) || BelowAPixel(bounds))
             {
                 renderer.isVisible = false;
                 continue;
             }
             renderer.isVisible = true;
+            Cover(renderer, mesh);
             NumMatrix world = RlConvert.Matrix(renderer.transform.LocalToWorld);
             if (material.isTransparent)
             {
-                _blended.Add(new BlendedDraw
-                {
-                    Distance = (bounds.center - _cameraPosition).sqrMagnitude,
-                    Mesh = gpu,
-                    Material = material,
-                    Transform = world,
-                });
+                // Kept by distance, farthest first (the batch sorts nearest first: negated).
+                if (batch.Count == 0) _blendedBatches.Add(batch);
+                batch.Add(world, -(bounds.center - _cameraPosition).sqrMagnitude);
                 continue;
             }
             if (batch.Count == 0) _frameBatches.Add(batch);
@@ -70,13 +69,7 @@ internal sealed unsafe partial class SceneDrawer
     /// Parts narrower than about a pixel from here (a far car's lamps and wheels, a distant lamp
     /// head): their triangles buy nothing but a flickering dot.
     /// </summary>
-    private bool BelowAPixel(in Bounds bounds)
-    {
-        if (_tinyPerMetre <= 0f) return false;
-        Vector3 e = bounds.extents;
-        float r = MathF.Max(e.x, MathF.Max(e.y, e.z));
-        return r * r < (bounds.center - _cameraPosition).sqrMagnitude * _tinyPerMetre * _tinyPerMetre;
-    }
+    private bool BelowAPixel(in Bounds bounds) => DrawRules.BelowAPixel(bounds, _cameraPosition, _tinyPerMetre);
 
     private DrawBatch BatchFor(GpuMesh gpu, Material material)
     {
@@ -121,7 +114,7 @@ internal sealed unsafe partial class SceneDrawer
         for (int g = 0; g < groups.Count; g++)
         {
             StaticGroup group = groups[g];
-            if (group.Parts.Length == 0) continue;
+            if (group.Parts.Length == 0 || group.Transparent) continue;
             float d = (group.Bounds.center - _cameraPosition).sqrMagnitude;
             (group.Bounds.size.y < FlatGroupHeight ? _flatNearFirst : _nearFirst).Add((d, group));
         }
@@ -139,14 +132,12 @@ internal sealed unsafe partial class SceneDrawer
             StaticGroup group = sorted[g].group;
             ReadOnlySpan<RlMesh> parts = group.Parts;
             bool visible = parts.Length > 0 && Visible(group.Bounds, group.Layer);
-            List<MeshRenderer> members = group.Members;
-            for (int i = 0; i < members.Count; i++) members[i].isVisible = visible;
-            if (!visible) continue;
+            if (!ShowGroup(group, visible)) continue;
             ApplyMaterial(_lit, ref _material, group.Material);
             for (int p = 0; p < parts.Length; p++)
             {
                 RL.DrawMesh(parts[p], _material, NumMatrix.Identity);
-                DrawCalls++;
+                CountDraw(DrawKind.Merged);
             }
             Triangles += group.Triangles;
         }
@@ -166,7 +157,7 @@ internal sealed unsafe partial class SceneDrawer
                 {
                     fixed (NumMatrix* transforms = batch.Transforms)
                         RL.DrawMeshInstanced(parts[p], _materialInstanced, transforms, batch.Count);
-                    DrawCalls++;
+                    CountDraw(DrawKind.Instanced);
                 }
             }
             else
@@ -176,15 +167,48 @@ internal sealed unsafe partial class SceneDrawer
                     for (int p = 0; p < parts.Length; p++)
                     {
                         RL.DrawMesh(parts[p], _material, batch.Transforms[k]);
-                        DrawCalls++;
+                        CountDraw(DrawKind.Single);
                     }
             }
             Triangles += batch.Mesh.TriangleCount * batch.Count;
         }
     }
 
+    private readonly List<DrawBatch> _blendedBatches = new();
+
+    /// <summary>Marks the group's members seen or not; true when it is to be drawn.</summary>
+    private bool ShowGroup(StaticGroup group, bool visible)
+    {
+        List<MeshRenderer> members = group.Members;
+        for (int i = 0; i < members.Count; i++) members[i].isVisible = visible;
+        if (visible && FragmentsSampled)
+            for (int i = 0; i < members.Count; i++) Cover(members[i], members[i].Filter!.sharedMesh!);
+        return visible;
+    }
+
     private void DrawBlended()
     {
+        // Many copies of one see-through mesh (the glow on every brick of a wall) go in one call.
+        for (int b = 0; b < _blendedBatches.Count; b++)
+        {
+            DrawBatch batch = _blendedBatches[b];
+            if (batch.Count >= InstancingThreshold)
+            {
+                batch.SortNearFirst();
+                _blended.Add(new BlendedDraw { Distance = -batch.DistanceAt(0), Mesh = batch.Mesh, Material = batch.Material, Batch = batch });
+                continue;
+            }
+            for (int k = 0; k < batch.Count; k++)
+                _blended.Add(new BlendedDraw { Distance = -batch.DistanceAt(k), Mesh = batch.Mesh, Material = batch.Material, Transform = batch.Transforms[k] });
+        }
+        IReadOnlyList<StaticGroup> groups = _static.Groups;
+        for (int g = 0; g < groups.Count; g++)
+        {
+            StaticGroup group = groups[g];
+            if (!group.Transparent || group.Parts.Length == 0) continue;
+            if (ShowGroup(group, Visible(group.Bounds, group.Layer)))
+                _blended.Add(new BlendedDraw { Distance = (group.Bounds.center - _cameraPosition).sqrMagnitude, Material = group.Material, Group = group });
+        }
         if (_blended.Count == 0) return;
         _blended.Sort(FarToNear);
         Rlgl.DrawRenderBatchActive();
@@ -192,12 +216,35 @@ internal sealed unsafe partial class SceneDrawer
         for (int i = 0; i < _blended.Count; i++)
         {
             BlendedDraw d = _blended[i];
-            ApplyMaterial(_lit, ref _material, d.Material);
+            if (d.Group is { } merged)
+            {
+                ApplyMaterial(_lit, ref _material, d.Material);
+                foreach (RlMesh part in merged.Parts)
+                {
+                    RL.DrawMesh(part, _material, NumMatrix.Identity);
+                    CountDraw(DrawKind.Blended);
+                }
+                Triangles += merged.Triangles;
+                continue;
+            }
             ReadOnlySpan<RlMesh> parts = d.Mesh.Parts;
+            if (d.Batch is { } copies)
+            {
+                ApplyMaterial(_litInstanced, ref _materialInstanced, d.Material);
+                for (int p = 0; p < parts.Length; p++)
+                {
+                    fixed (NumMatrix* transforms = copies.Transforms)
+                        RL.DrawMeshInstanced(parts[p], _materialInstanced, transforms, copies.Count);
+                    CountDraw(DrawKind.Blended);
+                }
+                Triangles += d.Mesh.TriangleCount * copies.Count;
+                continue;
+            }
+            ApplyMaterial(_lit, ref _material, d.Material);
             for (int p = 0; p < parts.Length; p++)
             {
                 RL.DrawMesh(parts[p], _material, d.Transform);
-                DrawCalls++;
+                CountDraw(DrawKind.Blended);
             }
             Triangles += d.Mesh.TriangleCount;
         }
@@ -219,16 +266,16 @@ internal sealed unsafe partial class SceneDrawer
     }
 
     /// <summary>For the terrain and trees: draws one mesh with the plain lit shader.</summary>
-    internal void DrawSingle(in RlMesh mesh, Material material, in NumMatrix world, int triangles)
+    internal void DrawSingle(in RlMesh mesh, Material material, in NumMatrix world, int triangles, DrawKind kind)
     {
         ApplyMaterial(_lit, ref _material, material);
         RL.DrawMesh(mesh, _material, world);
-        DrawCalls++;
+        CountDraw(kind);
         Triangles += triangles;
     }
 
     /// <summary>For the trees: many copies of one mesh.</summary>
-    internal void DrawInstances(GpuMesh mesh, Material material, NumMatrix[] transforms, int count)
+    internal void DrawInstances(GpuMesh mesh, Material material, NumMatrix[] transforms, int count, DrawKind kind)
     {
         if (count == 0) return;
         ApplyMaterial(_litInstanced, ref _materialInstanced, material);
@@ -236,7 +283,7 @@ internal sealed unsafe partial class SceneDrawer
         for (int p = 0; p < parts.Length; p++)
         {
             fixed (NumMatrix* t = transforms) RL.DrawMeshInstanced(parts[p], _materialInstanced, t, count);
-            DrawCalls++;
+            CountDraw(kind);
         }
         Triangles += mesh.TriangleCount * count;
     }

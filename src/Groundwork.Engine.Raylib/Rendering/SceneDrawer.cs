@@ -9,7 +9,7 @@ namespace Groundwork.Engine.Raylib;
 /// </summary>
 internal sealed unsafe partial class SceneDrawer
 {
-    private const int InstancingThreshold = 3;
+    private const int InstancingThreshold = DrawRules.InstancingThreshold;
     private static readonly Comparison<BlendedDraw> FarToNear = static (a, b) => b.Distance.CompareTo(a.Distance);
     private static readonly Comparison<Camera> ByDepth = static (a, b) => a.depth.CompareTo(b.depth);
 
@@ -35,7 +35,6 @@ internal sealed unsafe partial class SceneDrawer
     private Vector3 _cameraPosition, _cameraForward;
     /// <summary>Half a part's largest side over its distance below which it covers under about a pixel.</summary>
     private float _tinyPerMetre;
-    private const float SmallestDrawnPixels = 1.25f;
 
     public SceneDrawer()
     {
@@ -48,6 +47,49 @@ internal sealed unsafe partial class SceneDrawer
     public int DrawCalls { get; private set; }
 
     public int Triangles { get; private set; }
+
+    /// <summary>Last frame's draw calls by what they drew (<see cref="DrawKind"/> order).</summary>
+    public ReadOnlySpan<int> DrawsByKind => _drawsByKind;
+
+    /// <summary>When set, every <see cref="FragmentSampleEvery"/>th frame estimates its fragments from the drawn boxes.</summary>
+    public bool MeasureFragments { get; set; }
+
+    /// <summary>The estimate costs the main thread a millisecond or two: sampled, so the frame figures stay the game's.</summary>
+    public const int FragmentSampleEvery = 10;
+
+    /// <summary>Fragments in screens, from the projected bounds of what was drawn (sky not counted), of the last sampled frame.</summary>
+    public float Fragments { get; private set; }
+
+    /// <summary>True when the last frame was one whose fragments were estimated.</summary>
+    public bool FragmentsSampled => _sampling;
+
+    private bool _sampling;
+
+    private readonly int[] _drawsByKind = new int[(int)DrawKind.Count];
+    private ScreenCoverage _coverage;
+    private float _coverageScale;
+
+    private void CountDraw(DrawKind kind)
+    {
+        DrawCalls++;
+        _drawsByKind[(int)kind]++;
+    }
+
+    /// <summary>Adds the fragments of a drawn box, when they are measured.</summary>
+    internal void Cover(in Bounds world)
+    {
+        if (_sampling) Fragments += _coverage.OfBounds(world) * _coverageScale;
+    }
+
+    internal void Cover(Renderer renderer, Mesh mesh)
+    {
+        if (_sampling) Fragments += _coverage.OfMesh(renderer, mesh) * _coverageScale;
+    }
+
+    internal void CoverShadow(Renderer renderer, in Bounds local, float ground, float kx, float kz)
+    {
+        if (_sampling) Fragments += _coverage.OfShadow(renderer, local, ground, kx, kz) * _coverageScale;
+    }
 
     /// <summary>Renderers that cast a projected shadow in the last frame.</summary>
     public int ShadowCasters => _shadows.Casters;
@@ -89,6 +131,9 @@ internal sealed unsafe partial class SceneDrawer
         RenderWorld.FrameIndex = _frame;
         DrawCalls = 0;
         Triangles = 0;
+        _sampling = MeasureFragments && _frame % FragmentSampleEvery == 0;
+        if (_sampling) Fragments = 0f;
+        Array.Clear(_drawsByKind);
         _cameras.Clear();
         List<Camera> live = RenderWorld.Cameras;
         for (int i = 0; i < live.Count; i++) _cameras.Add(live[i]);
@@ -116,10 +161,15 @@ internal sealed unsafe partial class SceneDrawer
         int vx = (int)(r.x * screenW), vy = (int)(r.y * screenH);
         int vw = Math.Max(1, (int)(r.width * screenW)), vh = Math.Max(1, (int)(r.height * screenH));
         bool fullScreen = vx == 0 && vy == 0 && vw == screenW && vh == screenH;
+        if (_sampling)
+        {
+            _coverage = ScreenCoverage.For(camera);
+            _coverageScale = vw * (float)vh / Math.Max(1, screenW * screenH);
+        }
 
         _skyBehind = false;
         ClearFor(camera, first, vx, screenH - vy - vh, vw, vh, rotation);
-        _tinyPerMetre = camera.orthographic ? 0f : SmallestDrawnPixels * 0.5f * 2f * Mathf.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad) / vh;
+        _tinyPerMetre = DrawRules.TinyPerMetre(camera, vh);
 
         RL.BeginMode3D(new RlCamera { Position = new(0f, 0f, -1f), Target = NumVector3.Zero, Up = NumVector3.UnitY, FovY = 60f, Projection = CameraProjection.Perspective });
         if (!fullScreen) Rlgl.Viewport(vx, vy, vw, vh);

@@ -12,8 +12,7 @@ namespace Groundwork.Engine.Raylib;
 internal sealed unsafe class ShadowProjector
 {
     /// <summary>Casters farther than this from the camera cast nothing (their shadows are a few pixels).</summary>
-    public const float Radius = 45f;
-    private const float PropSize = 4f;
+    public const float Radius = DrawRules.ShadowRadius;
     private const float Lift = 0.03f;
     private const float MaxDrop = 30f;
     private static readonly RaycastHit[] Hits = new RaycastHit[16];
@@ -41,7 +40,7 @@ internal sealed unsafe class ShadowProjector
     }
 
     /// <summary>Takes the renderer as a caster when it is one.</summary>
-    public void Offer(MeshRenderer renderer, RendererState state, GpuMesh mesh, in Bounds bounds, Vector3 camera, in Frustum frustum)
+    public void Offer(MeshRenderer renderer, RendererState state, GpuMesh mesh, in Bounds bounds, Vector3 camera, in Frustum frustum, SceneDrawer drawer)
     {
         if (!Enabled || renderer.shadowCastingMode == ShadowCastingMode.Off) return;
         if ((bounds.center - camera).sqrMagnitude > Radius * Radius) return;
@@ -50,8 +49,7 @@ internal sealed unsafe class ShadowProjector
             state.ShadowKindKnown = true;
             state.ShadowBody = renderer.GetComponentInParent<Rigidbody>();
             Vector3 size = bounds.size;
-            state.ShadowProp = state.ShadowBody is null && MathF.Max(size.x, size.z) <= PropSize && size.y >= 0.15f
-                && !renderer.TryGetComponent(out Collider? _);
+            state.ShadowProp = state.ShadowBody is null && DrawRules.IsShadowProp(size, renderer.TryGetComponent(out Collider? _));
         }
         if (state.ShadowBody is null && !state.ShadowProp) return;
         if (state.ShadowBody is { } body && !body.gameObject.activeInHierarchy) return;
@@ -79,6 +77,7 @@ internal sealed unsafe class ShadowProjector
         batch.LastFrame = _frame;
         batch.Add(NumMatrix.Multiply(flatten, world));
         Casters++;
+        if (drawer.FragmentsSampled) drawer.CoverShadow(renderer, renderer.Filter!.sharedMesh!.bounds, h, kx, kz);
     }
 
     /// <summary>The ground height under the caster, remembered until it moves or a second passes.</summary>
@@ -121,13 +120,13 @@ internal sealed unsafe class ShadowProjector
         for (int b = 0; b < _frameBatches.Count; b++)
         {
             ShadowBatch batch = _frameBatches[b];
-            if (batch.Count >= 3) drawer.DrawInstances(batch.Mesh, _material, batch.Transforms, batch.Count);
+            if (batch.Count >= DrawRules.InstancingThreshold) drawer.DrawInstances(batch.Mesh, _material, batch.Transforms, batch.Count, DrawKind.Shadow);
             else
             {
                 ReadOnlySpan<RlMesh> parts = batch.Mesh.Parts;
                 for (int k = 0; k < batch.Count; k++)
                     for (int p = 0; p < parts.Length; p++)
-                        drawer.DrawSingle(parts[p], _material, batch.Transforms[k], batch.Mesh.TriangleCount / Math.Max(1, parts.Length));
+                        drawer.DrawSingle(parts[p], _material, batch.Transforms[k], batch.Mesh.TriangleCount / Math.Max(1, parts.Length), DrawKind.Shadow);
             }
         }
         Rlgl.DrawRenderBatchActive();

@@ -8,30 +8,37 @@ internal sealed unsafe class StaticGroup
 {
     public readonly Material Material;
     public readonly int Layer;
+    /// <summary>Drawn with the see-through meshes, in their back-to-front order.</summary>
+    public readonly bool Transparent;
     public readonly List<MeshRenderer> Members = new();
     public Bounds Bounds;
     public bool Dirty;
+    /// <summary>A member left since the last build: the mesh still shows it, so it is rebuilt at once.</summary>
+    public bool LostMember;
     // Groups rebuild whenever a member stops or moves off (traffic at a light): the part array is
     // kept and grown, never made afresh.
     private RlMesh[] _parts = Array.Empty<RlMesh>();
     private int _partCount;
     private int _triangles;
 
-    public StaticGroup(Material material, int layer)
+    public StaticGroup(Material material, int layer, bool transparent)
     {
         Material = material;
         Layer = layer;
+        Transparent = transparent;
     }
 
     public ReadOnlySpan<RlMesh> Parts => _parts.AsSpan(0, _partCount);
 
     public int Triangles => _triangles;
 
-    public void Rebuild()
+    /// <summary>Builds the merged mesh from the members; returns the vertices merged.</summary>
+    public int Rebuild()
     {
         Release();
-        Dirty = false;
-        if (Members.Count == 0) return;
+        Dirty = LostMember = false;
+        if (Members.Count == 0) return 0;
+        int merged = 0;
         int start = 0;
         while (start < Members.Count)
         {
@@ -45,12 +52,16 @@ internal sealed unsafe class StaticGroup
                 end++;
             }
             RlMesh part = BuildPart(start, end, vertices, indices);
+            merged += vertices;
             if (_partCount == _parts.Length) Array.Resize(ref _parts, Math.Max(2, _partCount * 2));
             _parts[_partCount++] = part;
             start = end;
         }
         Bounds = Members[0].WorldBounds(Members[0].Filter!.sharedMesh!);
         for (int i = 1; i < Members.Count; i++) Bounds.Encapsulate(Members[i].WorldBounds(Members[i].Filter!.sharedMesh!));
+        foreach (MeshRenderer member in Members)
+            if (member.DrawerState is RendererState s) s.Built = true;
+        return merged;
     }
 
     private RlMesh BuildPart(int start, int end, int vertexCount, int indexCount)
@@ -68,6 +79,8 @@ internal sealed unsafe class StaticGroup
             ReadOnlySpan<Vector3> nor = mesh.NormalSpan;
             ReadOnlySpan<Vector2> uv = mesh.UvSpan;
             ReadOnlySpan<Color> col = mesh.ColorSpan;
+            // A plain-colour group draws white: each member's colour goes into its vertices.
+            Color tint = ReferenceEquals(Material, StaticBatcher.Plain) && r.DrawerState is RendererState s ? (Color)(Color32)s.BakedColor : Color.white;
             bool hasN = nor.Length == pos.Length, hasUv = uv.Length == pos.Length, hasC = col.Length == pos.Length;
             int baseVertex = v;
             for (int i = 0; i < pos.Length; i++, v++)
@@ -82,7 +95,7 @@ internal sealed unsafe class StaticGroup
                 part.Normals[v * 3] = wn.x; part.Normals[v * 3 + 1] = wn.y; part.Normals[v * 3 + 2] = wn.z;
                 Vector2 tc = hasUv ? uv[i] : default;
                 part.TexCoords[v * 2] = tc.x; part.TexCoords[v * 2 + 1] = tc.y;
-                Color32 c = hasC ? col[i] : new Color32(255, 255, 255, 255);
+                Color32 c = hasC ? (Color32)(col[i] * tint) : (Color32)tint;
                 part.Colors[v * 4] = c.r; part.Colors[v * 4 + 1] = c.g; part.Colors[v * 4 + 2] = c.b; part.Colors[v * 4 + 3] = c.a;
             }
             ReadOnlySpan<int> tris = mesh.TriangleSpan;

@@ -57,7 +57,8 @@ internal sealed class TerrainDrawer
             // Triangles cost on the drawing thread under software GL: coarse soon.
             int lod = d < chunkSpan * 0.5f ? 0 : d < chunkSpan * 1.25f ? 1 : d < chunkSpan * 2.5f ? 2 : d < chunkSpan * 5f ? 3 : 4;
             if (!chunk.Has(lod)) chunk.Build(lod, data, state.LayerColors, Color.white);
-            _scene.DrawSingle(chunk.Mesh(lod), material, world, chunk.TriangleCount(lod));
+            _scene.Cover(b);
+            _scene.DrawSingle(chunk.Mesh(lod), material, world, chunk.TriangleCount(lod), DrawKind.Ground);
         }
     }
 
@@ -91,9 +92,9 @@ internal sealed class TerrainDrawer
         for (int k = 0; k < state.Kinds.Length; k++)
         {
             TreeKind tk = state.Kinds[k];
-            _scene.DrawInstances(trunk, tk.TrunkMaterial, tk.Trunks, tk.Count);
-            _scene.DrawInstances(crown, tk.CrownMaterial, tk.Crowns, tk.Count);
-            _scene.DrawInstances(farCrown, tk.CrownMaterial, tk.FarCrowns, tk.FarCount);
+            _scene.DrawInstances(trunk, tk.TrunkMaterial, tk.Trunks, tk.Count, DrawKind.Instanced);
+            _scene.DrawInstances(crown, tk.CrownMaterial, tk.Crowns, tk.Count, DrawKind.Instanced);
+            _scene.DrawInstances(farCrown, tk.CrownMaterial, tk.FarCrowns, tk.FarCount, DrawKind.Instanced);
         }
     }
 

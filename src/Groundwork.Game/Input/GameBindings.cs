@@ -43,6 +43,9 @@ public static class GameBindings
     public const string DevScreenshot = "Screenshot.Dev";
     public const string Launch = "Rocket.Launch";
     public const string DozerBlade = "Dozer.Blade";
+    public const string TankerValve = "Tanker.Valve";
+    public const string DozerRipper = "Dozer.Ripper";
+    public const string TransporterChain = "Transporter.Chain";
 
     // The menu's own actions: the menu scene reads them, the game scene never does. The pad works
     // the menus through the interface's own navigation (D-pad, A, B), so these are keys only.
@@ -54,7 +57,7 @@ public static class GameBindings
     public const string GarageNext = "Garage.Next";
     public const string GarageEarn = "Garage.Earn";
 
-    /// <summary>Opens map mark 1 to 6 as a click would.</summary>
+    /// <summary>Opens map mark 1 to 8 as a click would.</summary>
     public static string MapMark(int number) => "Map.Mark" + number;
 
     private const string Forward = "Key:W, Key:UpArrow, Key:S-, Key:DownArrow-, Pad:LeftStickY";
@@ -85,6 +88,9 @@ public static class GameBindings
         Button(BucketDoor, GameButtons.BucketDoor, "Key:O", "Bucket door open / close"),
         Button(DiggingWheel, GameButtons.DiggingWheel, "Key:B", "Bucket wheel on / off"),
         Axis(DozerBlade, MachineAxes.DozerBlade, "Key:Alpha2, Key:Alpha1-, Pad:RightStickY", "Dozer blade up / down"),
+        Axis(DozerRipper, MachineAxes.DozerRipper, "Key:Alpha4, Key:Alpha3-, Pad:DPadUp, Pad:DPadDown-", "Big dozer ripper up / down"),
+        Button(TankerValve, GameButtons.TankerValve, "Key:V, Pad:B", "Fuel tanker valve open / shut"),
+        Button(TransporterChain, GameButtons.TransporterChain, "Key:X, Pad:LeftBumper", "Chain the machine on the low-loader's deck"),
 
         Axis(OrbitX, RokkCameraOrbit.HorizontalAxis, "Key:L, Key:J-, Pad:DPadRight, Pad:DPadLeft-", "Orbit the camera left / right"),
         Axis(OrbitY, RokkCameraOrbit.VerticalAxis, "Key:I, Key:K-", "Orbit the camera up / down"),
@@ -115,6 +121,8 @@ public static class GameBindings
         Button(MapMark(4), GameButtons.MapMark4, "Key:Alpha4", "Map: mark 4"),
         Button(MapMark(5), GameButtons.MapMark5, "Key:Alpha5", "Map: mark 5"),
         Button(MapMark(6), GameButtons.MapMark6, "Key:Alpha6", "Map: mark 6"),
+        Button(MapMark(7), GameButtons.MapMark7, "Key:Alpha7", "Map: mark 7"),
+        Button(MapMark(8), GameButtons.MapMark8, "Key:Alpha8", "Map: mark 8"),
     };
 
     /// <summary>
@@ -127,6 +135,8 @@ public static class GameBindings
         (Steer, TracksTurn),
         // The dozer has no levers: its blade is its lever 1.
         (Lever1, DozerBlade),
+        // The big dozer's ripper is its lever 2.
+        (Lever2, DozerRipper),
         // Every tracked machine drives on W/A/S/D, every slewing one slews on Q/E: each reads only its own axis.
         (Throttle, PileTracksMove),
         (TracksMove, PileTracksMove),
@@ -144,6 +154,10 @@ public static class GameBindings
         (PileSlew, PumpSlew),
         // The pump sprays only while its boom is worked, when nothing drives: boost is a driving key.
         (Boost, PumpSpray),
+        // The tanker's valve and the pump's hose are each their own machine's B button.
+        (PumpHose, TankerValve),
+        // The chains are put on standing still on the deck, when the handbrake has nothing to do.
+        (Handbrake, TransporterChain),
     };
 
     /// <summary>

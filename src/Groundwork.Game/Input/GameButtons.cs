@@ -58,11 +58,16 @@ public static class GameButtons
     public const string GarageNext = "GarageNext";
     public const string GarageEarn = "GarageEarn";
 
-    /// <summary>Map marks 1 to 6, as a click on the mark.</summary>
+    public const string TankerValve = "TankerValve";
+    public const string TransporterChain = "TransporterChain";
+
+    /// <summary>Map marks 1 to 8, as a click on the mark.</summary>
     public const string MapMark1 = "MapMark1";
     public const string MapMark2 = "MapMark2";
     public const string MapMark3 = "MapMark3";
     public const string MapMark4 = "MapMark4";
     public const string MapMark5 = "MapMark5";
     public const string MapMark6 = "MapMark6";
+    public const string MapMark7 = "MapMark7";
+    public const string MapMark8 = "MapMark8";
 }

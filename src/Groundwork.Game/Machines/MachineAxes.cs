@@ -41,4 +41,5 @@ public static class MachineAxes
 
     /// <summary>Dozer blade: up above 0, down below.</summary>
     public const string DozerBlade = "DozerBlade";
+    public const string DozerRipper = "DozerRipper";
 }

@@ -21,6 +21,9 @@ public class BonusMissionController : MonoBehaviour
     /// <summary>Something was damaged under the caution rule (the rule is broken).</summary>
     public bool isDamaged;
 
+    /// <summary>Knocks and breakages in this level, under any rule: the medal counts them.</summary>
+    public int damageCount;
+
     /// <summary>Reads the level's rule and prepares the informer; once per level, before the briefing closes.</summary>
     public void ActiveBonusMission()
     {
@@ -53,6 +56,7 @@ public class BonusMissionController : MonoBehaviour
 
     public void CautionFall()
     {
+        damageCount++;
         if (!isCautionActive) return;
         isDamaged = true;
         if (Informer) Informer!.SetActive(true);

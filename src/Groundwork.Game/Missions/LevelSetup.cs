@@ -20,6 +20,9 @@ public class LevelSetup : MonoBehaviour
 
         /// <summary>Minutes for a time rule.</summary>
         public int bonusContent;
+
+        /// <summary>Time and damage for silver and gold.</summary>
+        public MedalBars medals = new();
     }
 
     public Level[] levels = Array.Empty<Level>();
@@ -66,6 +69,9 @@ public class LevelSetup : MonoBehaviour
         bonus.ActiveBonusMission();
         data.bonusTaskType = MenuMission.BonusTaskType.None;
     }
+
+    /// <summary>The medal bars of a level; none for a level this scene does not have.</summary>
+    public MedalBars? MedalsOf(int level) => At(level)?.medals;
 
     private Level? At(int level) => level >= 0 && level < levels.Length ? levels[level] : null;
 }

@@ -67,7 +67,8 @@ public partial class MultiMissionManager : MonoBehaviour
         FinishCircle.position = _pos;
     }
 
-    public void CompleteMission() => StageCalls.Won(firstLevel + LocationLevelCount());
+    // A location level taken on the map pays its reward as a classic level does.
+    public void CompleteMission() => StageCalls.Won(firstLevel + LocationLevelCount(), MissionManager.PayReward(Managers.Data));
 
     public void LoseMission() => LoseMission(null);
 

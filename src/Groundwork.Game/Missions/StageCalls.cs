@@ -105,6 +105,7 @@ internal static class StageCalls
             gui.ShowReward(paid);
             gui.ShowWinPanel();
         }
+        LevelResults.Won();
         DataManager? data = Managers.Data;
         if (data is not null && data.currentLevel + 1 == data.maxLevel && data.maxLevel < unlockBound)
             data.IncreaseMaxLevel();
@@ -129,7 +130,7 @@ internal static class StageCalls
     public static void MoveNextLevel(int playedLevel)
     {
         DataManager? data = Managers.Data;
-        if (data is null) return;
+        if (data is null || LevelResults.MoveOnAfterLastLevel(playedLevel)) return;
         if (playedLevel < data.maxLevel)
             data.IncreaseCurrentLevel();
         else

@@ -27,9 +27,12 @@ public class LevelResultText : MonoBehaviour
         written = open;
     }
 
+    /// <summary>Game seconds since the level started: the time its medal is judged on.</summary>
+    public float Seconds => Math.Max(0f, Time.time - startedAt);
+
     public string Describe()
     {
-        int seconds = Math.Max(0, (int)(Time.time - startedAt));
+        int seconds = (int)Seconds;
         string text = "Time " + seconds / 60 + ":" + (seconds % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
         DataManager? data = Managers.Data;
         if (data is not null && data.curReward > 0) text += "   Reward $" + data.curReward;

@@ -10,6 +10,9 @@ public sealed class CommandLineOptions
 
     public string? ScreenshotPath { get; set; }
 
+    /// <summary>Stop once this file exists; the screenshot is taken of that last frame.</summary>
+    public string? UntilFile { get; set; }
+
     public int? Width { get; set; }
 
     public int? Height { get; set; }

@@ -15,6 +15,7 @@ public static class CommandLineParser
           --headless          run without a window (needs --frames or --demo)
           --frames N          stop after N frames
           --screenshot PATH   save a picture of the last frame to PATH (PNG)
+          --until-file PATH   stop once PATH exists (a script driving the window is done)
           --width N           window width in pixels
           --height N          window height in pixels
           --fullscreen        start in full screen
@@ -102,6 +103,7 @@ public static class CommandLineParser
                     break;
                 }
                 case "--screenshot":
+                case "--until-file":
                 case "--prefs":
                 case "--scene":
                 {
@@ -110,6 +112,7 @@ public static class CommandLineParser
                     if (string.IsNullOrWhiteSpace(text))
                         return CommandLineParseResult.Failure("bad value for " + name + ": \"" + text + "\"");
                     if (name == "--screenshot") options.ScreenshotPath = text;
+                    else if (name == "--until-file") options.UntilFile = text;
                     else if (name == "--prefs") options.PrefsPath = text;
                     else if (scenes != null && !scenes.Contains(text!))
                         return CommandLineParseResult.Failure("bad value for --scene: " + text + " (no such scene; scenes: " + string.Join(", ", scenes) + ")");

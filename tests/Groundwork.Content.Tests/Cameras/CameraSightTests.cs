@@ -26,7 +26,7 @@ public sealed class CameraSightTests : ContentTestBase
     public void No_view_is_inside_anything_and_each_sees_the_machine(int level)
     {
         var probe = new ViewProbe();
-        if (level < LevelPilots.Plans.Length)
+        if (LevelPilots.Planned.Contains(level))
         {
             var pilot = new Pilot(Load(level));
             pilot.AfterStep = () =>

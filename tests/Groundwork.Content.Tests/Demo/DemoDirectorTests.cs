@@ -11,7 +11,7 @@ public class DemoDirectorTests : ContentTestBase
         StoreLevel(2);
         string file = PlayerPrefs.StorePath!;
         byte[] before = File.ReadAllBytes(file);
-        int levels = LevelPilots.Plans.Length + 1;
+        int levels = LevelPilots.Planned.Length + 1;
 
         using (var director = new DemoDirector(levels))
         {

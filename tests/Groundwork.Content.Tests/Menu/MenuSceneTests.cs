@@ -238,4 +238,21 @@ public sealed class MenuSceneTests : IDisposable
         EngineHost.Step(Frame);
         Assert.Equal("Game", SceneManager.GetActiveScene().name);
     }
+
+    [Fact]
+    public void The_level_board_shows_each_won_levels_best_medal_and_time_and_nothing_on_the_others()
+    {
+        MedalRecord.Record(0, Medal.Gold, 95f);
+        MedalRecord.Record(1, Medal.Bronze, 400f);
+        var menu = OpenMenu(maxLevel: 3);
+        EngineHost.Step(Frame);
+
+        Text Badge(int level) => menu.levelButtons[level]!.transform.Find("MedalBadge/Medal")!.GetComponent<Text>()!;
+        Assert.True(Badge(0).transform.parent!.gameObject.activeSelf);
+        Assert.Equal("GOLD 1:35", Badge(0).text);
+        Assert.Equal(LevelBoardMarks.GoldColour, Badge(0).color);
+        Assert.Equal("BRONZE 6:40", Badge(1).text);
+        Assert.True(Badge(1).transform.parent!.gameObject.activeSelf);
+        Assert.False(Badge(2).transform.parent!.gameObject.activeSelf, "a level never won shows a medal");
+    }
 }

@@ -8,10 +8,10 @@ public sealed class MenuWorldPlaythrough : ContentTestBase
 {
     private static readonly int DozerLevel = MenuMissions.Id(Level10LevelTheLot.Build);
 
-    private static void OpenMenu(int cash)
+    private static void OpenMenu(int cash, int maxLevel = 1)
     {
         PlayerPrefs.SetInt(DataManager.FirstRunKey, 0);
-        PlayerPrefs.SetInt(DataManager.MaxLevelKey, 1);
+        PlayerPrefs.SetInt(DataManager.MaxLevelKey, maxLevel);
         PlayerPrefs.SetInt(DataManager.CashKey, cash);
         PlayerPrefs.SetInt(DataManager.CarLengthKey, 1);   // an older record: the excavator only
         PlayerPrefs.SetInt(DataManager.CarBoughtKey(0), 1);
@@ -51,7 +51,8 @@ public sealed class MenuWorldPlaythrough : ContentTestBase
     [Fact]
     public void The_garage_sells_the_dozer_for_cash_the_map_starts_its_level_and_the_blade_moves_the_lot()
     {
-        OpenMenu(cash: 3600);
+        // The map offers only unlocked levels: this player has reached the dozer's.
+        OpenMenu(cash: 3600, maxLevel: DozerLevel + 1);
 
         // The garage, by its key: the excavator first, then the dozer with its price.
         Tap(KeyCode.G);

@@ -109,6 +109,26 @@ internal sealed class CranePilot
         }, maxFrames);
     }
 
+    /// <summary>Luffs up, hooks the load waiting at <paramref name="point"/> and winds it up high; null, or the step that failed.</summary>
+    public string? Pick(Vector3 point)
+    {
+        if (!LuffTo(40f)) return "the boom would not luff";
+        if (!TipOver(point)) return "the tip never got over the load; tip at " + Tip;
+        if (!Settle()) return "the hook kept swinging";
+        if (!LowerUntilHooked()) return "never hooked; hook at " + Hook;
+        WindIn();
+        return null;
+    }
+
+    /// <summary>Slews the hooked load over <paramref name="place"/> and lets it down until <paramref name="taken"/>; null, or the step that failed.</summary>
+    public string? LetDownInto(Vector3 place, Func<bool> taken)
+    {
+        if (!TipOver(place)) return "the tip never got over its place; tip at " + Tip;
+        if (!Settle()) return "the load kept swinging";
+        if (!HoldUntil(KeyCode.Alpha5, taken, 900)) return "never reached its place; load at " + Load?.transform.position;
+        return null;
+    }
+
     private void Release()
     {
         foreach (var key in new[] { KeyCode.Q, KeyCode.E, KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5, KeyCode.Alpha6 })

@@ -40,7 +40,7 @@ internal static class LocationPilot
     /// Drives onto a pad in a cramped yard as a player would: a pad behind is reached by backing
     /// round on opposite lock first, never by a forward U-turn into a wall.
     /// </summary>
-    private static bool DriveTo(Pilot pilot, Vector3 target, Func<bool> done, int maxFrames = 3000)
+    internal static bool DriveTo(Pilot pilot, Vector3 target, Func<bool> done, int maxFrames = 3000)
     {
         bool reversing = false;
         for (int i = 0; i < maxFrames && !done(); i++)

@@ -45,6 +45,30 @@ public class LocationPlaythroughs : ContentTestBase
     }
 
     [Fact]
+    public void Two_reefer_boxes_from_the_quay_to_the_cold_store_win_the_fourth_port_yard_level()
+    {
+        var (parts, pilot) = Start(LevelOf(PortYardLevels.Location, 3));
+
+        var tasks = LocationPilot.PlayTasks(pilot, parts, 4);
+
+        Assert.Equal(["reefer 1", "reefer 1 at the cold store", "reefer 2", "reefer 2 at the cold store"], tasks);
+        Assert.True(pilot.Won);
+        Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
+    public void Running_onto_the_quay_edge_loses_the_reefer_job_and_says_why()
+    {
+        var (parts, pilot) = Start(LevelOf(PortYardLevels.Location, 3));
+        Vector3 edge = parts.Locations!.listLocation[0]!.transform.TransformPoint(PortYardLevels.QuayEdge);
+        pilot.DriveTo(() => new Vector3(pilot.Machine.position.x, 0f, edge.z + 3f), 1f, 1500, cruiseKmh: 12f, done: () => pilot.Lost);
+        Assert.True(pilot.Lost, "the quay edge never stopped the job; truck at " + pilot.Machine.position);
+        Assert.Equal(PortYardLevels.QuayEdgeReason, LoseLine.Of(pilot));
+        Assert.False(pilot.Won);
+        Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
     public void The_fuel_tank_at_the_pad_and_the_launch_button_send_the_rocket_up_and_win_launch_day()
     {
         int level = LevelOf(ScienceParkLevels.Location, 2);

@@ -2,10 +2,6 @@ namespace Groundwork.Content.Tests.Playthroughs;
 
 public class PileDriverPlaythrough : ContentTestBase
 {
-    // From the machine's centre forward to its hook and to its drill.
-    private const float HookReach = 3.5f;
-    private const float DrillReach = 2.7f;
-
     public static TheoryData<string> Levels => new() { nameof(Level15PilesInThePit), nameof(Level16QuarryTestPiles) };
 
     [Theory]
@@ -18,93 +14,8 @@ public class PileDriverPlaythrough : ContentTestBase
         pilot.Step();
         Assert.Equal(VehicleType.PileDriver, Managers.Player!.currentType);
         pilot.CloseBriefing();
-        var machine = parts.Machines.PileDriver;
-        var regimeButton = parts.Hud.Interfaces[VehicleType.PileDriver].GetComponentInChildren<SwitchRegimeButton>(true)!.GetComponent<Button>()!;
-
-        for (int i = 1; i <= PileJob.Piles; i++)
-        {
-            var pile = GameObject.Find("Pile " + i)!.transform;
-            Assert.Null(GameObject.Find("Pile " + (i + 1)));
-            Assert.True(Reach(pilot, pile.position, HookReach), "pile " + i + ": never reached it; machine at " + pilot.Machine.position);
-            pilot.Tap(KeyCode.Tab);
-            Assert.True(Hold(pilot, KeyCode.Alpha5, () => pile.parent != null && pile.IsChildOf(machine.Hook.transform), 600), "pile " + i + " never hung on the hook; hook at " + machine.Hook.transform.position);
-            Hold(pilot, KeyCode.Alpha6, () => false, 40);
-            pilot.Tap(KeyCode.Tab);
-
-            var seat = GameObject.Find("Pile Seat " + i)!.transform;
-            Assert.True(Reach(pilot, seat.position, DrillReach), "pile " + i + ": never reached the seat; machine at " + pilot.Machine.position);
-            pilot.Tap(KeyCode.Tab);
-            Assert.True(machine.Controller.inCorrectZone, "pile " + i + ": the drill is not over its seat");
-            Assert.True(Hold(pilot, KeyCode.Alpha1, () => machine.Drill.transform.localPosition.y < -2f, 600), "pile " + i + ": the drill never went down");
-            Assert.True(machine.Controller.drillUnderTerrain);
-            Assert.False(regimeButton.interactable, "the drive switch works with the drill in the ground");
-            Assert.True(Hold(pilot, KeyCode.Alpha2, () => !machine.Controller.drillUnderTerrain, 600), "pile " + i + ": the drill never came up");
-            Assert.True(regimeButton.interactable);
-            // Each pile is a job of its own: setting it moves the level on to the next one.
-            Assert.True(Hold(pilot, KeyCode.Alpha5, () => pile.parent == null, 900), "pile " + i + " never reached its hole; at " + pile.position);
-            Assert.True(pilot.Won || Managers.Missions!.missionIndex == i, "setting pile " + i + " did not count");
-            Hold(pilot, KeyCode.Alpha6, () => false, 300);
-            Assert.Null(pile.parent);
-            if (!pilot.Won) pilot.Tap(KeyCode.Tab);
-        }
+        PilePilot.SetPiles(pilot, parts);
         Assert.True(pilot.Until(() => pilot.Won, 100), "not won; progress " + Managers.Missions!.currentProgress);
         Assert.Empty(Log.Errors);
-    }
-
-    /// <summary>
-    /// Tracks round on the spot and drives straight (W/A/S/D) to stand <paramref name="reach"/> short of
-    /// <paramref name="point"/>, then turns to face it, so the part that far ahead is over it.
-    /// </summary>
-    private static bool Reach(Pilot pilot, Vector3 point, float reach)
-    {
-        Vector3 to = point - pilot.Machine.position;
-        to.y = 0f;
-        Vector3 stand = point - to.normalized * reach;
-        if (to.magnitude > reach + 0.3f && !Track(pilot, stand)) return false;
-        Turn(pilot, point, 1f);
-        Vector3 ahead = pilot.Machine.position + pilot.Machine.forward * reach - point;
-        ahead.y = 0f;
-        return ahead.magnitude < 0.5f;
-    }
-
-    private static bool Track(Pilot pilot, Vector3 goal)
-    {
-        for (int i = 0; i < 3000 && pilot.DistanceTo(goal) > 0.25f; i++)
-        {
-            float error = pilot.HeadingError(goal);
-            // Close by, a small miss is not worth turning for: it would circle.
-            bool turn = MathF.Abs(error) > (pilot.DistanceTo(goal) > 2f ? 4f : 60f);
-            pilot.Hold(KeyCode.D, turn && error > 0f);
-            pilot.Hold(KeyCode.A, turn && error < 0f);
-            bool ahead = MathF.Abs(error) < 90f;
-            pilot.Hold(KeyCode.W, !turn && ahead);
-            pilot.Hold(KeyCode.S, !turn && !ahead);
-            pilot.Step();
-        }
-        pilot.ReleaseAll();
-        pilot.Until(() => pilot.SpeedKmh < 0.2f, 100);
-        return pilot.DistanceTo(goal) <= 0.35f;
-    }
-
-    private static void Turn(Pilot pilot, Vector3 target, float tolerance)
-    {
-        for (int i = 0; i < 600; i++)
-        {
-            float error = pilot.HeadingError(target);
-            if (MathF.Abs(error) <= tolerance) break;
-            pilot.Hold(KeyCode.D, error > 0f);
-            pilot.Hold(KeyCode.A, error < 0f);
-            pilot.Step();
-        }
-        pilot.ReleaseAll();
-        pilot.Until(() => false, 10);
-    }
-
-    private static bool Hold(Pilot pilot, KeyCode key, Func<bool> until, int frames)
-    {
-        pilot.Hold(key, true);
-        bool done = pilot.Until(until, frames);
-        pilot.Hold(key, false);
-        return done;
     }
 }

@@ -105,7 +105,10 @@ public class GarageMenuTests : GameTestBase
         var (garage, data, _) = Garage(1100);
         ShowCar(garage, (int)GarageMenu.CarType.Truck);
         garage.ClickButtonBuy();
-        Assert.Equal(new[] { true, true, false, true, false }, data.carBought);
+        // Grown to every machine the garage sells, the two it held kept and the truck added.
+        var expected = new bool[Enum.GetValues<GarageMenu.CarType>().Length];
+        expected[0] = expected[1] = expected[(int)GarageMenu.CarType.Truck] = true;
+        Assert.Equal(expected, data.carBought);
         Assert.Empty(Log.Errors);
     }
 

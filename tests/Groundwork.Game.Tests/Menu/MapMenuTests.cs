@@ -28,6 +28,8 @@ public class MapMenuTests : GameTestBase
         menu.SetActive(true);
         s.Data.carBought = new bool[5];
         foreach (var car in owned) s.Data.carBought[(int)car] = true;
+        // Marks offer only unlocked levels: this record has reached every mission of the catalogue.
+        s.Data.maxLevel = missions.Length;
 
         var cam = new GameObject("Main Camera") { tag = "MainCamera" };
         cam.transform.position = MenuView;

@@ -8,7 +8,7 @@ public class CommandLineParserTests
         CommandLineParseResult result = CommandLineParser.Parse(
         [
             "--headless", "--frames", "120", "--screenshot", "out/shot.png", "--width=800", "--height", "600",
-            "--fullscreen", "--dev", "--prefs", "/tmp/p.json", "--scene", "Game", "--demo",
+            "--fullscreen", "--dev", "--prefs", "/tmp/p.json", "--scene", "Game", "--demo", "--until-file=/tmp/done",
         ], GameScenes.All);
 
         Assert.True(result.Succeeded, result.Error);
@@ -16,6 +16,7 @@ public class CommandLineParserTests
         Assert.True(o.Headless);
         Assert.Equal(120, o.Frames);
         Assert.Equal("out/shot.png", o.ScreenshotPath);
+        Assert.Equal("/tmp/done", o.UntilFile);
         Assert.Equal(800, o.Width);
         Assert.Equal(600, o.Height);
         Assert.True(o.Fullscreen);

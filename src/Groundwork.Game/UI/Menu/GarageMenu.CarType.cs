@@ -11,5 +11,8 @@ public partial class GarageMenu
         CraneAuto = 2,
         Truck = 3,
         CraneTower = 4,
+        OilTruck = 5,
+        DozerBig = 6,
+        Transporter = 7,
     }
 }

@@ -17,7 +17,7 @@ public partial class GarageMenu : MonoBehaviour
     public const float CameraGlideSeconds = 0.5f;
 
     /// <summary>Prices by <see cref="CarType"/>, a fresh copy each time.</summary>
-    public static int[] Prices() => new[] { 0, 3500, 2600, 1100, 4200 };
+    public static int[] Prices() => new[] { 0, 3500, 2600, 1100, 4200, 2400, 4000, 4800 };
 
     /// <summary>The machine models, in <see cref="CarType"/> order.</summary>
     public List<GameObject> CarList = new();
@@ -47,7 +47,7 @@ public partial class GarageMenu : MonoBehaviour
     public Vector3 startCamPosition;
 
     /// <summary>Machines the game scene has a machine and levels for; the others are shown but not sold.</summary>
-    public bool[] carReady = { true, true, true, true, true };
+    public bool[] carReady = { true, true, true, true, true, true, true, true };
 
     protected override void Awake()
     {

@@ -25,6 +25,9 @@ public class MapMenu : MonoBehaviour
     public Text? MissionDescription;
     public Text? BonusMissionDescription;
     public Text? CarsText;
+
+    /// <summary>What the mission pays on a win, and the medal bars it is played for.</summary>
+    public Text? RewardText;
     public Button? AcceptButton;
     public Sprite?[] PlaceIcons = Array.Empty<Sprite?>();
     public int MapMovementSpeed = 1000;
@@ -141,6 +144,8 @@ public class MapMenu : MonoBehaviour
             if (curMission.HaveBonusTarget) BonusMissionDescription.text = BonusText(curMission);
         }
 
+        if (RewardText != null) RewardText.text = "REWARD: " + curMission.Reward.ToString(CultureInfo.InvariantCulture);
+
         cars.Clear();
         var need = curMission.needCarType;
         for (int i = 0; i < need.Length; i++)
@@ -179,6 +184,23 @@ public class MapMenu : MonoBehaviour
         return true;
     }
 
+    /// <summary>A mission of a level the board has unlocked (a map without progress offers everything).</summary>
+    public bool Unlocked(int missionId) => Data == null || missionId < Data.maxLevel;
+
+    /// <summary>The first mission the player's own machines can do, unlocked ones first; -1 when none is.</summary>
+    public int FirstDoable()
+    {
+        int count = allMission != null ? allMission.Missions.Length : 0;
+        int any = -1;
+        for (int i = 0; i < count; i++)
+        {
+            if (!MarksColored(i)) continue;
+            if (Unlocked(i)) return i;
+            if (any < 0) any = i;
+        }
+        return any;
+    }
+
     public static string GetCarNameById(int id) => id switch
     {
         0 => "Excavator",
@@ -186,6 +208,9 @@ public class MapMenu : MonoBehaviour
         2 => "Truck Crane",
         3 => "Truck",
         4 => "Crane Tower",
+        5 => "Fuel Tanker",
+        6 => "Big Dozer",
+        7 => "Low-Loader",
         _ => "noname",
     };
 

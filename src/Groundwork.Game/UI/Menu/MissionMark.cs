@@ -43,8 +43,21 @@ public class MissionMark : MonoBehaviour
             missId = -1;
             return;
         }
-        missId = ids[Random.Range(0, ids.Length)];
+        missId = Pick(ids);
         MarkColored();
+    }
+
+    /// <summary>
+    /// One of the unlocked missions, drawn at random. The first mark offers only a job the player's
+    /// own machines can do, and when none of its own is unlocked and doable, the first such job of the map.
+    /// </summary>
+    private int Pick(int[] ids)
+    {
+        var offered = new List<int>(ids.Length);
+        foreach (int mission in ids)
+            if (mapMenu == null || (mapMenu.Unlocked(mission) && (id != 0 || mapMenu.MarksColored(mission)))) offered.Add(mission);
+        if (offered.Count > 0) return offered[Random.Range(0, offered.Count)];
+        return id == 0 && mapMenu != null ? mapMenu.FirstDoable() : -1;
     }
 
     protected override void OnDisable() => pressedOnMark = false;
@@ -76,6 +89,7 @@ public class MissionMark : MonoBehaviour
     {
         Debug.LogDev(id + " " + missId);
         if (mapMenu != null && missId >= 0) mapMenu.ShowTaskWindow(id, missId);
+        else Debug.Log("Map mark " + (id + 1) + " has no unlocked job yet.");
     }
 
     private bool PointerOnMark()

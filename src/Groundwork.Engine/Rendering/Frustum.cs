@@ -1,4 +1,4 @@
-namespace Groundwork.Engine.Raylib;
+namespace Groundwork.Engine;
 
 /// <summary>The six inward-facing planes of a camera's view volume, in world space, for box tests.</summary>
 internal struct Frustum
