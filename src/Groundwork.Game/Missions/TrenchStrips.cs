@@ -26,6 +26,7 @@ public class TrenchStrips : MonoBehaviour
     // Every note the job line can show, built once so digging allocates nothing.
     private string[,] notes = new string[0, 0];
     private int current = -1;
+    private bool running;
 
     /// <summary>The strip being dug now, or the strip count when all are through.</summary>
     public int Current => current;
@@ -55,11 +56,14 @@ public class TrenchStrips : MonoBehaviour
     {
         int next = 0;
         while (next < strips.Length && strips[next] && strips[next].isSmooth) next++;
-        if (next != current)
+        // The marks belong to this job alone: other levels share the pit and never see them.
+        bool now = mission is not null && Managers.Missions is not null && ReferenceEquals(Managers.Missions.thisMission, mission);
+        if (next != current || now != running)
         {
             current = next;
+            running = now;
             for (int i = 0; i < marks.Length; i++)
-                if (marks[i]) marks[i].SetActive(i == current);
+                if (marks[i]) marks[i].SetActive(running && i == current);
             if (current < strips.Length && goal) MoveGoal(strips[current].transform.position);
         }
         if (mission is null || current >= strips.Length) return;

@@ -41,4 +41,13 @@ public class TrenchStripsTests : ContentTestBase
         Assert.Contains("strip 2/2: 0.0 of 1.0 m deep", parts.Hud.Job.text, StringComparison.Ordinal);
         Assert.Empty(Log.Errors);
     }
+
+    [Fact]
+    public void Another_level_in_the_same_pit_shows_no_trench_marks()
+    {
+        var parts = LoadLevel(1);
+        AdvanceFrames(30);
+        var guide = parts.Levels[3].Level!.GetComponentInChildren<TrenchStrips>(true)!;
+        Assert.All(guide.marks, m => Assert.False(m.activeInHierarchy, m.name + " shows in level 2"));
+    }
 }
