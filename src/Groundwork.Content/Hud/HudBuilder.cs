@@ -54,8 +54,12 @@ public sealed partial class HudBuilder
         Transform s = StaticInterface.transform;
         var topLeft = new Vector2(0f, 1f);
         var topRight = new Vector2(1f, 1f);
-        UiKit.Panel("Progress Back", s, topLeft, new Vector2(170f, -32f), new Vector2(320f, 44f), Ui.PanelDark);
+        var progressBack = UiKit.Panel("Progress Back", s, topLeft, new Vector2(170f, -32f), new Vector2(320f, 44f), Ui.PanelDark);
         Progress = Ui.Label("Progress", s, topLeft, new Vector2(170f, -32f), new Vector2(300f, 40f), "Progress: 0 /0", 24);
+        // A job of one action hides the count; its back goes with it.
+        var follows = s.gameObject.AddComponent<BackFollowsLabel>();
+        follows.label = Progress;
+        follows.back = progressBack.gameObject;
 
         var pause = Ui.Button("Pause Button", s, topRight, new Vector2(-50f, -40f), new Vector2(70f, 60f), "II", null);
         pause.gameObject.AddComponent<PauseButton>();
