@@ -35,9 +35,10 @@ public sealed class ConstructionSite
         site.Building = BuildingUnderConstruction(t, paint, new Vector3(16f, 0f, 16f), out site.TowerCraneDecor);
         site.BuildingFront = Shapes.Node("Building Front", t, new Vector3(16f, 0f, 3f)).transform;
 
-        // Site clutter: pipes, a spoil heap, a portable toilet, a material stack.
+        // Site clutter: pipes, a spoil heap, a portable toilet, a material stack. The pipes lie north of
+        // the west yard, clear of the forms the concrete levels pour there.
         for (int i = 0; i < 3; i++)
-            Shapes.WithMesh("Pipe", Shapes.RoundMesh, t, new Vector3(-26f, 0.45f, -6f - i * 1.0f), new Vector3(0.9f, 3f, 0.9f), paint["Concrete"], new Vector3(0f, 0f, 90f));
+            Shapes.WithMesh("Pipe", Shapes.RoundMesh, t, new Vector3(-27f, 0.45f, 3f - i * 1.0f), new Vector3(0.9f, 3f, 0.9f), paint["Concrete"], new Vector3(0f, 0f, 90f));
         Shapes.Box("Spoil Heap", t, new Vector3(-26f, 0.8f, 16f), new Vector3(6f, 1.6f, 5f), paint["Earth"], new Vector3(0f, 20f, 0f));
         Shapes.Box("Spoil Heap Top", t, new Vector3(-26f, 1.8f, 16f), new Vector3(3.5f, 0.8f, 3f), paint["Earth"], new Vector3(0f, 35f, 0f));
         Shapes.Box("Toilet", t, new Vector3(27f, 1.2f, -27f), new Vector3(1.2f, 2.4f, 1.2f), paint["TruckBlue"]);
