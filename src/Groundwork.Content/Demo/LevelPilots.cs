@@ -224,6 +224,9 @@ public static class LevelPilots
         pilot.Expect(pilot.Until(() => Managers.Missions.missionIndex == 2, 200), "the building job was not counted");
         pilot.Expect(Managers.Player.currentType == VehicleType.Truck, "the truck was taken away after the building job");
 
+        // Backed out first, as a driver would: turning for the last marker at once runs the truck into the building's columns.
+        HoldFor(pilot, KeyCode.S, 120);
+        pilot.Stop(200);
         pilot.DriveTo(() => marker.position, 3f, 2500, cruiseKmh: 15f, done: () => pilot.Won);
         pilot.Expect(pilot.Until(() => pilot.Won, 300), "not won; truck at " + pilot.Machine.position + ", marker at " + marker.position);
     }

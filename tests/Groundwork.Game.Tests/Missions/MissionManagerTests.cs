@@ -229,15 +229,46 @@ public sealed class MissionManagerTests : GameTestBase
     [InlineData(7, 1)]
     [InlineData(9, 1)]
     [InlineData(8, 0)]
-    public void Some_levels_ask_for_a_rating_when_won(int level, int prompts)
+    public void Some_levels_ask_for_a_rating_when_won_but_only_back_in_the_menu(int level, int prompts)
     {
         var dialog = new ScriptedRateUsDialog();
         RateUsPrompt.dialog = dialog;
-        new MissionScene(level, level + 1, Levels(12)).Start();
+        var scene = new MissionScene(level, level + 1, Levels(12)).Start();
 
         Act("deliver");
+        AdvanceFrames(3);
 
+        // The result panel stays clear: what was earned is never hidden behind the prompt.
+        Assert.True(scene.WinPanel.activeSelf);
+        Assert.Equal(0, dialog.timesShown);
+        Assert.Equal(prompts == 1, RateUsPrompt.isRequested);
+
+        new Groundwork.Game.Tests.Menu.MenuTestScene(4, new[] { 1, 3, 6 }).Start();
         Assert.Equal(prompts, dialog.timesShown);
+        Assert.False(RateUsPrompt.isRequested);
+    }
+
+    [Fact]
+    public void Nothing_counts_after_the_level_is_won()
+    {
+        var won = new MissionScene(0, 1, Level("Level", Sub(MissionType.Truck, "load", 3))).Start();
+        for (int i = 0; i < 3; i++) Act("load");
+        Assert.True(won.WinPanel.activeSelf);
+        for (int i = 0; i < 20; i++) Act("load");
+        Assert.Equal("Progress: 3/3", won.Progress.text);
+        Assert.Equal(3, won.Missions.currentProgress);
+        Assert.DoesNotContain(Log.Warnings, w => w.Message.Contains("went past the target", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Nothing_counts_after_the_level_is_lost()
+    {
+        var lost = new MissionScene(0, 1, Level("Level", Sub(MissionType.Truck, "load", 3))).Start();
+        Act("load");
+        lost.Missions.LoseMission("Time is up");
+        for (int i = 0; i < 5; i++) Act("load");
+        Assert.Equal("Progress: 1/3", lost.Progress.text);
+        Assert.False(lost.WinPanel.activeSelf);
     }
 
     [Fact]
