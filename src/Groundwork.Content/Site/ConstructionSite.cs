@@ -37,8 +37,9 @@ public sealed class ConstructionSite
 
         // Site clutter: pipes, a spoil heap, a portable toilet, a material stack. The heap, the toilet and the stack are
         // solid: no machine drives through them (nor its camera's pivot into them); the heap keeps clear of the run-up to the old wall.
+        // The pipes lie north of the heap, clear of the forms the concrete levels pour in the west yard.
         for (int i = 0; i < 3; i++)
-            Shapes.WithMesh("Pipe", Shapes.RoundMesh, t, new Vector3(-26f, 0.45f, -6f - i * 1.0f), new Vector3(0.9f, 3f, 0.9f), paint["Concrete"], new Vector3(0f, 0f, 90f));
+            Shapes.WithMesh("Pipe", Shapes.RoundMesh, t, new Vector3(-27f, 0.45f, 10f - i * 1.0f), new Vector3(0.9f, 3f, 0.9f), paint["Concrete"], new Vector3(0f, 0f, 90f));
         Shapes.Solid("Spoil Heap", t, new Vector3(-26f, 0.8f, 2f), new Vector3(6f, 1.6f, 5f), paint["Earth"], new Vector3(0f, 20f, 0f));
         Shapes.Solid("Spoil Heap Top", t, new Vector3(-26f, 1.8f, 2f), new Vector3(3.5f, 0.8f, 3f), paint["Earth"], new Vector3(0f, 35f, 0f));
         Shapes.Solid("Toilet", t, new Vector3(27f, 1.2f, -27f), new Vector3(1.2f, 2.4f, 1.2f), paint["TruckBlue"]);

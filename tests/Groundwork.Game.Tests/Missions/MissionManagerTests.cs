@@ -23,7 +23,8 @@ public sealed class MissionManagerTests : GameTestBase
     {
         // One sub-mission of three loads: the loads done over the loads needed, up to 3/3.
         { 3, 1, ["Progress: 0 /3", "Progress: 1/3", "Progress: 2/3", "Progress: 3/3"] },
-        // Three sub-missions of one action each: every job starts again from 0 of its own target.
+        // Three sub-missions of one action each: every job starts again from 0 of its own target,
+        // hidden, since the job line counts them.
         { 1, 3, ["Progress: 0 /1", "Progress: 0 /1", "Progress: 0 /1", "Progress: 1/1"] },
         // Two jobs of two loads.
         { 2, 2, ["Progress: 0 /2", "Progress: 1/2", "Progress: 0 /2", "Progress: 1/2", "Progress: 2/2"] },
@@ -46,6 +47,7 @@ public sealed class MissionManagerTests : GameTestBase
 
         Assert.Equal(expected, labels);
         Assert.Equal(progressToFinish, scene.Missions.maxProgress);
+        Assert.Equal(progressToFinish > 1, scene.Progress.gameObject.activeSelf);
     }
 
     [Fact]
