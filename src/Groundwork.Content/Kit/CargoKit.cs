@@ -6,6 +6,9 @@ namespace Groundwork.Content;
 /// </summary>
 public static class CargoKit
 {
+    /// <summary>How near a delivery zone's floor a load's underside must come to count as set.</summary>
+    public const float SetDownHeight = 1.2f;
+
     /// <summary>
     /// A hidden load template of <paramref name="kind"/>: a box of <paramref name="size"/> (width,
     /// height, depth as it hangs) laid out so that, once the hook has turned and shifted it as its
@@ -71,6 +74,8 @@ public static class CargoKit
         var delivered = zone.AddComponent<CargoDelivered>();
         delivered.keyToDestroy = key;
         delivered.destroyCargo = true;
+        // Set down on the place, not swung over it high up.
+        delivered.setDownHeight = SetDownHeight;
         return delivered;
     }
 

@@ -59,6 +59,9 @@ public class HookController : MonoBehaviour
 
         Pose(copy, objectToGrabb, settings.cargoType);
 
+        CargoCrash? crash = copy.GetComponent<CargoCrash>();
+        if (crash != null) crash.Hooked(source);
+
         copy.AddComponent<FollowTarget>().target = hookObject;
         var weld = copy.AddComponent<FixedJoint>();
         weld.connectedBody = hookObject.GetComponent<Rigidbody>();

@@ -22,19 +22,58 @@ public class CargoCrash : MonoBehaviour
     /// <summary>A contact whose normal points this far up or down is a setting-down, not a swing into something.</summary>
     public float setDownNormalY = 0.7f;
 
+    /// <summary>For this long after hooking the load is still being taken off its support, not hanging free.</summary>
+    public float hookSettleSeconds = 1.5f;
+
+    private float hookedAt = float.NegativeInfinity;
+    private Transform? pickedFrom;
+    private BoxCollider? pickedFromZone;
+
+    /// <summary>Called as the hook takes the load: from <paramref name="source"/>'s place, if it waited at one.</summary>
+    public void Hooked(AttachCargo? source)
+    {
+        hookedAt = Time.time;
+        pickedFrom = source != null ? source.transform : null;
+        pickedFromZone = source != null ? source.GetComponent<BoxCollider>() : null;
+    }
+
     protected override void OnCollisionEnter(Collision collision)
     {
         collisionForce = collision.relativeVelocity.magnitude;
-        if (collisionForce <= crashForce) return;
+        if (collisionForce <= crashForce || !HangsFree(collision)) return;
         Debug.LogDev("crash&lose");
         MissionManager? missions = Managers.Missions;
         if (missions != null) missions.CagroCrashed(ReasonFor(collision));
     }
 
+    /// <summary>
+    /// False while the load is just hooked, or sits back down on the support it was picked up from
+    /// as the hook comes down on it: neither is a load hitting something.
+    /// </summary>
+    public bool HangsFree(Collision collision)
+    {
+        if (Time.time - hookedAt < hookSettleSeconds) return false;
+        if (pickedFrom == null || !IsSetDown(collision)) return true;
+        return !OverPickUpPlace(transform.position);
+    }
+
+    /// <summary>Whether <paramref name="point"/> lies within the footprint of the place the load was taken from.</summary>
+    public bool OverPickUpPlace(Vector3 point)
+    {
+        if (pickedFrom == null) return false;
+        Vector3 local = pickedFrom.InverseTransformPoint(point);
+        Vector3 centre = pickedFromZone != null ? pickedFromZone.center : Vector3.zero;
+        Vector3 half = (pickedFromZone != null ? pickedFromZone.size : Vector3.one) * 0.5f;
+        return MathF.Abs(local.x - centre.x) <= half.x && MathF.Abs(local.z - centre.z) <= half.z;
+    }
+
+    private bool IsSetDown(Collision collision) =>
+        collision.contactCount > 0 && MathF.Abs(collision.GetContact(0).normal.y) >= setDownNormalY;
+
     /// <summary>The lose panel's line for this hit.</summary>
     public string ReasonFor(Collision collision)
     {
-        bool setDown = collision.contactCount > 0 && MathF.Abs(collision.GetContact(0).normal.y) >= setDownNormalY;
+        bool setDown = IsSetDown(collision);
         Rigidbody? body = collision.rigidbody;
         GameObject hit = body is not null ? body.gameObject : collision.gameObject;
         string hitName = PlainName(hit.name);

@@ -48,7 +48,8 @@ public class WorkStatusLabel : MonoBehaviour
     // Rebuilt only when the hook, its load or the zone under it changed.
     private string? HookText(HookController hook)
     {
-        GameObject? load = hook.objectAttached;
+        // A load set down is destroyed, but the hook's field still holds it: gone counts as free.
+        GameObject? load = hook.objectAttached ? hook.objectAttached : null;
         HookGuide? guide = hook.GetComponent<HookGuide>();
         bool over = load != null && guide != null && guide.overDelivery != null;
         if (ReferenceEquals(hook, shownHook) && ReferenceEquals(load, shownLoad) && over == shownOver) return shownText;

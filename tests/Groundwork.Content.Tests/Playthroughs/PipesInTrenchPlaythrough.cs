@@ -4,9 +4,11 @@ public class PipesInTrenchPlaythrough : ContentTestBase
 {
     private static int Level => Array.FindIndex(LevelTable.Rows, r => r.Build == Level12PipesInTrench.Build);
 
-    private static CranePilot Start(out Pilot pilot)
+    private static CranePilot Start(out Pilot pilot) => Start(out pilot, out _);
+
+    private static CranePilot Start(out Pilot pilot, out GameSceneParts parts)
     {
-        var parts = LoadLevel(Level);
+        parts = LoadLevel(Level);
         pilot = new Pilot(parts);
         pilot.Step();
         Assert.Equal(VehicleType.CraneAuto, Managers.Player!.currentType);
@@ -38,6 +40,46 @@ public class PipesInTrenchPlaythrough : ContentTestBase
             crane.WindIn();
         }
         Assert.True(pilot.Until(() => pilot.Won, 100), "not won; progress " + Managers.Missions!.currentProgress);
+        Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
+    public void Lowering_on_after_hooking_does_not_crack_the_pipe_and_the_hook_reads_free_once_each_pipe_is_taken_in()
+    {
+        var crane = Start(out var pilot, out var parts);
+        HookController hook = parts.Machines.TruckCrane.Hook;
+        var point = GameObject.Find("Pipe 1")!.transform.position;
+        Assert.True(crane.LuffTo(40f));
+        Assert.True(crane.TipOver(point));
+        Assert.True(crane.Settle());
+        Assert.True(crane.LowerUntilHooked(), "never hooked; hook at " + crane.Hook);
+        // The player's thumb stays on the lower key a while after the pipe is hooked.
+        crane.HoldUntil(KeyCode.Alpha5, () => pilot.Lost, 45);
+        Assert.False(pilot.Lost, "the pipe being hooked and let back onto its own lorry cracked it");
+        Assert.NotNull(crane.Load);
+
+        crane.WindIn();
+        var trench = GameObject.Find("Trench")!.transform.position;
+        Assert.True(crane.TipOver(trench), "tip " + crane.Tip + " hook " + crane.Hook + " load " + crane.Load!.transform.position);
+        Assert.True(crane.Settle());
+        Assert.True(crane.HoldUntil(KeyCode.Alpha5, () => Managers.Missions!.currentProgress > 0, 900), "the pipe never reached the trench");
+        pilot.Step();
+        Assert.False(pilot.Lost);
+        Assert.Equal("Hook free", hook.StateText());
+        Assert.Equal("Hook free", parts.Hud.WorkStatus.text);
+
+        // A pipe the trench takes in by its far end, while the hook itself is not over the trench.
+        crane.WindIn();
+        Assert.True(crane.TipOver(GameObject.Find("Pipe 2")!.transform.position));
+        Assert.True(crane.Settle());
+        Assert.True(crane.LowerUntilHooked());
+        crane.WindIn();
+        pilot.Step();
+        Assert.Equal("Hooked: water pipe 2", parts.Hud.WorkStatus.text);
+        Object.Destroy(crane.Load!);
+        pilot.Step();
+        pilot.Step();
+        Assert.Equal("Hook free", parts.Hud.WorkStatus.text);
         Assert.Empty(Log.Errors);
     }
 

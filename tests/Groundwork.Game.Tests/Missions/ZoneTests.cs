@@ -38,6 +38,31 @@ public sealed class ZoneTests : GameTestBase
     }
 
     [Fact]
+    public void A_load_over_a_zone_with_a_set_down_height_counts_only_once_let_down_near_its_floor()
+    {
+        using var actions = new ActionRecorder();
+        var zone = MissionProps.Zone("Bay", Vector3.zero, 4f);
+        var delivered = zone.AddComponent<CargoDelivered>();
+        delivered.keyToDestroy = "slab";
+        delivered.setDownHeight = 1f;
+        var load = MissionProps.Mover("Slab", "Cargo", Away);
+        load.AddComponent<CargoSettings>().key = "slab";
+        Step();
+
+        // Hanging high in the zone (underside 1 m above its middle, 3 m over its floor): not set.
+        load.transform.position = new Vector3(0f, 1.5f, 0f);
+        AdvanceFrames(3);
+        Assert.Empty(actions.Actions);
+        Assert.True((bool)load);
+
+        // Let down until its underside is half a metre over the floor: set, once, and taken in.
+        load.transform.position = new Vector3(0f, -1f, 0f);
+        AdvanceFrames(3);
+        Assert.Equal(["slab:1"], actions.Actions);
+        Assert.False((bool)load);
+    }
+
+    [Fact]
     public void The_concrete_machine_hears_when_it_enters_and_leaves_the_pouring_zone()
     {
         MissionProps.Zone("Pour here", Vector3.zero).AddComponent<CorrectZoneReached>();
