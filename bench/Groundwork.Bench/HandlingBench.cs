@@ -14,7 +14,7 @@ public sealed class HandlingBench : IBenchmark
 {
     public string Name => "handling";
 
-    public string Description => "steer-response, turning-radius, kerb-climb and slew-drift lines for every machine (args: [slew frame time=0.02])";
+    public string Description => "steer-response, turning-radius, coast-distance, handbrake-stop (laden, from 20 km/h), kerb-climb and slew-drift lines for every machine (args: [slew frame time=0.02])";
 
     public int Run(string[] args)
     {
@@ -31,6 +31,12 @@ public sealed class HandlingBench : IBenchmark
                 var steering = HandlingYard.Steer(build);
                 Console.WriteLine($"steer-response {type} {steering.HeadingDegrees:0.0}");
                 Console.WriteLine($"turning-radius {type} {steering.RadiusMetres:0.0}");
+            }
+            foreach (var (type, load) in slewOnly ? [] : HandlingYard.Laden)
+            {
+                var stop = HandlingYard.Stop(HandlingYard.Wheeled.First(m => m.Type == type).Build, load);
+                Console.WriteLine($"coast-distance {type} {stop.CoastMetres:0.0}");
+                Console.WriteLine($"handbrake-stop {type} {stop.HandbrakeMetres:0.0}");
             }
             foreach (var (type, build) in slewOnly ? [] : HandlingYard.Driving)
                 Console.WriteLine($"kerb-climb {type} {(HandlingYard.ClimbsKerb(build) ? "ok" : "stuck")}");

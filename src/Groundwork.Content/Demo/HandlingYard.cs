@@ -98,6 +98,44 @@ public static class HandlingYard
         return climbed;
     }
 
+    public const float StopFromKmh = 20f;
+
+    /// <summary>The road trucks and the extra mass of a full load: the bed, the drum, the dump body.</summary>
+    public static readonly (VehicleType Type, float LoadKg)[] Laden =
+    {
+        (VehicleType.Truck, 6000f),
+        (VehicleType.TruckAndTrailer, 8000f),
+        (VehicleType.TruckBig, 20000f),
+    };
+
+    public readonly record struct Stopping(float CoastMetres, float HandbrakeMetres);
+
+    /// <summary>
+    /// From a steady 20 km/h straight ahead, laden with <paramref name="loadKg"/> more mass: how far
+    /// the machine rolls once W is let go (over 10 s at most), and how far with Space held instead.
+    /// </summary>
+    public static Stopping Stop(Func<GameObject> build, float loadKg)
+    {
+        return new Stopping(Roll(build, loadKg, handbrake: false), Roll(build, loadKg, handbrake: true));
+    }
+
+    private static float Roll(Func<GameObject> build, float loadKg, bool handbrake)
+    {
+        GameObject root = Open(build);
+        var drive = root.GetComponent<VehicleController>()!;
+        root.GetComponent<Rigidbody>()!.mass += loadKg;
+        Settle();
+        for (int i = 0; i < 2500 && drive.forwardSpeed < StopFromKmh; i++) Frame(throttle: true, steer: false);
+        Vector3 from = root.transform.position;
+        InputFeed.SetKey(KeyCode.Space, handbrake);
+        for (int i = 0; i < (int)(10f / FrameTime) && drive.forwardSpeed > 0.5f; i++) Frame(throttle: false, steer: false);
+        InputFeed.SetKey(KeyCode.Space, false);
+        Release();
+        Vector3 moved = root.transform.position - from;
+        moved.y = 0f;
+        return moved.magnitude;
+    }
+
     /// <summary>Clears the yard and what it left behind.</summary>
     public static void Clear()
     {

@@ -153,6 +153,9 @@ public static class LevelPilots
             (KeyCode.Q, 0, 0), (KeyCode.Q, 12, 0), (KeyCode.E, 24, 0), (KeyCode.Q, 12, 40),
             (KeyCode.Q, 12, 40), (KeyCode.E, 24, 40), (KeyCode.Q, 12, 80), (KeyCode.Q, 12, 80), (KeyCode.E, 24, 80),
             (KeyCode.Q, 12, 120), (KeyCode.Q, 12, 120), (KeyCode.E, 24, 120),
+            (KeyCode.Q, 30, 80), (KeyCode.Q, 10, 120), (KeyCode.E, 40, 100), (KeyCode.Q, 34, 60), (KeyCode.Q, 6, 120),
+            (KeyCode.E, 40, 40), (KeyCode.Q, 40, 100), (KeyCode.E, 40, 0), (KeyCode.Q, 30, 0), (KeyCode.Q, 10, 20), (KeyCode.E, 40, 0),
+            (KeyCode.Q, 34, 0), (KeyCode.Q, 8, 30),
         };
         bool moved = false;
         foreach (var (slew, slewFrames, stickFrames) in bites)
@@ -176,6 +179,7 @@ public static class LevelPilots
             pilot.Hold(KeyCode.Alpha1, true);
             pilot.Hold(KeyCode.Alpha5, true);
             bool bit = pilot.Until(() => ex.Scoop.inScoop != null, 250);
+            Vector3 bitAt = ex.Bucket.transform.position;
             // Keep the bucket in the ground while the dig window is open.
             pilot.Hold(KeyCode.Alpha5, false);
             pilot.Until(() => pilot.Won, 50);
@@ -185,7 +189,7 @@ public static class LevelPilots
             HoldFor(pilot, KeyCode.Alpha6, 120);
             HoldFor(pilot, KeyCode.Alpha5, 100);
             HoldFor(pilot, KeyCode.Alpha3, stickFrames);
-            notes.Add("bite " + slew + slewFrames + "/" + stickFrames + " filled " + bit + " strips " + string.Join(",", strips.Select(s => s.isSmooth)) +
+            notes.Add("bite " + slew + slewFrames + "/" + stickFrames + " filled " + bit + " strips " + string.Join(",", strips.Select(s => s.isSmooth + "@" + s.DugDepth.ToString("0.00"))) + " bit at " + bitAt +
                       " progress " + Managers.Missions!.currentProgress);
         }
         pilot.Expect(pilot.Until(() => pilot.Won, 100), "not won:\n" + string.Join("\n", notes));
@@ -224,6 +228,9 @@ public static class LevelPilots
         pilot.Expect(pilot.Until(() => Managers.Missions.missionIndex == 2, 200), "the building job was not counted");
         pilot.Expect(Managers.Player.currentType == VehicleType.Truck, "the truck was taken away after the building job");
 
+        // Backed out first, as a driver would: turning for the last marker at once runs the truck into the building's columns.
+        HoldFor(pilot, KeyCode.S, 120);
+        pilot.Stop(200);
         pilot.DriveTo(() => marker.position, 3f, 2500, cruiseKmh: 15f, done: () => pilot.Won);
         pilot.Expect(pilot.Until(() => pilot.Won, 300), "not won; truck at " + pilot.Machine.position + ", marker at " + marker.position);
     }

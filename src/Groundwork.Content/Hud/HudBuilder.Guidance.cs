@@ -19,6 +19,7 @@ public sealed partial class HudBuilder
     {
         var jobBack = UiKit.Panel("Job Back", s, new Vector2(0f, 1f), new Vector2(250f, -102f), new Vector2(480f, 32f), Ui.PanelDark);
         jobBack.raycastTarget = false;
+        jobBack.gameObject.AddComponent<WorldLabelShield>();
         Job = Ui.Label("Job", jobBack.transform, new Vector2(0.5f, 0.5f), new Vector2(6f, 0f), new Vector2(468f, 30f), string.Empty, 20, TextAnchor.MiddleLeft, Ui.ButtonYellow);
         Job.gameObject.AddComponent<JobLabel>().label = Job;
         BuildMap(s);
@@ -42,6 +43,7 @@ public sealed partial class HudBuilder
     {
         var back = UiKit.Panel("Minimap", s, new Vector2(1f, 1f), new Vector2(-20f - MapSize * 0.5f, -82f - MapSize * 0.5f), new Vector2(MapSize, MapSize), new Color(0.30f, 0.42f, 0.26f, 0.85f));
         back.raycastTarget = false;
+        back.gameObject.AddComponent<WorldLabelShield>();
         Transform map = back.transform;
         float scale = MapSize * 0.5f / MapHalfExtent;
 
@@ -65,6 +67,7 @@ public sealed partial class HudBuilder
 
         var distanceBack = UiKit.Panel("Distance Back", map, new Vector2(0.5f, 0f), new Vector2(0f, -16f), new Vector2(MapSize, 28f), Ui.PanelDark);
         distanceBack.raycastTarget = false;
+        distanceBack.gameObject.AddComponent<WorldLabelShield>();
         var distance = Ui.Label("Distance", distanceBack.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(MapSize, 26f), string.Empty, 18, TextAnchor.MiddleCenter, Ui.ButtonYellow);
 
         Minimap = back.gameObject.AddComponent<Minimap>();

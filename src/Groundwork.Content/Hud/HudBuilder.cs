@@ -54,8 +54,13 @@ public sealed partial class HudBuilder
         Transform s = StaticInterface.transform;
         var topLeft = new Vector2(0f, 1f);
         var topRight = new Vector2(1f, 1f);
-        UiKit.Panel("Progress Back", s, topLeft, new Vector2(170f, -32f), new Vector2(320f, 44f), Ui.PanelDark);
+        var progressBack = UiKit.Panel("Progress Back", s, topLeft, new Vector2(170f, -32f), new Vector2(320f, 44f), Ui.PanelDark);
+        progressBack.gameObject.AddComponent<WorldLabelShield>();
         Progress = Ui.Label("Progress", s, topLeft, new Vector2(170f, -32f), new Vector2(300f, 40f), "Progress: 0 /0", 24);
+        // A job of one action hides the count; its back goes with it.
+        var follows = s.gameObject.AddComponent<BackFollowsLabel>();
+        follows.label = Progress;
+        follows.back = progressBack.gameObject;
 
         var pause = Ui.Button("Pause Button", s, topRight, new Vector2(-50f, -40f), new Vector2(70f, 60f), "II", null);
         pause.gameObject.AddComponent<PauseButton>();
@@ -65,6 +70,7 @@ public sealed partial class HudBuilder
 
         // On the top row between the progress and the buttons: one row lower it ran over the job line.
         BonusInformer = UiKit.Panel("Bonus Informer", s, new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(420f, 40f), Ui.PanelDark).gameObject;
+        BonusInformer.AddComponent<WorldLabelShield>();
         Ui.Label("Bonus Text", BonusInformer.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(410f, 36f), string.Empty, 20);
 
         Gearbox = UiKit.Panel("Gearbox", s, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(120f, 50f), Ui.PanelDark).gameObject;
@@ -88,6 +94,8 @@ public sealed partial class HudBuilder
         CurrentLevel.SetActive(false);
 
         MissionText = UiKit.Panel("MissionText", c, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(720f, 280f), Ui.PanelDark).gameObject;
+        // Floating labels over the scene stay out of the HUD's text panels.
+        MissionText.AddComponent<WorldLabelShield>();
         Ui.Label("Briefing Title", MissionText.transform, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(680f, 44f), "SITE BRIEFING", 28, TextAnchor.MiddleCenter, Ui.ButtonYellow);
         var info = Ui.Label("MissionInfoText", MissionText.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, 5f), new Vector2(660f, 170f), string.Empty, 24);
         info.horizontalOverflow = HorizontalWrapMode.Wrap;

@@ -15,10 +15,13 @@ public static class Ui
     public static Button Button(string name, Transform parent, Vector2 anchor, Vector2 offset, Vector2 size, string caption, Action? onClick, Color? colour = null, int fontSize = 22) =>
         UiKit.Button(name, parent, anchor, offset, size, caption, fontSize, colour ?? ButtonYellow, TextDark, onClick);
 
+    public const float LeverTrackAlpha = 0.4f;
+
     /// <summary>A spring-loaded vertical lever: pushed up it reads 1, pulled down 0, released it rests at 0.5.</summary>
     public static Slider Lever(string name, Transform parent, Vector2 anchor, Vector2 offset, string caption, string axis)
     {
-        var track = UiKit.Panel(name, parent, anchor, offset, new Vector2(56f, 190f), ButtonGrey);
+        // The track is see-through, so a truck bed or a load behind the levers stays in view; the handle is solid.
+        var track = UiKit.Panel(name, parent, anchor, offset, new Vector2(56f, 190f), new Color(ButtonGrey.r, ButtonGrey.g, ButtonGrey.b, LeverTrackAlpha));
         var area = UiKit.Fill("Handle Slide Area", track.transform);
         var handleImage = UiKit.Panel(UiKit.Rect("Handle", area, Vector2.zero, Vector2.right, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(0f, 44f)), ButtonYellow);
         var slider = UiKit.Slider(track.rectTransform, handleImage.rectTransform, targetGraphic: handleImage);

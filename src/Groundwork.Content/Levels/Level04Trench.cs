@@ -8,16 +8,31 @@ public static class Level04Trench
     /// <summary>The pit pieces the trench runs through (column, row).</summary>
     public static readonly (int x, int z)[] TrenchPieces = { (3, 0), (3, 1) };
 
+    /// <summary>How deep each strip must be dug, in metres.</summary>
+    public const float StripDepth = 1.0f;
+
     public static LevelDefinition Build(LevelContext ctx)
     {
         var level = LevelKit.Level(ctx, "Level 4 - Trench");
         var start = LevelKit.Point(level, "Start", new Vector3(-6f, 0.4f, -4f), 0f);
-        foreach (var (x, z) in TrenchPieces)
-            ctx.Site.Dig[x, z].gameObject.AddComponent<GroundSmooth>().key = Key;
-        level.multiMission = new[]
+        var guide = Shapes.Node("Trench Strips", level.transform, Vector3.zero).AddComponent<TrenchStrips>();
+        var goal = Shapes.Node("Trench Goal", level.transform, Vector3.zero).transform;
+        guide.strips = new GroundSmooth[TrenchPieces.Length];
+        guide.marks = new GameObject[TrenchPieces.Length];
+        for (int i = 0; i < TrenchPieces.Length; i++)
         {
-            LevelKit.Sub(MissionManager.MissionType.Excavator, Key, TrenchPieces.Length, start, "Dig the trench"),
-        };
+            var (x, z) = TrenchPieces[i];
+            var piece = ctx.Site.Dig[x, z];
+            var strip = piece.gameObject.AddComponent<GroundSmooth>();
+            strip.key = Key;
+            strip.depth = StripDepth;
+            guide.strips[i] = strip;
+            guide.marks[i] = StripMark(ctx, level.transform, "Strip Mark " + (i + 1), piece.transform.position);
+        }
+        var dig = LevelKit.Sub(MissionManager.MissionType.Excavator, Key, TrenchPieces.Length, start, "Dig the trench").Goal(goal);
+        guide.goal = goal;
+        guide.mission = dig;
+        level.multiMission = new[] { dig };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };
         var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 12f, "Open Foundation", "The excavator slid into the open foundation.");
         return new LevelDefinition
@@ -29,8 +44,28 @@ public static class Level04Trench
             ShownFromStart = new[] { keepOut },
             Briefing = LevelKit.Slides(
                 "A water main goes in beside the pit. Dig a trench right in front of the excavator.",
-                "Work the bucket down through the ground until the strip is dug through; the next strip lies beyond it.",
+                "Dig inside the yellow frame under the arrow until the job line reads 1.0 of 1.0 m deep; each bite goes as deep as the bucket does.",
+                "Then the frame and the arrow move to the next strip, one piece farther out: drive up to it and dig it the same way.",
                 "Empty the bucket wherever you like - this job is only about the trench."),
         };
+    }
+
+    // A yellow frame on the ground round one strip with the goal arrow over it.
+    private static GameObject StripMark(LevelContext ctx, Transform parent, string name, Vector3 centre)
+    {
+        var mark = Shapes.Node(name, parent, centre);
+        float half = CityLayout.PieceSize * 0.5f;
+        const float bar = 0.15f, lift = 0.05f;
+        for (int s = 0; s < 4; s++)
+        {
+            bool alongX = s < 2;
+            float sign = s % 2 == 0 ? 1f : -1f;
+            Vector3 at = alongX ? new Vector3(0f, lift, sign * half) : new Vector3(sign * half, lift, 0f);
+            Vector3 size = alongX ? new Vector3(CityLayout.PieceSize + bar, 0.06f, bar) : new Vector3(bar, 0.06f, CityLayout.PieceSize + bar);
+            Shapes.Box("Edge " + s, mark.transform, at, size, ctx.Paint["Arrow"]);
+        }
+        LevelKit.GoalArrow(ctx, mark.transform, new Vector3(0f, 4f, 0f));
+        mark.SetActive(false);
+        return mark;
     }
 }

@@ -5,13 +5,22 @@ public static class Level06QuarryShovel
 {
     public const int Buckets = 3;
 
+    /// <summary>Reported when the shovel rolls onto the marked gravel; nothing counts it.</summary>
+    public const string FaceReachedKey = "quarry face reached";
+
     public static LevelDefinition Build(LevelContext ctx)
     {
         var level = LevelKit.Level(ctx, "Level 6 - Quarry Shovel");
         var start = LevelKit.Point(level, "Start", ctx.Quarry.FaceFront.position + new Vector3(0f, 0.6f, 4f), 0f);
+        // The face is the patch of loose gravel in front of the quarry wall; flat and grey like the
+        // floor, it needs a marking, the arrow and the distance to be found.
+        float span = CityLayout.QuarryDigPieces * CityLayout.PieceSize;
+        var face = LevelKit.Finish(ctx, level, "Quarry Face Marking", CityLayout.QuarryDigCentre, new Vector3(span, 0.6f, span), FaceReachedKey,
+            stopPlayer: false);
         level.multiMission = new[]
         {
-            LevelKit.Sub(MissionManager.MissionType.ExcavatorQuarry, TrackedExcavatorPrefab.BucketKeyEmpty, Buckets, start, "Work the face"),
+            LevelKit.Sub(MissionManager.MissionType.ExcavatorQuarry, TrackedExcavatorPrefab.BucketKeyEmpty, Buckets, start, "Work the face")
+                .Goal(face).During(face.gameObject),
         };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 2) };
         var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 12f, "Blasting Zone", "The shovel drove into the blasting zone.");
@@ -22,9 +31,12 @@ public static class Level06QuarryShovel
             BonusContent = 6,
             ShownFromStart = new[] { keepOut },
             Briefing = LevelKit.Slides(
-                "The quarry needs gravel. Drive the face shovel up to the face and switch to WORK.",
-                "{Machine.Lever2-}/{Machine.Lever2+} slides the stick, {Machine.Lever3-}/{Machine.Lever3+} turns the bucket, {Excavator.Slew-}/{Excavator.Slew+} slews. Fill the bucket in the face.",
-                "Swing clear and press {Machine.BucketDoor} to open the bottom door. Three buckets and the job is done."),
+                "The quarry needs gravel. The face is the blue square of loose gravel under the arrow, in front of the grey quarry wall. "
+                + "You start at its edge: the bucket already reaches it, so there is no need to drive. Press {Regime} to switch to WORK.",
+                "{Machine.Lever2+} lowers the stick into the blue square until the HUD says \"Bucket: full\"; {Machine.Lever2-} lifts it out. "
+                + "{Machine.Lever3-}/{Machine.Lever3+} turns the bucket, {Excavator.Slew-}/{Excavator.Slew+} slews.",
+                "Slew round until the bucket is off the blue square, then press {Machine.BucketDoor} to open the bottom door; press it again to shut it before the next bucket. "
+                + "Progress counts each bucket emptied off the square: three and the job is done."),
         };
     }
 }

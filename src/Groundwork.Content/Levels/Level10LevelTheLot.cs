@@ -13,7 +13,7 @@ public static class Level10LevelTheLot
         var start = LevelKit.Point(level, "Start", CityLayout.DozerLotCentre + new Vector3(-11f, 0.3f, 3f), 90f);
         level.multiMission = new[]
         {
-            LevelKit.Sub(MissionManager.MissionType.Dozer, Key, lot.Count, start, "Level the lot"),
+            LevelKit.Sub(MissionManager.MissionType.Dozer, Key, lot.Count, start, "Level the lot").During(lot.RoughFrames),
         };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };
         var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 0f, "Soft Fill", "The dozer bogged down in the soft fill.", right: -10f);
@@ -27,7 +27,8 @@ public static class Level10LevelTheLot
             Briefing = LevelKit.Slides(
                 "The new car park goes on the lot west of the depot. The ground there is heaps and hollows: level it with the dozer.",
                 "Lower the blade (1 or BLADE DOWN) and drive into a heap: the blade takes the earth along and drops it into the hollows it passes.",
-                "Lift the blade (2 or BLADE UP) to leave what it carries. Every quarter of the lot counts once it lies flat."),
+                "Ground still off the level is tinted orange-red, and each quarter of the lot still to level has an orange frame round it; "
+                + "the frame goes when that quarter lies flat and counts. Lifting the blade (2 or BLADE UP) spreads what it carries into the hollows ahead."),
         };
     }
 }

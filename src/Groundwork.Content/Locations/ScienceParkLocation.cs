@@ -85,7 +85,7 @@ public static class ScienceParkLocation
         Shapes.Solid("Lab Slab", b, new Vector3(0f, 0.15f, 0f), new Vector3(16f, 0.3f, 12f), paint["Concrete"]);
         var frame = Shapes.Node("Lab Frame", b, Vector3.zero);
         for (int i = 0; i < 6; i++)
-            CameraSight.Only(Shapes.Box("Column", frame.transform, new Vector3(-7.5f + (i % 3) * 7.5f, 3.3f, i < 3 ? -5.5f : 5.5f), new Vector3(0.5f, 6f, 0.5f), paint["Steel"]));
+            Shapes.Solid("Column", frame.transform, new Vector3(-7.5f + (i % 3) * 7.5f, 3.3f, i < 3 ? -5.5f : 5.5f), new Vector3(0.5f, 6f, 0.5f), paint["Steel"]);
         var walls = Shapes.Node("Lab Walls", b, Vector3.zero);
         // Walls that stand are solid: the trucks drive round the finished lab, not through it.
         Shapes.Solid("Wall Panels", walls.transform, new Vector3(0f, 3.3f, 0f), new Vector3(15.6f, 6f, 11.6f), paint["GreyFacade"]);

@@ -19,7 +19,7 @@ public sealed class DumpTruckPrefab
         var p = new DumpTruckPrefab();
         p.Root = Shapes.Node(name, parent, Vector3.zero);
         Transform root = p.Root.transform;
-        p.Drive = MachineKit.Root(p.Root, VehicleType.TruckBig, 30000f, new Vector3(0f, 2.0f, 0f), new Vector3(4.2f, 2.0f, 8.5f), 45000f, 40f);
+        p.Drive = MachineKit.Truck(MachineKit.Root(p.Root, VehicleType.TruckBig, 30000f, new Vector3(0f, 2.0f, 0f), new Vector3(4.2f, 2.0f, 8.5f), 45000f, 40f), MachineKit.DumpTruckCoastBrake);
 
         Shapes.Box("Frame", root, new Vector3(0f, 1.5f, 0f), new Vector3(2.0f, 0.6f, 8f), paint["DarkSteel"]);
         Shapes.Box("Engine Front", root, new Vector3(0f, 2.2f, 3.4f), new Vector3(2.6f, 1.6f, 1.6f), paint["MachineYellow"]);

@@ -5,6 +5,19 @@ public static class MachineKit
 {
     public const string PlayerTag = "Player";
 
+    /// <summary>Engine braking of the road trucks with W let go: a laden truck slows in a few lengths instead of rolling on.</summary>
+    public const float TruckCoastBrake = 0.1f;
+
+    /// <summary>The dump truck's, stronger for its mass: its retarder holds back a full body.</summary>
+    public const float DumpTruckCoastBrake = 0.2f;
+
+    /// <summary>The road trucks' engine braking on their controller.</summary>
+    public static VehicleController Truck(VehicleController drive, float coastBrake = TruckCoastBrake)
+    {
+        drive.coastBrake = coastBrake;
+        return drive;
+    }
+
     /// <summary>A machine root: its kind, one body box, a rigid body and the vehicle controller.</summary>
     public static VehicleController Root(GameObject root, VehicleType type, float mass, Vector3 boxCentre, Vector3 boxSize, float torque, float maxKmh)
     {

@@ -36,7 +36,7 @@ public sealed class MixerTruckPrefab
         var p = new MixerTruckPrefab();
         p.Root = Shapes.Node(name, parent, Vector3.zero);
         Transform root = p.Root.transform;
-        if (asMachine) p.Drive = MachineKit.Root(p.Root, VehicleType.TruckAndTrailer, 15000f, new Vector3(0f, 1.5f, 0f), BodySize, 22000f, 55f);
+        if (asMachine) p.Drive = MachineKit.Truck(MachineKit.Root(p.Root, VehicleType.TruckAndTrailer, 15000f, new Vector3(0f, 1.5f, 0f), BodySize, 22000f, 55f));
 
         Shapes.Box("Frame", root, new Vector3(0f, 0.95f, 0f), new Vector3(1.1f, 0.35f, 8.2f), paint["DarkSteel"]);
         Shapes.Box("Cab", root, new Vector3(0f, 2.0f, 3.3f), new Vector3(2.4f, 1.9f, 1.8f), paint["TruckBlue"]);

@@ -71,6 +71,7 @@ public sealed class TrackedExcavatorPrefab
         p.BucketTrigger = Shapes.Zone("Bucket Trigger", bucket, new Vector3(0.5f, -0.1f, 0f), new Vector3(1.2f, 0.8f, 1.2f), ScoopTag);
         var deformer = p.Bucket.AddComponent<Deformer>();
         deformer.Spacing = 0.4f;
+        deformer.digsDeep = true;
 
         p.Scoop = p.Bucket.AddComponent<ScoopController>();
         p.Scoop.scoop = p.Bucket;
@@ -99,7 +100,7 @@ public sealed class TrackedExcavatorPrefab
         p.Controller.speedOfExcavator = 25f;
         p.Controller.speedOfArm = 18f;
         p.Controller.speedOfScoop = 45f;
-        p.Controller.holeArmMinAngle = -30f;
+        p.Controller.holeArmMinAngle = -42f;
         p.Controller.holeArmMaxAngle = 25f;
         // The bucket counts as tipped open whenever its teeth point back at the machine, so the
         // joints together never curl it past straight down.

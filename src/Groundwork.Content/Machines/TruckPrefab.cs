@@ -51,7 +51,7 @@ public sealed class TruckPrefab
         p.Root = Shapes.Node(name, parent, Vector3.zero);
         Transform root = p.Root.transform;
         if (asMachine)
-            p.Drive = MachineKit.Root(p.Root, VehicleType.Truck, 9000f, new Vector3(0f, 1.4f, 0f), new Vector3(2.5f, 1.6f, 8f), 14000f, 55f);
+            p.Drive = MachineKit.Truck(MachineKit.Root(p.Root, VehicleType.Truck, 9000f, new Vector3(0f, 1.4f, 0f), new Vector3(2.5f, 1.6f, 8f), 14000f, 55f));
 
         Shapes.Box("Frame", root, new Vector3(0f, 0.95f, 0f), new Vector3(1.1f, 0.3f, 7.6f), paint["DarkSteel"]);
         Shapes.Box("Cab", root, new Vector3(0f, 2.0f, 2.9f), new Vector3(2.4f, 1.9f, 1.8f), paint["TruckRed"]);

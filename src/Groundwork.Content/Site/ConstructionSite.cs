@@ -38,13 +38,15 @@ public sealed class ConstructionSite
         site.Building = BuildingUnderConstruction(t, paint, new Vector3(16f, 0f, 16f), out site.TowerCraneDecor);
         site.BuildingFront = Shapes.Node("Building Front", t, new Vector3(16f, 0f, 3f)).transform;
 
-        // Site clutter: pipes, a spoil heap, a portable toilet, a material stack.
+        // Site clutter: pipes, a spoil heap, a portable toilet, a material stack. The heap, the toilet and the stack are
+        // solid: no machine drives through them (nor its camera's pivot into them); the heap keeps clear of the run-up to the old wall.
+        // The pipes lie north of the heap, clear of the forms the concrete levels pour in the west yard.
         for (int i = 0; i < 3; i++)
-            Shapes.WithMesh("Pipe", Shapes.RoundMesh, t, new Vector3(-26f, 0.45f, -6f - i * 1.0f), new Vector3(0.9f, 3f, 0.9f), paint["Concrete"], new Vector3(0f, 0f, 90f));
-        Shapes.Box("Spoil Heap", t, new Vector3(-26f, 0.8f, 16f), new Vector3(6f, 1.6f, 5f), paint["Earth"], new Vector3(0f, 20f, 0f));
-        Shapes.Box("Spoil Heap Top", t, new Vector3(-26f, 1.8f, 16f), new Vector3(3.5f, 0.8f, 3f), paint["Earth"], new Vector3(0f, 35f, 0f));
-        Shapes.Box("Toilet", t, new Vector3(27f, 1.2f, -27f), new Vector3(1.2f, 2.4f, 1.2f), paint["TruckBlue"]);
-        Shapes.Box("Pallet Stack", t, new Vector3(0f, 0.6f, 26f), new Vector3(3f, 1.2f, 2f), paint["Brick"]);
+            Shapes.WithMesh("Pipe", Shapes.RoundMesh, t, new Vector3(-27f, 0.45f, 10f - i * 1.0f), new Vector3(0.9f, 3f, 0.9f), paint["Concrete"], new Vector3(0f, 0f, 90f));
+        Shapes.Solid("Spoil Heap", t, new Vector3(-26f, 0.8f, 2f), new Vector3(6f, 1.6f, 5f), paint["Earth"], new Vector3(0f, 20f, 0f));
+        Shapes.Solid("Spoil Heap Top", t, new Vector3(-26f, 1.8f, 2f), new Vector3(3.5f, 0.8f, 3f), paint["Earth"], new Vector3(0f, 35f, 0f));
+        Shapes.Solid("Toilet", t, new Vector3(27f, 1.2f, -27f), new Vector3(1.2f, 2.4f, 1.2f), paint["TruckBlue"]);
+        Shapes.Solid("Pallet Stack", t, new Vector3(0f, 0.6f, 26f), new Vector3(3f, 1.2f, 2f), paint["Brick"]);
         return site;
     }
 
@@ -114,9 +116,9 @@ public sealed class ConstructionSite
             var floor = Shapes.Node("Floor " + (f + 1), b, new Vector3(0f, 0.6f + f * 3.3f, 0f));
             for (int cx = -1; cx <= 1; cx++)
                 for (int cz = -1; cz <= 1; cz += 2)
-                    CameraSight.Only(Shapes.Box("Column", floor.transform, new Vector3(cx * 7f, 1.55f, cz * 5f), new Vector3(0.5f, 3.1f, 0.5f), paint["Concrete"]));
-            // The slab is solid: a tall machine driven in under a floor meets its edge instead of passing through with its cab
-            // (the trucks' way to the building passes under it and between the columns).
+                    Shapes.Solid("Column", floor.transform, new Vector3(cx * 7f, 1.55f, cz * 5f), new Vector3(0.5f, 3.1f, 0.5f), paint["Concrete"]);
+            // Slab and columns are solid: a tall machine driven in under a floor meets its edge instead of passing through with its cab,
+            // and no machine drives through a column (the trucks' way to the building passes under the slab and between the columns).
             Shapes.Solid("Slab", floor.transform, new Vector3(0f, 3.2f, 0f), new Vector3(16f, 0.25f, 12f), paint["Concrete"]);
             Shapes.Box("Rebar", floor.transform, new Vector3(0f, 3.4f, 4f), new Vector3(14f, 0.15f, 0.15f), paint["Rebar"]);
             floor.SetActive(false);

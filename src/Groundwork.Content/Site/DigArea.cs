@@ -39,6 +39,7 @@ public sealed class DigArea
                 ground.viewDistance = 1f;
                 ground.fadeSpeed = 3f;
                 ground.isToDig = waitForBucket;
+                ground.followTool = true;
                 area.Pieces[x, z] = ground;
             }
         }

@@ -14,6 +14,9 @@ public sealed class DozerLot
 
     public GradedGround this[int x, int z] => Pieces[x, z];
 
+    /// <summary>The frames round the pieces still to level; hidden until the dozer's level shows them.</summary>
+    public GameObject[] RoughFrames = Array.Empty<GameObject>();
+
     public int Count => Pieces.Length;
 
     public static DozerLot Build(Transform parent, Palette paint)
@@ -36,10 +39,35 @@ public sealed class DozerLot
                 ground.targetHeight = 0f;
                 ground.tolerance = 0.15f;
                 ground.levelledShare = 0.9f;
+                ground.roughMarker = RoughFrame(piece.transform, size, paint);
+                ground.roughMarker.SetActive(false);
                 lot.Pieces[x, z] = ground;
             }
         }
+        lot.RoughFrames = lot.Pieces.Cast<GradedGround>().Select(p => p.roughMarker!).ToArray();
         return lot;
+    }
+
+    /// <summary>
+    /// A bright frame just inside the piece's edge, standing clear of its earth, that stays until
+    /// the piece lies flat: from the chase camera the player sees which quarter is still to do.
+    /// </summary>
+    private static GameObject RoughFrame(Transform piece, float size, Palette paint)
+    {
+        var frame = Shapes.Node("Still To Level", piece, Vector3.zero);
+        float inset = size * 0.5f - 0.25f;
+        const float Bar = 0.18f, Height = 0.9f;
+        for (int s = 0; s < 4; s++)
+        {
+            bool alongX = s < 2;
+            float sign = s % 2 == 0 ? 1f : -1f;
+            Vector3 at = alongX ? new Vector3(0f, Height, sign * inset) : new Vector3(sign * inset, Height, 0f);
+            Vector3 dims = alongX ? new Vector3(size - 0.5f, Bar, Bar) : new Vector3(Bar, Bar, size - 0.5f);
+            Shapes.Box("Rail", frame.transform, at, dims, paint["FenceOrange"]);
+            Vector3 corner = new(sign * inset, Height * 0.5f, (alongX ? 1f : -1f) * inset);
+            Shapes.Box("Post", frame.transform, corner, new Vector3(Bar, Height, Bar), paint["FenceOrange"]);
+        }
+        return frame;
     }
 
     /// <summary>

@@ -30,7 +30,8 @@ public static class QuarryCrusher
         Shapes.Box("Crushed Stone", t, new Vector3(hx, 3.35f, 0f), new Vector3(3.8f, 0.3f, 4.8f), paint["Gravel"]);
         // The cameras come in front of the conveyor and the hopper walls rather than into them.
         CameraSight.Only(Shapes.Box("Conveyor", t, new Vector3(hx, 2.4f, 8f), new Vector3(1.2f, 0.3f, 11f), paint["Rubber"], new Vector3(14f, 0f, 0f)));
-        Shapes.Box("Stone Pile", t, new Vector3(hx, 0.9f, 14f), new Vector3(4f, 1.8f, 4f), paint["Gravel"], new Vector3(0f, 45f, 0f));
+        // The pile under the conveyor's end is solid: trucks go round it, not through it.
+        Shapes.Solid("Stone Pile", t, new Vector3(hx, 0.9f, 14f), new Vector3(4f, 1.8f, 4f), paint["Gravel"], new Vector3(0f, 45f, 0f));
 
         // Tipping counts with the truck standing on the platform, its back to the hopper.
         var zone = Shapes.Zone("Crusher Tipping Zone", t, new Vector3(-1f, PlatformHeight + 1.5f, 0f), new Vector3(PlatformLength - 2f, 3f, PlatformWidth));

@@ -72,11 +72,24 @@ internal sealed unsafe class LabelDrawer
             int col = (int)text.anchor % 3, row = (int)text.anchor / 3;
             x -= size.X * col * 0.5f;
             y -= size.Y * row * 0.5f;
+            if (UnderPanel(x, y, size, screenW, screenH))
+            {
+                renderer.isVisible = false;
+                continue;
+            }
             Color c = text.color;
             if (renderer.FirstMaterial is { } m && m) c *= m.color;
             fixed (byte* p = utf8) RL.DrawTextEx(_font, (sbyte*)p, new NumVector2(x, y), fontPx, fontPx * 0.05f, RlConvert.Color(c));
         }
         _queued.Clear();
+    }
+
+    // The label's box, from drawn pixels (top-left) back to window pixels (bottom-left), against the panels that shield it.
+    private static bool UnderPanel(float x, float y, NumVector2 size, int screenW, int screenH)
+    {
+        float sx = (float)Math.Max(1, Screen.width) / Math.Max(1, screenW), sy = (float)Math.Max(1, Screen.height) / Math.Max(1, screenH);
+        float top = Screen.height - y * sy;
+        return WorldLabelShield.Covers(x * sx, top - size.Y * sy, (x + size.X) * sx, top);
     }
 
     private byte[] Utf8(string text)

@@ -52,9 +52,9 @@ public static class Shapes
         WithMesh(name, RoundMesh, parent, localPosition, new Vector3(diameter, width * 0.5f, diameter), material, new Vector3(0f, 0f, 90f));
 
     /// <summary>A box with its collider, for scenery that vehicles bump into.</summary>
-    public static GameObject Solid(string name, Transform? parent, Vector3 localPosition, Vector3 size, Material material)
+    public static GameObject Solid(string name, Transform? parent, Vector3 localPosition, Vector3 size, Material material, Vector3? localEuler = null)
     {
-        var go = Box(name, parent, localPosition, size, material);
+        var go = Box(name, parent, localPosition, size, material, localEuler);
         go.AddComponent<BoxCollider>();
         return go;
     }

@@ -7,6 +7,9 @@ internal sealed class RenderList<T> where T : class, IRenderListItem
 
     public int Count { get; private set; }
 
+    /// <summary>Changes whenever an item comes or goes, so a cache built over the list can tell it is stale.</summary>
+    public int Version { get; private set; }
+
     public T this[int index] => _items[index];
 
     public void Add(T item)
@@ -17,6 +20,7 @@ internal sealed class RenderList<T> where T : class, IRenderListItem
         if (Count == _items.Length) Array.Resize(ref _items, Count * 2);
         _items[Count] = item;
         item.RenderSlot = Count++;
+        Version++;
     }
 
     public void Remove(T item)
@@ -29,6 +33,7 @@ internal sealed class RenderList<T> where T : class, IRenderListItem
         last.RenderSlot = slot;
         _items[Count] = null!;
         item.RenderSlot = -1;
+        Version++;
     }
 
     public void Clear()
@@ -36,5 +41,6 @@ internal sealed class RenderList<T> where T : class, IRenderListItem
         for (int i = 0; i < Count; i++) _items[i].RenderSlot = -1;
         Array.Clear(_items, 0, Count);
         Count = 0;
+        Version++;
     }
 }

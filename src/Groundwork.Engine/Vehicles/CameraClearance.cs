@@ -4,7 +4,8 @@ namespace Groundwork.Engine;
 /// Keeps a clear line from a camera's pivot (on the vehicle) to the camera: a sphere swept from
 /// the pivot towards the wanted position stops at the first solid collider, and the camera sits
 /// just in front of it. A blocked view snaps in at once (never a frame through a wall); a view
-/// that clears again eases back out. Trigger volumes never block.
+/// that clears again eases back out. Trigger volumes never block; opaque drawn parts without a
+/// collider of their own (<see cref="DrawnSolids"/>) block as colliders do.
 /// </summary>
 [Serializable]
 public sealed class CameraClearance
@@ -21,6 +22,9 @@ public sealed class CameraClearance
     public int layerMask = Physics.DefaultRaycastLayers;
 
     public bool enabled = true;
+
+    /// <summary>The followed object: its own drawn parts never block (the camera's shell keeps out of them).</summary>
+    public Transform? owner;
 
     private float allowed = float.PositiveInfinity;
 
@@ -42,8 +46,50 @@ public sealed class CameraClearance
         Vector3 offset = wanted - pivot;
         float full = offset.magnitude;
         if (!enabled || full < 1e-4f) return full;
-        return Physics.SphereCast(pivot, radius, offset / full, out RaycastHit hit, full, layerMask, QueryTriggerInteraction.Ignore) ? hit.distance : full;
+        return Sweep(pivot, offset / full, full, out _);
     }
+
+    // Distance the sphere travels from the pivot before it meets a collider or a drawn solid.
+    private float Sweep(Vector3 pivot, Vector3 direction, float full, out Collider? hitCollider)
+    {
+        hitCollider = null;
+        float clear = full;
+        if (Physics.SphereCast(pivot, radius, direction, out RaycastHit hit, full, layerMask, QueryTriggerInteraction.Ignore))
+        {
+            clear = hit.distance;
+            hitCollider = hit.collider;
+        }
+        return DrawnSolids.Clear(pivot, direction, clear, radius, owner, layerMask);
+    }
+
+    /// <summary>
+    /// The pivot <paramref name="height"/> over <paramref name="foot"/>, or lower where a solid floor
+    /// or roof overhead comes first (the owner's own parts aside): every cast then starts on the
+    /// owner's side of it, never from inside the slab. A part only drawn (a sign board the owner
+    /// drives through) is no roof.
+    /// </summary>
+    public Vector3 PivotUnderCover(Vector3 foot, float height)
+    {
+        if (!enabled || height <= 0f) return foot + Vector3.up * height;
+        float reach = height + radius;
+        int count = Physics.RaycastNonAlloc(foot, Vector3.up, overhead, reach, layerMask, QueryTriggerInteraction.Ignore);
+        for (int i = 0; i < count; i++)
+        {
+            Collider? c = overhead[i].collider;
+            if (c is null || (owner is not null && (c.transform == owner || c.transform.IsChildOf(owner)))) continue;
+            // A shape the foot stands in (a column the owner passes through) is no roof.
+            if ((c.ClosestPoint(foot) - foot).sqrMagnitude < 1e-6f) continue;
+            reach = MathF.Min(reach, overhead[i].distance);
+        }
+        // Something lower than that is what the owner passes through or under (a column's foot, a beam), no roof to keep under.
+        float under = reach - radius;
+        return foot + Vector3.up * (under >= MinPivotHeight ? MathF.Min(under, height) : height);
+    }
+
+    // Lowest a pivot comes under a floor: still over the owner's base.
+    private const float MinPivotHeight = 0.5f;
+
+    private static readonly RaycastHit[] overhead = new RaycastHit[16];
 
     /// <summary>
     /// A last check of the line from <paramref name="pivot"/> to where the camera ends up: a thin ray
@@ -56,8 +102,11 @@ public sealed class CameraClearance
         float full = offset.magnitude;
         if (!enabled || full < 1e-4f) return camera;
         Vector3 direction = offset / full;
-        if (!Physics.Raycast(pivot, direction, out RaycastHit hit, full + radius, layerMask, QueryTriggerInteraction.Ignore)) return camera;
-        float keep = Mathf.Max(hit.distance - radius, 0f);
+        float reach = full + radius;
+        if (Physics.Raycast(pivot, direction, out RaycastHit hit, reach, layerMask, QueryTriggerInteraction.Ignore)) reach = hit.distance;
+        reach = DrawnSolids.Clear(pivot, direction, reach, 0f, owner, layerMask);
+        if (reach >= full + radius) return camera;
+        float keep = Mathf.Max(reach - radius, 0f);
         if (keep >= full) return camera;
         moved = true;
         return pivot + direction * keep;
@@ -77,12 +126,9 @@ public sealed class CameraClearance
         }
         Vector3 direction = offset / full;
         float clear = full;
-        blocker = null;
-        if (Physics.SphereCast(pivot, radius, direction, out RaycastHit hit, full, layerMask, QueryTriggerInteraction.Ignore))
-        {
-            clear = Mathf.Max(hit.distance, Mathf.Min(minDistance, full));
-            blocker = hit.collider;
-        }
+        float swept = Sweep(pivot, direction, full, out Collider? hitCollider);
+        blocker = hitCollider;
+        if (swept < full) clear = Mathf.Max(swept, Mathf.Min(minDistance, full));
 
         if (clear < allowed)
             allowed = clear;

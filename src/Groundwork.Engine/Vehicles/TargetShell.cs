@@ -11,9 +11,6 @@ public sealed class TargetShell
     /// <summary>Clearance kept over the body's top.</summary>
     public float margin = 0.6f;
 
-    /// <summary>Radius kept clear of scenery while lifting (the clearance sphere's).</summary>
-    public float radius = 0.35f;
-
     public int layerMask = Physics.AllLayers;
 
     private const float SurfaceSkim = 0.2f;
@@ -22,6 +19,7 @@ public sealed class TargetShell
     private const float LiftRadius = 0.1f;
 
     private readonly List<MeshRenderer> parts = new();
+    private readonly RaycastHit[] hits = new RaycastHit[16];
     private readonly List<Collider> solids = new();
     private Transform? gatheredFor;
 
@@ -89,25 +87,46 @@ public sealed class TargetShell
         return false;
     }
 
-    // Out of a box (in its object's space, centred at <paramref name="centre"/>) through its nearest face, if the point there is free.
+    // Out of a box (in its object's space, centred at <paramref name="centre"/>) through its nearest face whose point outside is free.
     private bool ExitThroughNearestFace(Transform t, Vector3 centre, Bounds box, Vector3 local, out Vector3 exit)
     {
         Vector3 from = t.TransformPoint(local + centre);
         Vector3 scale = t.lossyScale;
-        float best = float.MaxValue;
-        Vector3 chosen = local;
-        for (int axis = 0; axis < 3; axis++)
+        // The six faces by their distance (in world units), nearest first; a face tried once is passed over.
+        int tried = 0;
+        for (int round = 0; round < 6; round++)
         {
+            float best = float.MaxValue;
+            int chosenFace = -1;
+            for (int face = 0; face < 6; face++)
+            {
+                if ((tried & (1 << face)) != 0) continue;
+                float gap = FaceGap(box, local, scale, face);
+                if (gap < best)
+                {
+                    best = gap;
+                    chosenFace = face;
+                }
+            }
+            tried |= 1 << chosenFace;
+            int axis = chosenFace >> 1;
             float s = MathF.Max(MathF.Abs(scale[axis]), 1e-4f);
-            float toMax = (box.max[axis] - local[axis]) * s, toMin = (local[axis] - box.min[axis]) * s;
-            if (MathF.Min(toMax, toMin) >= best) continue;
-            best = MathF.Min(toMax, toMin);
-            chosen = local;
-            chosen[axis] = toMax < toMin ? box.max[axis] + FaceMargin / s : box.min[axis] - FaceMargin / s;
+            Vector3 chosen = local;
+            chosen[axis] = (chosenFace & 1) == 0 ? box.max[axis] + FaceMargin / s : box.min[axis] - FaceMargin / s;
+            exit = t.TransformPoint(chosen + centre);
+            // Never out through a face that pokes into scenery (an arm raised through a floor).
+            if (!Inside(exit, out _) && !BlockedBetween(from, exit)) return true;
         }
-        exit = t.TransformPoint(chosen + centre);
-        // Never out through a face that pokes into scenery (an arm raised through a floor).
-        return !Inside(exit, out _) && !BlockedBetween(from, exit);
+        exit = from;
+        return false;
+    }
+
+    // Distance in world units from a point inside the box to one of its faces (even: the far side of an axis, odd: the near one).
+    private static float FaceGap(Bounds box, Vector3 local, Vector3 scale, int face)
+    {
+        int axis = face >> 1;
+        float s = MathF.Max(MathF.Abs(scale[axis]), 1e-4f);
+        return ((face & 1) == 0 ? box.max[axis] - local[axis] : local[axis] - box.min[axis]) * s;
     }
 
     // Allocates once per new target (the component list), never per frame.
@@ -125,8 +144,15 @@ public sealed class TargetShell
         Vector3 line = b - a;
         float length = line.magnitude;
         if (length < 1e-4f) return false;
-        return Physics.SphereCast(a, radius * 0.5f, line / length, out RaycastHit hit, length, layerMask, QueryTriggerInteraction.Ignore)
-               && !IsPart(hit.collider, gatheredFor!);
+        // A bare line: the way out may run just under a floor the camera's sphere would graze.
+        Vector3 direction = line / length;
+        if (DrawnSolids.Clear(a, direction, length, 0f, gatheredFor, layerMask) < length) return true;
+        int count = Physics.RaycastNonAlloc(a, direction, hits, length, layerMask, QueryTriggerInteraction.Ignore);
+        for (int i = 0; i < count; i++)
+        {
+            if (!IsPart(hits[i].collider, gatheredFor!)) return true;
+        }
+        return false;
     }
 
     private static bool IsPart(Collider? collider, Transform target) =>

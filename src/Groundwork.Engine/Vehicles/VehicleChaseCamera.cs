@@ -117,7 +117,8 @@ public class VehicleChaseCamera : MonoBehaviour
 
     private void Place(Vector3 target, float dt)
     {
-        Vector3 pivot = target + Vector3.up * heightOffset;
+        clearance.owner = playerCar;
+        Vector3 pivot = clearance.PivotUnderCover(target, heightOffset);
         Vector3 wanted = target + Offset(target, orbitPitch);
         wantedPosition = wanted;
         // Something in the way low down (a tree, a wall, the load): look over it before pulling in.

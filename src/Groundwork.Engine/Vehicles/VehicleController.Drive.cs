@@ -4,7 +4,12 @@ namespace Groundwork.Engine;
 public partial class VehicleController
 {
     private const float MaxBoost = 2.5f;
-    private const float CoastBrake = 0.02f;
+    // Engine braking before it builds up, and how long it takes to build: a foot lifted for a moment
+    // (holding a speed) barely slows the vehicle, one lifted for good slows it at coastBrake.
+    private const float FirstCoastBrake = 0.02f;
+    private const float CoastBuildSeconds = 1.5f;
+
+    private float coastingFor;
 
     private void Drive(Rigidbody rb, float dt)
     {
@@ -40,7 +45,9 @@ public partial class VehicleController
 
         // Over the top speed (a slow-down began at speed) the brakes bring the vehicle back under it.
         if (along > top) brake = MathF.Max(brake, Mathf.Clamp01((along - top) / 5f) * 0.5f);
-        if (engineBrakes) brake = MathF.Max(brake, CoastBrake);
+        coastingFor = engineBrakes ? coastingFor + dt : 0f;
+        if (engineBrakes)
+            brake = MathF.Max(brake, Mathf.Lerp(MathF.Min(FirstCoastBrake, coastBrake), coastBrake, coastingFor / CoastBuildSeconds));
 
         float reference = MathF.Max(MathF.Max(defaultMaxSpeed, maxspeed), 1f);
         float fullLockUpTo = reference * Mathf.Clamp01(fullLockSpeedFactor);

@@ -38,6 +38,9 @@ public partial class VehicleController : MonoBehaviour
     /// <summary>Brake torque of each wheel in newton-metres.</summary>
     public float brakeTorque = 2500f;
 
+    /// <summary>Brake pressure (0..1) the engine gives with the throttle let go: how soon a rolling vehicle slows.</summary>
+    public float coastBrake = 0.02f;
+
     /// <summary>Handbrake torque of each unsteered wheel in newton-metres.</summary>
     public float handbrakeTorque = 5000f;
 

@@ -3,8 +3,9 @@ namespace Groundwork.Game;
 /// <summary>
 /// Where a camera mount on a machine really puts the camera: at the mount, or pulled in along the
 /// sight line from the machine so that it stands in front of whatever scenery would come between
-/// (a wall, a van, a site hut), never inside it. The machine's own parts do not count: a cockpit
-/// mount sits inside its cab on purpose, and the side views look past the machine's arm.
+/// (a wall, a van, a site hut, a lamp post or a rail that is only drawn), never inside it. The
+/// machine's own parts do not count: a cockpit mount sits inside its cab on purpose, and the side
+/// views look past the machine's arm.
 /// </summary>
 public static class MountClearance
 {
@@ -53,7 +54,6 @@ public static class MountClearance
         share = 1f;
         if (length < 1e-3f) return wanted;
         Vector3 direction = line / length;
-
         float allowed = length;
         int count = Physics.RaycastNonAlloc(pivot, direction, hits, length + Radius, Physics.AllLayers, QueryTriggerInteraction.Ignore);
         for (int i = 0; i < count; i++)
@@ -61,7 +61,7 @@ public static class MountClearance
             if (IsPartOf(hits[i].collider, machine)) continue;
             allowed = Mathf.Min(allowed, hits[i].distance - Radius);
         }
-        allowed = Mathf.Max(allowed, 0f);
+        allowed = DrawnSolids.Clear(pivot, direction, Mathf.Max(allowed, 0f), Radius, machine);
 
         // The bare line can slip past an edge the camera's sphere would still touch: step in until clear.
         for (int step = 0; step < MaxStepsBack && allowed > 0f && Crowded(pivot + direction * allowed, machine); step++)
@@ -73,6 +73,7 @@ public static class MountClearance
 
     private static bool Crowded(Vector3 at, Transform machine)
     {
+        if (DrawnSolids.Overlaps(at, Radius, machine)) return true;
         int count = Physics.OverlapSphereNonAlloc(at, Radius, overlaps, Physics.AllLayers, QueryTriggerInteraction.Ignore);
         for (int i = 0; i < count; i++)
         {

@@ -144,7 +144,8 @@ public class RokkCameraOrbit : MonoBehaviour
         }
 
         // The pose follows the machine even on the arming frame.
-        Vector3 pivot = target.position + new Vector3(0f, heightKoef, 0f);
+        clearance.owner = target;
+        Vector3 pivot = clearance.PivotUnderCover(target.position, heightKoef);
         float shownTilt = ClearTilt(pivot);
         rotation = headingExtra != 0f ? Quaternion.Euler(LowTilt, x + headingExtra, 0f) : Quaternion.Euler(shownTilt, x, 0f);
         position = rotation * new Vector3(0f, 0f, -distance) + pivot;

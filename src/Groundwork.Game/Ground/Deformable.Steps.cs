@@ -8,14 +8,18 @@ public partial class Deformable
     private const float StepSeconds = 0.015f;
     private const float ActiveRange = 13f;
 
+    /// <summary>How far below its own bottom a tool's edge bites into the ground.</summary>
+    private const float ToolBite = 0.2f;
+
     /// <summary>How dark a fully dug vertex is drawn, against its own colour.</summary>
-    private const float DugShade = 0.6f;
+    private const float DugShade = 0.45f;
 
     private readonly WaitForSeconds stepWait = new(StepSeconds);
 
     // Per step: which tools count and their radii, so the vertex loop touches no components.
     private bool[] toolCounts = Array.Empty<bool>();
     private float[] toolSpacing = Array.Empty<float>();
+    private bool[] toolDeep = Array.Empty<bool>();
     private Vector3[] toolLocal = Array.Empty<Vector3>();
     private int countingTools;
     private bool warnedRange;
@@ -82,6 +86,7 @@ public partial class Deformable
         {
             toolCounts = new bool[count];
             toolSpacing = new float[count];
+            toolDeep = new bool[count];
             toolLocal = new Vector3[count];
         }
         var own = transform;
@@ -99,11 +104,17 @@ public partial class Deformable
             bool counts = alive && tool.isActiveAndEnabled && tool.Transformed;
             toolCounts[t] = counts;
             toolSpacing[t] = counts ? tool.Spacing : 0f;
+            toolDeep[t] = counts && tool.digsDeep;
             if (counts) countingTools++;
         }
     }
 
-    /// <summary>Sinks vertices along the piece's local up axis; true when any vertex changed.</summary>
+    /// <summary>
+    /// Sinks vertices along the piece's local up axis; true when any vertex changed. Dug ground
+    /// (below the zero plane) never climbs back. With <see cref="followTool"/> and a deep-digging tool a
+    /// dug vertex keeps sinking but never below the tool's own bottom, so a hole is as deep as the
+    /// bucket went and deepens with every deeper bite; otherwise it is frozen once below the zero plane.
+    /// </summary>
     private bool DisplaceByMeshNormal(Vector3[] verts, float[] clrs)
     {
         modified = false;
@@ -115,20 +126,39 @@ public partial class Deformable
         for (int i = 0; i < verts.Length; i++)
         {
             Vector3 vertex = verts[i];
-            // Below the piece's zero plane a vertex is done for good.
-            if (vertex.y < 0f) continue;
             float minDist = float.MaxValue;
+            int nearest = -1;
             for (int j = 0; j < tools; j++)
             {
                 if (!toolCounts[j]) continue;
                 float vtxDist = (vertex - toolLocal[j]).magnitude - toolSpacing[j];
-                if (vtxDist < minDist) minDist = vtxDist;
+                if (vtxDist < minDist)
+                {
+                    minDist = vtxDist;
+                    nearest = j;
+                }
             }
+            bool deep = followTool && toolDeep[nearest];
+            // Below the zero plane dug ground never climbs back, and only a deep-digging tool on
+            // ground that follows it takes it deeper.
+            if (vertex.y < 0f && !deep) continue;
             float state = NextState(clrs[i], minDist, rate);
+            if (vertex.y < 0f) state = Mathf.Min(clrs[i], state);
             if (state == clrs[i]) continue;
-            clrs[i] = state;
             Vector3 origin = _bVertices[i];
-            verts[i] = new Vector3(origin.x, origin.y + (1f - state) * orient * _deformMagnifier, origin.z);
+            float y = origin.y + (1f - state) * orient * _deformMagnifier;
+            if (deep && state < clrs[i])
+            {
+                float floor = toolLocal[nearest].y - toolSpacing[nearest] - ToolBite;
+                if (y < floor)
+                {
+                    y = Mathf.Min(vertex.y, floor);
+                    state = _deformMagnifier > 0f ? 1f - (origin.y - y) / _deformMagnifier : clrs[i];
+                    if (!(state < clrs[i])) continue;
+                }
+            }
+            clrs[i] = state;
+            verts[i] = new Vector3(origin.x, y, origin.z);
             colors[i] = Shaded(_bColors[i], state);
             modified = true;
         }

@@ -39,6 +39,9 @@ public partial class Deformable : MonoBehaviour
     /// <summary>Remapped distance at which a vertex neither sinks nor recovers.</summary>
     public float viewDistance = 1f;
 
+    /// <summary>Mesh-normal mode: the ground sinks no deeper than the tool's bottom, so only real digging deepens it.</summary>
+    public bool followTool;
+
     /// <summary>The piece deforms only while tool 0's dig window is open.</summary>
     public bool isToDig;
 

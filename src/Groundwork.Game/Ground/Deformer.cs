@@ -14,6 +14,9 @@ public class Deformer : MonoBehaviour
     /// <summary>Count the tool for the ground even in frames in which the part stood still.</summary>
     public bool _ignoreTransformed = true;
 
+    /// <summary>Digs below the first bite on ground that follows the tool (a bucket); other tools only mark the surface.</summary>
+    public bool digsDeep;
+
     /// <summary>Dig window: ground pieces that wait for it deform only while it is open.</summary>
     public bool canDeform;
 

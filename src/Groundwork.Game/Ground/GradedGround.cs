@@ -30,7 +30,10 @@ public class GradedGround : MonoBehaviour
 
     /// <summary>Vertex tint of ground that lies level, and of ground still to level.</summary>
     public Color levelTint = Color.white;
-    public Color roughTint = new(1f, 0.62f, 0.35f, 1f);
+    public Color roughTint = new(1f, 0.35f, 0.05f, 1f);
+
+    /// <summary>Shown while the patch is still to level (a marking round it), hidden once it counts.</summary>
+    public GameObject? roughMarker;
 
     /// <summary>Rebuilding the mesh collider is the dear part: at most this often while the blade works.</summary>
     public float colliderRefreshSeconds = 0.2f;
@@ -169,23 +172,58 @@ public class GradedGround : MonoBehaviour
         return touched;
     }
 
-    /// <summary>Leaves <paramref name="carried"/> as an even heap over the strip ahead of the edge; returns what found no ground.</summary>
+    /// <summary>
+    /// Leaves <paramref name="carried"/> on the ground ahead of the edge; returns what found no ground.
+    /// The earth goes first into hollows ahead (up to the level), then is spread thin enough that
+    /// ground already level stays so: a lifted blade never leaves a heap that undoes the work.
+    /// </summary>
     public float Drop(Vector3 edge, Vector3 right, Vector3 forward, float width, float from, float to, float carried)
     {
         SetUp();
         if (mesh == null || carried <= 0f) return carried;
         Frame(edge, right, forward, out Vector3 c, out Vector3 r, out Vector3 f);
         float halfWidth = width * 0.5f;
+        float reach = to;
         int count = 0;
-        for (int i = 0; i < vertices.Length; i++)
-            if (!fixedRim[i] && InStrip(vertices[i], c, r, f, halfWidth, from, to)) count++;
+        for (int grow = 0; grow < MaxDropSpreads && carried > 0f; grow++, reach += to - from)
+        {
+            carried = FillHollows(c, r, f, halfWidth, from, reach, carried);
+            count = CountIn(c, r, f, halfWidth, from, reach);
+            if (count > 0 && carried / (count * cellArea) <= tolerance * 0.5f) break;
+        }
         if (count == 0) return carried;
         float rise = carried / (count * cellArea);
         for (int i = 0; i < vertices.Length; i++)
-            if (!fixedRim[i] && InStrip(vertices[i], c, r, f, halfWidth, from, to)) vertices[i].y += rise;
+            if (!fixedRim[i] && InStrip(vertices[i], c, r, f, halfWidth, from, reach)) vertices[i].y += rise;
         dirty = true;
         Settle();
         return 0f;
+    }
+
+    // The strip a dropped load may spread over grows this many times by its own length.
+    private const int MaxDropSpreads = 6;
+
+    private float FillHollows(Vector3 c, Vector3 r, Vector3 f, float halfWidth, float from, float to, float carried)
+    {
+        for (int i = 0; i < vertices.Length && carried > 0f; i++)
+        {
+            if (fixedRim[i] || !InStrip(vertices[i], c, r, f, halfWidth, from, to)) continue;
+            float lack = targetHeight - vertices[i].y;
+            if (lack <= Epsilon) continue;
+            float put = MathF.Min(lack, carried / cellArea);
+            vertices[i].y += put;
+            carried = MathF.Max(0f, carried - put * cellArea);
+            dirty = true;
+        }
+        return carried;
+    }
+
+    private int CountIn(Vector3 c, Vector3 r, Vector3 f, float halfWidth, float from, float to)
+    {
+        int count = 0;
+        for (int i = 0; i < vertices.Length; i++)
+            if (!fixedRim[i] && InStrip(vertices[i], c, r, f, halfWidth, from, to)) count++;
+        return count;
     }
 
     /// <summary>Steepest rise between two neighbouring inner points, in degrees (the rim holds still, so it is left out).</summary>
@@ -287,6 +325,7 @@ public class GradedGround : MonoBehaviour
     {
         if (isLevelled || LevelShare() < levelledShare) return;
         isLevelled = true;
+        if (roughMarker != null) roughMarker.SetActive(false);
         if (key.Length > 0) Messenger<string, int>.Broadcast(GameEvents.ACTION_DONE, key, 1, MessengerMode.DONT_REQUIRE_LISTENER);
     }
 

@@ -3,8 +3,8 @@ using System.Collections;
 namespace Groundwork.Game;
 
 /// <summary>
-/// Reports one action once the ground piece has been dug through its zero plane at three sample
-/// vertices of the scenes' ground meshes.
+/// Reports one action once the ground piece has been dug below its zero plane, by <see cref="depth"/>,
+/// at three sample vertices of the scenes' ground meshes.
 /// </summary>
 public class GroundSmooth : MonoBehaviour
 {
@@ -14,7 +14,13 @@ public class GroundSmooth : MonoBehaviour
     /// <summary>The action key reported when the piece is dug.</summary>
     public string key = string.Empty;
 
+    /// <summary>How far below the zero plane the three points must be dug; 0 counts any dig.</summary>
+    public float depth;
+
     public bool isSmooth;
+
+    /// <summary>How deep the shallowest of the three points is dug, in metres (0 until read).</summary>
+    public float DugDepth { get; private set; }
 
     private MeshFilter? m_mesh;
     private readonly List<Vector3> positions = new();
@@ -50,8 +56,15 @@ public class GroundSmooth : MonoBehaviour
 
     private bool DugThrough()
     {
+        float shallowest = float.MaxValue;
+        bool through = true;
         for (int i = 0; i < SampleVertices.Length; i++)
-            if (!(positions[SampleVertices[i]].y < 0f)) return false;
-        return true;
+        {
+            float y = positions[SampleVertices[i]].y;
+            shallowest = Mathf.Min(shallowest, -y);
+            if (!(y < -depth)) through = false;
+        }
+        DugDepth = Mathf.Max(0f, shallowest);
+        return through;
     }
 }

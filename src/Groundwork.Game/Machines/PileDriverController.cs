@@ -4,10 +4,16 @@ namespace Groundwork.Game;
 /// Works the pile driver: slews the tower (never while the drill is in the ground), runs the
 /// spinning drill down and up the mast (digging only inside the correct zone), slides the casing
 /// above it, and pays the hoist rope out or in with the hook at its end. While driving it only
-/// scrolls the tracks. Piles hang themselves on the hook when they touch it.
+/// scrolls the tracks. Piles hang themselves on the hook when they touch it. Its work line tells
+/// what hangs on the hook and the next step: hook a pile, drive the drill onto a seat, drill, let it down.
 /// </summary>
-public class PileDriverController : MonoBehaviour
+public class PileDriverController : MonoBehaviour, IWorkReadout
 {
+    public const string HookPileHint = "Lower the rope onto the pile";
+    public const string SeatHint = "Move the drill onto a yellow seat";
+    public const string DrillHint = "Drill down on the seat";
+    public const string RaiseHint = "Raise the drill";
+
     private const float ShortestRope = 7f;
 
     public GameObject? tower;
@@ -56,6 +62,15 @@ public class PileDriverController : MonoBehaviour
     private Action<string>? zoneListener;
     private Action<Transform, Transform>? attachListener;
 
+    // The pile on the hook, and whether the drill has been down in the seat it stands over.
+    private Transform? held;
+    private string heldName = string.Empty;
+    private bool drilledHere;
+    private int shownStep = -1;
+
+    /// <summary>The HUD's line: "Hook free - …", "Hooked: pile 1 - Drill down on the seat".</summary>
+    public string workText { get; private set; } = string.Empty;
+
     protected override void Start()
     {
         body = GetComponent<Rigidbody>();
@@ -94,6 +109,7 @@ public class PileDriverController : MonoBehaviour
     protected override void Update()
     {
         float dt = Time.deltaTime;
+        UpdateWorkText();
         if (!MachineRegime.IsOperating)
         {
             TrackOffset.Scroll(leftTrack, rightTrack, false,
@@ -140,6 +156,7 @@ public class PileDriverController : MonoBehaviour
         ApllyYTransform(drillControls, drill, minDrillPosition, upper, speedDrill, true, dt);
         ApplyYRotation(drillControls, drill, speedRotDrill, dt);
         drillUnderTerrain = drill.transform.localPosition.y < terrainLine;
+        if (drillUnderTerrain && inCorrectZone) drilledHere = true;
     }
 
     private void ApllyHooking(float dt)
@@ -205,9 +222,56 @@ public class PileDriverController : MonoBehaviour
         playHydraulicSound = true;
     }
 
-    public void CorrectZoneHandler(string message) => inCorrectZone = message == keyInCorrectZone;
+    public void CorrectZoneHandler(string message)
+    {
+        inCorrectZone = message == keyInCorrectZone;
+        if (!inCorrectZone) drilledHere = false;
+    }
 
-    public void OnAttachTry(Transform obj, Transform newParent) => obj.SetParent(newParent, true);
+    public void OnAttachTry(Transform obj, Transform newParent)
+    {
+        obj.SetParent(newParent, true);
+        if (hook != null && newParent.IsChildOf(hook.transform) && !ReferenceEquals(obj, held))
+        {
+            held = obj;
+            heldName = obj.name.ToLowerInvariant();
+            shownStep = -1;
+        }
+    }
+
+    /// <summary>The next step for the pile driver's state: 0 hook a pile, 1 to a seat, 2 drill, 3 raise the drill, 4 let it down.</summary>
+    public static int StepOf(bool holding, bool inZone, bool drilled, bool drillDown) =>
+        !holding ? 0 : !inZone ? 1 : drillDown ? 3 : !drilled ? 2 : 4;
+
+    public static string Describe(string? pile, int step)
+    {
+        string holds = string.IsNullOrEmpty(pile) ? "Hook free" : "Hooked: " + pile;
+        string next = step switch
+        {
+            0 => HookPileHint,
+            1 => SeatHint,
+            2 => DrillHint,
+            3 => RaiseHint,
+            _ => WorkStatusLabel.LowerHint,
+        };
+        return holds + " - " + next;
+    }
+
+    // Rebuilt only when the step or the pile changes.
+    private void UpdateWorkText()
+    {
+        if (held != null && (hook == null || !held.IsChildOf(hook.transform)))
+        {
+            // Let go in its hole: the seat is used.
+            held = null;
+            drilledHere = false;
+            shownStep = -1;
+        }
+        int step = StepOf(held != null, inCorrectZone, drilledHere, drillUnderTerrain);
+        if (step == shownStep) return;
+        shownStep = step;
+        workText = Describe(held != null ? heldName : null, step);
+    }
 
     public void HydraulicSound(bool enable)
     {

@@ -95,9 +95,16 @@ public class ScoopController : MonoBehaviour, IWorkReadout
         return angle;
     }
 
+    /// <summary>The bucket would let a load straight out: its door is open, or the tracked bucket is tipped open.</summary>
+    private bool LetsLoadOut => !isScoopClose || (scoopOpen && vehicle != null && vehicle.typeOfVehicle == VehicleType.Excavator);
+
+    /// <summary>Still in the ground of the dig zone: a load let out here falls back into the face.</summary>
+    private bool InDigGround => correctZone && underGround;
+
     private void Dig(float angle)
     {
-        if (!correctZone || !underGround || inScoop != null) return;
+        // An open bucket holds nothing: digging with it would fill and spill every frame.
+        if (!InDigGround || inScoop != null || LetsLoadOut) return;
         StartCoroutine(cr_Dig());
     }
 
@@ -119,8 +126,14 @@ public class ScoopController : MonoBehaviour, IWorkReadout
 
     private void EmptyScoop(float angle)
     {
-        if (inScoop == null) return;
-        if (isScoopClose && !(scoopOpen && vehicle != null && vehicle.typeOfVehicle == VehicleType.Excavator)) return;
+        if (inScoop == null || !LetsLoadOut) return;
+        if (InDigGround)
+        {
+            // Dropped back into the face: nothing was taken out, so nothing counts.
+            inScoop.SetActive(false);
+            inScoop = null;
+            return;
+        }
 
         if (inScoop == ground)
         {

@@ -48,9 +48,24 @@ public class BonusMissionController : MonoBehaviour
         }
     }
 
+    /// <summary>When the briefing closed and play began, in game time; negative before that.</summary>
+    public float playStartedAt { get; private set; } = -1f;
+
+    /// <summary>Seconds the level's clock has counted down.</summary>
+    public int clockSeconds { get; private set; }
+
+    /// <summary>
+    /// Seconds of play the level took, as its clock shows them: the clock's own count on a timed
+    /// level, the game time since the briefing closed otherwise; negative before play began.
+    /// </summary>
+    public int secondsPlayed =>
+        playStartedAt < 0f ? -1 : isTimerActive ? clockSeconds : Math.Max(0, (int)(Time.time - playStartedAt));
+
     /// <summary>The HUD calls this when the briefing closes.</summary>
     public void StartTimer()
     {
+        if (playStartedAt >= 0f) return;
+        playStartedAt = Time.time;
         if (isTimerActive) StartCoroutine(Timer());
     }
 
@@ -76,6 +91,7 @@ public class BonusMissionController : MonoBehaviour
         while (true)
         {
             t -= 1;
+            clockSeconds += 1;
             // Two-digit seconds, so 2:05 never reads as 2:5.
             SetText("Time: " + t / 60 + ":" + (t % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture));
             if (t < 0)

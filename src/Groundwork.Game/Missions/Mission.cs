@@ -18,6 +18,9 @@ public class Mission
     public int progressToFinish;
     public string key = string.Empty;
     public string description = string.Empty;
+
+    /// <summary>How far the job has got, shown after the task on the job line ("strip 1/2: 0.4 of 1.0 m deep").</summary>
+    public string progressNote = string.Empty;
     public GameObject?[] objectsToActivate = Array.Empty<GameObject?>();
     public GameObject?[] objectsToDeactivateStart = Array.Empty<GameObject?>();
     public GameObject?[] objectsToActivateFinish = Array.Empty<GameObject?>();

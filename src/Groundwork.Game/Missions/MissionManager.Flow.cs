@@ -6,6 +6,7 @@ public partial class MissionManager
     public void LoadCurrentMission()
     {
         missionIndex = 0;
+        levelOver = false;
         thisMultiMission = null;
         thisMission = null;
         DataManager? data = Managers.Data;
@@ -85,6 +86,8 @@ public partial class MissionManager
     /// <summary>Counts param actions for the current sub-mission, whatever their key.</summary>
     public void ChangeMissionProgress(int param)
     {
+        // Once the level is won or lost nothing more counts, whatever still reports actions.
+        if (levelOver) return;
         if (runsLocationLevel)
         {
             locationFront!.ChangeMissionProgress(param);

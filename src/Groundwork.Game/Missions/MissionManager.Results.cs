@@ -15,7 +15,9 @@ public partial class MissionManager
             locationFront!.CompleteMission();
             return;
         }
-        if (AsksForRating(currentMission)) RateUsPrompt.Show();
+        levelOver = true;
+        // Asked back in the menu: over the result panel it would hide what was earned.
+        if (AsksForRating(currentMission)) RateUsPrompt.Request();
         BonusMissionController? bonus = GetComponent<BonusMissionController>();
         if (bonus is not null) bonus.DeactivateInformer();
         StageCalls.Won(missions.Length, PayReward(Managers.Data));
@@ -45,6 +47,7 @@ public partial class MissionManager
             locationFront!.LoseMission(reason);
             return;
         }
+        levelOver = true;
         StageCalls.Lost(reason);
     }
 

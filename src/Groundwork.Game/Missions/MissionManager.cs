@@ -26,6 +26,9 @@ public partial class MissionManager : MonoBehaviour, IManager
     public int maxProgress;
     public int curProggess;
 
+    /// <summary>The level was won or lost: no action counts any more.</summary>
+    public bool levelOver { get; private set; }
+
     /// <summary>The first sub-mission's type; a later sub-mission of this type keeps the active machine.</summary>
     public MissionType firstType = MissionType.ConcreteMixer;
 

@@ -6,6 +6,7 @@ public partial class MultiMissionManager
     public void LoadCurrentMission()
     {
         missionIndex = 0;
+        levelOver = false;
         thisMission = null;
         thisSpecialMission = null;
         currentLocation = null;
@@ -87,6 +88,8 @@ public partial class MultiMissionManager
 
     public void ChangeMissionProgress(int param)
     {
+        // Once the level is won or lost nothing more counts, whatever still reports actions.
+        if (levelOver) return;
         if (thisMission is null) return;
         currentProgress += param;
         int total = StageTotal;

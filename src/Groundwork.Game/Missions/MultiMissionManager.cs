@@ -22,6 +22,9 @@ public partial class MultiMissionManager : MonoBehaviour
     public Text? MissionProgress;
     public int maxProgress;
     public int curProggess;
+
+    /// <summary>The level was won or lost: no action counts any more.</summary>
+    public bool levelOver { get; private set; }
     public NMultiMission.NMission? thisMission;
     public SMission? thisSpecialMission;
 
@@ -68,12 +71,20 @@ public partial class MultiMissionManager : MonoBehaviour
     }
 
     // A location level taken on the map pays its reward as a classic level does.
-    public void CompleteMission() => StageCalls.Won(firstLevel + LocationLevelCount(), MissionManager.PayReward(Managers.Data));
+    public void CompleteMission()
+    {
+        levelOver = true;
+        StageCalls.Won(firstLevel + LocationLevelCount(), MissionManager.PayReward(Managers.Data));
+    }
 
     public void LoseMission() => LoseMission(null);
 
     /// <summary>Loses the level, saying why on the lose panel.</summary>
-    public void LoseMission(string? reason) => StageCalls.Lost(reason);
+    public void LoseMission(string? reason)
+    {
+        levelOver = true;
+        StageCalls.Lost(reason);
+    }
 
     public void MoveNextLevel()
     {

@@ -6,6 +6,7 @@ public partial class NewMissionManager
     public void LoadCurrentMission()
     {
         missionIndex = 0;
+        levelOver = false;
         DataManager? data = Managers.Data;
         currentMission = data is not null ? data.currentLevel : -1;
         if (useNewMissionManager)
@@ -100,6 +101,8 @@ public partial class NewMissionManager
 
     public void ChangeMissionProgress(int param)
     {
+        // Once the level is won or lost nothing more counts, whatever still reports actions.
+        if (levelOver) return;
         if (useNewMissionManager)
         {
             Locations?.ChangeMissionProgress(param);

@@ -17,6 +17,9 @@ public partial class NewMissionManager : MonoBehaviour, IManager
 
     public int maxProgress;
     public int curProggess;
+
+    /// <summary>The level was won or lost: no action counts any more.</summary>
+    public bool levelOver { get; private set; }
     public TaskController? taskController;
     public MultiMission?[] missions = Array.Empty<MultiMission?>();
     public int missionIndex;
@@ -63,6 +66,7 @@ public partial class NewMissionManager : MonoBehaviour, IManager
             Locations?.CompleteMission();
             return;
         }
+        levelOver = true;
         StageCalls.Won(missions.Length);
     }
 
@@ -76,6 +80,7 @@ public partial class NewMissionManager : MonoBehaviour, IManager
             Locations?.LoseMission(reason);
             return;
         }
+        levelOver = true;
         StageCalls.Lost(reason);
     }
 

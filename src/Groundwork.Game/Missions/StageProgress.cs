@@ -3,18 +3,19 @@ namespace Groundwork.Game;
 /// <summary>
 /// The HUD's progress label, the same for every mission manager: it counts the current stage's
 /// actions against what that stage needs ("Progress: 0 /3", then "Progress: 1/3"); the job label
-/// counts the stages.
+/// counts the stages. A stage of one action hides it: "0 /1" beside "Job 1 of 3" reads as a second,
+/// disagreeing count, and the job line already says what is done.
 /// </summary>
 internal static class StageProgress
 {
-    public static void Start(Text? label, int target) => Show(label, "Progress: 0 /" + target);
+    public static void Start(Text? label, int target) => Show(label, "Progress: 0 /" + target, target);
 
     /// <summary>Shows the count after an action; true when it is exactly the stage's target.</summary>
     public static bool Count(Text? label, int done, int target, int stage, int stages)
     {
         if (Debug.isDebugBuild)
             Debug.LogDev("Current Mission: " + (stage + 1) + "/" + stages + "\nProgress: " + done + "/" + target);
-        Show(label, "Progress: " + done + "/" + target);
+        Show(label, "Progress: " + done + "/" + target, target);
         if (done > target)
             Debug.LogWarning("Progress " + done + " went past the target " + target + " of this stage; it counts exact steps of 1.");
         return done == target;
@@ -31,8 +32,13 @@ internal static class StageProgress
         return true;
     }
 
-    private static void Show(Text? label, string value)
+    /// <summary>Whether the label counts anything the job line does not.</summary>
+    public static bool Worth(int target) => target > 1;
+
+    private static void Show(Text? label, string value, int target)
     {
-        if (label is not null) label.text = value;
+        if (label is null) return;
+        label.text = value;
+        label.gameObject.SetActive(Worth(target));
     }
 }

@@ -3,8 +3,9 @@ namespace Groundwork.Game;
 /// <summary>
 /// Keeps the briefing panel out of the player's way: while the machine is being driven it shrinks
 /// into the top-left corner, under the job line, so the middle of the view stays clear, and comes
-/// back to the middle once driving stopped for a moment; while the pause panel is open it steps
-/// aside, and comes back when the game goes on.
+/// back to the middle once driving stopped for a moment, but never while the pointer is on it (the
+/// player is reaching for its OK); while the pause panel is open it steps aside, and comes back
+/// when the game goes on.
 /// </summary>
 public class BriefingPlacement : MonoBehaviour
 {
@@ -55,7 +56,7 @@ public class BriefingPlacement : MonoBehaviour
     {
         if (briefing == null || !TakeHome()) return;
         StepAsideForPause();
-        if (Driving()) lastDrivenAt = Time.unscaledTime;
+        if (Driving() || (docked && PointerOnBriefing())) lastDrivenAt = Time.unscaledTime;
         bool dock = MachineRegime.IsDriving && Time.unscaledTime - lastDrivenAt < ReturnAfter;
         if (dock != docked) Place(dock);
     }
@@ -73,6 +74,12 @@ public class BriefingPlacement : MonoBehaviour
             hiddenForPause = false;
             briefing!.SetActive(true);
         }
+    }
+
+    private bool PointerOnBriefing()
+    {
+        Vector3 mouse = Input.mousePosition;
+        return briefing!.activeInHierarchy && RectTransformUtility.RectangleContainsScreenPoint(rect!, new Vector2(mouse.x, mouse.y));
     }
 
     private static bool Driving()

@@ -58,7 +58,7 @@ public class ControlsOverlay : MonoBehaviour
 
     private void Refresh()
     {
-        if (list != null) list.text = Describe(MachineControls.Of(machines, CurrentMachine()), machines);
+        if (list != null) list.text = Describe(MachineControls.Of(machines, CurrentMachine()), machines, RocketReady());
         string key = OpeningKey();
         if (title != null) title.text = "CONTROLS (" + key + " to close)";
         if (hint != null) hint.text = key + ": controls";
@@ -69,6 +69,14 @@ public class ControlsOverlay : MonoBehaviour
     {
         var bindings = InputBindings.BindingsOf(GameBindings.ControlsList);
         return bindings.Count == 0 ? "none" : Show(bindings[0]);
+    }
+
+    /// <summary>A launch pad is live in this level: only then does the launch key belong in the list.</summary>
+    private static bool RocketReady()
+    {
+        foreach (LaunchPad pad in FindObjectsOfType<LaunchPad>())
+            if (pad.armed) return true;
+        return false;
     }
 
     private static VehicleType CurrentMachine()
@@ -88,9 +96,10 @@ public class ControlsOverlay : MonoBehaviour
     /// <summary>
     /// The machine's own controls under its name, then, under <see cref="CommonHeading"/>, the game's
     /// actions that no machine names (camera, pause, horn, ...); the menu's are left out. Without a
-    /// machine, every action as <see cref="Describe()"/> gives it.
+    /// machine, every action as <see cref="Describe()"/> gives it. The launch key is listed only
+    /// where there is a rocket to launch.
     /// </summary>
-    public static string Describe(MachineControls? machine, IReadOnlyList<MachineControls> machines)
+    public static string Describe(MachineControls? machine, IReadOnlyList<MachineControls> machines, bool rocketHere = false)
     {
         if (machine is null) return Describe();
         var text = new StringBuilder();
@@ -103,6 +112,7 @@ public class ControlsOverlay : MonoBehaviour
         foreach (var action in GameBindings.Actions)
         {
             if (GameBindings.IsMenuAction(action.name) || NamedByAny(machines, action.name)) continue;
+            if (!rocketHere && action.name == GameBindings.Launch) continue;
             AppendLine(text, action.label, action);
         }
         return text.ToString();

@@ -11,6 +11,7 @@ public class JobLabel : MonoBehaviour
 
     private object? shown;
     private int shownIndex = -1;
+    private string shownNote = string.Empty;
 
     public static string Describe(int index, int count, string task) =>
         "Job " + (index + 1) + " of " + Math.Max(count, 1) + ": " + task;
@@ -27,13 +28,16 @@ public class JobLabel : MonoBehaviour
         }
         Mission? mission = missions is not null ? missions.thisMission : null;
         int index = missions is not null ? missions.missionIndex : -1;
-        if (ReferenceEquals(mission, shown) && index == shownIndex) return;
+        string note = mission is not null ? mission.progressNote : string.Empty;
+        if (ReferenceEquals(mission, shown) && index == shownIndex && ReferenceEquals(note, shownNote)) return;
         shown = mission;
         shownIndex = index;
+        shownNote = note;
         if (label is null) return;
         MultiMission? level = missions is not null ? missions.thisMultiMission : null;
         int count = level is not null && level.multiMission is not null ? level.multiMission.Length : 0;
-        label.text = mission is null ? string.Empty : Describe(index, count, mission.description);
+        string task = mission is null ? string.Empty : note.Length > 0 ? mission.description + ", " + note : mission.description;
+        label.text = mission is null ? string.Empty : Describe(index, count, task);
     }
 
     // A location task is named by its action ("load crate 2"): its long text is the briefing's.

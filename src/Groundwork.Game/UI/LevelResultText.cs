@@ -27,16 +27,27 @@ public class LevelResultText : MonoBehaviour
         written = open;
     }
 
-    /// <summary>Game seconds since the level started: the time its medal is judged on.</summary>
-    public float Seconds => Math.Max(0f, Time.time - startedAt);
+    /// <summary>
+    /// Seconds the level took, the time its medal is judged on. One clock: what the level's own
+    /// clock measured from the briefing's close (not the minutes spent reading it), or the game
+    /// time since the level started where no briefing started a clock.
+    /// </summary>
+    public float Seconds
+    {
+        get
+        {
+            BonusMissionController? bonus = FindObjectOfType<BonusMissionController>();
+            return bonus is not null && bonus.secondsPlayed >= 0 ? bonus.secondsPlayed : Math.Max(0f, Time.time - startedAt);
+        }
+    }
 
     public string Describe()
     {
+        BonusMissionController? bonus = FindObjectOfType<BonusMissionController>();
         int seconds = (int)Seconds;
         string text = "Time " + seconds / 60 + ":" + (seconds % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
         DataManager? data = Managers.Data;
         if (data is not null && data.curReward > 0) text += "   Reward $" + data.curReward;
-        BonusMissionController? bonus = FindObjectOfType<BonusMissionController>();
         if (bonus is not null && bonus.isTimerActive)
             text += bonus.isRewardAreDown ? "\nClock rule broken: reward cut" : "\nBeat the clock: bonus kept";
         else if (bonus is not null && bonus.isCautionActive)

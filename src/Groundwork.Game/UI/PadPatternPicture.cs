@@ -37,7 +37,11 @@ public class PadPatternPicture : MonoBehaviour
         shownPattern = PadPatterns.Current;
         shownMachine = Machine();
         var rows = PadLayouts.For(shownMachine, shownPattern);
-        // A machine without equipment on the sticks shows the pattern as the excavators have it, and says so.
+        // A machine whose equipment the sticks do not work has no picture: another machine's would mislead.
+        // With no machine (the menu's controls screen) the excavators' pattern stands for all.
+        bool shown = rows.Count > 0 || shownMachine == VehicleType.None || PadPatterns.Current == PadPattern.Classic;
+        SetShown(shown);
+        if (!shown) return;
         bool borrowed = rows.Count == 0;
         if (borrowed) rows = PadLayouts.For(VehicleType.Excavator, shownPattern);
         bool analogue = rows.Count > 0;
@@ -53,6 +57,14 @@ public class PadPatternPicture : MonoBehaviour
             if (plus < labels.Length && labels[plus] != null) labels[plus]!.text = row.PlusLabel;
             if (minus < labels.Length && labels[minus] != null) labels[minus]!.text = row.MinusLabel;
         }
+    }
+
+    private void SetShown(bool shown)
+    {
+        if (TryGetComponent(out Image? back)) back.enabled = shown;
+        if (title != null) title.gameObject.SetActive(shown);
+        if (note != null) note.gameObject.SetActive(shown);
+        if (sticks != null && !shown) sticks.SetActive(false);
     }
 
     /// <summary>Which label slots show a stick axis's pushed (up, right) and pulled (down, left) ends.</summary>

@@ -113,6 +113,20 @@ public class HandlingTests : ContentTestBase
         Assert.DoesNotContain(parts.World.Yard.Stacks, s => s.CompareTag("destrbrick"));
     }
 
+    public static IEnumerable<object[]> Laden() => HandlingYard.Laden.Select(m => new object[] { m.Type });
+
+    [Theory]
+    [MemberData(nameof(Laden))]
+    public void A_laden_truck_slows_when_W_is_let_go_and_the_handbrake_stops_it_from_20_kmh_within_a_few_metres(VehicleType type)
+    {
+        float loadKg = HandlingYard.Laden.First(m => m.Type == type).LoadKg;
+        var stop = HandlingYard.Stop(HandlingYard.Wheeled.First(m => m.Type == type).Build, loadKg);
+
+        Assert.True(stop.HandbrakeMetres <= 6f, type + " needed " + stop.HandbrakeMetres + " m on the handbrake from 20 km/h, coasted " + stop.CoastMetres + " m");
+        // Engine braking: a truck let roll stops within three of its lengths, not a street's length (about 40 m before).
+        Assert.True(stop.CoastMetres <= 24f, type + " coasted " + stop.CoastMetres + " m from 20 km/h");
+    }
+
     public override void Dispose()
     {
         HandlingYard.Clear();

@@ -34,6 +34,22 @@ public class LeverHandlePlaythrough : ContentTestBase
         Assert.Equal(boomTrack.center.y, rest.center.y, 0);
     }
 
+    [Fact]
+    public void The_lever_tracks_let_a_truck_bed_behind_them_show_and_only_the_handles_are_solid()
+    {
+        var parts = LoadLevel(1);
+        var pilot = new Pilot(parts);
+        pilot.Step();
+        pilot.CloseBriefing();
+        pilot.Tap(KeyCode.Tab);
+
+        foreach (var lever in parts.Hud.Canvas.GetComponentsInChildren<Slider>())
+        {
+            Assert.True(lever.GetComponent<Image>()!.color.a <= 0.5f, lever.name + ": its track hides what is behind it");
+            Assert.True(lever.handleRect!.GetComponent<Image>()!.color.a >= 0.9f, lever.name + ": its handle is not solid");
+        }
+    }
+
     private static (Rect track, Rect handle) Rects(Slider slider) => (ScreenRect((RectTransform)slider.transform), ScreenRect(slider.handleRect!));
 
     private static Rect ScreenRect(RectTransform rt)

@@ -22,6 +22,7 @@ public class LocationPlaythroughs : ContentTestBase
         var (parts, pilot) = Start(LevelOf(PortYardLevels.Location, 0));
         // Each of the six tasks needs one action: the label counts the task in hand.
         Assert.Equal("Progress: 0 /1", parts.Hud.Progress.text);
+        Assert.False(parts.Hud.Progress.gameObject.activeSelf, "a one-action count shown beside the job line");
 
         var tasks = LocationPilot.PlayTasks(pilot, parts, 6);
 

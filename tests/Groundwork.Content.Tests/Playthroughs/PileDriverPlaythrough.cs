@@ -14,6 +14,10 @@ public class PileDriverPlaythrough : ContentTestBase
         pilot.Step();
         Assert.Equal(VehicleType.PileDriver, Managers.Player!.currentType);
         pilot.CloseBriefing();
+        // One action a job: the job line counts the piles, no second "0 /1" beside it.
+        Assert.Equal("Job 1 of 3: Set pile 1", parts.Hud.Job.text);
+        Assert.False(parts.Hud.Progress.gameObject.activeSelf);
+        Assert.False(parts.Hud.Progress.transform.parent!.Find("Progress Back")!.gameObject.activeSelf);
         PilePilot.SetPiles(pilot, parts);
         Assert.True(pilot.Until(() => pilot.Won, 100), "not won; progress " + Managers.Missions!.currentProgress);
         Assert.Empty(Log.Errors);

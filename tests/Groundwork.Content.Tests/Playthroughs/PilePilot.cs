@@ -21,17 +21,22 @@ internal static class PilePilot
             pilot.Tap(KeyCode.Tab);
             Assert.True(Hold(pilot, KeyCode.Alpha5, () => pile.parent != null && pile.IsChildOf(machine.Hook.transform), 600), "pile " + i + " never hung on the hook; hook at " + machine.Hook.transform.position);
             Hold(pilot, KeyCode.Alpha6, () => false, 40);
+            pilot.Step();
+            Assert.Equal("Hooked: pile " + i + " - " + PileDriverController.SeatHint, parts.Hud.WorkStatus.text);
             pilot.Tap(KeyCode.Tab);
 
             var seat = GameObject.Find("Pile Seat " + i)!.transform;
             Assert.True(Reach(pilot, seat.position, DrillReach), "pile " + i + ": never reached the seat; machine at " + pilot.Machine.position);
             pilot.Tap(KeyCode.Tab);
             Assert.True(machine.Controller.inCorrectZone, "pile " + i + ": the drill is not over its seat");
+            Assert.Equal("Hooked: pile " + i + " - " + PileDriverController.DrillHint, parts.Hud.WorkStatus.text);
             Assert.True(Hold(pilot, KeyCode.Alpha1, () => machine.Drill.transform.localPosition.y < -2f, 600), "pile " + i + ": the drill never went down");
             Assert.True(machine.Controller.drillUnderTerrain);
             Assert.False(regimeButton.interactable, "the drive switch works with the drill in the ground");
             Assert.True(Hold(pilot, KeyCode.Alpha2, () => !machine.Controller.drillUnderTerrain, 600), "pile " + i + ": the drill never came up");
             Assert.True(regimeButton.interactable);
+            pilot.Step();
+            Assert.Equal("Hooked: pile " + i + " - " + WorkStatusLabel.LowerHint, parts.Hud.WorkStatus.text);
             // Each pile is a job of its own: setting it moves the level on to the next one.
             Assert.True(Hold(pilot, KeyCode.Alpha5, () => pile.parent == null, 900), "pile " + i + " never reached its hole; at " + pile.position);
             Assert.True(pilot.Won || Managers.Missions!.missionIndex == i, "setting pile " + i + " did not count");

@@ -48,4 +48,23 @@ public sealed class TargetShellTests : EngineTestBase
         Vector3 kept = shell.KeepOutside(target, new Vector3(0f, 2f, -1f));
         Assert.True(kept.y < 3.35f, "lifted into the roof: " + kept);
     }
+
+    [Fact]
+    public void Squeezed_between_a_boom_and_a_floor_the_camera_steps_out_sideways_under_the_floor()
+    {
+        // A boom lowered almost onto a floor: no room over it, so out through its side, not far away.
+        var target = new GameObject("Crane").transform;
+        var boom = Shapes.Box("Boom", target, new Vector3(0f, 3.3f, 2f), new Vector3(1f, 1f, 8f), new Material());
+        var floor = new GameObject("Floor");
+        floor.transform.position = new Vector3(0f, 4.05f, 0f);
+        floor.AddComponent<BoxCollider>().size = new Vector3(20f, 0.3f, 20f);
+        Step();
+        var shell = new TargetShell();
+        var camera = new Vector3(0.1f, 3.6f, 2f);
+        Vector3 kept = shell.KeepOutside(target, camera);
+        Vector3 local = boom.transform.InverseTransformPoint(kept);
+        Assert.False(PrimitiveMeshes.Get(PrimitiveType.Cube).bounds.Contains(local), "still in the boom at " + kept);
+        Assert.True(kept.y < 3.9f, "in the floor at " + kept);
+        Assert.True(Vector3.Distance(kept, camera) < 1f, "thrown far from where it was: " + kept);
+    }
 }

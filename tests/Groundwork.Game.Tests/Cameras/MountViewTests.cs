@@ -14,30 +14,36 @@ public sealed class MountViewTests : GameTestBase
         return machine;
     }
 
-    private static void Box(string name, Vector3 at, Vector3 size)
+    private static void Box(string name, Vector3 at, Vector3 size, bool drawnOnly = false)
     {
+        if (drawnOnly)
+        {
+            Shapes.Box(name, null, at, size, new Material());
+            return;
+        }
         var go = new GameObject(name);
         go.transform.position = at;
         go.AddComponent<BoxCollider>().size = size;
     }
 
-    public static TheoryData<string, float, bool> Walls => new()
+    public static TheoryData<string, float, bool, bool> Walls => new()
     {
-        // case, wall x (the mount stands at x = -8, the machine at 0), view kept
-        { "a van right at the mount", -8f, true },
-        { "a wall half-way out", -4.5f, true },
-        { "a wall against the machine's side", -1.2f, false },
+        // case, wall x (the mount stands at x = -8, the machine at 0), view kept, drawn with no collider
+        { "a van right at the mount", -8f, true, false },
+        { "a wall half-way out", -4.5f, true, false },
+        { "a wall against the machine's side", -1.2f, false, false },
+        { "a fence only drawn, half-way out", -4.5f, true, true },
     };
 
     [Theory]
     [MemberData(nameof(Walls))]
-    public void A_side_view_comes_in_front_of_what_stands_in_its_way_or_moves_on_when_only_the_machine_is_left(string name, float wallX, bool kept)
+    public void A_side_view_comes_in_front_of_what_stands_in_its_way_or_moves_on_when_only_the_machine_is_left(string name, float wallX, bool kept, bool drawnOnly)
     {
         var rig = new CameraRig(withOrbit: false);
         var machine = SideMountMachine(out _);
         rig.Start(machine);
         while (rig.Manager.currentMode != RokkCamManager.LeftMode) rig.Manager.ChangeCamera();
-        Box("Wall", new Vector3(wallX, 2f, 0f), new Vector3(1f, 6f, 20f));
+        Box("Wall", new Vector3(wallX, 2f, 0f), new Vector3(1f, 6f, 20f), drawnOnly);
         AdvanceFrames(20);
 
         Assert.True(kept == (rig.Manager.currentMode == RokkCamManager.LeftMode), name + ": mode " + rig.Manager.currentMode);

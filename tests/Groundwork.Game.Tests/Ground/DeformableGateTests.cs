@@ -104,42 +104,31 @@ public class DeformableGateTests : GameTestBase
     }
 
     [Theory]
-    // start height, depth: a vertex at the zero plane sinks once; one above keeps sinking until it crosses it
-    [InlineData(0f, 0.4f, 1)]
-    [InlineData(0.25f, 0.4f, -1)]
-    [InlineData(0.5f, 0.4f, 0)]
-    public void In_the_mesh_normal_mode_a_vertex_below_the_zero_plane_is_frozen(float height, float depth, int expectedSteps)
+    // start height, tool height, full depth, follows a deep tool, where the vertex ends: a piece that
+    // follows a deep tool sinks to its bottom (radius 0 here) plus a 0.2 bite, never past the full
+    // depth; otherwise a vertex at the zero plane is frozen after its first step
+    [InlineData(0f, 0f, 1.4f, true, -0.2f)]
+    [InlineData(0f, -0.6f, 1.4f, true, -0.8f)]
+    [InlineData(0f, -0.6f, 0.5f, true, -0.5f)]
+    [InlineData(0f, 0f, 0.8f, false, -0.032f)]
+    [InlineData(0.5f, 0.5f, 0.4f, true, 0.3f)]
+    public void In_the_mesh_normal_mode_a_hole_deepens_and_dug_ground_never_climbs_back(float height, float toolAt, float depth, bool follow, float endsAt)
     {
-        var (piece, _) = Scene(new Vector3(0f, height, 0f), height);
+        var (piece, tool) = Scene(new Vector3(0f, toolAt, 0f), height);
         piece._deformMagnifier = depth;
-        // Fully restoring, so a frozen vertex shows: it would climb back otherwise.
+        piece.followTool = follow;
+        tool.digsDeep = true;
+        // Fully restoring, so dug ground that climbed back would show.
         piece._restore = true;
 
-        var heights = new List<float>();
-        for (int i = 0; i < 60; i++)
-        {
-            Step();
-            heights.Add(piece.DugMesh!.vertices[Centre].y);
-        }
+        AdvanceFrames(60);
+        Assert.Equal(endsAt, piece.DugMesh!.vertices[Centre].y, 3);
 
-        int changes = 0;
-        for (int i = 1; i < heights.Count; i++) if (heights[i] != heights[i - 1]) changes++;
-        float last = heights[^1];
-        if (expectedSteps == 1)
-        {
-            Assert.True(last < 0f);
-            Assert.Equal(1, changes);
-        }
-        else if (expectedSteps == -1)
-        {
-            // Stops on the first step below zero, well before the full depth.
-            Assert.True(last < 0f && last > height - depth);
-            Assert.True(heights[^2] == last && changes > 2);
-        }
-        else
-        {
-            Assert.Equal(height - depth, last, 4);
-            Assert.Equal(0f, piece.DigStateOf(Centre));
-        }
+        // Away from the tool: below the zero plane it stays, above it fills back.
+        tool.transform.position = new Vector3(0f, 6f, 0f);
+        AdvanceFrames(60);
+        float after = piece.DugMesh!.vertices[Centre].y;
+        if (endsAt < 0f) Assert.Equal(endsAt, after, 3);
+        else Assert.True(after > endsAt);
     }
 }

@@ -141,6 +141,52 @@ public class GradedGroundTests : GameTestBase
         Assert.True(Highest(ground) < 0.35f * drops + 0.6f, "highest point " + Highest(ground));
     }
 
+    // A lifted blade used to leave its whole load as a heap 1.5 m long: flat ground turned rough and
+    // the score went down. Now the load fills the hollow ahead first and the rest spreads thin.
+    [Theory]
+    [InlineData(0f, 1f)]     // the hollow lies ahead: the load goes into it
+    [InlineData(0f, 3f)]     // more than the hollow holds: the rest is spread, not heaped
+    [InlineData(-0.8f, 3f)]  // from on top of the heap
+    public void Earth_left_by_a_lifted_blade_fills_hollows_and_never_makes_the_patch_less_level(float x, float load)
+    {
+        var ground = HeapAndHollow();
+        Step();
+        float share = ground.LevelShare();
+        float toMove = ground.EarthToMove;
+        float before = ground.Volume;
+
+        Assert.Equal(0f, ground.Drop(new Vector3(x, 0f, 0f), Vector3.back, Vector3.right, 3.4f, 0f, 1.5f, load));
+        Step();
+
+        Assert.True(ground.LevelShare() >= share, "level share " + ground.LevelShare() + " after the drop, " + share + " before");
+        Assert.True(ground.EarthToMove <= toMove + 0.01f, "earth to move " + ground.EarthToMove + " after the drop, " + toMove + " before");
+        Assert.Equal(before + load, ground.Volume, 2);
+    }
+
+    [Fact]
+    public void The_still_to_level_marking_stays_until_the_patch_counts()
+    {
+        var ground = HeapAndHollow();
+        var marker = new GameObject("Still To Level");
+        ground.roughMarker = marker;
+        Step();
+        Assert.True(marker.activeSelf);
+
+        for (int pass = 0; pass < 2; pass++)
+        {
+            var blade = Blade(new Vector3(-3.2f, 0f, pass == 0 ? -0.8f : 0.8f));
+            Step();
+            Push(blade, 3.2f);
+            blade.gameObject.SetActive(false);
+            AdvanceFrames(2);
+            if (pass == 0) Assert.Equal(!ground.isLevelled, marker.activeSelf);
+        }
+        AdvanceFrames(3);
+
+        Assert.True(ground.isLevelled);
+        Assert.False(marker.activeSelf);
+    }
+
     [Fact]
     public void Ground_still_off_the_level_is_tinted_and_the_tint_clears_as_it_is_levelled()
     {

@@ -53,6 +53,29 @@ public class GroundSmoothTests : GameTestBase
         Assert.Equal(new[] { "ground dug:1" }, actions);
     }
 
+    [Theory]
+    // dug to, asked depth, counts: a scratch below the zero plane is not a strip dug to depth
+    [InlineData(-0.1f, 1f, false)]
+    [InlineData(-0.9f, 1f, false)]
+    [InlineData(-1.05f, 1f, true)]
+    public void A_piece_that_asks_for_a_depth_counts_only_once_all_three_points_reach_it(float dugTo, float depth, bool reports)
+    {
+        var (_, mesh, smooth) = Piece(10);
+        smooth.depth = depth;
+        Vector3[] vertices = mesh.vertices;
+        vertices[45].y = dugTo;
+        vertices[60].y = dugTo - 0.3f;
+        vertices[85].y = dugTo - 0.2f;
+        mesh.vertices = vertices;
+
+        AdvanceFrames(60);
+
+        Assert.Equal(reports, smooth.isSmooth);
+        Assert.Equal(reports ? 1 : 0, actions.Count);
+        // The read-out is the shallowest of the three points.
+        Assert.Equal(-dugTo, smooth.DugDepth, 3);
+    }
+
     [Fact]
     public void A_mesh_too_small_for_the_sample_vertices_warns_once_and_never_reports()
     {

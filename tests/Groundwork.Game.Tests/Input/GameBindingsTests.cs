@@ -65,6 +65,19 @@ public sealed class GameBindingsTests : GameTestBase
         Assert.Contains("Bucket door: O", lines);   // not a stick function
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_launch_key_is_listed_only_where_there_is_a_rocket(bool rocketHere)
+    {
+        GameBindings.Install();
+        var truck = new MachineControls(VehicleType.Truck, "Dump truck", new NamedControl(GameBindings.Handbrake, "Handbrake"));
+
+        var lines = ControlsOverlay.Describe(truck, new[] { truck }, rocketHere).Split('\n');
+
+        Assert.Equal(rocketHere, lines.Any(l => l.StartsWith("Launch the rocket", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void The_controls_list_shows_the_keys_in_force_and_marks_the_players_own()
     {

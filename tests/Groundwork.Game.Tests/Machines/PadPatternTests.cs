@@ -162,9 +162,10 @@ public class PadPatternTests : GameTestBase
     [Theory]
     [InlineData(VehicleType.CraneTower, PadPattern.Iso, "PAD CONTROLS: ISO", "trolley out", "hook up")]
     [InlineData(VehicleType.Excavator, PadPattern.Sae, "PAD CONTROLS: SAE", "boom down", "stick in")]
-    [InlineData(VehicleType.Truck, PadPattern.Iso, "PAD CONTROLS: ISO (EXCAVATORS)", "stick out", "boom up")]
+    [InlineData(VehicleType.Truck, PadPattern.Iso, null, "", "")]          // the sticks work nothing on a truck: no picture
+    [InlineData(VehicleType.TruckBig, PadPattern.Sae, null, "", "")]
     [InlineData(VehicleType.Excavator, PadPattern.Classic, "PAD CONTROLS: CLASSIC", "", "")]
-    public void The_stick_picture_shows_the_pattern_in_force_for_the_machine_in_hand(VehicleType machine, PadPattern pattern, string title, string leftUp, string rightDown)
+    public void The_stick_picture_shows_the_pattern_in_force_for_the_machine_in_hand(VehicleType machine, PadPattern pattern, string? title, string leftUp, string rightDown)
     {
         GameSettings.active.padControls = PadPatterns.ToSetting(pattern);
         var player = MachineScene.Regime(PlayerState.Drive);
@@ -179,10 +180,11 @@ public class PadPatternTests : GameTestBase
         for (int i = 0; i < picture.labels.Length; i++) picture.labels[i] = new GameObject("Label " + i).AddComponent<Text>();
         Step();
 
-        Assert.Equal(title, picture.title.text);
+        Assert.Equal(title is not null, picture.title.gameObject.activeSelf);
+        if (title is not null) Assert.Equal(title, picture.title.text);
         Assert.Equal(leftUp, picture.labels[PadPatternPicture.LeftUp]!.text);
         Assert.Equal(rightDown, picture.labels[PadPatternPicture.RightDown]!.text);
-        Assert.Equal(pattern != PadPattern.Classic, picture.sticks.activeSelf);
+        Assert.Equal(title is not null && pattern != PadPattern.Classic, picture.sticks.activeSelf);
         if (pattern == PadPattern.Classic) Assert.Equal(PadPatternPicture.ClassicNote, picture.note.text);
     }
 

@@ -157,4 +157,38 @@ public class PileDriverControllerTests : GameTestBase
         Assert.True(button.interactable);
         Assert.Same(button, settings.buttonThis);
     }
+
+    [Fact]
+    public void The_work_line_tells_what_hangs_on_the_hook_and_the_next_step_until_the_pile_is_let_go()
+    {
+        Assert.Equal("Hook free - " + PileDriverController.HookPileHint, pile.workText);
+        var pileBody = new GameObject("Pile 1");
+        Messenger<Transform, Transform>.Broadcast(GameEvents.ATTACH_TRY, pileBody.transform, hook.transform, MessengerMode.DONT_REQUIRE_LISTENER);
+        Step();
+        Assert.Equal("Hooked: pile 1 - " + PileDriverController.SeatHint, pile.workText);
+
+        Messenger<string>.Broadcast(GameEvents.IN_CORRECT_ZONE, InZone, MessengerMode.DONT_REQUIRE_LISTENER);
+        Step();
+        Assert.Equal("Hooked: pile 1 - " + PileDriverController.DrillHint, pile.workText);
+        drillLever.value = 0f;
+        AdvanceFrames(150);
+        Assert.Equal("Hooked: pile 1 - " + PileDriverController.RaiseHint, pile.workText);
+        drillLever.value = 1f;
+        AdvanceFrames(300);
+        Assert.Equal("Hooked: pile 1 - " + WorkStatusLabel.LowerHint, pile.workText);
+
+        // Off the seat the hole drilled there no longer counts.
+        Messenger<string>.Broadcast(GameEvents.IN_CORRECT_ZONE, "None", MessengerMode.DONT_REQUIRE_LISTENER);
+        Step();
+        Assert.Equal("Hooked: pile 1 - " + PileDriverController.SeatHint, pile.workText);
+        Messenger<string>.Broadcast(GameEvents.IN_CORRECT_ZONE, InZone, MessengerMode.DONT_REQUIRE_LISTENER);
+        Step();
+        Assert.Equal("Hooked: pile 1 - " + PileDriverController.DrillHint, pile.workText);
+
+        // Let go, the hook is free again, whichever the regime.
+        MachineScene.Regime(PlayerState.Drive);
+        pileBody.transform.SetParent(null, true);
+        Step();
+        Assert.Equal("Hook free - " + PileDriverController.HookPileHint, pile.workText);
+    }
 }

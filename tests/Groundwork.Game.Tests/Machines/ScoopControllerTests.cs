@@ -192,6 +192,43 @@ public class ScoopControllerTests : GameTestBase
         Assert.Equal(2, bus.actions.Count);
     }
 
+    // One filled bucket let out clear of the face counts once; an open bucket held in the face
+    // neither fills nor counts, however long it stays there.
+    [Theory]
+    [InlineData(VehicleType.ExcavatorQuarry)]
+    [InlineData(VehicleType.Excavator)]
+    public void A_bucket_counts_once_per_load_let_out_clear_of_the_face(VehicleType type)
+    {
+        using var bus = new Bus();
+        var bucket = Ready(type);
+
+        // Door open in the face: the old fault filled and spilled every frame, one count each.
+        bucket.Controller.OnOpenScoopDoorButton();
+        bucket.Controller.correctZone = true;
+        bucket.Controller.underGround = true;
+        AdvanceFrames(30);
+        Assert.Empty(bus.actions);
+        Assert.Null(bucket.Controller.inScoop);
+
+        // Shut, it fills; opened again still in the face, the load falls back uncounted.
+        bucket.Controller.OnOpenScoopDoorButton();
+        Step();
+        Assert.Same(bucket.Load, bucket.Controller.inScoop);
+        bucket.Controller.OnOpenScoopDoorButton();
+        Step();
+        Assert.Null(bucket.Controller.inScoop);
+        Assert.Empty(bus.actions);
+
+        // Shut, filled, swung clear and opened: one count, and no more while it hangs open.
+        bucket.Controller.OnOpenScoopDoorButton();
+        Step();
+        bucket.Controller.correctZone = false;
+        bucket.Controller.underGround = false;
+        bucket.Controller.OnOpenScoopDoorButton();
+        AdvanceFrames(30);
+        Assert.Equal(new[] { EmptyKey + ":1" }, bus.actions);
+    }
+
     [Fact]
     public void The_door_button_swings_the_door_open_and_shut()
     {

@@ -56,6 +56,23 @@ public sealed class BonusMissionControllerTests : GameTestBase
         Assert.Equal(75, data.curReward);
     }
 
+    // Half a minute reading the briefing, then 1:47 of play: the clock reads 1:13 left of 3:00 and
+    // the win panel says the 1:47 that clock measured, not the 2:21 since the level loaded.
+    [Theory]
+    [InlineData(MenuMission.BonusTaskType.Time, "Time: 1:13")]
+    [InlineData(MenuMission.BonusTaskType.Caution, null)]
+    public void The_result_time_is_the_time_the_levels_clock_measured(MenuMission.BonusTaskType rule, string? clock)
+    {
+        var result = new GameObject("Result").AddComponent<LevelResultText>();
+        Activate(rule, 3);
+        AdvanceSeconds(34f);
+        bonus.StartTimer();
+        AdvanceSeconds(106.5f);
+
+        if (clock is not null) Assert.Equal(clock, label.text);
+        Assert.StartsWith(clock is null ? "Time 1:46" : "Time 1:47", result.Describe());
+    }
+
     [Fact]
     public void Pausing_the_game_stops_the_clock()
     {

@@ -23,7 +23,8 @@ public sealed class MissionManagerTests : GameTestBase
     {
         // One sub-mission of three loads: the loads done over the loads needed, up to 3/3.
         { 3, 1, ["Progress: 0 /3", "Progress: 1/3", "Progress: 2/3", "Progress: 3/3"] },
-        // Three sub-missions of one action each: every job starts again from 0 of its own target.
+        // Three sub-missions of one action each: every job starts again from 0 of its own target,
+        // hidden, since the job line counts them.
         { 1, 3, ["Progress: 0 /1", "Progress: 0 /1", "Progress: 0 /1", "Progress: 1/1"] },
         // Two jobs of two loads.
         { 2, 2, ["Progress: 0 /2", "Progress: 1/2", "Progress: 0 /2", "Progress: 1/2", "Progress: 2/2"] },
@@ -46,6 +47,7 @@ public sealed class MissionManagerTests : GameTestBase
 
         Assert.Equal(expected, labels);
         Assert.Equal(progressToFinish, scene.Missions.maxProgress);
+        Assert.Equal(progressToFinish > 1, scene.Progress.gameObject.activeSelf);
     }
 
     [Fact]
@@ -227,15 +229,46 @@ public sealed class MissionManagerTests : GameTestBase
     [InlineData(7, 1)]
     [InlineData(9, 1)]
     [InlineData(8, 0)]
-    public void Some_levels_ask_for_a_rating_when_won(int level, int prompts)
+    public void Some_levels_ask_for_a_rating_when_won_but_only_back_in_the_menu(int level, int prompts)
     {
         var dialog = new ScriptedRateUsDialog();
         RateUsPrompt.dialog = dialog;
-        new MissionScene(level, level + 1, Levels(12)).Start();
+        var scene = new MissionScene(level, level + 1, Levels(12)).Start();
 
         Act("deliver");
+        AdvanceFrames(3);
 
+        // The result panel stays clear: what was earned is never hidden behind the prompt.
+        Assert.True(scene.WinPanel.activeSelf);
+        Assert.Equal(0, dialog.timesShown);
+        Assert.Equal(prompts == 1, RateUsPrompt.isRequested);
+
+        new Groundwork.Game.Tests.Menu.MenuTestScene(4, new[] { 1, 3, 6 }).Start();
         Assert.Equal(prompts, dialog.timesShown);
+        Assert.False(RateUsPrompt.isRequested);
+    }
+
+    [Fact]
+    public void Nothing_counts_after_the_level_is_won()
+    {
+        var won = new MissionScene(0, 1, Level("Level", Sub(MissionType.Truck, "load", 3))).Start();
+        for (int i = 0; i < 3; i++) Act("load");
+        Assert.True(won.WinPanel.activeSelf);
+        for (int i = 0; i < 20; i++) Act("load");
+        Assert.Equal("Progress: 3/3", won.Progress.text);
+        Assert.Equal(3, won.Missions.currentProgress);
+        Assert.DoesNotContain(Log.Warnings, w => w.Message.Contains("went past the target", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Nothing_counts_after_the_level_is_lost()
+    {
+        var lost = new MissionScene(0, 1, Level("Level", Sub(MissionType.Truck, "load", 3))).Start();
+        Act("load");
+        lost.Missions.LoseMission("Time is up");
+        for (int i = 0; i < 5; i++) Act("load");
+        Assert.Equal("Progress: 1/3", lost.Progress.text);
+        Assert.False(lost.WinPanel.activeSelf);
     }
 
     [Fact]

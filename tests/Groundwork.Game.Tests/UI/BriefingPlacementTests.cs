@@ -44,6 +44,27 @@ public class BriefingPlacementTests : GameTestBase
     }
 
     [Fact]
+    public void The_docked_briefing_stays_in_the_corner_while_the_pointer_is_on_it()
+    {
+        VirtualInput.SetAxis(VehicleController.VerticalAxis, 1f, this);
+        Step();
+        VirtualInput.SetAxis(VehicleController.VerticalAxis, 0f, this);
+        Step();
+        var corners = new Vector3[4];
+        briefing.GetWorldCorners(corners);
+        Vector3 centre = (corners[0] + corners[2]) * 0.5f;
+        InputFeed.SetMousePosition(centre.x, centre.y);
+
+        // The player takes longer than the return delay to reach the OK: it must still be there.
+        AdvanceFrames((int)((BriefingPlacement.ReturnAfter + 1f) / FrameTime));
+        Assert.True(placement.isDocked);
+
+        InputFeed.SetMousePosition(1f, 1f);
+        AdvanceFrames((int)((BriefingPlacement.ReturnAfter + 0.5f) / FrameTime));
+        Assert.False(placement.isDocked);
+    }
+
+    [Fact]
     public void Working_the_equipment_leaves_the_briefing_where_it_is()
     {
         MachineScene.Regime(PlayerState.NonDrive);

@@ -10,6 +10,7 @@ public static class RateUsPrompt
     public const string AnsweredKey = "RateUsPrompt.Answer";
 
     private static IRateUsDialog? dialogValue;
+    private static bool requested;
 
     /// <summary>The dialog that is shown; the UI one unless a test or platform installs another.</summary>
     public static IRateUsDialog dialog
@@ -46,6 +47,20 @@ public static class RateUsPrompt
         }
     }
 
+    /// <summary>Asks for the prompt at the next calm moment (<see cref="ShowRequested"/>), not over whatever is on screen now.</summary>
+    public static void Request() => requested = !isAnswered;
+
+    /// <summary>A prompt was requested and not shown yet.</summary>
+    public static bool isRequested => requested;
+
+    /// <summary>Shows a requested prompt once; true when it opened.</summary>
+    public static bool ShowRequested()
+    {
+        if (!requested) return false;
+        requested = false;
+        return Show();
+    }
+
     /// <summary>Takes the player's choice: closes the dialog, keeps a final answer, opens the store page on Rate.</summary>
     public static void Answer(RateUsAnswer choice)
     {
@@ -62,6 +77,7 @@ public static class RateUsPrompt
     internal static void Reset()
     {
         dialogValue = null;
+        requested = false;
         storeUrl = string.Empty;
     }
 }

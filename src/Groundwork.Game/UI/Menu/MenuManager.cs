@@ -42,6 +42,7 @@ public class MenuManager : MonoBehaviour
     {
         Time.timeScale = 1f;
         UpdateAllowedLevels();
+        RateUsPrompt.ShowRequested();
     }
 
     protected override void OnDestroy()

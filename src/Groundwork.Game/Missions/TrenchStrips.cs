@@ -1,0 +1,89 @@
+using System.Collections;
+
+namespace Groundwork.Game;
+
+/// <summary>
+/// Leads the player through a trench strip by strip: only the strip in hand is marked, the goal the
+/// arrow and the map point at sits on it, and the job line says how deep it is dug.
+/// </summary>
+public class TrenchStrips : MonoBehaviour
+{
+    private const float CheckSeconds = 0.25f;
+    private const int Tenths = 10;
+
+    public GroundSmooth[] strips = Array.Empty<GroundSmooth>();
+
+    /// <summary>One mark per strip (outline and arrow), shown while that strip is the one to dig.</summary>
+    public GameObject[] marks = Array.Empty<GameObject>();
+
+    /// <summary>The sub-mission's goal, moved onto the strip in hand.</summary>
+    public Transform? goal;
+
+    public Mission? mission;
+
+    private readonly WaitForSeconds checkWait = new(CheckSeconds);
+
+    // Every note the job line can show, built once so digging allocates nothing.
+    private string[,] notes = new string[0, 0];
+    private int current = -1;
+    private bool running;
+
+    /// <summary>The strip being dug now, or the strip count when all are through.</summary>
+    public int Current => current;
+
+    protected override void Start()
+    {
+        int steps = StepsFor(MaxDepth()) + 1;
+        notes = new string[strips.Length, steps];
+        for (int s = 0; s < strips.Length; s++)
+            for (int d = 0; d < steps; d++)
+                notes[s, d] = "strip " + (s + 1) + "/" + strips.Length + ": " + (d / (float)Tenths).ToString("0.0") + " of " +
+                              strips[s].depth.ToString("0.0") + " m deep";
+        Refresh();
+        StartCoroutine(cr_Follow());
+    }
+
+    private IEnumerator cr_Follow()
+    {
+        while (true)
+        {
+            yield return checkWait;
+            Refresh();
+        }
+    }
+
+    public void Refresh()
+    {
+        int next = 0;
+        while (next < strips.Length && strips[next] && strips[next].isSmooth) next++;
+        // The marks belong to this job alone: other levels share the pit and never see them.
+        bool now = mission is not null && Managers.Missions is not null && ReferenceEquals(Managers.Missions.thisMission, mission);
+        if (next != current || now != running)
+        {
+            current = next;
+            running = now;
+            for (int i = 0; i < marks.Length; i++)
+                if (marks[i]) marks[i].SetActive(running && i == current);
+            if (current < strips.Length && goal) MoveGoal(strips[current].transform.position);
+        }
+        if (mission is null || current >= strips.Length) return;
+        float dug = Mathf.Min(strips[current].DugDepth, strips[current].depth);
+        mission.progressNote = notes[current, Math.Min(StepsFor(dug), notes.GetLength(1) - 1)];
+    }
+
+    private void MoveGoal(Vector3 at)
+    {
+        goal!.position = at;
+        TaskController? task = Managers.Missions is not null ? Managers.Missions.taskController : null;
+        if (task && task!.finishPosition == goal) task.FindNextChekpoint();
+    }
+
+    private float MaxDepth()
+    {
+        float most = 0f;
+        for (int i = 0; i < strips.Length; i++) most = Mathf.Max(most, strips[i].depth);
+        return most;
+    }
+
+    private static int StepsFor(float metres) => (int)MathF.Floor(metres * Tenths + 0.001f);
+}
