@@ -41,8 +41,7 @@ public static class CityDistrict
                 if (centre == CityLayout.SciencePark) continue;
                 if (centre == CityLayout.PortYard)
                 {
-                    float strip = PortYardLocation.HarbourStrip;
-                    Shapes.Box("Lawn", t, centre + new Vector3(0f, -0.07f, CityLayout.BlockHalf - strip * 0.5f), new Vector3(CityLayout.BlockHalf * 2f, 0.1f, strip), paint["Grass"]);
+                    HarbourLawn(t, paint, centre);
                 }
                 else
                 {
@@ -58,6 +57,21 @@ public static class CityDistrict
             foreach (float z in lines)
                 CornerLights(t, paint, new Vector3(x, 0f, z));
         return city;
+    }
+
+    /// <summary>The port yard's harbour strip, open under the quay wall and the freighter's hull, which would hide it.</summary>
+    private static void HarbourLawn(Transform t, Palette paint, Vector3 centre)
+    {
+        float half = CityLayout.BlockHalf;
+        Vector2 hull = PortYardLocation.FreighterHull;
+        // South to north: holes sharing a column are taken in that order.
+        var covered = new List<(Vector3 centre, float halfX, float halfZ)>
+        {
+            (centre + new Vector3(0f, 0f, PortYardLocation.QuayWallZ), half, PortYardLocation.QuayWallDepth * 0.5f),
+            (centre + PortYardLocation.FreighterAt, hull.x * 0.5f, hull.y * 0.5f),
+        };
+        foreach (var (x0, x1, z0, z1) in HoledSlab.Split(centre.x - half, centre.x + half, centre.z + half - PortYardLocation.HarbourStrip, centre.z + half, covered))
+            Shapes.Box("Lawn", t, new Vector3((x0 + x1) * 0.5f, -0.07f, (z0 + z1) * 0.5f), new Vector3(x1 - x0, 0.1f, z1 - z0), paint["Grass"]);
     }
 
     /// <summary>How far the grass round the district reaches past the outer streets.</summary>

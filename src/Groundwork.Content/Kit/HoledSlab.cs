@@ -1,19 +1,24 @@
 namespace Groundwork.Content;
 
 /// <summary>
-/// Covers a rectangle with boxes, leaving square holes open (diggable ground shows through, and
-/// dug holes are not hidden under a slab). Holes must not share a column of X.
+/// Covers a rectangle with boxes, leaving holes open (diggable ground shows through, dug holes are
+/// not hidden under a slab, and paving laid on top is not drawn over a slab). Holes that share a
+/// column of X must come in order of Z.
 /// </summary>
 public static class HoledSlab
 {
     public static List<(float x0, float x1, float z0, float z1)> Split(float x0, float x1, float z0, float z1, IReadOnlyList<(Vector3 centre, float half)> holes)
+        => Split(x0, x1, z0, z1, Rectangles(holes));
+
+    /// <summary>Rectangular holes: a centre and the half sizes along X and Z.</summary>
+    public static List<(float x0, float x1, float z0, float z1)> Split(float x0, float x1, float z0, float z1, IReadOnlyList<(Vector3 centre, float halfX, float halfZ)> holes)
     {
         var edges = new List<float> { x0, x1 };
-        foreach (var (c, h) in holes)
+        foreach (var (c, hx, hz) in holes)
         {
-            if (c.x + h <= x0 || c.x - h >= x1 || c.z + h <= z0 || c.z - h >= z1) continue;
-            edges.Add(Math.Clamp(c.x - h, x0, x1));
-            edges.Add(Math.Clamp(c.x + h, x0, x1));
+            if (c.x + hx <= x0 || c.x - hx >= x1 || c.z + hz <= z0 || c.z - hz >= z1) continue;
+            edges.Add(Math.Clamp(c.x - hx, x0, x1));
+            edges.Add(Math.Clamp(c.x + hx, x0, x1));
         }
         edges.Sort();
         var rects = new List<(float, float, float, float)>();
@@ -23,11 +28,11 @@ public static class HoledSlab
             if (b - a < 0.01f) continue;
             float mid = (a + b) * 0.5f;
             float z = z0;
-            foreach (var (c, h) in holes)
+            foreach (var (c, hx, hz) in holes)
             {
-                if (mid <= c.x - h || mid >= c.x + h || c.z + h <= z0 || c.z - h >= z1) continue;
-                if (c.z - h - z > 0.01f) rects.Add((a, b, z, c.z - h));
-                z = Math.Max(z, c.z + h);
+                if (mid <= c.x - hx || mid >= c.x + hx || c.z + hz <= z0 || c.z - hz >= z1) continue;
+                if (c.z - hz - z > 0.01f) rects.Add((a, b, z, c.z - hz));
+                z = Math.Max(z, c.z + hz);
             }
             if (z1 - z > 0.01f) rects.Add((a, b, z, z1));
         }
@@ -36,6 +41,10 @@ public static class HoledSlab
 
     /// <summary>Drawn slabs (world coordinates) with their tops at <paramref name="top"/>.</summary>
     public static void Build(Transform parent, string name, Vector3 centre, float half, float top, float thickness, Material material, IReadOnlyList<(Vector3 centre, float half)> holes)
+        => Build(parent, name, centre, half, top, thickness, material, Rectangles(holes));
+
+    /// <summary>Drawn slabs with rectangular holes.</summary>
+    public static void Build(Transform parent, string name, Vector3 centre, float half, float top, float thickness, Material material, IReadOnlyList<(Vector3 centre, float halfX, float halfZ)> holes)
     {
         foreach (var (x0, x1, z0, z1) in Split(centre.x - half, centre.x + half, centre.z - half, centre.z + half, holes))
         {
@@ -43,4 +52,7 @@ public static class HoledSlab
             slab.transform.SetParent(parent, true);
         }
     }
+
+    public static List<(Vector3 centre, float halfX, float halfZ)> Rectangles(IReadOnlyList<(Vector3 centre, float half)> squares)
+        => squares.Select(h => (h.centre, h.half, h.half)).ToList();
 }

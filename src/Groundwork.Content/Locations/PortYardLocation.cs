@@ -15,6 +15,18 @@ public static class PortYardLocation
     /// <summary>Depth of the strip along the block's north edge that the yard's apron leaves to the harbour.</summary>
     public const float HarbourStrip = 8f;
 
+    /// <summary>Where the freighter lies along the quay, from the yard's centre.</summary>
+    public static readonly Vector3 FreighterAt = new(-4f, 0f, CityLayout.BlockHalf - 2f);
+
+    /// <summary>Length and beam of the freighter's hull.</summary>
+    public static readonly Vector2 FreighterHull = new(44f, 5f);
+
+    /// <summary>Where the quay wall runs along the harbour strip, from the yard's centre, and how deep it is.</summary>
+    public const float QuayWallZ = CityLayout.BlockHalf - 6.3f, QuayWallDepth = 0.6f;
+
+    private static readonly Vector3 WarehouseAt = new(-26f, 0f, 3f);
+    private static readonly Vector3 WarehouseSize = new(12f, 8f, 26f);
+
     public static NMultiMission Build(LocationContext ctx)
     {
         var location = LocationKit.Location(ctx.Root, "Port Yard", Centre);
@@ -101,15 +113,17 @@ public static class PortYardLocation
     {
         float half = CityLayout.BlockHalf;
         // Paved like the streets: a thin collider the wheels stand on.
-        Shapes.Box("Yard Apron", t, new Vector3(0f, 0.006f, -HarbourStrip * 0.5f), new Vector3(half * 2f, 0.01f, half * 2f - HarbourStrip), paint["Gravel"]).AddComponent<BoxCollider>();
-        // The basin along the north edge, the quay wall and its bollards.
-        Shapes.Box("Harbour Water", t, new Vector3(0f, -0.3f, half - 3f), new Vector3(half * 2f, 0.1f, 6f), paint["Window"]);
-        Shapes.Solid("Quay Wall", t, new Vector3(0f, 0.5f, half - 6.3f), new Vector3(half * 2f, 1f, 0.6f), paint["GreyFacade"]);
+        // Open under the warehouse, which would only hide it.
+        var warehouse = new List<(Vector3 centre, float halfX, float halfZ)> { (WarehouseAt, WarehouseSize.x * 0.5f, WarehouseSize.z * 0.5f) };
+        foreach (var (x0, x1, z0, z1) in HoledSlab.Split(-half, half, -half, half - HarbourStrip, warehouse))
+            Shapes.Box("Yard Apron", t, new Vector3((x0 + x1) * 0.5f, 0.006f, (z0 + z1) * 0.5f), new Vector3(x1 - x0, 0.01f, z1 - z0), paint["Gravel"]).AddComponent<BoxCollider>();
+        // The quay wall along the harbour strip and its bollards.
+        Shapes.Solid("Quay Wall", t, new Vector3(0f, 0.5f, QuayWallZ), new Vector3(half * 2f, 1f, QuayWallDepth), paint["GreyFacade"]);
         for (int i = 0; i < 6; i++)
             Shapes.WithMesh("Bollard", Shapes.PostMesh, t, new Vector3(-25f + i * 10f, 1.3f, half - 6.8f), new Vector3(0.35f, 0.3f, 0.35f), paint["DarkSteel"]);
-        Freighter(t, paint, new Vector3(-4f, 0f, half - 2f));
+        Freighter(t, paint, FreighterAt);
         // Warehouse with a dark loading door towards the yard.
-        Shapes.Solid("Warehouse", t, new Vector3(-26f, 4f, 3f), new Vector3(12f, 8f, 26f), paint["BlueFacade"]);
+        Shapes.Solid("Warehouse", t, WarehouseAt + new Vector3(0f, WarehouseSize.y * 0.5f, 0f), WarehouseSize, paint["BlueFacade"]);
         Shapes.Box("Warehouse Roof", t, new Vector3(-26f, 8.2f, 3f), new Vector3(12.6f, 0.4f, 26.6f), paint["Roof"]);
         Shapes.Box("Loading Door", t, new Vector3(-19.95f, 2.4f, 3f), new Vector3(0.1f, 4.8f, 8f), paint["DarkSteel"]);
         // Container stacks and the cable store on the east side.
@@ -130,12 +144,31 @@ public static class PortYardLocation
         Shapes.Box("Office Windows", t, new Vector3(-24f, 1.9f, -28f), new Vector3(7.05f, 1f, 3.05f), paint["Window"]);
     }
 
+    /// <summary>Height of the freighter's deck over the quay.</summary>
+    private const float HullTop = 2.7f;
+
+    /// <summary>Top of the boot top, where the dark hull starts.</summary>
+    private const float BootTop = 0.15f;
+
+    private static void BootTopBand(Transform s, Palette paint, Vector2 size)
+    {
+        const float bottom = -0.05f, skin = 0.025f;
+        float height = BootTop - bottom, y = (BootTop + bottom) * 0.5f;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            Shapes.Box("Boot Top", s, new Vector3(0f, y, side * (size.y - skin) * 0.5f), new Vector3(size.x, height, skin), paint["TruckRed"]);
+            Shapes.Box("Boot Top", s, new Vector3(side * (size.x - skin) * 0.5f, y, 0f), new Vector3(skin, height, size.y - 2f * skin), paint["TruckRed"]);
+        }
+    }
+
     private static void Freighter(Transform t, Palette paint, Vector3 at)
     {
         var ship = Shapes.Node("Freighter", t, at);
         Transform s = ship.transform;
-        Shapes.Box("Hull", s, new Vector3(0f, 1.2f, 0f), new Vector3(44f, 3f, 5f), paint["DarkSteel"]);
-        Shapes.Box("Boot Top", s, new Vector3(0f, -0.1f, 0f), new Vector3(44.1f, 0.5f, 5.05f), paint["TruckRed"]);
+        // The hull stands on the red boot top; the boot top is only its band of sides above the
+        // ground, as a solid box its deck would lie hidden under the hull.
+        Shapes.Box("Hull", s, new Vector3(0f, (HullTop + BootTop) * 0.5f, 0f), new Vector3(FreighterHull.x, HullTop - BootTop, FreighterHull.y), paint["DarkSteel"]);
+        BootTopBand(s, paint, FreighterHull + new Vector2(0.1f, 0.05f));
         Shapes.Box("Bridge", s, new Vector3(-17f, 4.5f, 0f), new Vector3(6f, 3.6f, 4.4f), paint["Plaster"]);
         Shapes.Box("Bridge Windows", s, new Vector3(-17f, 5.4f, 0f), new Vector3(6.05f, 0.8f, 4.45f), paint["Window"]);
         Shapes.WithMesh("Funnel", Shapes.RoundMesh, s, new Vector3(-19f, 7.4f, 0f), new Vector3(1.4f, 1.6f, 1.4f), paint["MachineOrange"]);

@@ -23,7 +23,10 @@ public sealed class ConstructionSite
         var site = new ConstructionSite { Root = Shapes.Node("Construction Site", parent, CityLayout.Site) };
         Transform t = site.Root.transform;
         float half = CityLayout.BlockHalf;
-        HoledSlab.Build(t, "Yard", CityLayout.Site, half, 0.008f, 0.008f, paint["Gravel"], CityLayout.DigHoles);
+        // Open under the depot's apron too: gravel there would only be drawn over.
+        var yardHoles = HoledSlab.Rectangles(CityLayout.DigHoles);
+        yardHoles.Add((CityLayout.Site + DepotAt, DepotApron.x * 0.5f, DepotApron.z * 0.5f));
+        HoledSlab.Build(t, "Yard", CityLayout.Site, half, 0.008f, 0.008f, paint["Gravel"], yardHoles);
         Fence(t, paint, half);
 
         site.Dig = DigArea.Build(t, "Dig Pit", CityLayout.SiteDigCentre - CityLayout.Site, CityLayout.SiteDigPieces, paint, waitForBucket: true);
@@ -31,7 +34,7 @@ public sealed class ConstructionSite
         site.Lot = DozerLot.Build(t, paint);
         site.DigFront = Shapes.Node("Dig Front", t, CityLayout.SiteDigCentre - CityLayout.Site + new Vector3(0f, 0f, -12f)).transform;
 
-        site.Depot = BuildDepot(t, paint, new Vector3(14f, 0f, -18f), out site.ParkingSpot);
+        site.Depot = BuildDepot(t, paint, DepotAt, out site.ParkingSpot);
         site.Building = BuildingUnderConstruction(t, paint, new Vector3(16f, 0f, 16f), out site.TowerCraneDecor);
         site.BuildingFront = Shapes.Node("Building Front", t, new Vector3(16f, 0f, 3f)).transform;
 
@@ -69,12 +72,18 @@ public sealed class ConstructionSite
         Shapes.Solid("Fence", t, at + new Vector3(0f, 0.9f, 0f), size, paint["FenceOrange"]);
     }
 
+    /// <summary>Where the depot stands in the site.</summary>
+    private static readonly Vector3 DepotAt = new(14f, 0f, -18f);
+
+    /// <summary>Size of the depot's concrete apron.</summary>
+    private static readonly Vector3 DepotApron = new(24f, 0.02f, 16f);
+
     /// <summary>The depot: a concrete apron, the site office cabins and the truck parked for loading.</summary>
     private static BaseScript BuildDepot(Transform t, Palette paint, Vector3 at, out Transform parkingSpot)
     {
         var depot = Shapes.Node("Depot", t, at);
         Transform d = depot.transform;
-        Shapes.Box("Apron", d, new Vector3(0f, 0.01f, 0f), new Vector3(24f, 0.02f, 16f), paint["Concrete"]);
+        Shapes.Box("Apron", d, new Vector3(0f, DepotApron.y * 0.5f, 0f), DepotApron, paint["Concrete"]);
         Shapes.Solid("Office Cabin", d, new Vector3(8f, 1.4f, -5f), new Vector3(6f, 2.8f, 2.6f), paint["Plaster"]);
         Shapes.Box("Office Windows", d, new Vector3(8f, 1.7f, -5f), new Vector3(6.05f, 0.9f, 2.65f), paint["Window"]);
         Shapes.Solid("Store Cabin", d, new Vector3(8f, 4.2f, -5f), new Vector3(6f, 2.8f, 2.6f), paint["TruckBlue"]);
