@@ -17,7 +17,8 @@ public sealed class MenuSceneTests : IDisposable
         PlayerPrefs.SetStorePath(Path.Combine(prefsFolder, "prefs.json"));
         GameSettings.UseActive(new GameSettings(), Path.Combine(prefsFolder, "settings.json"));
         Screen.ReportSize(1280, 720);
-        // What the executable sets up before the first scene: the key table and the game's sounds.
+        // What the executable sets up before the first scene: the game's identity, the key table and its sounds.
+        GameIdentity.HandToEngine();
         GameBindings.Install();
         GameSounds.Register();
         log = Debug.Capture();
