@@ -116,7 +116,11 @@ public static class PortYardLocation
         // Open under the warehouse, which would only hide it.
         var warehouse = new List<(Vector3 centre, float halfX, float halfZ)> { (WarehouseAt, WarehouseSize.x * 0.5f, WarehouseSize.z * 0.5f) };
         foreach (var (x0, x1, z0, z1) in HoledSlab.Split(-half, half, -half, half - HarbourStrip, warehouse))
-            Shapes.Box("Yard Apron", t, new Vector3((x0 + x1) * 0.5f, 0.006f, (z0 + z1) * 0.5f), new Vector3(x1 - x0, 0.01f, z1 - z0), paint["Gravel"]).AddComponent<BoxCollider>();
+            Shapes.Box("Yard Apron", t, new Vector3((x0 + x1) * 0.5f, 0.006f, (z0 + z1) * 0.5f), new Vector3(x1 - x0, 0.01f, z1 - z0), paint["Gravel"]);
+        // The wheels stand on one slab, as before the drawn apron was cut: no seams between pieces.
+        var ground = Shapes.Node("Yard Apron Ground", t, new Vector3(0f, 0.006f, -HarbourStrip * 0.5f));
+        ground.transform.localScale = new Vector3(half * 2f, 0.01f, half * 2f - HarbourStrip);
+        ground.AddComponent<BoxCollider>();
         // The quay wall along the harbour strip and its bollards.
         Shapes.Solid("Quay Wall", t, new Vector3(0f, 0.5f, QuayWallZ), new Vector3(half * 2f, 1f, QuayWallDepth), paint["GreyFacade"]);
         for (int i = 0; i < 6; i++)
