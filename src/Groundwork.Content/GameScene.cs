@@ -73,7 +73,13 @@ public static class GameScene
         yield return loading.Show(0.6f);
 
         var ctx = new LevelContext { Root = new GameObject("Levels").transform, Paint = paint, Machines = parts.Machines, Site = parts.Site, Quarry = parts.Quarry, ParkedTruck = parts.ParkedTruck, World = parts.World };
-        parts.Levels = LevelTable.BuildAll(ctx);
+        // A level a stage: all of them at once is the longest stage of the build.
+        parts.Levels = new LevelDefinition[LevelTable.Count];
+        for (int i = 0; i < parts.Levels.Length; i++)
+        {
+            parts.Levels[i] = LevelTable.Build(i, ctx);
+            yield return loading.Show(0.6f + 0.38f * (i + 1) / parts.Levels.Length);
+        }
         parts.Hud.WireLaunch(ctx.Locations.SciencePark.Pad);
 
         parts.Hub = GameHub.Build(parts);
