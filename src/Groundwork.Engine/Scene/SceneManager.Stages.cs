@@ -124,10 +124,16 @@ public static partial class SceneManager
 
     private static void ContinueWaking()
     {
-        bool done;
+        bool done = false;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
         try
         {
-            done = ComponentLifecycle.WakeSlice(SliceTicks);
+            // Small pieces, each followed by its colliders joining the physics world, until the slice is spent.
+            while (!done && System.Diagnostics.Stopwatch.GetTimestamp() - start < SliceTicks)
+            {
+                done = ComponentLifecycle.WakeSlice(SliceTicks / 8);
+                PhysicsWorld.Flush();
+            }
         }
         catch (Exception e)
         {
@@ -135,8 +141,6 @@ public static partial class SceneManager
             ComponentLifecycle.FinishSlices();
             done = true;
         }
-        // Colliders woken in this slice go into the physics world now, not all at the first query.
-        PhysicsWorld.Flush();
         if (!done) return;
         waking = false;
         startsHeld = true;
