@@ -55,6 +55,8 @@ public class SoundBankTests : EngineTestBase
         beepsMade = 0;
 
         SoundBank.PrepareInBackground();
+        // Asked for before a worker took it, the clip may be made on the asking thread: give the workers their time.
+        SpinWait.SpinUntil(() => Volatile.Read(ref madeOn) != -1, TimeSpan.FromSeconds(30));
         var clip = SoundBank.Get("TestOff");
         var flaky = SoundBank.Get("TestFlaky");
 
