@@ -12,6 +12,10 @@ public class CraneController : MonoBehaviour
     private const float WindInRate = 0.1f;
     private const float ShortestRope = 0.5f;
 
+    // Rope paid out past what the hook has come down, once the hook rests on something; no more
+    // goes out, so winding in lifts the hook again at once.
+    public const float MostSlack = 0.3f;
+
     public Slider? holeCraneControl;
     public Slider? smallCraneControl;
     public Slider? hookCraneControl;
@@ -36,6 +40,11 @@ public class CraneController : MonoBehaviour
 
     /// <summary>Hook-to-anchor distance, negative while the hook is above the anchor.</summary>
     public float trossDist;
+
+    /// <summary>Rope paid out that the hook has not followed: it rests on something.</summary>
+    public float slack;
+
+    private float lastTrossDist = float.NaN;
 
     public GameObject?[] TrossBones = Array.Empty<GameObject?>();
     public HingeJoint?[] TrossBoneJoints = Array.Empty<HingeJoint?>();
@@ -119,15 +128,31 @@ public class CraneController : MonoBehaviour
         float d = Vector3.Distance(hookAt, anchorAt);
         if (hookAt.y > anchorAt.y) d = -d;
         trossDist = d;
+        // What the hook came down since the last frame was taken from the slack paid out.
+        if (!float.IsNaN(lastTrossDist)) slack = Math.Max(0f, slack - (d - lastTrossDist));
+        lastTrossDist = d;
         if (hookCraneControl == null) return;
         float rate = pad.Lever(hookCraneControl, HydraulicFunction.Hoist);
-        if (rate < 0f && d < maxTrosLength) ShiftAnchors(PayOutRate * rate * dt, rate);
-        else if (rate > 0f && d > ShortestRope) ShiftAnchors(WindInRate * rate * dt, rate);
+        int bones = Math.Max(1, TrossBoneJoints.Length);
+        if (rate < 0f && d < maxTrosLength && slack < MostSlack)
+        {
+            float by = PayOutRate * rate * dt;
+            ShiftAnchors(by, rate);
+            slack -= by * bones;
+        }
+        else if (rate > 0f && d > ShortestRope)
+        {
+            float by = WindInRate * rate * dt;
+            ShiftAnchors(by, rate);
+            slack = Math.Max(0f, slack - by * bones);
+        }
     }
 
     /// <summary>Winds the rope in to <paramref name="ropeLength"/> (never pays it out) and hangs it straight under the boom tip, at rest.</summary>
     public void LiftHookClear(float ropeLength)
     {
+        slack = 0f;
+        lastTrossDist = float.NaN;
         if (TrossBoneJoints.Length != TrossBones.Length) FindBoneJoints();
         float link = -ropeLength / Math.Max(1, TrossBoneJoints.Length);
         for (int i = 0; i < TrossBoneJoints.Length; i++)
