@@ -44,7 +44,7 @@ public class CraneController : MonoBehaviour
     /// <summary>Rope paid out that the hook has not followed: it rests on something.</summary>
     public float slack;
 
-    private float lastTrossDist = float.NaN;
+    private float straightReach = float.NegativeInfinity;
 
     public GameObject?[] TrossBones = Array.Empty<GameObject?>();
     public HingeJoint?[] TrossBoneJoints = Array.Empty<HingeJoint?>();
@@ -128,31 +128,32 @@ public class CraneController : MonoBehaviour
         float d = Vector3.Distance(hookAt, anchorAt);
         if (hookAt.y > anchorAt.y) d = -d;
         trossDist = d;
-        // What the hook came down since the last frame was taken from the slack paid out.
-        if (!float.IsNaN(lastTrossDist)) slack = Math.Max(0f, slack - (d - lastTrossDist));
-        lastTrossDist = d;
+        // The rope's end can be no further from the anchor than the rope laid straight: the most
+        // it has been seen to reach is the straight rope, and what it falls short of that is slack.
+        float paidOut = RopePaidOut();
+        straightReach = Math.Max(straightReach, d - paidOut);
+        slack = Math.Max(0f, paidOut + straightReach - d);
         if (hookCraneControl == null) return;
         float rate = pad.Lever(hookCraneControl, HydraulicFunction.Hoist);
-        int bones = Math.Max(1, TrossBoneJoints.Length);
-        if (rate < 0f && d < maxTrosLength && slack < MostSlack)
+        if (rate < 0f && d < maxTrosLength && slack < MostSlack) ShiftAnchors(PayOutRate * rate * dt, rate);
+        else if (rate > 0f && d > ShortestRope) ShiftAnchors(WindInRate * rate * dt, rate);
+    }
+
+    /// <summary>The rope's length between its bones' hinges, as the anchors set it.</summary>
+    private float RopePaidOut()
+    {
+        float length = 0f;
+        for (int i = 0; i < TrossBoneJoints.Length; i++)
         {
-            float by = PayOutRate * rate * dt;
-            ShiftAnchors(by, rate);
-            slack -= by * bones;
+            HingeJoint? joint = TrossBoneJoints[i];
+            if (joint != null) length -= joint.connectedAnchor.x;
         }
-        else if (rate > 0f && d > ShortestRope)
-        {
-            float by = WindInRate * rate * dt;
-            ShiftAnchors(by, rate);
-            slack = Math.Max(0f, slack - by * bones);
-        }
+        return length;
     }
 
     /// <summary>Winds the rope in to <paramref name="ropeLength"/> (never pays it out) and hangs it straight under the boom tip, at rest.</summary>
     public void LiftHookClear(float ropeLength)
     {
-        slack = 0f;
-        lastTrossDist = float.NaN;
         if (TrossBoneJoints.Length != TrossBones.Length) FindBoneJoints();
         float link = -ropeLength / Math.Max(1, TrossBoneJoints.Length);
         for (int i = 0; i < TrossBoneJoints.Length; i++)

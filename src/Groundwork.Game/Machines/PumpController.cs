@@ -15,8 +15,10 @@ public class PumpController : MonoBehaviour, IWorkReadout
     // A tip this far past a form's edge still pours into it: the hose swings and the stream spreads.
     public const float CatchRadius = 0.8f;
 
-    // The pour is looked for from this far above the tip, so a tip dipped into a form still finds it.
+    // The pour is looked for from this far above the tip, and never from lower than this far above
+    // the truck, so a tip dipped into a form or pushed into the ground beside it still finds it.
     private const float LookAbove = 1.5f;
+    private const float LookAboveTruck = 6f;
 
     public const string HoseUpText = "Hose up - lower the hose over the form";
     public const string HoseDownFirstText = "Hose down first";
@@ -207,12 +209,14 @@ public class PumpController : MonoBehaviour, IWorkReadout
 
     /// <summary>
     /// The form under the tip the hose hangs from. Looked for from the tip, not the hose's mouth: a
-    /// tip held low puts the mouth inside the form or under the ground, where no ray finds it. A
+    /// tip held low puts the mouth, or the tip itself, inside the form or under the ground, where no
+    /// ray finds it. A
     /// tip just past a form's edge still counts; the pump's own hopper never does.
     /// </summary>
     private Concrete? FormUnder(Vector3 tip)
     {
-        Vector3 from = tip + Vector3.up * LookAbove;
+        Vector3 from = tip;
+        from.y = Mathf.Max(tip.y + LookAbove, transform.position.y + LookAboveTruck);
         if (!Physics.Raycast(from, Vector3.down, out RaycastHit hit, PourReach, objectOnConcreteLayer, QueryTriggerInteraction.Collide)
             && !Physics.SphereCast(from, CatchRadius, Vector3.down, out hit, PourReach, objectOnConcreteLayer, QueryTriggerInteraction.Collide))
             return null;

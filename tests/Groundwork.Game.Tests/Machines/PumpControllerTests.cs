@@ -105,6 +105,7 @@ public class PumpControllerTests : GameTestBase
         { "high over the middle", new Vector3(0f, 5f, 0f), true },
         { "low: the hose mouth inside the form", new Vector3(0f, 1.5f, 0f), true },
         { "lower: the hose mouth under the form's floor", new Vector3(1f, 0.6f, 0f), true },
+        { "the tip itself pushed into the ground under the form", new Vector3(-1f, -1.2f, 1f), true },
         { "half a metre past the edge", new Vector3(3.5f, 5f, 0f), true },
         { "two metres off the form", new Vector3(5f, 5f, 0f), false },
     };
