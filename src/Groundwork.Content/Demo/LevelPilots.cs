@@ -5,7 +5,7 @@ namespace Groundwork.Content.Demo;
 /// playthrough tests check. Each plan stops with a <see cref="PilotException"/> naming the step
 /// that went wrong; it returns once the level is won.
 /// </summary>
-public static class LevelPilots
+public static partial class LevelPilots
 {
     /// <summary>Each plan with the level it wins, by the level's builder: a row moved in the level table keeps its plan.</summary>
     private static readonly (Func<LevelContext, LevelDefinition> Level, Action<Pilot> Plan)[] ByLevel =
@@ -15,6 +15,12 @@ public static class LevelPilots
         (Level07BucketWheel.Build, BucketWheel), (LevelFuelTheSite.Build, FuelTheSite), (LevelRipTheHaulRoad.Build, RipTheHaulRoad),
         (LevelMoveTheExcavator.Build, MoveTheExcavator), (LevelFeedTheCrusher.Build, FeedTheCrusher),
         (LevelClearTheCrusherRoad.Build, ClearTheCrusherRoad), (LevelFuelTheGenerators.Build, FuelTheSite),
+        (LevelDeckCargo.Build, DeckCargo), (LevelClearThePlot.Build, ClearThePlot), (LevelInstrumentRun.Build, InstrumentRun),
+        (LevelPostFootings.Build, PostFootings), (LevelPilesAndCap.Build, PilesAndCap), (LevelRoofPlant.Build, RoofPlant),
+        (LevelDigLoadHaul.Build, DigLoadHaul), (LevelBusShelter.Build, BusShelter),
+        (PortYardLevels.LoadTheFreighter, LocationJobs), (PortYardLevels.UnloadTheBarge, LocationJobs), (PortYardLevels.CopperCable, LocationJobs),
+        (PortYardLevels.ReeferBoxes, LocationJobs), (ScienceParkLevels.LabPanels, LocationJobs), (ScienceParkLevels.FuelRun, LocationJobs),
+        (ScienceParkLevels.LaunchDay, LocationJobs),
     ];
 
     /// <summary>The levels (indices of the level table, in its order) that have a plan.</summary>

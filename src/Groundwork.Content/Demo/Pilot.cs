@@ -163,6 +163,15 @@ public sealed class Pilot
         Hold(KeyCode.Space, false);
     }
 
+    /// <summary>Holds <paramref name="key"/> until <paramref name="condition"/> holds or the frames run out; false if it never did.</summary>
+    public bool HoldUntil(KeyCode key, Func<bool> condition, int maxFrames)
+    {
+        Hold(key, true);
+        bool done = Until(condition, maxFrames);
+        Hold(key, false);
+        return done;
+    }
+
     /// <summary>Runs frames until <paramref name="condition"/> holds; false if it never does.</summary>
     public bool Until(Func<bool> condition, int maxFrames)
     {

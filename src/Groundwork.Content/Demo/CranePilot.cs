@@ -1,11 +1,11 @@
-namespace Groundwork.Content.Tests.Playthroughs;
+namespace Groundwork.Content.Demo;
 
 /// <summary>
 /// Works the truck crane through the default keys, as a player watching the boom tip would: Q/E
 /// slew it round to a target, 1/2 luff the boom, 3/4 run the telescope to the target's radius,
 /// 5/6 let the hook down and wind it up.
 /// </summary>
-internal sealed class CranePilot
+public sealed class CranePilot
 {
     private const float BearingTolerance = 1.5f;
     private const float RadiusTolerance = 0.35f;
@@ -67,13 +67,7 @@ internal sealed class CranePilot
     }
 
     /// <summary>Holds a key until <paramref name="condition"/> holds or the frames run out.</summary>
-    public bool HoldUntil(KeyCode key, Func<bool> condition, int maxFrames)
-    {
-        pilot.Hold(key, true);
-        bool done = pilot.Until(condition, maxFrames);
-        pilot.Hold(key, false);
-        return done;
-    }
+    public bool HoldUntil(KeyCode key, Func<bool> condition, int maxFrames) => pilot.HoldUntil(key, condition, maxFrames);
 
     /// <summary>Lets the hook down (5) until it has hooked a load.</summary>
     public bool LowerUntilHooked(int maxFrames = 900) => HoldUntil(KeyCode.Alpha5, () => Load != null, maxFrames);
