@@ -46,22 +46,7 @@ public sealed class CranePilot
     /// <summary>Slews and telescopes until the boom tip stands over <paramref name="target"/>.</summary>
     public bool TipOver(Vector3 target, int maxFrames = 2000)
     {
-        int steady = 0;
-        bool done = pilot.Until(() =>
-        {
-            Vector3 tip = Tip - Pivot;
-            Vector3 to = target - Pivot;
-            tip.y = 0f;
-            to.y = 0f;
-            float bearing = Vector3.SignedAngle(tip, to, Vector3.up);
-            float radius = to.magnitude - tip.magnitude;
-            pilot.Hold(KeyCode.E, bearing > BearingTolerance);
-            pilot.Hold(KeyCode.Q, bearing < -BearingTolerance);
-            pilot.Hold(KeyCode.Alpha4, radius > RadiusTolerance);
-            pilot.Hold(KeyCode.Alpha3, radius < -RadiusTolerance);
-            steady = MathF.Abs(bearing) <= BearingTolerance && MathF.Abs(radius) <= RadiusTolerance ? steady + 1 : 0;
-            return steady > 3;
-        }, maxFrames);
+        bool done = SlewReach.Over(pilot, () => Pivot, () => Tip, target, BearingTolerance, RadiusTolerance, maxFrames);
         Release();
         return done;
     }

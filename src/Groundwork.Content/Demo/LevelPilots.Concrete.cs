@@ -6,9 +6,7 @@ public static partial class LevelPilots
     /// <summary>The mixer backs slowly along the row, the chute running, and waits over each footing until it is full.</summary>
     public static void PostFootings(Pilot pilot)
     {
-        pilot.Step();
-        pilot.Expect(Managers.Player!.currentType == VehicleType.TruckAndTrailer, "the level did not start in the mixer");
-        pilot.CloseBriefing();
+        pilot.Begin(VehicleType.TruckAndTrailer, "mixer");
         var mixer = pilot.Parts.Machines.Mixer;
         for (int i = 0; i < LevelPostFootings.Footings && !pilot.Won; i++)
         {
@@ -50,13 +48,11 @@ public static partial class LevelPilots
     public static void PilesAndCap(Pilot pilot)
     {
         var parts = pilot.Parts;
-        pilot.Step();
-        pilot.Expect(Managers.Player!.currentType == VehicleType.PileDriver, "the level did not start in the pile driver");
-        pilot.CloseBriefing();
+        pilot.Begin(VehicleType.PileDriver, "pile driver");
         pilot.Expect(GameObject.Find("Gatehouse Cap Form") == null, "the cap's form stood before the piles");
         PilePilot.SetPiles(pilot, parts);
         pilot.Expect(Managers.Missions!.missionIndex == PileJob.Piles, "the piles did not hand the level on; job " + Managers.Missions.missionIndex);
-        pilot.Expect(Managers.Player.currentType == VehicleType.MixPumpTrack, "the pump was not handed over after the piles");
+        pilot.Expect(Managers.Player!.currentType == VehicleType.MixPumpTrack, "the pump was not handed over after the piles");
 
         pilot.Expect(pilot.DriveTo(() => LevelPilesAndCap.Stand, 1.2f, 1500, cruiseKmh: 10f), "the pump never reached its stand; at " + pilot.Machine.position);
         pilot.Expect(pilot.Until(() => Managers.Missions.missionIndex == PileJob.Piles + 1, 200), "standing in the stand did not count");

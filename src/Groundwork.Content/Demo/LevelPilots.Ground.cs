@@ -8,9 +8,7 @@ public static partial class LevelPilots
     /// <summary>The dozer: each lump pushed east off the plot, blade down, then both cellar lumps into the cellar.</summary>
     public static void ClearThePlot(Pilot pilot)
     {
-        pilot.Step();
-        pilot.Expect(Managers.Player!.currentType == VehicleType.Dozer, "the level did not start in the dozer");
-        pilot.CloseBriefing();
+        pilot.Begin(VehicleType.Dozer, "dozer");
         var dozer = pilot.Parts.Machines.Dozer;
         for (int i = 1; i <= LevelClearThePlot.PlotLumps.Length && Managers.Missions!.missionIndex == 0; i++)
         {
@@ -60,14 +58,10 @@ public static partial class LevelPilots
     public static void DigLoadHaul(Pilot pilot)
     {
         var parts = pilot.Parts;
-        pilot.Step();
-        pilot.Expect(Managers.Player!.currentType == VehicleType.Excavator, "the level did not start in the excavator");
-        pilot.Expect(parts.ParkedTruck.Root.activeInHierarchy, "no truck parked for loading");
-        pilot.CloseBriefing();
-        pilot.Tap(KeyCode.Tab);
+        StartLoading(pilot);
         LoadTheTruck(pilot, LevelDigLoadHaul.Loads, null);
         pilot.Expect(pilot.Until(() => Managers.Missions!.missionIndex == 1, 50), "the loading job did not end; progress " + Managers.Missions!.currentProgress);
-        pilot.Expect(Managers.Player.currentType == VehicleType.Truck, "the loaded truck was not handed over");
+        pilot.Expect(Managers.Player!.currentType == VehicleType.Truck, "the loaded truck was not handed over");
         // The loaded truck is the one now driven: the parked one is gone and its load rides on the working truck.
         pilot.Expect(!parts.ParkedTruck.Root.activeInHierarchy, "the parked truck stayed beside the driven one");
         pilot.Expect(GameObject.Find("Hauled Spoil")!.activeInHierarchy, "the driven truck carries no load");
@@ -78,9 +72,7 @@ public static partial class LevelPilots
     /// <summary>The truck with the instrument crate, gently through the gates to the lab door, the crate still on the bed.</summary>
     public static void InstrumentRun(Pilot pilot)
     {
-        pilot.Step();
-        pilot.Expect(Managers.Player!.currentType == VehicleType.Truck, "the level did not start in the truck");
-        pilot.CloseBriefing();
+        pilot.Begin(VehicleType.Truck, "truck");
         var crate = GameObject.Find("Instrument Crate")!.transform;
         // The crate settles on the bed while the truck settles on its springs.
         pilot.Until(() => false, 50);

@@ -28,11 +28,8 @@ public static partial class LevelPilots
     /// <summary>The tower crane: the water tank, then both air handlers, wound up over the canteen onto the roof.</summary>
     public static void RoofPlant(Pilot pilot)
     {
-        var parts = pilot.Parts;
-        pilot.Step();
-        pilot.Expect(Managers.Player!.currentType == VehicleType.CraneTower, "the level did not start in the tower crane");
-        pilot.CloseBriefing();
-        var crane = new TowerPilot(pilot, parts.Machines.TowerCrane);
+        pilot.Begin(VehicleType.CraneTower, "tower crane");
+        var crane = new TowerPilot(pilot, pilot.Parts.Machines.TowerCrane);
         for (int i = 1; i <= LevelRoofPlant.Waiting.Length && !pilot.Won; i++)
         {
             crane.HookUp();
@@ -52,11 +49,9 @@ public static partial class LevelPilots
     /// <summary>From the first frame to the truck crane's working controls.</summary>
     private static CranePilot StartTruckCrane(Pilot pilot)
     {
-        pilot.Step();
-        pilot.Expect(Managers.Player!.currentType == VehicleType.CraneAuto, "the level did not start in the truck crane");
-        pilot.CloseBriefing();
+        pilot.Begin(VehicleType.CraneAuto, "truck crane");
         pilot.Tap(KeyCode.Tab);
-        pilot.Expect(Managers.Player.driveRegime == PlayerManager.PlayerState.NonDrive, "Tab did not switch to the crane's controls");
+        pilot.Expect(Managers.Player!.driveRegime == PlayerManager.PlayerState.NonDrive, "Tab did not switch to the crane's controls");
         return new CranePilot(pilot, pilot.Parts.Machines.TruckCrane);
     }
 

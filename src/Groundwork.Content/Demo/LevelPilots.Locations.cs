@@ -10,10 +10,8 @@ public static partial class LevelPilots
     public static void LocationJobs(Pilot pilot)
     {
         var parts = pilot.Parts;
-        pilot.Step();
+        pilot.Begin(VehicleType.Truck, "truck");
         pilot.Expect(Managers.Missions!.runsLocationLevel, "the level is not run by the location manager");
-        pilot.Expect(Managers.Player!.currentType == VehicleType.Truck, "the level did not start in the truck");
-        pilot.CloseBriefing();
 
         // The launch controls come up a moment after the last pad.
         Func<bool> launchReady = () => pilot.Until(() => parts.Hud.LaunchControls.activeSelf, 10);

@@ -58,16 +58,18 @@ public static partial class LevelPilots
     /// <summary>Level 2, with a look at the scene after each load is counted (the number of loads so far).</summary>
     public static void DigAndLoad(Pilot pilot, Action<int>? afterLoad)
     {
-        var parts = pilot.Parts;
-        pilot.Step();
-        pilot.Expect(Managers.Player!.currentType == VehicleType.Excavator, "the level did not start in the excavator");
-        pilot.Expect(parts.ParkedTruck.Root.activeInHierarchy, "the depot did not park the truck for this level");
-        pilot.CloseBriefing();
-        pilot.Tap(KeyCode.Tab);
-        pilot.Expect(Managers.Player.driveRegime == PlayerManager.PlayerState.NonDrive, "Tab did not switch to the arm");
-
+        StartLoading(pilot);
         LoadTheTruck(pilot, Level02DigAndLoad.Loads, afterLoad);
         pilot.Expect(pilot.Until(() => pilot.Won, 100), "not won; progress " + Managers.Missions!.currentProgress);
+    }
+
+    /// <summary>From the first frame to the excavator's arm, the truck parked for loading beside it.</summary>
+    public static void StartLoading(Pilot pilot)
+    {
+        pilot.Begin(VehicleType.Excavator, "excavator");
+        pilot.Expect(pilot.Parts.ParkedTruck.Root.activeInHierarchy, "the depot did not park the truck for this level");
+        pilot.Tap(KeyCode.Tab);
+        pilot.Expect(Managers.Player!.driveRegime == PlayerManager.PlayerState.NonDrive, "Tab did not switch to the arm");
     }
 
     /// <summary>

@@ -1,6 +1,6 @@
 namespace Groundwork.Content.Demo;
 
-/// <summary>Works the tower crane through the default keys: Q/E slew the jib, 1/2 run the trolley, 3/4 lower and raise the hook.</summary>
+/// <summary>Works the tower crane through the default keys: Q/E slew the jib, 3/4 run the trolley in and out, 5/6 lower and raise the hook.</summary>
 public sealed class TowerPilot
 {
     private const float BearingTolerance = 1f;
@@ -23,24 +23,7 @@ public sealed class TowerPilot
     public bool Over(Vector3 target, int maxFrames = 3000)
     {
         Vector3 mast = crane.Root.transform.position;
-        int steady = 0;
-        bool done = pilot.Until(() =>
-        {
-            Vector3 at = crane.Trolley.transform.position - mast;
-            Vector3 to = target - mast;
-            at.y = 0f;
-            to.y = 0f;
-            float bearing = Vector3.SignedAngle(at, to, Vector3.up);
-            float radius = to.magnitude - at.magnitude;
-            pilot.Hold(KeyCode.E, bearing > BearingTolerance);
-            pilot.Hold(KeyCode.Q, bearing < -BearingTolerance);
-            pilot.Hold(KeyCode.Alpha4, radius > RadiusTolerance);
-            pilot.Hold(KeyCode.Alpha3, radius < -RadiusTolerance);
-            steady = MathF.Abs(bearing) <= BearingTolerance && MathF.Abs(radius) <= RadiusTolerance ? steady + 1 : 0;
-            return steady > 3;
-        }, maxFrames);
-        foreach (var key in new[] { KeyCode.Q, KeyCode.E, KeyCode.Alpha3, KeyCode.Alpha4 }) pilot.Hold(key, false);
-        return done;
+        return SlewReach.Over(pilot, () => mast, () => crane.Trolley.transform.position, target, BearingTolerance, RadiusTolerance, maxFrames);
     }
 
     /// <summary>Holds a key until <paramref name="condition"/> holds or the frames run out.</summary>
