@@ -5,19 +5,10 @@ namespace Groundwork.Content.Demo;
 /// slew it round to a target, 1/2 luff the boom, 3/4 run the telescope to the target's radius,
 /// 5/6 let the hook down and wind it up.
 /// </summary>
-public sealed class CranePilot
+public sealed class CranePilot(Pilot pilot, TruckCranePrefab crane)
 {
     private const float BearingTolerance = 1.5f;
     private const float RadiusTolerance = 0.35f;
-
-    private readonly Pilot pilot;
-    private readonly TruckCranePrefab crane;
-
-    public CranePilot(Pilot pilot, TruckCranePrefab crane)
-    {
-        this.pilot = pilot;
-        this.crane = crane;
-    }
 
     public Vector3 Tip => crane.BoomTip.transform.position;
 

@@ -1,19 +1,10 @@
 namespace Groundwork.Content.Demo;
 
 /// <summary>Works the tower crane through the default keys: Q/E slew the jib, 3/4 run the trolley in and out, 5/6 lower and raise the hook.</summary>
-public sealed class TowerPilot
+public sealed class TowerPilot(Pilot pilot, TowerCranePrefab crane)
 {
     private const float BearingTolerance = 1f;
     private const float RadiusTolerance = 0.3f;
-
-    private readonly Pilot pilot;
-    private readonly TowerCranePrefab crane;
-
-    public TowerPilot(Pilot pilot, TowerCranePrefab crane)
-    {
-        this.pilot = pilot;
-        this.crane = crane;
-    }
 
     public Vector3 Hook => crane.HookModel.transform.position;
 
