@@ -35,25 +35,20 @@ public sealed class CranePilot(Pilot pilot, TruckCranePrefab crane)
     }
 
     /// <summary>Slews and telescopes until the boom tip stands over <paramref name="target"/>.</summary>
-    public bool TipOver(Vector3 target, int maxFrames = 2000)
-    {
-        bool done = SlewReach.Over(pilot, () => Pivot, () => Tip, target, BearingTolerance, RadiusTolerance, maxFrames);
-        Release();
-        return done;
-    }
+    public bool TipOver(Vector3 target, int maxFrames = 2000) =>
+        SlewAndReach.Over(pilot, () => Pivot, () => Tip, target, BearingTolerance, RadiusTolerance, maxFrames);
 
-    /// <summary>Holds a key until <paramref name="condition"/> holds or the frames run out.</summary>
     public bool HoldUntil(KeyCode key, Func<bool> condition, int maxFrames) => pilot.HoldUntil(key, condition, maxFrames);
 
     /// <summary>Lets the hook down (5) until it has hooked a load.</summary>
-    public bool LowerUntilHooked(int maxFrames = 900) => HoldUntil(KeyCode.Alpha5, () => Load != null, maxFrames);
+    public bool LowerUntilHooked(int maxFrames = 900) => pilot.HoldUntil(KeyCode.Alpha5, () => Load != null, maxFrames);
 
     /// <summary>Winds the hook up (6) until it is as short as it goes.</summary>
     public void WindIn(int maxFrames = 900)
     {
         float last = float.MaxValue;
         int still = 0;
-        HoldUntil(KeyCode.Alpha6, () =>
+        pilot.HoldUntil(KeyCode.Alpha6, () =>
         {
             float d = crane.Controller.trossDist;
             still = MathF.Abs(d - last) < 0.001f ? still + 1 : 0;
@@ -95,7 +90,7 @@ public sealed class CranePilot(Pilot pilot, TruckCranePrefab crane)
     {
         if (!TipOver(place)) return "the tip never got over its place; tip at " + Tip;
         if (!Settle()) return "the load kept swinging";
-        if (!HoldUntil(KeyCode.Alpha5, taken, 900)) return "never reached its place; load at " + Load?.transform.position;
+        if (!pilot.HoldUntil(KeyCode.Alpha5, taken, 900)) return "never reached its place; load at " + Load?.transform.position;
         return null;
     }
 

@@ -50,7 +50,7 @@ public static partial class LevelPilots
         var parts = pilot.Parts;
         pilot.Begin(VehicleType.PileDriver, "pile driver");
         pilot.Expect(GameObject.Find("Gatehouse Cap Form") == null, "the cap's form stood before the piles");
-        PilePilot.SetPiles(pilot, parts);
+        PilePilot.SetPiles(pilot);
         pilot.Expect(Managers.Missions!.missionIndex == PileJob.Piles, "the piles did not hand the level on; job " + Managers.Missions.missionIndex);
         pilot.Expect(Managers.Player!.currentType == VehicleType.MixPumpTrack, "the pump was not handed over after the piles");
 

@@ -1,6 +1,6 @@
 namespace Groundwork.Content.Demo;
 
-/// <summary>Works the tower crane through the default keys: Q/E slew the jib, 3/4 run the trolley in and out, 5/6 lower and raise the hook.</summary>
+/// <summary>Works the tower crane through the default keys: Q/E slew the jib, 4/3 run the trolley out and in, 5/6 lower and raise the hook.</summary>
 public sealed class TowerPilot(Pilot pilot, TowerCranePrefab crane)
 {
     private const float BearingTolerance = 1f;
@@ -14,12 +14,11 @@ public sealed class TowerPilot(Pilot pilot, TowerCranePrefab crane)
     public bool Over(Vector3 target, int maxFrames = 3000)
     {
         Vector3 mast = crane.Root.transform.position;
-        return SlewReach.Over(pilot, () => mast, () => crane.Trolley.transform.position, target, BearingTolerance, RadiusTolerance, maxFrames);
+        return SlewAndReach.Over(pilot, () => mast, () => crane.Trolley.transform.position, target, BearingTolerance, RadiusTolerance, maxFrames);
     }
 
-    /// <summary>Holds a key until <paramref name="condition"/> holds or the frames run out.</summary>
     public bool HoldUntil(KeyCode key, Func<bool> condition, int maxFrames) => pilot.HoldUntil(key, condition, maxFrames);
 
     /// <summary>Winds the hook right up (6, as on every crane).</summary>
-    public void HookUp() => HoldUntil(KeyCode.Alpha6, () => crane.Rope.transform.localScale.y <= TowerCranePrefab.MinRope + 0.1f, 900);
+    public void HookUp() => pilot.HoldUntil(KeyCode.Alpha6, () => crane.Rope.transform.localScale.y <= TowerCranePrefab.MinRope + 0.1f, 900);
 }

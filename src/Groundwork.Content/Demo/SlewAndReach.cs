@@ -1,25 +1,24 @@
 namespace Groundwork.Content.Demo;
 
 /// <summary>
-/// Brings a crane's reach over a point as its operator would, on the keys every crane shares:
-/// Q/E slew round to the point's bearing, 3/4 run the reach (telescope or trolley) in and out to its radius.
+/// The two levers every slewing crane has: Q/E slew round the pivot, 4/3 reach out and in (a
+/// telescope, a trolley). Held together until the point they carry stands over a target.
 /// </summary>
-public static class SlewReach
+public static class SlewAndReach
 {
     private static readonly KeyCode[] Keys = { KeyCode.Q, KeyCode.E, KeyCode.Alpha3, KeyCode.Alpha4 };
 
     /// <summary>
-    /// Slews and reaches until <paramref name="reach"/> (as seen from <paramref name="pivot"/>) stands over
-    /// <paramref name="target"/> within the tolerances for a few frames running; false if it never settles there.
+    /// Slews and reaches until <paramref name="carried"/>, seen from above <paramref name="pivot"/>, lies within
+    /// <paramref name="bearingTolerance"/> degrees and <paramref name="radiusTolerance"/> metres of <paramref name="target"/> for a few frames running.
     /// </summary>
-    public static bool Over(Pilot pilot, Func<Vector3> pivot, Func<Vector3> reach, Vector3 target, float bearingTolerance, float radiusTolerance, int maxFrames)
+    public static bool Over(Pilot pilot, Func<Vector3> pivot, Func<Vector3> carried, Vector3 target, float bearingTolerance, float radiusTolerance, int maxFrames)
     {
         int steady = 0;
         bool done = pilot.Until(() =>
         {
-            Vector3 centre = pivot();
-            Vector3 at = reach() - centre;
-            Vector3 to = target - centre;
+            Vector3 at = carried() - pivot();
+            Vector3 to = target - pivot();
             at.y = 0f;
             to.y = 0f;
             float bearing = Vector3.SignedAngle(at, to, Vector3.up);
