@@ -30,9 +30,11 @@ public static partial class LevelPilots
     {
         pilot.Begin(VehicleType.CraneTower, "tower crane");
         var crane = new TowerPilot(pilot, pilot.Parts.Machines.TowerCrane);
+        crane.HookUp();
         for (int i = 1; i <= LevelRoofPlant.Waiting.Length && !pilot.Won; i++)
         {
-            crane.HookUp();
+            // Off a load just set on the roof the hook only needs to come clear of it: it hangs high over the canteen already.
+            if (i > 1) pilot.HoldUntil(KeyCode.Alpha6, () => false, 40);
             var point = GameObject.Find("Plant " + i)!.transform.position;
             pilot.Expect(crane.Over(point), "load " + i + ": the hook never got over it; hook at " + crane.Hook);
             pilot.Expect(crane.HoldUntil(KeyCode.Alpha5, () => crane.Load != null, 1500), "load " + i + ": never hooked; hook at " + crane.Hook);
