@@ -183,6 +183,22 @@ public sealed class MenuSceneTests : IDisposable
         Assert.Equal(quarry.Levels[0], PlayerPrefs.GetInt("CurrentLevel"));
     }
 
+    [Theory]
+    [InlineData(1, 0)]     // back from a city job with the quarry open: the city's board
+    [InlineData(2, 1)]     // back from the quarry
+    [InlineData(40, 1)]    // a level of a place not open yet: the furthest place reached
+    public void The_menu_opens_on_the_board_of_the_level_last_played(int lastLevel, int page)
+    {
+        var quarry = MenuLevels.Locations[1];
+        Assert.Equal(2, quarry.Levels[0]);
+        PlayerPrefs.SetInt("CurrentLevel", lastLevel);
+        var menu = OpenMenu(maxLevel: quarry.EnableOnLevel);
+
+        var shown = MenuLevels.Locations[page].Levels[0];
+        Assert.True(menu.levelButtons[shown]!.activeInHierarchy, "the board of " + MenuLevels.Locations[page].Name + " is not shown");
+        Assert.Equal(page, Object.FindObjectOfType<LevelPages>()!.shownPage);
+    }
+
     [Fact]
     public void A_record_beyond_the_last_button_opens_every_level_and_location()
     {
