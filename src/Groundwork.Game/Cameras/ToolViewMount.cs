@@ -6,6 +6,12 @@ namespace Groundwork.Game;
 /// looks at <see cref="tool"/>, so the working view keeps the bucket, the hook or the pile in the
 /// picture wherever the arm, the jib or the rope takes it. The mouse wheel moves it nearer or
 /// farther along the offset, and the choice is kept for the next time the view is used.
+/// <para>
+/// With <see cref="heightShare"/> set, the view's height follows the tool instead of standing at
+/// the offset's height over it: a share of the tool's height over the machine's own ground, within
+/// limits. A load hanging under a hook is then seen from beside and a little below rather than
+/// from above, so it never hides the spot it is being lowered onto.
+/// </para>
 /// </summary>
 public class ToolViewMount : MonoBehaviour
 {
@@ -22,6 +28,13 @@ public class ToolViewMount : MonoBehaviour
 
     /// <summary>Height above the tool that the view aims at.</summary>
     public float lookHeight;
+
+    /// <summary>Share of the tool's height over the machine's ground the view stands at; 0 keeps the offset's height over the tool.</summary>
+    public float heightShare;
+
+    /// <summary>Lowest and highest the view stands over the machine's ground while it follows the tool's height.</summary>
+    public float minHeight = 1.5f;
+    public float maxHeight = 8f;
 
     public float zoom = 1f;
     public float minZoom = 0.5f;
@@ -52,6 +65,11 @@ public class ToolViewMount : MonoBehaviour
         Vector3 from = anchor is not null && anchor ? anchor.position : tool.position;
         Vector3 focus = tool.position + Vector3.up * lookHeight;
         Vector3 at = from + yaw * (offset * zoom);
+        if (heightShare > 0f)
+        {
+            float ground = transform.root.position.y;
+            at.y = ground + Mathf.Clamp(heightShare * (tool.position.y - ground), minHeight, maxHeight) * zoom;
+        }
         Vector3 look = focus - at;
         transform.SetPositionAndRotation(at, look.sqrMagnitude > 1e-6f ? Quaternion.LookRotation(look) : yaw);
     }
