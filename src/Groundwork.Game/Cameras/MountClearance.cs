@@ -75,12 +75,28 @@ public static class MountClearance
         return at;
     }
 
+    private static readonly List<MeshRenderer> ownParts = new();
+
+    // Inside one of the machine's colliders, or one of its drawn parts (an outrigger beam has no collider).
     private static bool InsideOwnBody(Vector3 at, Transform machine)
     {
         int count = Physics.OverlapSphereNonAlloc(at, 0.01f, overlaps, Physics.AllLayers, QueryTriggerInteraction.Ignore);
         for (int i = 0; i < count; i++)
             if (overlaps[i] is { } c && IsPartOf(c, machine)) return true;
-        return false;
+        machine.GetComponentsInChildren(false, ownParts);
+        bool inside = false;
+        foreach (var part in ownParts)
+        {
+            if (!part.enabled || !part.bounds.Contains(at)) continue;
+            Mesh? mesh = part.GetComponent<MeshFilter>()?.sharedMesh;
+            if (mesh is not null && mesh.bounds.Contains(part.transform.InverseTransformPoint(at)))
+            {
+                inside = true;
+                break;
+            }
+        }
+        ownParts.Clear();
+        return inside;
     }
 
     private static bool Crowded(Vector3 at, Transform machine)
