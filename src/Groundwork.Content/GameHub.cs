@@ -27,6 +27,7 @@ public static class GameHub
         missions.MissionProgress = parts.Hud.Progress;
         missions.taskController = parts.Task;
         bonus.Informer = parts.Hud.BonusInformer;
+        bonus.LostNote = parts.Hud.BonusLostNote;
 
         var levels = new MultiMission?[parts.Levels.Length];
         var briefings = new TextList?[parts.Levels.Length];

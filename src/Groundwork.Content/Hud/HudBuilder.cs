@@ -17,6 +17,7 @@ public sealed partial class HudBuilder
     public GameObject CurrentLevel = null!, CargoCrash = null!, MissionText = null!, Gearbox = null!;
     public Text Progress = null!, HelpHint = null!;
     public GameObject BonusInformer = null!;
+    public GameObject BonusLostNote = null!;
     public readonly Dictionary<VehicleType, VehicleInterface> Interfaces = new();
 
     /// <summary>The smallest canvas the driving HUD holds without its corners meeting (a larger UI scale stops there).</summary>
@@ -72,6 +73,10 @@ public sealed partial class HudBuilder
         BonusInformer = UiKit.Panel("Bonus Informer", s, new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(420f, 40f), Ui.PanelDark).gameObject;
         BonusInformer.AddComponent<WorldLabelShield>();
         Ui.Label("Bonus Text", BonusInformer.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(410f, 36f), string.Empty, 20);
+        // Under the red line, so a run-out clock never reads as a lost level.
+        BonusLostNote = UiKit.Panel("Bonus Lost Note", BonusInformer.transform, new Vector2(0.5f, 0f), new Vector2(0f, -15f), new Vector2(420f, 30f), Ui.PanelDark).gameObject;
+        Ui.Label("Bonus Lost Text", BonusLostNote.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(410f, 28f), BonusMissionController.BonusLostText, 17);
+        BonusLostNote.SetActive(false);
 
         Gearbox = UiKit.Panel("Gearbox", s, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(120f, 50f), Ui.PanelDark).gameObject;
         var gearD = UiKit.Panel("Gear D", Gearbox.transform, new Vector2(0.5f, 0.5f), new Vector2(-28f, 0f), new Vector2(44f, 40f), Ui.ButtonYellow);

@@ -71,6 +71,7 @@ public static class LevelTable
         {
             levels[i] = Rows[i].Build(ctx);
             levels[i].Medals = Rows[i].Medals;
+            LevelKit.WarnOfKeepOuts(levels[i]);
         }
         return levels;
     }
