@@ -28,7 +28,8 @@ public class TrenchStrips : MonoBehaviour
     public float stripHalfSize = 2f;
 
     private const int NoHint = 0, EmptyFirst = 1, DigInside = 2;
-    private static readonly string[] Hints = { string.Empty, " - empty the bucket first", " - dig inside the yellow frame" };
+    // A hint takes the depth's place: the job line has room for one of them.
+    private static readonly string[] Hints = { string.Empty, "empty the bucket first", "dig inside the yellow frame" };
 
     private readonly WaitForSeconds checkWait = new(CheckSeconds);
 
@@ -49,8 +50,8 @@ public class TrenchStrips : MonoBehaviour
         for (int s = 0; s < strips.Length; s++)
             for (int d = 0; d < steps; d++)
                 for (int h = 0; h < Hints.Length; h++)
-                    notes[s, d, h] = "strip " + (s + 1) + "/" + strips.Length + ": " + (d / (float)Tenths).ToString("0.0") + " of " +
-                                     strips[s].depth.ToString("0.0") + " m deep" + Hints[h];
+                    notes[s, d, h] = "strip " + (s + 1) + "/" + strips.Length + ": " + (h != NoHint ? Hints[h] :
+                                     (d / (float)Tenths).ToString("0.0") + " of " + strips[s].depth.ToString("0.0") + " m deep");
         Refresh();
         StartCoroutine(cr_Follow());
     }

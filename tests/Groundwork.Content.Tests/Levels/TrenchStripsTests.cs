@@ -82,12 +82,12 @@ public class TrenchStripsTests : ContentTestBase
         scoop.inScoop = scoop.ground;
         guide.Refresh();
         parts.Hud.Job.GetComponent<JobLabel>()!.Refresh();
-        Assert.EndsWith("strip 2/2: 0.0 of 1.0 m deep - dig inside the yellow frame", parts.Hud.Job.text, StringComparison.Ordinal);
+        Assert.EndsWith("strip 2/2: dig inside the yellow frame", parts.Hud.Job.text, StringComparison.Ordinal);
 
         scoop.underGround = true;
         guide.Refresh();
         parts.Hud.Job.GetComponent<JobLabel>()!.Refresh();
-        Assert.EndsWith("strip 2/2: 0.0 of 1.0 m deep - empty the bucket first", parts.Hud.Job.text, StringComparison.Ordinal);
+        Assert.EndsWith("strip 2/2: empty the bucket first", parts.Hud.Job.text, StringComparison.Ordinal);
     }
 
     [Fact]
