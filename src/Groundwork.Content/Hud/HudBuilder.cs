@@ -98,7 +98,8 @@ public sealed partial class HudBuilder
         Ui.Label("Level Label", CurrentLevel.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(190f, 36f), "LEVEL: 1", 22);
         CurrentLevel.SetActive(false);
 
-        MissionText = UiKit.Panel("MissionText", c, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(720f, 280f), Ui.PanelDark).gameObject;
+        // Below the job and status lines, which it talks about, and clear of the map.
+        MissionText = UiKit.Panel("MissionText", c, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(700f, 280f), Ui.PanelDark).gameObject;
         // Floating labels over the scene stay out of the HUD's text panels.
         MissionText.AddComponent<WorldLabelShield>();
         Ui.Label("Briefing Title", MissionText.transform, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(680f, 44f), "SITE BRIEFING", 28, TextAnchor.MiddleCenter, Ui.ButtonYellow);
