@@ -50,6 +50,20 @@ public sealed class MissionManagerTests : GameTestBase
         Assert.Equal(progressToFinish > 1, scene.Progress.gameObject.activeSelf);
     }
 
+    // A job counted in moments of work (the bucket wheel's cut) reads in per cent, not "/3000".
+    [Fact]
+    public void A_job_of_many_counted_moments_shows_its_progress_in_per_cent()
+    {
+        var scene = new MissionScene(0, 1, Level("Level", Sub(MissionType.Truck, "cut", 400))).Start();
+        Assert.Equal("Progress: 0 %", scene.Progress.text);
+        for (int i = 0; i < 101; i++) Act("cut");
+        Assert.Equal("Progress: 25 %", scene.Progress.text);
+        for (int i = 0; i < 298; i++) Act("cut");
+        Assert.Equal("Progress: 99 %", scene.Progress.text);
+        Act("cut");
+        Assert.Equal("Progress: 100 %", scene.Progress.text);
+    }
+
     [Fact]
     public void The_job_label_names_the_sub_mission_in_hand_and_its_number()
     {
