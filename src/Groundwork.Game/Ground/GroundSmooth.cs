@@ -52,23 +52,30 @@ public class GroundSmooth : MonoBehaviour
                 yield break;
             }
             mesh.GetVertices(positions);
-            isSmooth = DugThrough(mesh.bounds);
+            isSmooth = DugThrough();
             if (!isSmooth) continue;
             Messenger<string, int>.Broadcast(GameEvents.ACTION_DONE, key, 1, MessengerMode.DONT_REQUIRE_LISTENER);
             yield break;
         }
     }
 
-    private bool DugThrough(Bounds bounds)
+    private bool DugThrough()
     {
         if (depths.Length < positions.Count) depths = new float[positions.Count];
+        float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
+        for (int i = 0; i < positions.Count; i++)
+        {
+            Vector3 v = positions[i];
+            minX = MathF.Min(minX, v.x); maxX = MathF.Max(maxX, v.x);
+            minZ = MathF.Min(minZ, v.z); maxZ = MathF.Max(maxZ, v.z);
+        }
         // The rim is shared with the neighbouring pieces: a bite next door sinks it too.
-        float edgeX = bounds.extents.x * 0.95f, edgeZ = bounds.extents.z * 0.95f;
+        float rimX = (maxX - minX) * 0.02f, rimZ = (maxZ - minZ) * 0.02f;
         int inner = 0;
         for (int i = 0; i < positions.Count; i++)
         {
             Vector3 v = positions[i];
-            if (MathF.Abs(v.x - bounds.center.x) >= edgeX || MathF.Abs(v.z - bounds.center.z) >= edgeZ) continue;
+            if (v.x <= minX + rimX || v.x >= maxX - rimX || v.z <= minZ + rimZ || v.z >= maxZ - rimZ) continue;
             depths[inner++] = -v.y;
         }
         if (inner == 0) inner = CopyAll();

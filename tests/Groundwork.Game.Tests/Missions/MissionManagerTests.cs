@@ -222,8 +222,9 @@ public sealed class MissionManagerTests : GameTestBase
         Assert.DoesNotContain(Log.Messages, l => l.Message == maxLevel.ToString());
     }
 
+    // The win panel (medal, time, NEXT) stays readable however long the player reads it; the advert runs on NEXT.
     [Fact]
-    public void Winning_pauses_shows_the_win_panel_and_asks_for_an_interstitial_two_real_seconds_later()
+    public void Winning_pauses_shows_the_win_panel_and_holds_the_interstitial_until_the_player_moves_on()
     {
         var ads = AdsDouble.Install();
         var scene = new MissionScene(0, 1, Levels(2)).Start();
@@ -233,9 +234,11 @@ public sealed class MissionManagerTests : GameTestBase
         Assert.True(scene.WinPanel.activeSelf);
         Assert.False(scene.LosePanel.activeSelf);
 
-        AdvanceFrames(95);
+        AdvanceFrames(400);
         Assert.Equal(0, AdsDouble.Interstitials(ads));
-        AdvanceFrames(10);
+        StageCalls.MovingOn();
+        Assert.Equal(1, AdsDouble.Interstitials(ads));
+        StageCalls.MovingOn();
         Assert.Equal(1, AdsDouble.Interstitials(ads));
     }
 
