@@ -10,10 +10,14 @@ public class GoalArrowTests : ContentTestBase
     public void Every_shown_goal_arrow_points_down_at_its_goal(int level)
     {
         var parts = LoadLevel(level);
-        AdvanceFrames(60);
+        var pilot = new Pilot(parts);
+        pilot.Step();
+        pilot.CloseBriefing();
+        AdvanceFrames(300);
         var arrows = parts.Levels[level].Level!.GetComponentsInChildren<ArrowIsFloating>(false);
         Assert.NotEmpty(arrows);
         foreach (var arrow in arrows)
             Assert.True(arrow.transform.up.y < -0.9f, arrow.transform.parent!.name + "'s arrow has its head " + arrow.transform.up);
     }
+
 }
