@@ -17,7 +17,7 @@ public static class Level04Trench
     public static LevelDefinition Build(LevelContext ctx)
     {
         var level = LevelKit.Level(ctx, "Level 4 - Trench");
-        var start = LevelKit.Point(level, "Start", new Vector3(-6f, 0.4f, -4f), 0f);
+        var start = LevelKit.Point(level, "Start", new Vector3(-4.5f, 0.4f, -4f), 0f);
         var guide = Shapes.Node("Trench Strips", level.transform, Vector3.zero).AddComponent<TrenchStrips>();
         var goal = Shapes.Node("Trench Goal", level.transform, Vector3.zero).transform;
         guide.scoop = ctx.Machines.Excavator.Scoop;

@@ -19,5 +19,4 @@ public class GoalArrowTests : ContentTestBase
         foreach (var arrow in arrows)
             Assert.True(arrow.transform.up.y < -0.9f, arrow.transform.parent!.name + "'s arrow has its head " + arrow.transform.up);
     }
-
 }
