@@ -5,14 +5,20 @@ namespace Groundwork.Content.Demo;
 /// playthrough tests check. Each plan stops with a <see cref="PilotException"/> naming the step
 /// that went wrong; it returns once the level is won.
 /// </summary>
-public static class LevelPilots
+public static partial class LevelPilots
 {
     /// <summary>Each plan with the level it wins, by the level's builder: a row moved in the level table keeps its plan.</summary>
     private static readonly (Func<LevelContext, LevelDefinition> Level, Action<Pilot> Plan)[] ByLevel =
     [
         (Level01DriveToSite.Build, DriveToSite), (Level02DigAndLoad.Build, DigAndLoad), (Level03HaulToDump.Build, HaulToDump),
         (Level04Trench.Build, Trench), (Level05ThreeJobs.Build, ThreeJobs), (Level06QuarryShovel.Build, QuarryShovel),
-        (Level07BucketWheel.Build, BucketWheel), (LevelFuelTheSite.Build, FuelTheSite), (LevelRipTheHaulRoad.Build, RipTheHaulRoad),
+        (Level07BucketWheel.Build, BucketWheel),
+        (Level08HarbourYard.Build, HarbourYard), (Level09OldWall.Build, OldWall), (Level10LevelTheLot.Build, LevelTheLot),
+        (Level11WallPanels.Build, WallPanels), (Level12PipesInTrench.Build, PipesInTrench),
+        (Level13FloorSlabs.Build, FloorSlabs), (Level14SteelBeams.Build, SteelBeams),
+        (Level15PilesInThePit.Build, SetThePiles), (Level16QuarryTestPiles.Build, SetThePiles),
+        (LevelPourFoundation.Build, PourFoundation), (LevelMixerToPump.Build, MixerToPump), (LevelPourColumns.Build, PourColumns),
+        (LevelFuelTheSite.Build, FuelTheSite), (LevelRipTheHaulRoad.Build, RipTheHaulRoad),
         (LevelMoveTheExcavator.Build, MoveTheExcavator), (LevelFeedTheCrusher.Build, FeedTheCrusher),
         (LevelClearTheCrusherRoad.Build, ClearTheCrusherRoad), (LevelFuelTheGenerators.Build, FuelTheSite),
     ];

@@ -72,6 +72,15 @@ public sealed class Pilot
         foreach (var key in held.ToArray()) Hold(key, false);
     }
 
+    /// <summary>Holds <paramref name="key"/> until <paramref name="condition"/> holds, then lets it go; false if the frames ran out first.</summary>
+    public bool HoldUntil(KeyCode key, Func<bool> condition, int maxFrames)
+    {
+        Hold(key, true);
+        bool done = Until(condition, maxFrames);
+        Hold(key, false);
+        return done;
+    }
+
     /// <summary>Taps a key: held two frames, then released for two (a key reaches the game a frame late).</summary>
     public void Tap(KeyCode key)
     {

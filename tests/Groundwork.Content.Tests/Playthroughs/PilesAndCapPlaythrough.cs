@@ -20,7 +20,7 @@ public class PilesAndCapPlaythrough : ContentTestBase
         var pilot = Start(out var parts);
         var cap = GameObject.Find("Gatehouse Cap Form");
         Assert.Null(cap);
-        PilePilot.SetPiles(pilot, parts);
+        PilePilot.SetPiles(pilot);
         Assert.Equal(PileJob.Piles, Managers.Missions!.missionIndex);
         Assert.Equal(VehicleType.MixPumpTrack, Managers.Player!.currentType);
         Assert.NotNull(GameObject.Find("Gatehouse Cap Form"));

@@ -1,11 +1,11 @@
-namespace Groundwork.Content.Tests.Playthroughs;
+namespace Groundwork.Content.Demo;
 
 /// <summary>
 /// Works the truck crane through the default keys, as a player watching the boom tip would: Q/E
 /// slew it round to a target, 1/2 luff the boom, 3/4 run the telescope to the target's radius,
 /// 5/6 let the hook down and wind it up.
 /// </summary>
-internal sealed class CranePilot
+public sealed class CranePilot
 {
     private const float BearingTolerance = 1.5f;
     private const float RadiusTolerance = 0.35f;
@@ -66,24 +66,17 @@ internal sealed class CranePilot
         return done;
     }
 
-    /// <summary>Holds a key until <paramref name="condition"/> holds or the frames run out.</summary>
-    public bool HoldUntil(KeyCode key, Func<bool> condition, int maxFrames)
-    {
-        pilot.Hold(key, true);
-        bool done = pilot.Until(condition, maxFrames);
-        pilot.Hold(key, false);
-        return done;
-    }
+    public bool HoldUntil(KeyCode key, Func<bool> condition, int maxFrames) => pilot.HoldUntil(key, condition, maxFrames);
 
     /// <summary>Lets the hook down (5) until it has hooked a load.</summary>
-    public bool LowerUntilHooked(int maxFrames = 900) => HoldUntil(KeyCode.Alpha5, () => Load != null, maxFrames);
+    public bool LowerUntilHooked(int maxFrames = 900) => pilot.HoldUntil(KeyCode.Alpha5, () => Load != null, maxFrames);
 
     /// <summary>Winds the hook up (6) until it is as short as it goes.</summary>
     public void WindIn(int maxFrames = 900)
     {
         float last = float.MaxValue;
         int still = 0;
-        HoldUntil(KeyCode.Alpha6, () =>
+        pilot.HoldUntil(KeyCode.Alpha6, () =>
         {
             float d = crane.Controller.trossDist;
             still = MathF.Abs(d - last) < 0.001f ? still + 1 : 0;
@@ -125,7 +118,7 @@ internal sealed class CranePilot
     {
         if (!TipOver(place)) return "the tip never got over its place; tip at " + Tip;
         if (!Settle()) return "the load kept swinging";
-        if (!HoldUntil(KeyCode.Alpha5, taken, 900)) return "never reached its place; load at " + Load?.transform.position;
+        if (!pilot.HoldUntil(KeyCode.Alpha5, taken, 900)) return "never reached its place; load at " + Load?.transform.position;
         return null;
     }
 

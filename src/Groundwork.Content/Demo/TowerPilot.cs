@@ -1,7 +1,7 @@
-namespace Groundwork.Content.Tests.Playthroughs;
+namespace Groundwork.Content.Demo;
 
 /// <summary>Works the tower crane through the default keys: Q/E slew the jib, 1/2 run the trolley, 3/4 lower and raise the hook.</summary>
-internal sealed class TowerPilot
+public sealed class TowerPilot
 {
     private const float BearingTolerance = 1f;
     private const float RadiusTolerance = 0.3f;
@@ -43,14 +43,8 @@ internal sealed class TowerPilot
         return done;
     }
 
-    public bool HoldUntil(KeyCode key, Func<bool> condition, int maxFrames)
-    {
-        pilot.Hold(key, true);
-        bool done = pilot.Until(condition, maxFrames);
-        pilot.Hold(key, false);
-        return done;
-    }
+    public bool HoldUntil(KeyCode key, Func<bool> condition, int maxFrames) => pilot.HoldUntil(key, condition, maxFrames);
 
     /// <summary>Winds the hook right up (6, as on every crane).</summary>
-    public void HookUp() => HoldUntil(KeyCode.Alpha6, () => crane.Rope.transform.localScale.y <= TowerCranePrefab.MinRope + 0.1f, 900);
+    public void HookUp() => pilot.HoldUntil(KeyCode.Alpha6, () => crane.Rope.transform.localScale.y <= TowerCranePrefab.MinRope + 0.1f, 900);
 }
