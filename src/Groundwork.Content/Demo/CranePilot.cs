@@ -5,19 +5,10 @@ namespace Groundwork.Content.Demo;
 /// slew it round to a target, 1/2 luff the boom, 3/4 run the telescope to the target's radius,
 /// 5/6 let the hook down and wind it up.
 /// </summary>
-public sealed class CranePilot
+public sealed class CranePilot(Pilot pilot, TruckCranePrefab crane)
 {
     private const float BearingTolerance = 1.5f;
     private const float RadiusTolerance = 0.35f;
-
-    private readonly Pilot pilot;
-    private readonly TruckCranePrefab crane;
-
-    public CranePilot(Pilot pilot, TruckCranePrefab crane)
-    {
-        this.pilot = pilot;
-        this.crane = crane;
-    }
 
     public Vector3 Tip => crane.BoomTip.transform.position;
 
@@ -44,27 +35,8 @@ public sealed class CranePilot
     }
 
     /// <summary>Slews and telescopes until the boom tip stands over <paramref name="target"/>.</summary>
-    public bool TipOver(Vector3 target, int maxFrames = 2000)
-    {
-        int steady = 0;
-        bool done = pilot.Until(() =>
-        {
-            Vector3 tip = Tip - Pivot;
-            Vector3 to = target - Pivot;
-            tip.y = 0f;
-            to.y = 0f;
-            float bearing = Vector3.SignedAngle(tip, to, Vector3.up);
-            float radius = to.magnitude - tip.magnitude;
-            pilot.Hold(KeyCode.E, bearing > BearingTolerance);
-            pilot.Hold(KeyCode.Q, bearing < -BearingTolerance);
-            pilot.Hold(KeyCode.Alpha4, radius > RadiusTolerance);
-            pilot.Hold(KeyCode.Alpha3, radius < -RadiusTolerance);
-            steady = MathF.Abs(bearing) <= BearingTolerance && MathF.Abs(radius) <= RadiusTolerance ? steady + 1 : 0;
-            return steady > 3;
-        }, maxFrames);
-        Release();
-        return done;
-    }
+    public bool TipOver(Vector3 target, int maxFrames = 2000) =>
+        SlewAndReach.Over(pilot, () => Pivot, () => Tip, target, BearingTolerance, RadiusTolerance, maxFrames);
 
     public bool HoldUntil(KeyCode key, Func<bool> condition, int maxFrames) => pilot.HoldUntil(key, condition, maxFrames);
 
