@@ -12,9 +12,7 @@ public static partial class LevelPilots
     /// <summary>Blade down, east along the north row; round off the lot to the west end of the south row, and east again (<paramref name="afterFirstPass"/> looks at the lot between).</summary>
     public static void LevelTheLot(Pilot pilot, Action? afterFirstPass)
     {
-        pilot.Step();
-        pilot.Expect(Managers.Player!.currentType == VehicleType.Dozer, "the level did not start in the dozer");
-        pilot.CloseBriefing();
+        pilot.Begin(VehicleType.Dozer, "dozer");
         var lot = pilot.Parts.Site.Lot;
         var dozer = pilot.Parts.Machines.Dozer;
 

@@ -17,11 +17,9 @@ public static partial class LevelPilots
     /// </summary>
     public static void TruckCraneLoads(Pilot pilot, string load, string place, int loads, Action<int>? lifted)
     {
-        pilot.Step();
-        pilot.Expect(Managers.Player!.currentType == VehicleType.CraneAuto, "the level did not start in the truck crane");
-        pilot.CloseBriefing();
+        pilot.Begin(VehicleType.CraneAuto, "truck crane");
         pilot.Tap(KeyCode.Tab);
-        pilot.Expect(Managers.Player.driveRegime == PlayerManager.PlayerState.NonDrive, "Tab did not switch to the crane's levers");
+        pilot.Expect(Managers.Player!.driveRegime == PlayerManager.PlayerState.NonDrive, "Tab did not switch to the crane's levers");
 
         var crane = new CranePilot(pilot, pilot.Parts.Machines.TruckCrane);
         var bay = GameObject.Find(place)!.transform.position;
@@ -47,11 +45,9 @@ public static partial class LevelPilots
     /// <summary>The tower crane, its levers up from the start: each load named <paramref name="load"/> 1 up hooked, wound up, run over <paramref name="place"/> and let down.</summary>
     public static void TowerCraneLoads(Pilot pilot, string load, string place, int loads)
     {
-        pilot.Step();
-        pilot.Expect(Managers.Player!.currentType == VehicleType.CraneTower, "the level did not start in the tower crane");
-        pilot.CloseBriefing();
+        pilot.Begin(VehicleType.CraneTower, "tower crane");
         // The tower crane is only worked: no Tab to press.
-        pilot.Expect(Managers.Player.driveRegime == PlayerManager.PlayerState.NonDrive, "the tower crane's levers were not up at the start");
+        pilot.Expect(Managers.Player!.driveRegime == PlayerManager.PlayerState.NonDrive, "the tower crane's levers were not up at the start");
 
         var crane = new TowerPilot(pilot, pilot.Parts.Machines.TowerCrane);
         var bay = GameObject.Find(place)!.transform.position;

@@ -8,9 +8,7 @@ public static partial class LevelPilots
     /// <summary>The pile driver's three piles, one job each (<paramref name="watch"/> looks at every stage of every pile).</summary>
     public static void SetThePiles(Pilot pilot, Action<int, PilePilot.Stage>? watch)
     {
-        pilot.Step();
-        pilot.Expect(Managers.Player!.currentType == VehicleType.PileDriver, "the level did not start in the pile driver");
-        pilot.CloseBriefing();
+        pilot.Begin(VehicleType.PileDriver, "pile driver");
         PilePilot.SetPiles(pilot, watch);
         pilot.Expect(pilot.Until(() => pilot.Won, 100), "not won; progress " + Managers.Missions!.currentProgress);
     }

@@ -6,7 +6,7 @@ public static partial class LevelPilots
     /// <summary>The foundation: the pump into its stand, then one pour.</summary>
     public static void PourFoundation(Pilot pilot)
     {
-        StartInPump(pilot);
+        pilot.Begin(VehicleType.MixPumpTrack, "concrete pump");
         DriveToStand(pilot, LevelPourFoundation.Stand);
         PourInto(pilot, GameObject.Find("Hut Foundation")!.GetComponent<Concrete>()!, "the foundation");
         pilot.Expect(pilot.Until(() => pilot.Won, 100), "not won; progress " + Managers.Missions!.currentProgress);
@@ -15,7 +15,7 @@ public static partial class LevelPilots
     /// <summary>The columns: the pump into the yard's stand, then a pour into each column form in turn.</summary>
     public static void PourColumns(Pilot pilot)
     {
-        StartInPump(pilot);
+        pilot.Begin(VehicleType.MixPumpTrack, "concrete pump");
         DriveToStand(pilot, LevelPourColumns.Stand);
         for (int i = 1; i <= LevelPourColumns.Columns && !pilot.Won; i++)
             PourInto(pilot, GameObject.Find("Column Form " + i)!.GetComponent<Concrete>()!, "column " + i);
@@ -25,9 +25,7 @@ public static partial class LevelPilots
     /// <summary>The mixer reversed slowly to the waiting pump until the stop counts, its chute run into the hopper, then the pump's slab poured.</summary>
     public static void MixerToPump(Pilot pilot)
     {
-        pilot.Step();
-        pilot.Expect(Managers.Player!.currentType == VehicleType.TruckAndTrailer, "the level did not start in the mixer");
-        pilot.CloseBriefing();
+        pilot.Begin(VehicleType.TruckAndTrailer, "mixer");
         var mixer = pilot.Parts.Machines.Mixer;
 
         pilot.Expect(pilot.Until(() =>
@@ -36,7 +34,7 @@ public static partial class LevelPilots
             return Managers.Missions!.missionIndex == 1;
         }, 2500), "the mixer never stood at the hopper; at " + pilot.Machine.position);
         pilot.ReleaseAll();
-        pilot.Expect(Managers.Player.currentType == VehicleType.TruckAndTrailer && Managers.Player.driveRegime == PlayerManager.PlayerState.NonDrive,
+        pilot.Expect(Managers.Player!.currentType == VehicleType.TruckAndTrailer && Managers.Player.driveRegime == PlayerManager.PlayerState.NonDrive,
             "the stop at the hopper did not put the mixer's levers up");
         pilot.Expect(mixer.Controller!.correctZone, "the pouring place did not tell the mixer");
 
@@ -45,17 +43,10 @@ public static partial class LevelPilots
         pilot.Expect(mixer.Stream.gameObject.activeSelf, "no stream out of the chute");
         pilot.Expect(pilot.Until(() => Managers.Missions!.missionIndex == 2, 800), "the hopper never filled; fill " + hopper.concrete!.transform.localScale.y);
 
-        pilot.Expect(Managers.Player.currentType == VehicleType.MixPumpTrack, "the pump was not handed over");
+        pilot.Expect(Managers.Player!.currentType == VehicleType.MixPumpTrack, "the pump was not handed over");
         pilot.Tap(KeyCode.Tab);
         PourInto(pilot, GameObject.Find("Yard Slab")!.GetComponent<Concrete>()!, "the slab");
         pilot.Expect(pilot.Until(() => pilot.Won, 100), "not won; progress " + Managers.Missions!.currentProgress);
-    }
-
-    private static void StartInPump(Pilot pilot)
-    {
-        pilot.Step();
-        pilot.Expect(Managers.Player!.currentType == VehicleType.MixPumpTrack, "the level did not start in the concrete pump");
-        pilot.CloseBriefing();
     }
 
     /// <summary>Drives the pump into its stand, stops until the stand counts, and sets it up on its outriggers (Tab).</summary>

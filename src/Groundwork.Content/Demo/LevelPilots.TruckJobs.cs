@@ -6,9 +6,7 @@ public static partial class LevelPilots
     /// <summary>The harbour yard: follow the marker up the street and down the middle of the lane to the quay, slowly enough to touch no stack.</summary>
     public static void HarbourYard(Pilot pilot)
     {
-        pilot.Step();
-        pilot.Expect(Managers.Player!.currentType == VehicleType.Truck, "the level did not start in the truck");
-        pilot.CloseBriefing();
+        pilot.Begin(VehicleType.Truck, "truck");
 
         var marker = pilot.Parts.Task.transform;
         pilot.DriveTo(() => marker.position, 3f, 4000, cruiseKmh: 12f, done: () => pilot.Won);
@@ -18,9 +16,7 @@ public static partial class LevelPilots
     /// <summary>The old wall: run up from the south at a glowing brick still in place and drive through it, backing off for another go until enough are out.</summary>
     public static void OldWall(Pilot pilot)
     {
-        pilot.Step();
-        pilot.Expect(Managers.Player!.currentType == VehicleType.Truck, "the level did not start in the truck");
-        pilot.CloseBriefing();
+        pilot.Begin(VehicleType.Truck, "truck");
 
         var bricks = pilot.Parts.World.OldWall.GetComponentsInChildren<gDestroyObj>();
         for (int run = 0; run < 10 && !pilot.Won; run++)

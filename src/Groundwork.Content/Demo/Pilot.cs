@@ -92,6 +92,14 @@ public sealed class Pilot
         Step();
     }
 
+    /// <summary>The level's first frame: checks it starts in <paramref name="machine"/> (<paramref name="name"/> in the failure) and reads the briefing.</summary>
+    public void Begin(VehicleType machine, string name)
+    {
+        Step();
+        Expect(Managers.Player!.currentType == machine, "the level did not start in the " + name + " but in " + Managers.Player.currentType);
+        CloseBriefing();
+    }
+
     /// <summary>Reads the briefing through to the end with Enter.</summary>
     public void CloseBriefing()
     {
