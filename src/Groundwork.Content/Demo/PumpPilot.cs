@@ -1,11 +1,11 @@
-namespace Groundwork.Content.Tests.Playthroughs;
+namespace Groundwork.Content.Demo;
 
 /// <summary>
 /// Works the concrete pump through the default keys: Q/E slew, 2 raises boom 1, 4/3 unfold and fold
 /// boom 2, 6/5 boom 3, T the hose, F the concrete. It raises boom 1 steeply, keeps boom 3 level and
 /// reaches out or in with boom 2 until the hose hangs over the target.
 /// </summary>
-internal sealed class PumpPilot
+public sealed class PumpPilot
 {
     private const float BoomOneAngle = 70f;
     private const float RadiusTolerance = 0.12f;
