@@ -41,8 +41,9 @@ public static class LevelExcavatorBackToSite
         unload.objectsToDeactivate = new GameObject?[] { unchain.gameObject, deckLoad };
         level.multiMission = new[] { haul, unload };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };
-        // Behind the low-loader the quarry blasts the next bench: no machine goes there.
-        var keepOut = LevelKit.KeepOutBehind(ctx, level, start, 10f, "Blasting Zone", "The low-loader backed into the quarry's blasting zone.");
+        // Beside the pad, to the north, the quarry blasts its next bench: no machine goes there. Not behind
+        // the start, where the chase camera would sit in it.
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, start, 4f, "Blasting Zone", "The low-loader drove into the quarry's blasting zone.", right: 10f);
         return new LevelDefinition
         {
             Level = level,

@@ -40,9 +40,9 @@ public static class LevelLabFootings
             pour,
         };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };
-        // West of the drive in, the park's cable trench lies open.
-        var keepOut = LevelKit.KeepOut(ctx, level.transform, "Cable Trench", Park + new Vector3(-12f, 0f, -24f), new Vector3(7f, 3f, 6f),
-            "The pump sank into the open cable trench.");
+        // Straight on past the stand the park's cable trench lies open: a pump that overruns its stand ends in it.
+        var keepOut = LevelKit.KeepOut(ctx, level.transform, "Cable Trench", Park + new Vector3(-2f, 0f, -2f), new Vector3(7f, 3f, 6f),
+            "The pump drove into the open cable trench.");
         return new LevelDefinition
         {
             Level = level,
@@ -51,7 +51,7 @@ public static class LevelLabFootings
             ShownFromStart = new[] { props, keepOut },
             Briefing = LevelKit.Slides(
                 "The science park's laboratory gets a new wing. Its two footing forms wait west of the blue stand; bring the concrete pump.",
-                "Drive the pump into the blue stand and stop; {Regime} sets it on its outriggers. Keep clear of the red cable trench.",
+                "Drive the pump into the blue stand and stop; {Regime} sets it on its outriggers. Do not overrun into the red cable trench beyond it.",
                 "Raise boom 1 ({Machine.Lever1+}), unfold booms 2 and 3 ({Machine.Lever2+}, {Machine.Lever3+}) and slew ({Pump.Slew-}/{Pump.Slew+}) until the hose hangs over a form.",
                 "{Pump.Hose} lowers the hose, {Pump.Spray} pours. Fill both footings."),
         };
