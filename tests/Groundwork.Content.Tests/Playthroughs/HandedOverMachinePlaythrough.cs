@@ -63,4 +63,20 @@ public class HandedOverMachinePlaythrough : ContentTestBase
         Assert.False(pilot.Lost);
         Assert.Empty(Log.Errors);
     }
+
+    [Fact]
+    public void A_pump_that_overruns_its_stand_ends_in_the_cable_trench_and_loses_the_level()
+    {
+        var parts = LoadLevel(LabFootings);
+        var pilot = new Pilot(parts);
+        pilot.Step();
+        pilot.CloseBriefing();
+
+        // Full ahead past the stand, as a player who never lifts off the throttle.
+        pilot.Hold(KeyCode.W, true);
+        Assert.True(pilot.Until(() => pilot.Lost, 1500), "the pump never reached the trench; at " + pilot.Machine.position);
+        pilot.ReleaseAll();
+        Assert.Equal("The pump drove into the open cable trench.", LoseLine.Of(pilot));
+        Assert.False(pilot.Won);
+    }
 }
