@@ -57,7 +57,7 @@ public static class LevelTable
         new(LevelDigLoadHaul.Build, MenuLevels.City, MissionManager.MissionType.Excavator, Bars(480, 330)),
         new(LevelBusShelter.Build, MenuLevels.City, MissionManager.MissionType.CraneAuto, Bars(480, 330)),
         // Jobs whose types name no machine: the loaded low-loader's run and the pump's pour hand theirs over.
-        Raced(LevelExcavatorBackToSite.Build, MenuLevels.City, MissionManager.MissionType.Transporter, 150, 90),
+        Raced(LevelExcavatorBackToSite.Build, MenuLevels.Quarry, MissionManager.MissionType.Transporter, 150, 90),
         new(LevelLabFootings.Build, MenuLevels.City, MissionManager.MissionType.MixPumpTrack, Bars(360, 240)),
         // Location levels, run by the location manager, in the order of their locations' missions.
         new(PortYardLevels.LoadTheFreighter, PortYardLevels.Location, MissionManager.MissionType.Truck, Bars(480, 330)),
