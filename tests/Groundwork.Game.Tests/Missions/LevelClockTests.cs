@@ -107,4 +107,17 @@ public sealed class LevelClockTests : GameTestBase
         Act("deliver");
         Assert.True(built.Scene.WinPanel.activeSelf);
     }
+
+    [Fact]
+    public void Counting_down_allocates_nothing_even_as_the_label_changes_every_second()
+    {
+        var built = Build(0);
+        CloseBriefing();
+        Seconds(2f);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Seconds(5f);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.Equal("Time left: 0:33", built.Label.text);
+        Assert.Equal(0, allocated);
+    }
 }
