@@ -118,7 +118,10 @@ public class BonusMissionController : MonoBehaviour
 
     private void ShowLostNote()
     {
-        if (LostNote) LostNote!.SetActive(true);
+        if (!LostNote || LostNote!.activeSelf) return;
+        LostNote.SetActive(true);
+        // The red line moves up into the informer's top half to make room for the note.
+        if (bonusText is not null) bonusText.rectTransform.anchoredPosition = new Vector2(0f, 8f);
     }
 
     private void LowerReward()
