@@ -24,11 +24,18 @@ public class SceneIntegrityTests : ContentTestBase
     {
         var parts = LoadLevel(level);
         var jobs = parts.Levels[level].Level!.multiMission;
-        // The first job sets up the machine: one that activates none would leave the player without one.
-        Assert.True(MissionManager.TryGetVehicle(jobs[0].missionType, out _), "Level " + (level + 1) + " starts with '" + jobs[0].description + "', a " + jobs[0].missionType + " job, which activates no machine");
+        // The first job sets up the machine: one that activates none would leave the player without one,
+        // unless the level hands one over.
+        VehicleType handedOver = parts.Levels[level].StartMachine;
+        Assert.True(MissionManager.TryGetVehicle(jobs[0].missionType, out _) || handedOver != VehicleType.None,
+            "Level " + (level + 1) + " starts with '" + jobs[0].description + "', a " + jobs[0].missionType + " job, which activates no machine, and hands over none");
         foreach (var mission in jobs)
         {
-            if (!MissionManager.TryGetVehicle(mission.missionType, out var type)) continue;
+            if (!MissionManager.TryGetVehicle(mission.missionType, out var type))
+            {
+                if (mission != jobs[0]) continue;
+                type = handedOver;
+            }
             var machine = Managers.Game!.FindVehicle(type);
             Assert.True(machine != null, mission.description + ": no " + type + " in the scene");
             Assert.True(machine!.CompareTag(MachineKit.PlayerTag), type + " is not tagged as the player's");
@@ -73,7 +80,10 @@ public class SceneIntegrityTests : ContentTestBase
         Assert.NotNull(w.Scoop);
         Assert.NotNull(w.ScoopeCollider);
         foreach (var scoop in new[] { parts.Machines.Excavator.Scoop, parts.Machines.QuarryExcavator.Scoop })
-            Assert.All(new object?[] { scoop.scoop, scoop.excavator, scoop.ground, scoop.groundEffect, scoop.scoopDoor }, Assert.NotNull);
+            Assert.All(new object?[] { scoop.scoop, scoop.excavator, scoop.ground, scoop.groundEffect }, Assert.NotNull);
+        // Only the shovel has a bottom door; the backhoe tips its bucket open.
+        Assert.NotNull(parts.Machines.QuarryExcavator.Scoop.scoopDoor);
+        Assert.Null(parts.Machines.Excavator.Scoop.scoopDoor);
         var crane = parts.Machines.TruckCrane.Controller;
         Assert.All(new object?[] { crane.holeCrane, crane.tower, crane.hook, crane.trossAnchor, crane.holeCraneControl, crane.smallCraneControl, crane.hookCraneControl, crane.towerControl, crane.hydraulicSound }, Assert.NotNull);
         Assert.Equal(crane.telescopicArms.Length, crane.maxTelescopicLength.Length);

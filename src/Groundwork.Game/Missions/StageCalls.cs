@@ -92,6 +92,7 @@ internal static class StageCalls
     /// <summary>Wins the level; a reward already paid shows on the win panel.</summary>
     public static void Won(int unlockBound, int paid = 0)
     {
+        StopClock();
         if (Managers.PauseManager is not null) Managers.PauseManager.Pause();
         AudioManager? audio = Managers.Audio;
         if (audio is not null)
@@ -109,12 +110,29 @@ internal static class StageCalls
         DataManager? data = Managers.Data;
         if (data is not null && data.currentLevel + 1 == data.maxLevel && data.maxLevel < unlockBound)
             data.IncreaseMaxLevel();
-        StartAdvert();
+        // The win panel (medal, time, NEXT) stays readable: the advert waits until the player moves on.
+        advertOwed = true;
+    }
+
+    /// <summary>A won level's advert, shown once the player leaves its win panel.</summary>
+    private static bool advertOwed;
+
+    /// <summary>A new scene owes no advert of the last one.</summary>
+    public static void ForgetAdvert() => advertOwed = false;
+
+    /// <summary>The player leaves the win panel: the advert it held back runs now, over the way to the next level.</summary>
+    public static void MovingOn()
+    {
+        if (!advertOwed) return;
+        advertOwed = false;
+        QMAdsManager? ads = QMAdsManager.Instance;
+        if (ads != null) ads.ShowInterstitial(null, null);
     }
 
     /// <summary>Loses the level; the reason, when there is one, is shown on the lose panel.</summary>
     public static void Lost(string? reason)
     {
+        StopClock();
         AudioManager? audio = Managers.Audio;
         if (audio is not null)
         {
@@ -125,6 +143,14 @@ internal static class StageCalls
         GUIController? gui = Hud;
         if (gui is not null) gui.ShowLosePanel(reason);
         StartAdvert();
+    }
+
+    /// <summary>A won or lost level's time limit stops where it stands.</summary>
+    private static void StopClock()
+    {
+        MissionManager? missions = Managers.Missions;
+        LevelClock? clock = missions is not null ? missions.GetComponent<LevelClock>() : null;
+        if (clock is not null) clock.Stop();
     }
 
     public static void MoveNextLevel(int playedLevel)

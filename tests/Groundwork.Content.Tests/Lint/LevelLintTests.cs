@@ -33,7 +33,8 @@ public class LevelLintTests : ContentTestBase
         {
             var level = lint.Parts.Levels[i].Level;
             if (level is null) continue;
-            VehicleType active = VehicleType.None;
+            // A first job that names no machine plays in the one its level hands over.
+            VehicleType active = LevelLint.FirstVehicle(lint.Parts.Levels[i]);
             var first = level.multiMission[0].missionType;
             foreach (var mission in level.multiMission)
             {
@@ -202,6 +203,25 @@ public class LevelLintTests : ContentTestBase
         lint.AssertClean();
     }
 
+    // The red see-through columns lose the level when driven into: a player must be told before the first one.
+    [Fact]
+    public void Every_keep_out_zone_is_named_in_its_briefing_as_red()
+    {
+        var lint = Lint("every keep-out zone is named in its briefing");
+        for (int i = 0; i < LevelCount; i++)
+        {
+            string briefing = string.Join(" ", lint.Parts.Levels[i].Briefing.textPart);
+            foreach (var shown in lint.Parts.Levels[i].ShownFromStart)
+            {
+                if (shown.GetComponent<LoseTrigger>() == null) continue;
+                string name = shown.name.ToLowerInvariant();
+                lint.Check(i, briefing.Contains("red " + name, StringComparison.OrdinalIgnoreCase),
+                    "its keep-out zone '" + shown.name + "' is not named in the briefing as \"red " + name + "\"");
+            }
+        }
+        lint.AssertClean();
+    }
+
     private static IEnumerable<string> Tokens(string slide)
     {
         for (int open = slide.IndexOf('{'); open >= 0; open = slide.IndexOf('{', open + 1))
@@ -226,6 +246,23 @@ public class LevelLintTests : ContentTestBase
             lint.Check(i, MenuMissions.Places.Any(p => p.MissionIds.Contains(i)), "no map mark offers it");
             lint.Check(i, row.Medals.IsValid && lint.Parts.Levels[i].Medals.IsValid,
                 "its medal bars (silver " + row.Medals.silverSeconds + " s, gold " + row.Medals.goldSeconds + " s) do not tell the medals apart");
+        }
+        lint.AssertClean();
+    }
+
+    [Fact]
+    public void A_time_limit_leaves_clear_room_beyond_the_silver_and_gold_bars()
+    {
+        var lint = Lint("a time limit lies well beyond the medal bars");
+        for (int i = 0; i < LevelCount; i++)
+        {
+            var definition = lint.Parts.Levels[i];
+            if (definition.TimeLimit == 0) continue;
+            lint.Check(i, definition.TimeLimit > 0, "its time limit is " + definition.TimeLimit + " s");
+            // A player on silver pace must never hear the clock: half as long again at least.
+            lint.Check(i, definition.TimeLimit * 2 >= definition.Medals.silverSeconds * 3,
+                "its limit of " + definition.TimeLimit + " s is within half again of its silver bar (" + definition.Medals.silverSeconds + " s)");
+            lint.Check(i, definition.TimeLimit > definition.Medals.goldSeconds, "its limit of " + definition.TimeLimit + " s is inside its gold bar");
         }
         lint.AssertClean();
     }
@@ -276,6 +313,7 @@ public class LevelLintTests : ContentTestBase
             kinds.Add("tipping outside the zone");
         if (definition.Level != null && definition.Level.multiMission.Any(m => m.missionType == MissionManager.MissionType.OilTruck))
             kinds.Add(nameof(FuelSlosh));
+        if (definition.TimeLimit > 0) kinds.Add(nameof(LevelClock));
         return kinds;
     }
 }

@@ -25,30 +25,10 @@ public class LevelTheLotPlaythrough : ContentTestBase
         float toMoveAtStart = left.earthToMove;
         Assert.True(toMoveAtStart > 1f, "earth to move at the start " + toMoveAtStart);
 
-        // Blade down (1), then east along the north row of the lot.
         var dozer = parts.Machines.Dozer;
-        pilot.Hold(KeyCode.Alpha1, true);
-        Assert.True(pilot.Until(() => dozer.Controller.bladeHeight <= DozerPrefab.BladeLowest, 200), "1 did not lower the blade");
-        pilot.Hold(KeyCode.Alpha1, false);
-        float row1 = lot[0, 1].transform.position.z;
-        Assert.True(pilot.DriveTo(() => new Vector3(-2f, 0f, row1), 1f, 1500, cruiseKmh: 9f), "the first pass stopped at " + pilot.Machine.position);
-        Assert.Equal(2, Managers.Missions!.currentProgress);
-
-        // Blade up (2) off the lot, round to the west end of the south row, and back east with the blade down.
-        pilot.Hold(KeyCode.Alpha2, true);
-        pilot.Until(() => dozer.Controller.bladeHeight >= DozerPrefab.BladeHighest, 200);
-        pilot.Hold(KeyCode.Alpha2, false);
-        float row0 = lot[0, 0].transform.position.z;
-        Assert.True(pilot.DriveTo(() => new Vector3(-2f, 0f, row0 - 7f), 1.5f, 1500, cruiseKmh: 9f));
-        Assert.True(pilot.DriveTo(() => new Vector3(-29f, 0f, row0 - 7f), 1.5f, 2000, cruiseKmh: 9f));
-        Assert.True(pilot.DriveTo(() => new Vector3(-29f, 0f, row0), 1f, 1500, cruiseKmh: 9f));
-        pilot.Hold(KeyCode.Alpha1, true);
-        pilot.Until(() => dozer.Controller.bladeHeight <= DozerPrefab.BladeLowest, 200);
-        pilot.Hold(KeyCode.Alpha1, false);
-        pilot.DriveTo(() => new Vector3(-2f, 0f, row0), 1f, 2000, cruiseKmh: 9f, done: () => pilot.Won);
-
-        Assert.True(pilot.Until(() => pilot.Won, 300), "not won; progress " + Managers.Missions.currentProgress + ", shares " +
-            string.Join(" ", lot.Pieces.Cast<GradedGround>().Select(p => p.LevelShare().ToString("0.00"))));
+        // Blade down, east along the north row of the lot; round to the south row and east again.
+        LevelPilots.LevelTheLot(pilot, () => Assert.Equal(2, Managers.Missions!.currentProgress));
+        Assert.True(pilot.Won);
         Assert.True(left.earthToMove < toMoveAtStart * 0.25f, "earth still to move " + left.earthToMove + " of " + toMoveAtStart);
         Assert.Equal(450, Managers.Data!.cash);
         Assert.Equal("REWARD: $400", parts.Hud.Gui.rewardLabel!.text);
@@ -59,5 +39,32 @@ public class LevelTheLotPlaythrough : ContentTestBase
         // Earth was moved, not made or lost: what the lot lacks is on the blade.
         Assert.Equal(earth, lot.Pieces.Cast<GradedGround>().Sum(p => p.Volume) + dozer.Blade.carried, 1);
         Assert.Empty(Log.Errors);
+    }
+    // Stuck mid-push, the player recovers: the dozer goes back onto its pad by the lot, not onto the
+    // street, and the earth on its blade is still counted, so nothing new appears to push.
+    [Fact]
+    public void Recovering_mid_push_keeps_the_dozer_at_its_lot_and_adds_no_earth_to_move()
+    {
+        var parts = LoadLevel(Level);
+        var pilot = new Pilot(parts);
+        pilot.Step();
+        pilot.CloseBriefing();
+        var dozer = parts.Machines.Dozer;
+        var left = parts.Hud.Canvas.GetComponentInChildren<GroundLeftReadout>()!;
+        pilot.Hold(KeyCode.Alpha1, true);
+        pilot.Until(() => dozer.Controller.bladeHeight <= DozerPrefab.BladeLowest, 200);
+        pilot.Hold(KeyCode.Alpha1, false);
+        float row1 = parts.Site.Lot[0, 1].transform.position.z;
+        pilot.DriveTo(() => new Vector3(-2f, 0f, row1), 1f, 1500, cruiseKmh: 9f, done: () => dozer.Blade.carried > 1f);
+        Assert.True(dozer.Blade.carried > 1f, "the blade took up " + dozer.Blade.carried + " m³");
+        float before = left.earthToMove;
+
+        Assert.True(parts.Hud.Recovery.Recover(), "the recovery did nothing");
+        AdvanceFrames(60);
+
+        Vector3 start = parts.Levels[Level].Level!.multiMission[0].positionStart!.position;
+        Vector3 at = pilot.Machine.position;
+        Assert.True(new Vector2(at.x - start.x, at.z - start.z).magnitude < 3f, "recovered to " + at + ", its pad is at " + start);
+        Assert.True(left.earthToMove <= before + 0.2f, "earth to move went from " + before + " to " + left.earthToMove + " m³");
     }
 }
