@@ -80,7 +80,7 @@ public sealed class CranePilot(Pilot pilot, TruckCranePrefab crane)
         if (!LuffTo(40f)) return "the boom would not luff";
         if (!TipOver(point)) return "the tip never got over the load; tip at " + Tip;
         if (!Settle()) return "the hook kept swinging";
-        if (!LowerUntilHooked()) return "never hooked; hook at " + Hook;
+        if (!LowerUntilHooked()) return "never hooked; hook at " + Hook + ", rope " + crane.Controller.trossDist + " m, slack " + crane.Controller.slack + " m";
         WindIn();
         return null;
     }

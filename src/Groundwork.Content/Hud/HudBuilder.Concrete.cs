@@ -33,13 +33,13 @@ public sealed partial class HudBuilder
         var slew = SlewStick(pUi.transform, "Concrete Pump", MachineAxes.ConcretePumpHorizontal);
         // Left of the DRIVE / WORK button, which reaches down to their row.
         var hose = Ui.Button("Hose Button", pUi.transform, BottomRight, new Vector2(-430f, 300f), new Vector2(150f, 56f), "HOSE", null, fontSize: 18);
-        hose.gameObject.AddComponent<ConcreteHoseButton>();
-        hose.gameObject.AddComponent<KeyShortcut>().action = GameBindings.PumpHose;
         Keyed(hose.gameObject, PumpControls.Get(GameBindings.PumpHose).caption + " ({" + GameBindings.PumpHose + "})");
+        hose.gameObject.AddComponent<ConcreteHoseButton>().stateLabel = SwitchState(hose.transform, 150f);
+        hose.gameObject.AddComponent<KeyShortcut>().action = GameBindings.PumpHose;
         var spray = Ui.Button("Spray Button", pUi.transform, BottomRight, new Vector2(-260f, 300f), new Vector2(170f, 56f), "CONCRETE", null, fontSize: 18);
-        spray.gameObject.AddComponent<ConcreteSprayButton>();
-        spray.gameObject.AddComponent<KeyShortcut>().action = GameBindings.PumpSpray;
         Keyed(spray.gameObject, PumpControls.Get(GameBindings.PumpSpray).caption + " ({" + GameBindings.PumpSpray + "})");
+        spray.gameObject.AddComponent<ConcreteSprayButton>().stateLabel = SwitchState(spray.transform, 170f);
+        spray.gameObject.AddComponent<KeyShortcut>().action = GameBindings.PumpSpray;
         Fill(pUi, new[] { pDrive }, new[] { levers[0].gameObject, levers[1].gameObject, levers[2].gameObject, slew, hose.gameObject, spray.gameObject });
         RegimeButton(pUi);
 
@@ -50,6 +50,10 @@ public sealed partial class HudBuilder
         Fill(mUi, new[] { mDrive }, new[] { chute });
         RegimeButton(mUi);
     }
+
+    /// <summary>The small state word along a switch button's foot ("DOWN", "OFF").</summary>
+    private static Text SwitchState(Transform button, float width) =>
+        Ui.Label("State", button, new Vector2(0.5f, 0f), new Vector2(0f, 8f), new Vector2(width, 14f), string.Empty, 12, colour: Ui.TextDark);
 
     /// <summary>
     /// The mixer's two-position lever: it starts up and stays where it is put; pulled down (1) it

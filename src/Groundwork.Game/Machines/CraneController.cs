@@ -12,6 +12,10 @@ public class CraneController : MonoBehaviour
     private const float WindInRate = 0.1f;
     private const float ShortestRope = 0.5f;
 
+    // Rope paid out past what the hook has come down, once the hook rests on something; no more
+    // goes out, so winding in lifts the hook again at once.
+    public const float MostSlack = 0.3f;
+
     public Slider? holeCraneControl;
     public Slider? smallCraneControl;
     public Slider? hookCraneControl;
@@ -36,6 +40,11 @@ public class CraneController : MonoBehaviour
 
     /// <summary>Hook-to-anchor distance, negative while the hook is above the anchor.</summary>
     public float trossDist;
+
+    /// <summary>Rope paid out that the hook has not followed: it rests on something.</summary>
+    public float slack;
+
+    private float straightReach = float.NegativeInfinity;
 
     public GameObject?[] TrossBones = Array.Empty<GameObject?>();
     public HingeJoint?[] TrossBoneJoints = Array.Empty<HingeJoint?>();
@@ -119,10 +128,27 @@ public class CraneController : MonoBehaviour
         float d = Vector3.Distance(hookAt, anchorAt);
         if (hookAt.y > anchorAt.y) d = -d;
         trossDist = d;
+        // The rope's end can be no further from the anchor than the rope laid straight: the most
+        // it has been seen to reach is the straight rope, and what it falls short of that is slack.
+        float paidOut = RopePaidOut();
+        straightReach = Math.Max(straightReach, d - paidOut);
+        slack = Math.Max(0f, paidOut + straightReach - d);
         if (hookCraneControl == null) return;
         float rate = pad.Lever(hookCraneControl, HydraulicFunction.Hoist);
-        if (rate < 0f && d < maxTrosLength) ShiftAnchors(PayOutRate * rate * dt, rate);
+        if (rate < 0f && d < maxTrosLength && slack < MostSlack) ShiftAnchors(PayOutRate * rate * dt, rate);
         else if (rate > 0f && d > ShortestRope) ShiftAnchors(WindInRate * rate * dt, rate);
+    }
+
+    /// <summary>The rope's length between its bones' hinges, as the anchors set it.</summary>
+    private float RopePaidOut()
+    {
+        float length = 0f;
+        for (int i = 0; i < TrossBoneJoints.Length; i++)
+        {
+            HingeJoint? joint = TrossBoneJoints[i];
+            if (joint != null) length -= joint.connectedAnchor.x;
+        }
+        return length;
     }
 
     /// <summary>Winds the rope in to <paramref name="ropeLength"/> (never pays it out) and hangs it straight under the boom tip, at rest.</summary>

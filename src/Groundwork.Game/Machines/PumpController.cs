@@ -3,13 +3,29 @@ namespace Groundwork.Game;
 /// <summary>
 /// Works the concrete pump truck: slews its tower, folds and unfolds the boom section by section
 /// (each stopping at its angle limits and against whatever its guard touches), swings the hose down
-/// or up, and while the hose hangs and the spray is on pours into the form under the hose's mouth.
+/// or up, and while the hose hangs and the spray is on pours into the form under the boom's tip.
 /// The truck stands still (kinematic) while the pump works and drives again when the player does.
+/// Its work line says what the pour still waits for.
 /// </summary>
-public class PumpController : MonoBehaviour
+public class PumpController : MonoBehaviour, IWorkReadout
 {
     public const string PourMessage = "Pour";
     public const float PourReach = 50f;
+
+    // A tip this far past a form's edge still pours into it: the hose swings and the stream spreads.
+    public const float CatchRadius = 0.8f;
+
+    // The pour is looked for from this far above the tip, and never from lower than this far above
+    // the truck, so a tip dipped into a form or pushed into the ground beside it still finds it.
+    private const float LookAbove = 1.5f;
+    private const float LookAboveTruck = 6f;
+
+    public const string HoseUpText = "Hose up - lower the hose over the form";
+    public const string HoseDownFirstText = "Hose down first";
+    public const string TipOverFormText = "Tip over the form";
+    public const string StartConcreteText = "Over the form - start the concrete";
+    public const string PouringText = "Pouring";
+    public const string FormFullText = "Form full";
 
     // Below this speed a working truck is pinned where it stands.
     private const float StandingSpeed = 0.3f;
@@ -35,6 +51,11 @@ public class PumpController : MonoBehaviour
     public AudioSource? hydraulicSound;
     public bool playHydraulicSound;
     public bool currentHydraulicStatus;
+
+    /// <summary>The form under the tip, found each physics step while the hose hangs; null when none.</summary>
+    public Concrete? formUnder;
+
+    public string workText { get; private set; } = string.Empty;
 
     private Rigidbody? body;
     private Action? onHose;
@@ -93,6 +114,7 @@ public class PumpController : MonoBehaviour
         {
             if (body != null) body.isKinematic = false;
             HydraulicSound(false);
+            workText = string.Empty;
             return;
         }
         if (body != null && body.velocity.magnitude < StandingSpeed) body.isKinematic = true;
@@ -108,6 +130,16 @@ public class PumpController : MonoBehaviour
         }
         foreach (ArmInput section in armsInputs) ApllyCurving(section, dt);
         Hose(dt);
+        workText = Describe(hoseLiftDown, concreteClicked, formUnder);
+    }
+
+    /// <summary>What the pour waits for, or that it runs.</summary>
+    public static string Describe(bool hoseDown, bool sprayOn, Concrete? form)
+    {
+        if (!hoseDown) return sprayOn ? HoseDownFirstText : HoseUpText;
+        if (form == null) return TipOverFormText;
+        if (form.percent >= 100) return FormFullText;
+        return sprayOn ? PouringText : StartConcreteText;
     }
 
     protected override void Update()
@@ -167,12 +199,30 @@ public class PumpController : MonoBehaviour
         if (hoseLiftDown)
         {
             hose.rotation = Quaternion.Slerp(hose.rotation, HoseDown, speedHose * dt);
-            if (concreteClicked && hoseEnd != null
-                && Physics.Raycast(hoseEnd.transform.position, Vector3.down, out RaycastHit hit, PourReach, objectOnConcreteLayer))
-                hit.collider.gameObject.SendMessage(PourMessage, SendMessageOptions.DontRequireReceiver);
+            formUnder = FormUnder(hose.position);
+            if (concreteClicked && formUnder != null) formUnder.gameObject.SendMessage(PourMessage, SendMessageOptions.DontRequireReceiver);
             return;
         }
+        formUnder = null;
         hose.localRotation = Quaternion.Lerp(hose.localRotation, defaultHoseRotation, speedHose * dt);
+    }
+
+    /// <summary>
+    /// The form under the tip the hose hangs from. Looked for from the tip, not the hose's mouth: a
+    /// tip held low puts the mouth, or the tip itself, inside the form or under the ground, where no
+    /// ray finds it. A
+    /// tip just past a form's edge still counts; the pump's own hopper never does.
+    /// </summary>
+    private Concrete? FormUnder(Vector3 tip)
+    {
+        Vector3 from = tip;
+        from.y = Mathf.Max(tip.y + LookAbove, transform.position.y + LookAboveTruck);
+        if (!Physics.Raycast(from, Vector3.down, out RaycastHit hit, PourReach, objectOnConcreteLayer, QueryTriggerInteraction.Collide)
+            && !Physics.SphereCast(from, CatchRadius, Vector3.down, out hit, PourReach, objectOnConcreteLayer, QueryTriggerInteraction.Collide))
+            return null;
+        Transform hitOn = hit.collider.transform;
+        if (hitOn.IsChildOf(transform)) return null;
+        return hit.collider.GetComponentInParent<Concrete>();
     }
 
     public void OnHoseButtonClicked()

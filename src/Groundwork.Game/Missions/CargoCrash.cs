@@ -25,7 +25,14 @@ public class CargoCrash : MonoBehaviour
     /// <summary>For this long after hooking the load is still being taken off its support, not hanging free.</summary>
     public float hookSettleSeconds = 1.5f;
 
+    /// <summary>Until the load has risen this far above where it was hooked it still rests at its place, not hanging free.</summary>
+    public float liftClearance = 0.5f;
+
+    /// <summary>The hook has lifted the load clear of where it waited.</summary>
+    public bool liftedClear { get; private set; }
+
     private float hookedAt = float.NegativeInfinity;
+    private float hookedHeight;
     private Transform? pickedFrom;
     private BoxCollider? pickedFromZone;
 
@@ -33,8 +40,15 @@ public class CargoCrash : MonoBehaviour
     public void Hooked(AttachCargo? source)
     {
         hookedAt = Time.time;
+        hookedHeight = transform.position.y;
+        liftedClear = false;
         pickedFrom = source != null ? source.transform : null;
         pickedFromZone = source != null ? source.GetComponent<BoxCollider>() : null;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (!liftedClear && transform.position.y >= hookedHeight + liftClearance) liftedClear = true;
     }
 
     protected override void OnCollisionEnter(Collision collision)
@@ -47,12 +61,14 @@ public class CargoCrash : MonoBehaviour
     }
 
     /// <summary>
-    /// False while the load is just hooked, or sits back down on the support it was picked up from
-    /// as the hook comes down on it: neither is a load hitting something.
+    /// False while the load is just hooked, still rests at its place because the hook has not lifted
+    /// it clear (a hook lowered on after hooking presses it into what it stood on or beside), or sits
+    /// back down on the support it was picked up from: none is a load hitting something.
     /// </summary>
     public bool HangsFree(Collision collision)
     {
         if (Time.time - hookedAt < hookSettleSeconds) return false;
+        if (pickedFrom != null && !liftedClear && OverPickUpPlace(transform.position)) return false;
         if (pickedFrom == null || !IsSetDown(collision)) return true;
         return !OverPickUpPlace(transform.position);
     }

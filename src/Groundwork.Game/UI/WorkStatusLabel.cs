@@ -21,6 +21,7 @@ public class WorkStatusLabel : MonoBehaviour
     private GameObject? shownLoad;
     private bool shownOver;
     private string? shownText = string.Empty;
+    private bool shownOnce;
 
     protected override void LateUpdate() => Refresh();
 
@@ -36,7 +37,9 @@ public class WorkStatusLabel : MonoBehaviour
         Vehicle? vehicle = machine != null ? machine.GetComponent<Vehicle>() : null;
         HookController? hook = vehicle != null ? vehicle.hook : null;
         string? text = hook != null ? HookText(hook) : readout?.workText;
-        if (ReferenceEquals(text, shownText)) return;
+        // The first text is always shown, even an empty one: the panel starts as the HUD built it.
+        if (shownOnce && ReferenceEquals(text, shownText)) return;
+        shownOnce = true;
         shownText = text;
         bool any = !string.IsNullOrEmpty(text);
         if (panel != null) panel.SetActive(any);

@@ -57,6 +57,25 @@ public class TruckCraneRopeTests : ContentTestBase
     }
 
     [Fact]
+    public void A_hook_let_down_onto_something_and_held_down_rises_as_soon_as_the_rope_winds_in()
+    {
+        // A lorry bed 2 m under the hook; the rope lever is held down long after the hook rests on it.
+        var bed = new GameObject("Bed");
+        bed.transform.position = crane.Hook.transform.position - new Vector3(0f, 2.5f, 0f);
+        bed.AddComponent<BoxCollider>().size = new Vector3(4f, 1f, 4f);
+        rope.value = 0f;
+        AdvanceFrames(400);
+        float resting = crane.Hook.transform.position.y;
+        Assert.InRange(resting, bed.transform.position.y + 0.4f, bed.transform.position.y + 1.5f);
+        Assert.InRange(crane.Controller.slack, 0f, CraneController.MostSlack + 0.05f);
+
+        rope.value = 1f;
+        AdvanceFrames(30);
+        Assert.True(crane.Hook.transform.position.y - resting > 0.15f, "the hook still rests after 0.6 s of winding in: rose " + (crane.Hook.transform.position.y - resting) + " m");
+        Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
     public void A_hung_load_swings_on_when_the_slew_stops_and_settles_under_the_tip()
     {
         var template = CargoKit.Template(new GameObject("Templates").transform, "Panel", CargoSettings.CargoType.Panel, "panel", new Vector3(3f, 2.6f, 0.2f), Palette.Shared["Concrete"], 400f, 50f);

@@ -113,14 +113,23 @@ public class CraneControllerTests : GameTestBase
     [Fact]
     public void The_rope_lever_shifts_every_bone_anchor_out_faster_than_in_and_not_past_the_longest_rope()
     {
+        // The hook here never follows the rope, as one resting on something: a short pay-out first.
         ropeLever.value = 0f;
-        AdvanceFrames(50);
-        Assert.All(bones, b => Assert.Equal(-0.5f - 0.15f * FrameTime * 50f, b.connectedAnchor.x, 3));
+        AdvanceFrames(10);
+        Assert.All(bones, b => Assert.Equal(-0.5f - 0.15f * FrameTime * 10f, b.connectedAnchor.x, 3));
         Assert.True(crane.hydraulicSound!.isPlaying);
 
         ropeLever.value = 1f;
-        AdvanceFrames(50);
-        Assert.All(bones, b => Assert.Equal(-0.5f - 0.05f * FrameTime * 50f, b.connectedAnchor.x, 3));
+        AdvanceFrames(10);
+        Assert.All(bones, b => Assert.Equal(-0.5f - 0.05f * FrameTime * 10f, b.connectedAnchor.x, 3));
+
+        // Held on, the rope pays out only as much slack as the resting hook allows, then stops.
+        ropeLever.value = 0f;
+        AdvanceFrames(200);
+        Assert.InRange(crane.slack, CraneController.MostSlack, CraneController.MostSlack + 0.15f * FrameTime * bones.Length);
+        float stopped = bones[0].connectedAnchor.x;
+        AdvanceFrames(10);
+        Assert.Equal(stopped, bones[0].connectedAnchor.x);
 
         // A hook already at the longest rope pays out no further.
         crane.hook!.transform.position = crane.trossAnchor!.transform.position - new Vector3(0f, crane.maxTrosLength + 0.1f, 0f);

@@ -99,6 +99,65 @@ public class PumpControllerTests : GameTestBase
         Assert.True(Quaternion.Angle(pump.defaultHoseRotation, pump.concreteHose!.transform.localRotation) < 0.5f);
     }
 
+    // Tip positions over a 6 m form 1 m high at the origin; the hose hangs 1 m below the tip.
+    public static TheoryData<string, Vector3, bool> TipCases => new()
+    {
+        { "high over the middle", new Vector3(0f, 5f, 0f), true },
+        { "low: the hose mouth inside the form", new Vector3(0f, 1.5f, 0f), true },
+        { "lower: the hose mouth under the form's floor", new Vector3(1f, 0.6f, 0f), true },
+        { "the tip itself pushed into the ground under the form", new Vector3(-1f, -1.2f, 1f), true },
+        { "half a metre past the edge", new Vector3(3.5f, 5f, 0f), true },
+        { "two metres off the form", new Vector3(5f, 5f, 0f), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(TipCases))]
+    public void It_pours_wherever_the_tip_is_held_over_the_form(string where, Vector3 tip, bool pours)
+    {
+        pump.concreteHose!.transform.position = tip;
+        hoseButton.Click();
+        sprayButton.Click();
+        AdvanceFrames(10);
+        Assert.True(pours == concrete.activeSelf, where + ": poured " + concrete.activeSelf);
+        Assert.Equal(pours ? PumpController.PouringText : PumpController.TipOverFormText, pump.workText);
+    }
+
+    [Fact]
+    public void The_work_line_says_what_the_pour_waits_for_and_the_buttons_show_their_state()
+    {
+        Managers.Player!.player = pump.gameObject;
+        AdvanceFrames(2);
+        Assert.Equal(PumpController.HoseUpText, pump.workText);
+        Assert.False(hoseButton.showsOn || sprayButton.showsOn);
+
+        sprayButton.Click();
+        AdvanceFrames(2);
+        Assert.Equal(PumpController.HoseDownFirstText, pump.workText);
+        Assert.True(sprayButton.showsOn);
+        Assert.False(hoseButton.showsOn);
+
+        sprayButton.Click();
+        hoseButton.Click();
+        AdvanceFrames(2);
+        Assert.Equal(PumpController.StartConcreteText, pump.workText);
+        Assert.True(hoseButton.showsOn);
+        Assert.False(sprayButton.showsOn);
+
+        sprayButton.Click();
+        AdvanceFrames(2);
+        Assert.Equal(PumpController.PouringText, pump.workText);
+        Assert.True(hoseButton.showsOn && sprayButton.showsOn);
+
+        concrete.transform.localScale = Vector3.one;
+        AdvanceFrames(2);
+        Assert.Equal(PumpController.FormFullText, pump.workText);
+
+        // Out of the work regime the pump has nothing to say.
+        MachineScene.Regime(PlayerState.Drive);
+        AdvanceFrames(2);
+        Assert.Equal(string.Empty, pump.workText);
+    }
+
     [Fact]
     public void A_section_at_its_limit_stays_and_hushes_the_pump_even_while_the_tower_slews()
     {

@@ -63,6 +63,33 @@ public sealed class ZoneTests : GameTestBase
     }
 
     [Fact]
+    public void A_hung_load_slewed_low_across_a_zone_is_not_set_until_it_stops_there()
+    {
+        using var actions = new ActionRecorder();
+        var zone = MissionProps.Zone("Bay", Vector3.zero, 4f);
+        var delivered = zone.AddComponent<CargoDelivered>();
+        delivered.keyToDestroy = "panel";
+        delivered.setDownHeight = 1f;
+        var load = new GameObject("Panel");
+        load.transform.position = new Vector3(-1.5f, -1.5f, 0f);
+        load.AddComponent<BoxCollider>().size = new Vector3(0.5f, 0.5f, 0.5f);
+        var body = load.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        load.AddComponent<CargoSettings>().key = "panel";
+        body.velocity = new Vector3(2f, 0f, 0f);
+
+        // Slewed through low, its underside near the floor: passing, not set.
+        AdvanceFrames(20);
+        Assert.Empty(actions.Actions);
+        Assert.True((bool)load);
+
+        // Stopped over the place: set.
+        body.velocity = Vector3.zero;
+        AdvanceFrames(3);
+        Assert.Equal(["panel:1"], actions.Actions);
+    }
+
+    [Fact]
     public void The_concrete_machine_hears_when_it_enters_and_leaves_the_pouring_zone()
     {
         MissionProps.Zone("Pour here", Vector3.zero).AddComponent<CorrectZoneReached>();
