@@ -18,6 +18,8 @@ public static class MenuIcons
     private static readonly Color Hub = new(0.62f, 0.64f, 0.68f, 1f);
     private static readonly Color Glass = new(0.55f, 0.80f, 0.95f, 1f);
     private static readonly Color Red = new(0.85f, 0.22f, 0.16f, 1f);
+    private static readonly Color TruckBlue = new(0.18f, 0.36f, 0.72f, 1f);
+    private static readonly Color Orange = new(0.93f, 0.45f, 0.10f, 1f);
 
     private static readonly Dictionary<MissionManager.MissionType, Sprite> Machines = new();
     private static readonly Dictionary<string, Sprite> Places = new(StringComparer.Ordinal);
@@ -49,6 +51,7 @@ public static class MenuIcons
         [MissionManager.MissionType.TruckAndTrailer] = PaintMixerTruck,
         [MissionManager.MissionType.OilTruck] = PaintFuelTanker,
         [MissionManager.MissionType.DozerBig] = PaintBigDozer,
+        [MissionManager.MissionType.Transporter] = PaintLowLoader,
     };
 
     /// <summary>True when the menu paints this machine as itself rather than as the stand-in excavator.</summary>
@@ -163,6 +166,23 @@ public static class MenuIcons
         c.Box(86f, 48f, 120f, 52f, Red);                      // cab stripe
         c.Box(96f, 58f, 116f, 76f, Glass, 3f);
         foreach (float x in new[] { 26f, 102f }) c.Wheel(x, 26f, 13f, Rubber, Hub);
+    }
+
+    private static void PaintLowLoader(IconCanvas c)
+    {
+        // The low-loader: a blue tractor unit, the orange deck dropped low behind its gooseneck, the ramps raised at the back.
+        c.Box(78f, 30f, 122f, 40f, Steel, 3f);                // tractor chassis
+        c.Box(94f, 40f, 122f, 80f, TruckBlue, 6f);            // cab
+        c.Box(102f, 56f, 118f, 74f, Glass, 3f);
+        c.Box(90f, 40f, 94f, 72f, Hub);                       // exhaust stack
+        c.Box(58f, 40f, 92f, 50f, Orange, 3f);                // gooseneck over the fifth wheel
+        c.Line(60f, 44f, 50f, 30f, 8f, Orange);               // drop to the deck
+        c.Box(10f, 24f, 56f, 34f, Orange, 2f);                // the low deck
+        c.Box(10f, 34f, 56f, 36f, Yellow);                    // deck rail
+        c.Line(12f, 32f, 4f, 64f, 5f, Yellow);                // ramps, raised
+        c.Line(20f, 32f, 12f, 64f, 5f, Yellow);
+        foreach (float x in new[] { 20f, 36f, 52f }) c.Wheel(x, 20f, 8f, Rubber, Hub);
+        foreach (float x in new[] { 84f, 112f }) c.Wheel(x, 25f, 12f, Rubber, Hub);
     }
 
     private static void PaintMixerTruck(IconCanvas c)

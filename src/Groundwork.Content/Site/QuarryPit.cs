@@ -18,7 +18,7 @@ public static class QuarryPit
     public const float RampWest = 13f, RampRun = 20f;
 
     public const float WallThickness = 1f, BermHeight = 0.8f, BermWidth = 1.4f;
-    private const float FloorThickness = 2f;
+    private const float FloorThickness = 2f, Skin = 0.02f;
 
     public static float FloorY => -Depth;
     public static float RampX => (RampWest + East) * 0.5f;
@@ -44,45 +44,79 @@ public static class QuarryPit
     }
 
     // The floor is solid round the dig square: the diggable pieces carry the machines there, and a
-    // slab under them would hide every hole dug.
+    // slab under them would hide every hole dug. Drawn as a thin skin over deep colliders.
     private static void Floor(Transform t, Palette paint, (Vector3 centre, float half) face)
     {
         Vector3 local = face.centre - CityLayout.Quarry;
         var hole = new List<(Vector3, float, float)> { (local, face.half, face.half) };
         foreach (var (x0, x1, z0, z1) in HoledSlab.Split(West, East, South, North, hole))
         {
-            var slab = Shapes.Solid("Pit Floor", t, new Vector3((x0 + x1) * 0.5f, FloorY - FloorThickness * 0.5f, (z0 + z1) * 0.5f),
-                new Vector3(x1 - x0, FloorThickness, z1 - z0), paint["Gravel"]);
-            slab.tag = ScoopTrigger.TerrainTag;
+            Vector3 middle = new((x0 + x1) * 0.5f, FloorY, (z0 + z1) * 0.5f), size = new(x1 - x0, Skin, z1 - z0);
+            Shapes.Box("Pit Floor", t, middle - new Vector3(0f, Skin * 0.5f, 0f), size, paint["Gravel"]);
+            Body(t, "Pit Floor Ground", middle - new Vector3(0f, FloorThickness * 0.5f, 0f), new Vector3(size.x, FloorThickness, size.z));
         }
     }
 
-    // Rock walls just outside the cut, from below the floor to the yard: the yard's plate is thinner
-    // than the pit is deep, and nothing may slip under it.
-    private static void Walls(Transform t, Palette paint)
+
+    // A collider with nothing drawn: the drawn skin over it shows only what can be seen.
+    private static void Body(Transform t, string name, Vector3 at, Vector3 size)
     {
-        float bottom = FloorY - FloorThickness, height = -bottom - 0.01f, mid = bottom + height * 0.5f, w = WallThickness;
-        Wall(t, paint, "Pit Wall S", new Vector3((West - w + RampWest) * 0.5f, mid, South - w * 0.5f), new Vector3(RampWest - West + w, height, w));
-        Wall(t, paint, "Pit Wall W", new Vector3(West - w * 0.5f, mid, (South + North) * 0.5f), new Vector3(w, height, North - South));
-        Wall(t, paint, "Pit Wall N", new Vector3((West + East) * 0.5f, mid, North + w * 0.5f), new Vector3(East - West + 2f * w, height, w));
-        Wall(t, paint, "Pit Wall E", new Vector3(East + w * 0.5f, mid, (South - w + North) * 0.5f), new Vector3(w, height, North - South + w));
+        var body = Shapes.Node(name, t, at);
+        body.tag = ScoopTrigger.TerrainTag;
+        body.AddComponent<BoxCollider>().size = size;
     }
 
-    private static void Wall(Transform t, Palette paint, string name, Vector3 at, Vector3 size) =>
-        Shapes.Solid(name, t, at, size, paint["Concrete"]).tag = ScoopTrigger.TerrainTag;
+    // Rock walls round the cut: colliders from below the floor to the yard (the yard's plate is
+    // thinner than the pit is deep, and nothing may slip under it), drawn as faces looking into the pit.
+    private static void Walls(Transform t, Palette paint)
+    {
+        float bottom = FloorY - FloorThickness, w = WallThickness, midX = (West + East) * 0.5f, midZ = (South + North) * 0.5f;
+        float mid = bottom * 0.5f, height = -bottom;
+        Body(t, "Pit Wall S", new Vector3((West - w + RampWest) * 0.5f, mid, South - w * 0.5f), new Vector3(RampWest - West + w, height, w));
+        Body(t, "Pit Wall W", new Vector3(West - w * 0.5f, mid, midZ), new Vector3(w, height, North - South));
+        Body(t, "Pit Wall N", new Vector3(midX, mid, North + w * 0.5f), new Vector3(East - West + 2f * w, height, w));
+        Body(t, "Pit Wall E", new Vector3(East + w * 0.5f, mid, (South - w + North) * 0.5f), new Vector3(w, height, North - South + w));
+        Material rock = paint["Concrete"];
+        Face(t, "Pit Face S", new Vector3((West + RampWest) * 0.5f, FloorY * 0.5f, South), RampWest - West, 0f, rock);
+        Face(t, "Pit Face W", new Vector3(West, FloorY * 0.5f, midZ), North - South, 90f, rock);
+        Face(t, "Pit Face N", new Vector3(midX, FloorY * 0.5f, North), East - West, 180f, rock);
+        Face(t, "Pit Face E", new Vector3(East, FloorY * 0.5f, midZ), North - South, 270f, rock);
+    }
+
+    // A quad faces -Z as built: turned by yaw it looks into the pit from its wall.
+    private static void Face(Transform t, string name, Vector3 at, float length, float yaw, Material material) =>
+        Shapes.Part(name, PrimitiveType.Quad, t, at, new Vector3(length, Depth, 1f), material, new Vector3(0f, yaw + 180f, 0f));
 
     /// <summary>
-    /// The ramp: one tilted slab whose top runs from the yard's edge down to the floor, thick enough
-    /// that its underside stays below the floor all the way (it reads as a bank, not a plank), with a
-    /// berm along its open west edge.
+    /// The ramp: a deep tilted bank whose top runs from the yard's edge down to the floor (its
+    /// underside stays below the floor all the way), its open west side drawn down to the floor,
+    /// with a berm along that edge.
     /// </summary>
     private static void Ramp(Transform t, Palette paint)
     {
         float thickness = Depth * Mathf.Cos(RampDegrees * Mathf.Deg2Rad) + 0.6f;
         Vector3 foot = new(RampX, FloorY, RampFootZ), top = new(RampX, 0f, South);
-        RampSlab.Build(t, "Haul Ramp", foot, top, East - RampWest, thickness, paint["Gravel"]).tag = ScoopTrigger.TerrainTag;
+        RampSlab.Build(t, "Haul Ramp", foot, top, East - RampWest, thickness, paint["Gravel"], drawn: 0.1f).tag = ScoopTrigger.TerrainTag;
+        RampSide(t, paint["Concrete"]);
         Vector3 bermLift = new(RampWest + BermWidth * 0.5f - RampX, BermHeight, 0f);
         RampSlab.Build(t, "Ramp Berm", foot + bermLift, top + bermLift, BermWidth, BermHeight, paint["Earth"]);
+    }
+
+    // The bank's west side, from the ramp's edge down to the floor: a triangle looking west into the pit.
+    private static void RampSide(Transform t, Material rock)
+    {
+        var mesh = new Mesh
+        {
+            name = "Ramp Side",
+            vertices = new[] { new Vector3(RampWest, 0f, South), new Vector3(RampWest, FloorY, RampFootZ), new Vector3(RampWest, FloorY, South) },
+            // Clockwise seen from the west, the side it faces.
+            triangles = new[] { 0, 2, 1 },
+        };
+        mesh.RecalculateNormals();
+        mesh.RecalculateBounds();
+        var side = Shapes.Node("Ramp Side", t, Vector3.zero);
+        side.AddComponent<MeshFilter>().sharedMesh = mesh;
+        side.AddComponent<MeshRenderer>().sharedMaterial = rock;
     }
 
     // Along the rim, so nothing drives over the edge; open only at the ramp's top. The north rim is the terraces.
