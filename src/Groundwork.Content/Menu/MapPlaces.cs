@@ -46,12 +46,13 @@ internal static class MapPlaces
     private static void Quarry(Transform t, Palette paint)
     {
         Material gravel = paint["Gravel"];
-        Flat(t, "Quarry Yard", 0f, 0f, Side, Side, Ground, gravel);
+        // The quarry's yard is pale crushed stone on the map, so it does not pass for the site's gravel.
+        Flat(t, "Quarry Yard", 0f, 0f, Side, Side, Ground, Shade("Map Quarry Yard", gravel, 1.2f));
         float w = QuarryPit.WallThickness, b = QuarryPit.BermWidth;
         float midX = (QuarryPit.West + QuarryPit.East) * 0.5f, midZ = (QuarryPit.South + QuarryPit.North) * 0.5f;
         float sizeX = QuarryPit.East - QuarryPit.West, sizeZ = QuarryPit.North - QuarryPit.South;
         Flat(t, "Rim Berm", midX, midZ, sizeX + 2f * b, sizeZ + 2f * b, Ground + 0.01f, paint["Earth"]);
-        Flat(t, "Pit Wall", midX, midZ, sizeX + w, sizeZ + w, Ground + 0.02f, Shade("Map Pit Wall", paint["Concrete"], 0.8f));
+        Flat(t, "Pit Wall", midX, midZ, sizeX + w, sizeZ + w, Ground + 0.02f, paint["Rock"]);
         Flat(t, "Pit Floor", midX, midZ, sizeX, sizeZ, Ground + 0.03f, Shade("Map Pit Floor", gravel, 0.62f));
         Vector3 face = CityLayout.QuarryDigCentre - CityLayout.Quarry;
         float span = CityLayout.QuarryDigPieces * CityLayout.PieceSize;
@@ -77,7 +78,8 @@ internal static class MapPlaces
     private static void Port(Transform t, Palette paint)
     {
         float half = CityLayout.BlockHalf, quay = PortYardLocation.QuayWallZ;
-        Flat(t, "Port Apron", 0f, (quay - half) * 0.5f, Side, quay + half, Ground, paint["Gravel"]);
+        // The quay's paved apron, as a port plan shows it: not the gravel of the site.
+        Flat(t, "Port Apron", 0f, (quay - half) * 0.5f, Side, quay + half, Ground, Shade("Map Port Apron", paint["Concrete"], 0.85f));
         Flat(t, "Harbour Water", 0f, (quay + half) * 0.5f, Side, half - quay, Ground, paint["Water"]);
         Flat(t, "Quay", 0f, quay, Side, PortYardLocation.QuayWallDepth + 0.6f, Detail, paint["GreyFacade"]);
         Vector3 ship = PortYardLocation.FreighterAt;
@@ -91,6 +93,7 @@ internal static class MapPlaces
         for (int row = 0; row < 3; row++)
             Flat(t, "Container Stack", 30f, 18f - row * 3f, 2.5f, 2.9f, Top, paint[colours[row]]);
         Flat(t, "Cable Store", 27f, 0f, 8f, 14f, Top, paint["Roof"]);
+        Flat(t, "Lorry Lane", 0f, -6f, 6f, 50f, Detail, paint["Asphalt"]);
         Flat(t, "Harbour Office", -24f, -28f, 7f, 3f, Top, paint["Plaster"]);
     }
 

@@ -76,7 +76,7 @@ public static class QuarryPit
         Body(t, "Pit Wall W", new Vector3(West - w * 0.5f, mid, midZ), new Vector3(w, height, North - South));
         Body(t, "Pit Wall N", new Vector3(midX, mid, North + w * 0.5f), new Vector3(East - West + 2f * w, height, w));
         Body(t, "Pit Wall E", new Vector3(East + w * 0.5f, mid, (South - w + North) * 0.5f), new Vector3(w, height, North - South + w));
-        Material rock = paint["Concrete"];
+        Material rock = paint["Rock"];
         Face(t, "Pit Face S", new Vector3((West + RampWest) * 0.5f, FloorY * 0.5f, South), RampWest - West, 0f, rock);
         Face(t, "Pit Face W", new Vector3(West, FloorY * 0.5f, midZ), North - South, 90f, rock);
         Face(t, "Pit Face N", new Vector3(midX, FloorY * 0.5f, North), East - West, 180f, rock);
@@ -97,7 +97,7 @@ public static class QuarryPit
         float thickness = Depth * Mathf.Cos(RampDegrees * Mathf.Deg2Rad) + 0.6f;
         Vector3 foot = new(RampX, FloorY, RampFootZ), top = new(RampX, 0f, South);
         RampSlab.Build(t, "Haul Ramp", foot, top, East - RampWest, thickness, paint["Gravel"], drawn: 0.1f).tag = ScoopTrigger.TerrainTag;
-        RampSide(t, paint["Concrete"]);
+        RampSide(t, paint["Rock"]);
         Vector3 bermLift = new(RampWest + BermWidth * 0.5f - RampX, BermHeight, 0f);
         RampSlab.Build(t, "Ramp Berm", foot + bermLift, top + bermLift, BermWidth, BermHeight, paint["Earth"]);
     }
