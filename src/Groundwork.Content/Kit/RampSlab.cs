@@ -10,9 +10,10 @@ public static class RampSlab
     /// <summary>
     /// Builds the ramp under <paramref name="parent"/>; <paramref name="low"/> and <paramref name="high"/>
     /// are the middles of its top's two ends, in the parent's space. Draws <paramref name="drawn"/>
-    /// metres of it (all of it when not given); returns the drawn part.
+    /// metres of it (all of it when not given); the collider's object gets <paramref name="tag"/>. Returns the drawn part.
     /// </summary>
-    public static GameObject Build(Transform? parent, string name, Vector3 low, Vector3 high, float width, float thickness, Material material, float? drawn = null)
+    public static GameObject Build(Transform? parent, string name, Vector3 low, Vector3 high, float width, float thickness, Material material,
+        float? drawn = null, string tag = "Untagged")
     {
         Vector3 along = high - low;
         float flat = MathF.Sqrt(along.x * along.x + along.z * along.z);
@@ -23,10 +24,12 @@ public static class RampSlab
         if (skin >= thickness)
         {
             slab.AddComponent<BoxCollider>().size = Vector3.one;
+            slab.tag = tag;
             return slab;
         }
         var bank = Shapes.Node(name + " Bank", parent, mid - up * (thickness * 0.5f), tilt);
         bank.AddComponent<BoxCollider>().size = new Vector3(width, thickness, along.magnitude);
+        bank.tag = tag;
         return slab;
     }
 }

@@ -96,7 +96,7 @@ public static class QuarryPit
     {
         float thickness = Depth * Mathf.Cos(RampDegrees * Mathf.Deg2Rad) + 0.6f;
         Vector3 foot = new(RampX, FloorY, RampFootZ), top = new(RampX, 0f, South);
-        RampSlab.Build(t, "Haul Ramp", foot, top, East - RampWest, thickness, paint["Gravel"], drawn: 0.1f).tag = ScoopTrigger.TerrainTag;
+        RampSlab.Build(t, "Haul Ramp", foot, top, East - RampWest, thickness, paint["Gravel"], drawn: 0.1f, tag: ScoopTrigger.TerrainTag);
         RampSide(t, paint["Rock"]);
         Vector3 bermLift = new(RampWest + BermWidth * 0.5f - RampX, BermHeight, 0f);
         RampSlab.Build(t, "Ramp Berm", foot + bermLift, top + bermLift, BermWidth, BermHeight, paint["Earth"]);
