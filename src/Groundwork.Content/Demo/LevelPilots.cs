@@ -5,7 +5,7 @@ namespace Groundwork.Content.Demo;
 /// playthrough tests check. Each plan stops with a <see cref="PilotException"/> naming the step
 /// that went wrong; it returns once the level is won.
 /// </summary>
-public static class LevelPilots
+public static partial class LevelPilots
 {
     /// <summary>Each plan with the level it wins, by the level's builder: a row moved in the level table keeps its plan.</summary>
     private static readonly (Func<LevelContext, LevelDefinition> Level, Action<Pilot> Plan)[] ByLevel =
@@ -15,6 +15,12 @@ public static class LevelPilots
         (Level07BucketWheel.Build, BucketWheel), (LevelFuelTheSite.Build, FuelTheSite), (LevelRipTheHaulRoad.Build, RipTheHaulRoad),
         (LevelMoveTheExcavator.Build, MoveTheExcavator), (LevelFeedTheCrusher.Build, FeedTheCrusher),
         (LevelClearTheCrusherRoad.Build, ClearTheCrusherRoad), (LevelFuelTheGenerators.Build, FuelTheSite),
+        (LevelDeckCargo.Build, DeckCargo), (LevelClearThePlot.Build, ClearThePlot), (LevelInstrumentRun.Build, InstrumentRun),
+        (LevelPostFootings.Build, PostFootings), (LevelPilesAndCap.Build, PilesAndCap), (LevelRoofPlant.Build, RoofPlant),
+        (LevelDigLoadHaul.Build, DigLoadHaul), (LevelBusShelter.Build, BusShelter),
+        (PortYardLevels.LoadTheFreighter, LocationJobs), (PortYardLevels.UnloadTheBarge, LocationJobs), (PortYardLevels.CopperCable, LocationJobs),
+        (PortYardLevels.ReeferBoxes, LocationJobs), (ScienceParkLevels.LabPanels, LocationJobs), (ScienceParkLevels.FuelRun, LocationJobs),
+        (ScienceParkLevels.LaunchDay, LocationJobs),
     ];
 
     /// <summary>The levels (indices of the level table, in its order) that have a plan.</summary>
@@ -52,16 +58,18 @@ public static class LevelPilots
     /// <summary>Level 2, with a look at the scene after each load is counted (the number of loads so far).</summary>
     public static void DigAndLoad(Pilot pilot, Action<int>? afterLoad)
     {
-        var parts = pilot.Parts;
-        pilot.Step();
-        pilot.Expect(Managers.Player!.currentType == VehicleType.Excavator, "the level did not start in the excavator");
-        pilot.Expect(parts.ParkedTruck.Root.activeInHierarchy, "the depot did not park the truck for this level");
-        pilot.CloseBriefing();
-        pilot.Tap(KeyCode.Tab);
-        pilot.Expect(Managers.Player.driveRegime == PlayerManager.PlayerState.NonDrive, "Tab did not switch to the arm");
-
+        StartLoading(pilot);
         LoadTheTruck(pilot, Level02DigAndLoad.Loads, afterLoad);
         pilot.Expect(pilot.Until(() => pilot.Won, 100), "not won; progress " + Managers.Missions!.currentProgress);
+    }
+
+    /// <summary>From the first frame to the excavator's arm, the truck parked for loading beside it.</summary>
+    public static void StartLoading(Pilot pilot)
+    {
+        pilot.Begin(VehicleType.Excavator, "excavator");
+        pilot.Expect(pilot.Parts.ParkedTruck.Root.activeInHierarchy, "the depot did not park the truck for this level");
+        pilot.Tap(KeyCode.Tab);
+        pilot.Expect(Managers.Player!.driveRegime == PlayerManager.PlayerState.NonDrive, "Tab did not switch to the arm");
     }
 
     /// <summary>
