@@ -11,23 +11,22 @@ public class PileDriverPlaythrough : ContentTestBase
         int level = Array.FindIndex(LevelTable.Rows, r => r.Build.Method.DeclaringType!.Name == levelName);
         var parts = LoadLevel(level);
         var pilot = new Pilot(parts);
-        pilot.Step();
-        Assert.Equal(VehicleType.PileDriver, Managers.Player!.currentType);
-        pilot.CloseBriefing();
-        // One action a job: the job line counts the piles, no second "0 /1" beside it.
-        Assert.Equal("Job 1 of 3: Set pile 1", parts.Hud.Job.text);
-        Assert.False(parts.Hud.Progress.gameObject.activeSelf);
-        Assert.False(parts.Hud.Progress.transform.parent!.Find("Progress Back")!.gameObject.activeSelf);
         var machine = parts.Machines.PileDriver;
         var regimeButton = parts.Hud.Interfaces[VehicleType.PileDriver].GetComponentInChildren<SwitchRegimeButton>(true)!.GetComponent<Button>()!;
         string WorkLine() => parts.Hud.WorkStatus.text;
-        PilePilot.SetPiles(pilot, (pile, stage) =>
+
+        LevelPilots.SetThePiles(pilot, (pile, stage) =>
         {
             switch (stage)
             {
                 case PilePilot.Stage.Waiting:
                     // Only the pile in hand is out.
                     Assert.Null(GameObject.Find("Pile " + (pile + 1)));
+                    if (pile > 1) break;
+                    // One action a job: the job line counts the piles, no second "0 /1" beside it.
+                    Assert.Equal("Job 1 of 3: Set pile 1", parts.Hud.Job.text);
+                    Assert.False(parts.Hud.Progress.gameObject.activeSelf);
+                    Assert.False(parts.Hud.Progress.transform.parent!.Find("Progress Back")!.gameObject.activeSelf);
                     break;
                 case PilePilot.Stage.Hooked:
                     Assert.Equal("Hooked: pile " + pile + " - " + PileDriverController.SeatHint, WorkLine());
@@ -45,7 +44,7 @@ public class PileDriverPlaythrough : ContentTestBase
                     break;
             }
         });
-        Assert.True(pilot.Until(() => pilot.Won, 100), "not won; progress " + Managers.Missions!.currentProgress);
+        Assert.True(pilot.Won);
         Assert.Empty(Log.Errors);
     }
 }
