@@ -34,7 +34,8 @@ public sealed class QuarrySite
         Vector3 faceLocal = CityLayout.QuarryDigCentre - CityLayout.Quarry;
         quarry.Face = DigArea.Build(t, "Quarry Face", faceLocal, CityLayout.QuarryDigPieces, paint, waitForBucket: false, material: "Gravel");
         quarry.FaceFront = Shapes.Node("Face Front", t, faceLocal + new Vector3(0f, 0f, -15f)).transform;
-        quarry.LoadingBay = Shapes.Node("Loading Bay", t, new Vector3(QuarryPit.RampX, QuarryPit.FloorY, QuarryPit.RampFootZ + 3.5f), new Vector3(0f, 180f, 0f)).transform;
+        // West of the ramp lane's line, so the truck has room beside it for the side views.
+        quarry.LoadingBay = Shapes.Node("Loading Bay", t, new Vector3(QuarryPit.RampX - 3f, QuarryPit.FloorY, QuarryPit.RampFootZ + 4.5f), new Vector3(0f, 180f, 0f)).transform;
 
         // Terraces stepping up from the pit's north rim make the face read as cut into rock.
         for (int k = 0; k < 3; k++)
