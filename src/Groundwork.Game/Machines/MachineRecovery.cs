@@ -18,6 +18,12 @@ public class MachineRecovery : MonoBehaviour
     /// <summary>Rope left out when a recovery winds the hook up clear, in metres.</summary>
     public float clearRope = 2f;
 
+    /// <summary>
+    /// A machine this near the start pad of a job without a route works there (a lot, a pit): it goes
+    /// back onto that pad, not onto the street beside its work.
+    /// </summary>
+    public float workRadius = 40f;
+
     private const float GroundProbe = 30f;
     private static readonly RaycastHit[] GroundHits = new RaycastHit[16];
 
@@ -103,6 +109,7 @@ public class MachineRecovery : MonoBehaviour
         Transform? start = Managers.Missions is not null && Managers.Missions.thisMission is not null ? Managers.Missions.thisMission.positionStart : null;
         Vector3 best = start is not null ? start.position : from;
         float bestDistance = start is not null ? FlatDistance(from, best) : float.PositiveInfinity;
+        if (start is not null && Managers.Missions!.thisMission!.checkpoints is null && bestDistance <= workRadius) return best;
         for (int i = 0; i < roadPoints.Length; i++)
         {
             float d = FlatDistance(from, roadPoints[i]);
