@@ -14,7 +14,7 @@ public sealed class HandlingBench : IBenchmark
 {
     public string Name => "handling";
 
-    public string Description => "steer-response, turning-radius, coast-distance, handbrake-stop (laden, from 20 km/h), kerb-climb and slew-drift lines for every machine (args: [slew frame time=0.02])";
+    public string Description => "steer-response, turning-radius, coast-distance, handbrake-stop (laden, from 20 km/h), kerb-climb, laden ramp-climb (the quarry pit's haul ramp) and slew-drift lines for every machine (args: [slew frame time=0.02])";
 
     public int Run(string[] args)
     {
@@ -40,6 +40,11 @@ public sealed class HandlingBench : IBenchmark
             }
             foreach (var (type, build) in slewOnly ? [] : HandlingYard.Driving)
                 Console.WriteLine($"kerb-climb {type} {(HandlingYard.ClimbsKerb(build) ? "ok" : "stuck")}");
+            foreach (var (type, load) in slewOnly ? [] : HandlingYard.Laden.Where(m => m.Type == VehicleType.TruckBig))
+            {
+                bool climbs = HandlingYard.ClimbsRamp(HandlingYard.Wheeled.First(m => m.Type == type).Build, load, QuarryPit.Depth, QuarryPit.RampRun);
+                Console.WriteLine($"ramp-climb {type} laden 1:{QuarryPit.RampRun / QuarryPit.Depth:0.0} {(climbs ? "ok" : "stuck")}");
+            }
             foreach (var machine in SlewDrift.Machines)
                 Console.WriteLine($"slew-drift {machine.Type} {SlewDrift.Measure(machine, prefs, frameTime):0.00}");
         }

@@ -45,7 +45,7 @@ public static class GameScene
         parts.Site = ConstructionSite.Build(world, paint);
         parts.Quarry = QuarrySite.Build(world, paint);
         yield return loading.Show(0.2f);
-        GroundBuilder.Build(world, CityLayout.HalfExtent + 30f, CityLayout.DigHoles);
+        GroundBuilder.Build(world, CityLayout.HalfExtent + 30f, CityLayout.GroundHoles());
         parts.World = ReactiveWorld.Build(world, paint, parts.Site, CityDistrict.KerbTreeFeet());
         CityOutskirts.Build(world, paint);
         yield return loading.Show(0.25f);

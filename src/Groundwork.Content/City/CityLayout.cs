@@ -69,8 +69,8 @@ public static class CityLayout
     public static readonly Vector3 SiteDigCentre = new(-12f, 0f, 8f);
     public const int SiteDigPieces = 4;
 
-    /// <summary>The quarry's diggable face.</summary>
-    public static readonly Vector3 QuarryDigCentre = Quarry + new Vector3(6f, 0f, 10f);
+    /// <summary>The quarry's diggable face, on the pit's floor against its north wall.</summary>
+    public static readonly Vector3 QuarryDigCentre = Quarry + new Vector3(4f, -QuarryPit.Depth, 15f);
     public const int QuarryDigPieces = 4;
 
     public const float PieceSize = 4f;
@@ -80,11 +80,21 @@ public static class CityLayout
     public const int DozerLotPieces = 2;
     public const float DozerPieceSize = 6f;
 
-    /// <summary>The open squares of both diggable patches (centre, half side).</summary>
+    /// <summary>The open squares of the site's diggable patches (centre, half side).</summary>
     public static readonly (Vector3 centre, float half)[] DigHoles =
     {
         (SiteDigCentre, SiteDigPieces * PieceSize * 0.5f),
-        (QuarryDigCentre, QuarryDigPieces * PieceSize * 0.5f),
         (DozerLotCentre, DozerLotPieces * DozerPieceSize * 0.5f),
     };
+
+    /// <summary>The quarry's dig square, inside the pit.</summary>
+    public static (Vector3 centre, float half) QuarryDigSquare => (QuarryDigCentre, QuarryDigPieces * PieceSize * 0.5f);
+
+    /// <summary>Where the ground plate is open: the site's patches and the quarry's pit.</summary>
+    public static List<(Vector3 centre, float halfX, float halfZ)> GroundHoles()
+    {
+        var holes = HoledSlab.Rectangles(DigHoles);
+        holes.Add(QuarryPit.Cut);
+        return holes;
+    }
 }

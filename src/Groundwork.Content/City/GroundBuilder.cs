@@ -2,13 +2,13 @@ namespace Groundwork.Content;
 
 /// <summary>
 /// The solid ground under the whole district: static boxes whose tops lie at height 0, leaving
-/// open the rectangles where diggable pieces take over (their own mesh colliders carry machines).
+/// open the rectangles where diggable pieces or the quarry's pit take over (their own colliders carry machines).
 /// </summary>
 public static class GroundBuilder
 {
     private const float Thickness = 2f;
 
-    public static GameObject Build(Transform parent, float halfExtent, IReadOnlyList<(Vector3 centre, float half)> holes)
+    public static GameObject Build(Transform parent, float halfExtent, IReadOnlyList<(Vector3 centre, float halfX, float halfZ)> holes)
     {
         var ground = Shapes.Node("Ground Colliders", parent, Vector3.zero);
         foreach (var (x0, x1, z0, z1) in HoledSlab.Split(-halfExtent, halfExtent, -halfExtent, halfExtent, holes))

@@ -98,6 +98,30 @@ public static class HandlingYard
         return climbed;
     }
 
+    /// <summary>
+    /// Drives laden with <paramref name="loadKg"/> more mass from a standstill at a ramp rising
+    /// <paramref name="rise"/> over <paramref name="run"/> metres and holds the throttle: true once
+    /// the whole machine stands on the level top.
+    /// </summary>
+    public static bool ClimbsRamp(Func<GameObject> build, float loadKg, float rise, float run)
+    {
+        GameObject root = Open(build);
+        root.GetComponent<Rigidbody>()!.mass += loadKg;
+        float foot = KerbAhead + Length(root) * 0.5f, topEnd = foot + run;
+        RampSlab.Build(null, "Ramp", new Vector3(0f, 0f, foot), new Vector3(0f, rise, topEnd), 8f, rise + 0.6f, Palette.Shared["Gravel"]);
+        Shapes.Solid("Top", null, new Vector3(0f, rise * 0.5f, topEnd + 15f), new Vector3(8f, rise, 30f), Palette.Shared["Gravel"]);
+        Settle();
+        float past = topEnd + Length(root) * 0.5f + 1f;
+        bool climbed = false;
+        for (int i = 0; i < 2500 && !climbed; i++)
+        {
+            Frame(throttle: true, steer: false);
+            climbed = root.transform.position.z > past && root.transform.position.y > rise - 0.5f;
+        }
+        Release();
+        return climbed;
+    }
+
     public const float StopFromKmh = 20f;
 
     /// <summary>The road trucks and the extra mass of a full load: the bed, the drum, the dump body.</summary>

@@ -121,7 +121,7 @@ public static partial class LevelPilots
         }
     }
 
-    /// <summary>Level 3: the dump truck to the dumping place, then tip the load.</summary>
+    /// <summary>Level 3: the loaded dump truck up the haul ramp by the gates, on to the dumping place, then tip the load.</summary>
     public static void HaulToDump(Pilot pilot)
     {
         var parts = pilot.Parts;
@@ -129,7 +129,11 @@ public static partial class LevelPilots
         pilot.Expect(Managers.Player!.currentType == VehicleType.TruckBig, "the level did not start in the dump truck");
         pilot.CloseBriefing();
 
+        // The marker walks the gates up the ramp, then stands on the dump.
+        var marker = parts.Task.transform;
         var dump = parts.Quarry.DumpPoint;
+        pilot.DriveTo(() => marker.position, 2.5f, 3000, cruiseKmh: 12f, done: () => MarkerOnGoal(pilot), brake: false);
+        pilot.Expect(pilot.Machine.position.y > -0.5f, "never climbed out of the pit; truck at " + pilot.Machine.position);
         pilot.Expect(pilot.DriveTo(() => dump.position, 2.5f, 3000, cruiseKmh: 15f), "never reached the dump; truck at " + pilot.Machine.position);
         pilot.Expect(parts.Machines.DumpTruck.Container.isUnderPlaceToDrop, "the dumping place did not see the truck");
 
@@ -295,8 +299,10 @@ public static partial class LevelPilots
         pilot.Expect(wheel.isScoopActive, "B did not start the wheel");
         float wheelAngle = wheel.Scoop!.transform.localEulerAngles.x;
 
+        // The marker leads down the ramp by its gates, then onto the strip.
         var marker = parts.Task.transform;
-        pilot.DriveTo(() => marker.position, 1.5f, 3000, cruiseKmh: 5f, done: () => pilot.Won || Managers.Missions!.currentProgress > 0);
+        // On into the strip's middle: the wheel's boom reaches it well before the machine is in.
+        pilot.DriveTo(() => marker.position, 2f, 4000, cruiseKmh: 5f, done: () => pilot.Won || (MarkerOnGoal(pilot) && pilot.DistanceTo(marker.position) < 3f));
         pilot.Expect(pilot.Until(() => pilot.Won, Level07BucketWheel.CutSteps + 1000), "not won; machine at " + pilot.Machine.position + ", progress " + Managers.Missions!.currentProgress);
         pilot.Expect(wheelAngle != wheel.Scoop.transform.localEulerAngles.x, "the wheel never turned");
     }

@@ -48,6 +48,7 @@ public sealed class Palette
         Add("Chrome", 0.80f, 0.82f, 0.85f);
         Add("Earth", 0.47f, 0.33f, 0.20f);
         Add("Gravel", 0.47f, 0.44f, 0.39f);
+        Add("Rock", 0.36f, 0.33f, 0.30f);
         Add("Asphalt", 0.20f, 0.21f, 0.23f);
         Add("RoadLine", 0.93f, 0.92f, 0.85f);
         Add("Pavement", 0.60f, 0.59f, 0.57f);

@@ -23,7 +23,9 @@ public static class Level06QuarryShovel
                 .Goal(face).During(face.gameObject),
         };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 2) };
-        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 12f, "Blasting Zone", "The shovel drove into the blasting zone.");
+        // In the pit's south-west corner: behind the shovel lies the pit wall, so the zone sits beside it on the floor.
+        var keepOut = LevelKit.KeepOut(ctx, level.transform, "Blasting Zone", QuarryPit.OnFloor(QuarryPit.West + 3.5f, QuarryPit.South + 3.5f), new Vector3(7f, 3f, 6f),
+            "The shovel drove into the blasting zone.");
         return new LevelDefinition
         {
             Level = level,
@@ -31,7 +33,7 @@ public static class Level06QuarryShovel
             BonusContent = 6,
             ShownFromStart = new[] { keepOut },
             Briefing = LevelKit.Slides(
-                "The quarry needs gravel. The face is the blue square of loose gravel under the arrow, in front of the grey quarry wall. "
+                "The quarry needs gravel. The face is the blue square of loose gravel under the arrow, on the pit floor in front of the terraced wall. "
                 + "You start at its edge: the bucket already reaches it, so there is no need to drive. Press {Regime} to switch to WORK.",
                 "{Machine.Lever2+} lowers the stick into the blue square until the HUD says \"Bucket: full\"; {Machine.Lever2-} lifts it out. "
                 + "{Machine.Lever3-}/{Machine.Lever3+} turns the bucket, {Excavator.Slew-}/{Excavator.Slew+} slews.",

@@ -1,6 +1,9 @@
 namespace Groundwork.Content;
 
-/// <summary>Cut the quarry face with the bucket-wheel digger: run the wheel inside the marked strip until the cut is finished.</summary>
+/// <summary>
+/// Cut the quarry face with the bucket-wheel digger: down the haul ramp into the pit, then run the
+/// wheel inside the marked strip along the face until the cut is finished.
+/// </summary>
 public static class Level07BucketWheel
 {
     public const string Key = "face cut";
@@ -11,21 +14,24 @@ public static class Level07BucketWheel
     public static LevelDefinition Build(LevelContext ctx)
     {
         var level = LevelKit.Level(ctx, "Level 7 - Bucket Wheel");
-        var start = LevelKit.Point(level, "Start", ctx.Quarry.FaceFront.position + new Vector3(0f, 0.6f, -4f), 0f);
-        var strip = LevelKit.Finish(ctx, level, "Cutting Strip", CityLayout.QuarryDigCentre + new Vector3(0f, 0f, -10f), new Vector3(10f, 5f, 8f), Key,
+        // On the yard in line with the ramp's top, facing down it.
+        var start = LevelKit.Point(level, "Start", CityLayout.Quarry + new Vector3(QuarryPit.RampX, 0.6f, QuarryPit.South - 6f), 0f);
+        var route = LevelKit.Checkpoints(ctx, level, QuarryPit.OnFloor(QuarryPit.RampX, QuarryPit.South + QuarryPit.RampRun * 0.5f) + new Vector3(0f, QuarryPit.Depth * 0.5f, 0f),
+            QuarryPit.OnFloor(QuarryPit.RampX, QuarryPit.RampFootZ + 3f));
+        var strip = LevelKit.Finish(ctx, level, "Cutting Strip", CityLayout.QuarryDigCentre + new Vector3(0f, 0f, 3f), new Vector3(10f, 5f, 8f), Key,
             stopPlayer: false, dig: true, paint: "DumpZone");
         level.multiMission = new[]
         {
-            LevelKit.Sub(MissionManager.MissionType.KruppDiggingMachine, Key, CutSteps, start, "Cut the face").Goal(strip).During(strip.gameObject),
+            LevelKit.Sub(MissionManager.MissionType.KruppDiggingMachine, Key, CutSteps, start, "Cut the face").Goal(strip, route).During(strip.gameObject),
         };
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 3) };
-        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 12f, "Blasting Zone", "The bucket wheel drove into the blasting zone.");
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, level.multiMission[0].positionStart!, 12f, "Blasting Zone", "The bucket wheel drove into the blasting zone.", right: -4f);
         return new LevelDefinition
         {
             Level = level,
-            ShownFromStart = new[] { keepOut },
+            ShownFromStart = new[] { route.gameObject, keepOut },
             Briefing = LevelKit.Slides(
-                "The bucket-wheel digger is the biggest machine we have. Drive it to the yellow strip at the quarry face: follow the arrow and the yellow dot on the map.",
+                "The bucket-wheel digger is the biggest machine we have. Drive it down the haul ramp ahead into the pit, through the green gates, to the yellow strip at the face: follow the arrow and the yellow dot on the map.",
                 "Press {Machine.DiggingWheel} or the WHEEL button to start the wheel, then keep it turning inside the strip: the cut takes about a minute.",
                 "Watch the progress counter (top left): at 100 % the face is cut. Keep an eye on the clock at the top."),
             Bonus = MenuMission.BonusTaskType.Time,

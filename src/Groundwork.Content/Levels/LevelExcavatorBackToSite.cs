@@ -43,7 +43,8 @@ public static class LevelExcavatorBackToSite
         level.bases = new[] { LevelKit.Depot(ctx, VehicleType.None, 1) };
         // Beside the pad, to the north, the quarry blasts its next bench: no machine goes there. Not behind
         // the start, where the chase camera would sit in it.
-        var keepOut = LevelKit.KeepOutBehind(ctx, level, start, 4f, "Blasting Zone", "The low-loader drove into the quarry's blasting zone.", right: 10f);
+        // South of the pad: north of it lies the pit, behind its rim bank.
+        var keepOut = LevelKit.KeepOutBehind(ctx, level, start, 4f, "Blasting Zone", "The low-loader drove into the quarry's blasting zone.", right: -10f);
         return new LevelDefinition
         {
             Level = level,

@@ -52,7 +52,11 @@ public static class LevelFuelTheSite
         var zone = Shapes.Zone(name, level.transform, at + new Vector3(0f, size.y * 0.5f, 0f), size);
         Shapes.Box("Pad", zone.transform, new Vector3(0f, -size.y * 0.5f + 0.03f, 0f), new Vector3(size.x, 0.04f, size.z), ctx.Paint["FinishZone"]);
         Shapes.Solid("Pump Island", zone.transform, new Vector3(0f, -size.y * 0.5f + 0.9f, size.z * 0.5f + 1.0f), new Vector3(2.4f, 1.8f, 1.2f), ctx.Paint[kind == FuelPoint.Kind.Depot ? "TruckRed" : "MachineYellow"]);
-        CameraSight.Only(Shapes.WithMesh("Storage Tank", Shapes.RoundMesh, zone.transform, new Vector3(4.5f, -size.y * 0.5f + 1.6f, size.z * 0.5f + 2.6f), new Vector3(3.2f, 1.6f, 3.2f), ctx.Paint["Chrome"]));
+        // Solid: a machine pushed along the yard stops at the tank rather than driving into it out of every camera's sight.
+        var tank = Shapes.WithMesh("Storage Tank", Shapes.RoundMesh, zone.transform, new Vector3(4.5f, -size.y * 0.5f + 1.6f, size.z * 0.5f + 2.6f), new Vector3(3.2f, 1.6f, 3.2f), ctx.Paint["Chrome"]);
+        var shell = tank.AddComponent<BoxCollider>();
+        shell.center = Shapes.RoundMesh.bounds.center;
+        shell.size = Shapes.RoundMesh.bounds.size;
         LevelKit.GoalArrow(ctx, zone.transform, new Vector3(0f, size.y * 0.5f + 2.5f, 0f));
         var point = zone.AddComponent<FuelPoint>();
         point.kind = kind;

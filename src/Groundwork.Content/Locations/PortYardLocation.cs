@@ -24,8 +24,8 @@ public static class PortYardLocation
     /// <summary>Where the quay wall runs along the harbour strip, from the yard's centre, and how deep it is.</summary>
     public const float QuayWallZ = CityLayout.BlockHalf - 6.3f, QuayWallDepth = 0.6f;
 
-    private static readonly Vector3 WarehouseAt = new(-26f, 0f, 3f);
-    private static readonly Vector3 WarehouseSize = new(12f, 8f, 26f);
+    public static readonly Vector3 WarehouseAt = new(-26f, 0f, 3f);
+    public static readonly Vector3 WarehouseSize = new(12f, 8f, 26f);
 
     public static NMultiMission Build(LocationContext ctx)
     {

@@ -14,12 +14,17 @@ public sealed class DumpTruckPrefab
     public TruckBigContainerController Container = null!;
     public GameObject Load = null!;
 
+    /// <summary>Drive torque: enough to take a full load up the pit's haul ramp from a standstill.</summary>
+    public const float HaulTorque = 80000f;
+
     public static DumpTruckPrefab Build(Transform? parent, Palette paint, string name = "Dump Truck")
     {
         var p = new DumpTruckPrefab();
         p.Root = Shapes.Node(name, parent, Vector3.zero);
         Transform root = p.Root.transform;
         p.Drive = MachineKit.Truck(MachineKit.Root(p.Root, VehicleType.TruckBig, 30000f, new Vector3(0f, 2.0f, 0f), new Vector3(4.2f, 2.0f, 8.5f), 45000f, 40f), MachineKit.DumpTruckCoastBrake);
+        // Geared to haul a full body up the quarry pit's ramp; the brakes keep the figures set from the torque above.
+        p.Drive.engineTorque = HaulTorque;
 
         Shapes.Box("Frame", root, new Vector3(0f, 1.5f, 0f), new Vector3(2.0f, 0.6f, 8f), paint["DarkSteel"]);
         Shapes.Box("Engine Front", root, new Vector3(0f, 2.2f, 3.4f), new Vector3(2.6f, 1.6f, 1.6f), paint["MachineYellow"]);

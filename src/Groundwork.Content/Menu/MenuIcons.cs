@@ -18,6 +18,8 @@ public static class MenuIcons
     private static readonly Color Hub = new(0.62f, 0.64f, 0.68f, 1f);
     private static readonly Color Glass = new(0.55f, 0.80f, 0.95f, 1f);
     private static readonly Color Red = new(0.85f, 0.22f, 0.16f, 1f);
+    private static readonly Color TruckBlue = new(0.18f, 0.36f, 0.72f, 1f);
+    private static readonly Color Orange = new(0.93f, 0.45f, 0.10f, 1f);
 
     private static readonly Dictionary<MissionManager.MissionType, Sprite> Machines = new();
     private static readonly Dictionary<string, Sprite> Places = new(StringComparer.Ordinal);
@@ -168,15 +170,19 @@ public static class MenuIcons
 
     private static void PaintLowLoader(IconCanvas c)
     {
-        c.Box(4f, 30f, 92f, 38f, Steel, 2f);                  // the low deck
-        c.Line(4f, 34f, 0f, 22f, 4f, Yellow);                 // ramps folded down at the back
-        c.Box(14f, 40f, 58f, 58f, Yellow, 4f);                // the machine chained on it: tracks and house
-        c.Box(30f, 58f, 52f, 70f, Yellow, 3f);
-        c.Line(40f, 66f, 70f, 86f, 5f, Yellow);               // its boom folded over the cab
-        c.Box(92f, 30f, 124f, 40f, Steel, 3f);                // tractor chassis
-        c.Box(94f, 40f, 124f, 80f, Red, 6f);                  // cab
-        c.Box(104f, 58f, 120f, 74f, Glass, 3f);
-        foreach (float x in new[] { 14f, 34f, 108f }) c.Wheel(x, 24f, 10f, Rubber, Hub);
+        // The low-loader: a blue tractor unit, the orange deck dropped low behind its gooseneck, the ramps raised at the back.
+        c.Box(78f, 30f, 122f, 40f, Steel, 3f);                // tractor chassis
+        c.Box(94f, 40f, 122f, 80f, TruckBlue, 6f);            // cab
+        c.Box(102f, 56f, 118f, 74f, Glass, 3f);
+        c.Box(90f, 40f, 94f, 72f, Hub);                       // exhaust stack
+        c.Box(58f, 40f, 92f, 50f, Orange, 3f);                // gooseneck over the fifth wheel
+        c.Line(60f, 44f, 50f, 30f, 8f, Orange);               // drop to the deck
+        c.Box(10f, 24f, 56f, 34f, Orange, 2f);                // the low deck
+        c.Box(10f, 34f, 56f, 36f, Yellow);                    // deck rail
+        c.Line(12f, 32f, 4f, 64f, 5f, Yellow);                // ramps, raised
+        c.Line(20f, 32f, 12f, 64f, 5f, Yellow);
+        foreach (float x in new[] { 20f, 36f, 52f }) c.Wheel(x, 20f, 8f, Rubber, Hub);
+        foreach (float x in new[] { 84f, 112f }) c.Wheel(x, 25f, 12f, Rubber, Hub);
     }
 
     private static void PaintMixerTruck(IconCanvas c)

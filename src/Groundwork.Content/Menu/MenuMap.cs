@@ -27,7 +27,7 @@ internal static class MenuMap
         var parts = new Parts();
         var world = new GameObject("Map").transform;
         CityDistrict.Build(world, paint);
-        Ground(world, paint);
+        MapPlaces.Build(world, paint);
 
         var view = Shapes.Node("MapCamPosition", world, ViewPosition, new Vector3(90f, 0f, 0f)).transform;
         var container = Shapes.Node("Mission Points", world, Vector3.zero);
@@ -58,19 +58,6 @@ internal static class MenuMap
 
         BuildScreen(parts, canvas);
         return parts;
-    }
-
-    /// <summary>The site's and the quarry's yards and their diggable patches, flat, as the map shows them.</summary>
-    private static void Ground(Transform world, Palette paint)
-    {
-        float yard = CityLayout.BlockHalf * 2f;
-        Shapes.Box("Site Yard", world, CityLayout.Site + new Vector3(0f, 0.01f, 0f), new Vector3(yard, 0.02f, yard), paint["Gravel"]);
-        Shapes.Box("Quarry Floor", world, CityLayout.Quarry + new Vector3(0f, 0.01f, 0f), new Vector3(yard, 0.02f, yard), paint["Gravel"]);
-        foreach (var (centre, half) in CityLayout.DigHoles)
-            Shapes.Box("Dig Patch", world, centre + new Vector3(0f, 0.03f, 0f), new Vector3(half * 2f, 0.02f, half * 2f), paint["Earth"]);
-        Shapes.Box("Building", world, CityLayout.Site + new Vector3(16f, 6f, 16f), new Vector3(16f, 12f, 12f), paint["Concrete"]);
-        Shapes.Box("Depot", world, CityLayout.Site + new Vector3(14f, 0.05f, -18f), new Vector3(24f, 0.1f, 16f), paint["Concrete"]);
-        Shapes.Box("Quarry Wall", world, CityLayout.QuarryDigCentre + new Vector3(0f, 4f, 16f), new Vector3(30f, 8f, 12f), paint["Concrete"]);
     }
 
     private static MissionMark Mark(Transform container, int index, MenuMissions.Place place, Palette paint)

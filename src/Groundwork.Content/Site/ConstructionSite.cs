@@ -73,10 +73,10 @@ public sealed class ConstructionSite
     }
 
     /// <summary>Where the depot stands in the site.</summary>
-    private static readonly Vector3 DepotAt = new(14f, 0f, -18f);
+    public static readonly Vector3 DepotAt = new(14f, 0f, -18f);
 
     /// <summary>Size of the depot's concrete apron.</summary>
-    private static readonly Vector3 DepotApron = new(24f, 0.02f, 16f);
+    public static readonly Vector3 DepotApron = new(24f, 0.02f, 16f);
 
     /// <summary>The depot: a concrete apron, the site office cabins and the truck parked for loading.</summary>
     private static BaseScript BuildDepot(Transform t, Palette paint, Vector3 at, out Transform parkingSpot)

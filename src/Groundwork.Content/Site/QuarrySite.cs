@@ -1,8 +1,9 @@
 namespace Groundwork.Content;
 
 /// <summary>
-/// The quarry block east of the site: a gravel floor, the quarry face that the shovel and the
-/// bucket-wheel digger cut, spoil heaps, and the marked dumping place for the big dump truck.
+/// The quarry block east of the site: a gravel yard with the working pit sunk into it (the face the
+/// shovel and the bucket-wheel digger cut lies on its floor), spoil heaps, the crusher, and the
+/// marked dumping place for the big dump truck.
 /// </summary>
 public sealed class QuarrySite
 {
@@ -11,6 +12,9 @@ public sealed class QuarrySite
     public GroundDrop DumpPlace = null!;
     public Transform DumpPoint = null!;
     public Transform FaceFront = null!;
+
+    /// <summary>Where the dump truck stands to be loaded: on the pit floor at the foot of the ramp, facing up it.</summary>
+    public Transform LoadingBay = null!;
 
     /// <summary>The crusher's tipping platform: the dump truck tips into its hopper standing there.</summary>
     public GroundDrop CrusherDrop = null!;
@@ -24,15 +28,22 @@ public sealed class QuarrySite
         var quarry = new QuarrySite { Root = Shapes.Node("Quarry", parent, CityLayout.Quarry) };
         Transform t = quarry.Root.transform;
         float half = CityLayout.BlockHalf;
-        HoledSlab.Build(t, "Quarry Floor", CityLayout.Quarry, half, 0.008f, 0.008f, paint["Gravel"], CityLayout.DigHoles);
+        HoledSlab.Build(t, "Quarry Floor", CityLayout.Quarry, half, 0.008f, 0.008f, paint["Gravel"], new[] { QuarryPit.Cut });
+        QuarryPit.Build(t, paint, CityLayout.QuarryDigSquare);
 
         Vector3 faceLocal = CityLayout.QuarryDigCentre - CityLayout.Quarry;
         quarry.Face = DigArea.Build(t, "Quarry Face", faceLocal, CityLayout.QuarryDigPieces, paint, waitForBucket: false, material: "Gravel");
         quarry.FaceFront = Shapes.Node("Face Front", t, faceLocal + new Vector3(0f, 0f, -15f)).transform;
+        // West of the ramp lane's line, so the truck has room beside it for the side views.
+        quarry.LoadingBay = Shapes.Node("Loading Bay", t, new Vector3(QuarryPit.RampX - 3f, QuarryPit.FloorY, QuarryPit.RampFootZ + 4.5f), new Vector3(0f, 180f, 0f)).transform;
 
-        // Terraced walls behind the face make it read as a pit cut into rock.
+        // Terraces stepping up from the pit's north rim make the face read as cut into rock.
         for (int k = 0; k < 3; k++)
-            Shapes.Solid("Quarry Wall", t, new Vector3(faceLocal.x, 1.5f + k * 3f, faceLocal.z + 10f + k * 4f), new Vector3(30f, 3f + k * 6f, 4f), paint[k % 2 == 0 ? "Gravel" : "Concrete"]);
+        {
+            float height = 2.5f * (k + 1), depth = 2.1f;
+            Shapes.Solid("Quarry Wall", t, new Vector3(faceLocal.x, height * 0.5f, QuarryPit.North + QuarryPit.WallThickness + depth * (k + 0.5f)), new Vector3(30f, height, depth),
+                paint[k % 2 == 0 ? "Gravel" : "Concrete"]);
+        }
         Shapes.Box("Spoil Heap", t, new Vector3(-20f, 1.2f, 18f), new Vector3(8f, 2.4f, 7f), paint["Earth"], new Vector3(0f, 30f, 0f));
         Shapes.Box("Spoil Heap Top", t, new Vector3(-20f, 2.8f, 18f), new Vector3(4.5f, 1.2f, 4f), paint["Earth"], new Vector3(0f, 50f, 0f));
         Shapes.Box("Gravel Heap", t, new Vector3(22f, 1.0f, -24f), new Vector3(7f, 2f, 6f), paint["Gravel"], new Vector3(0f, 15f, 0f));

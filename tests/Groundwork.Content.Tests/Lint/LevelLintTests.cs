@@ -241,6 +241,10 @@ public class LevelLintTests : ContentTestBase
             var row = LevelTable.Rows[i];
             lint.Check(i, i < MenuLevels.LevelCount && MenuLevels.Levels[i].Location == row.Location, "the level select has no entry for it");
             lint.Check(i, MenuIcons.HasPicture(row.FirstMachine), "the menu has no picture of its " + row.FirstMachine);
+            // A machine handed over later in the level gets its picture wherever the menu shows it.
+            foreach (var job in lint.Parts.Levels[i].Level?.multiMission ?? [])
+                if (MissionManager.TryGetVehicle(job.missionType, out var machine))
+                    lint.Check(i, MenuIcons.HasPicture(job.missionType), "the menu has no picture of the " + machine + " its job '" + job.description + "' hands over");
             lint.Check(i, MenuMissions.HasOwnCard(i), "its map card is the plain fallback text");
             lint.Check(i, i < cards.Length && cards[i].Reward > 0, "its map card pays nothing");
             lint.Check(i, MenuMissions.Places.Any(p => p.MissionIds.Contains(i)), "no map mark offers it");

@@ -36,6 +36,15 @@ public class HandlingTests : ContentTestBase
         Assert.True(HandlingYard.ClimbsKerb(HandlingYard.Driving.First(m => m.Type == type).Build), type + " stuck at the kerb");
     }
 
+    /// <summary>The quarry's loads leave the pit up its haul ramp: the dump truck must take it full, from a standstill.</summary>
+    [Fact]
+    public void A_laden_dump_truck_climbs_the_pit_s_haul_ramp_from_a_standstill()
+    {
+        float load = HandlingYard.Laden.First(m => m.Type == VehicleType.TruckBig).LoadKg;
+        Assert.True(HandlingYard.ClimbsRamp(HandlingYard.Wheeled.First(m => m.Type == VehicleType.TruckBig).Build, load, QuarryPit.Depth, QuarryPit.RampRun),
+            "the laden dump truck stuck on a 1:" + QuarryPit.RampRun / QuarryPit.Depth + " ramp");
+    }
+
     [Theory]
     [MemberData(nameof(Slewing))]
     public void Ten_seconds_of_arm_work_in_the_air_and_in_the_ground_turn_neither_house_nor_tracks(VehicleType type)

@@ -53,7 +53,8 @@ public class QuarryShovelPlaythrough : ContentTestBase
         Minimap map = parts.Hud.Minimap;
         Assert.True(map.hasTarget, "the map shows no target at the quarry face");
         Vector3 target = parts.Task.transform.position;
-        Assert.True(Vector3.Distance(new Vector3(target.x, 0f, target.z), CityLayout.QuarryDigCentre) < 1f, "the arrow is not over the face: " + target);
+        Vector3 face = CityLayout.QuarryDigCentre;
+        Assert.True(Vector3.Distance(new Vector3(target.x, 0f, target.z), new Vector3(face.x, 0f, face.z)) < 1f, "the arrow is not over the face: " + target);
         Assert.Equal("Target: " + (int)MathF.Round(map.targetDistance) + " m", map.distanceLabel!.text);
         Assert.Contains(Object.FindObjectsOfType<FinishReached>(), f => f.missionKey == Level06QuarryShovel.FaceReachedKey && f.gameObject.activeInHierarchy);
     }

@@ -1,10 +1,12 @@
+using Xunit.Abstractions;
+
 namespace Groundwork.Content.Tests.Rendering;
 
 /// <summary>
 /// What a level's start view costs the window under software GL, counted headlessly by the
 /// renderer's own rules: a new level or place must keep to the same budget as the rest.
 /// </summary>
-public class DrawBudgetTests : ContentTestBase
+public class DrawBudgetTests(ITestOutputHelper output) : ContentTestBase
 {
     /// <summary>Draw calls of a frame: above this the main thread, not the rasteriser, sets the frame rate.</summary>
     public const int MaxDraws = 120;
@@ -32,6 +34,7 @@ public class DrawBudgetTests : ContentTestBase
         DrawFigures figures = census.CountAll();
 
         string where = "level " + (level + 1) + ": " + figures;
+        output.WriteLine(where);
         Assert.True(figures.Draws <= MaxDraws, where + " — over " + MaxDraws + " draw calls");
         Assert.True(figures.Screens <= MaxScreens, where + " — over " + MaxScreens + " screens of fragments");
     }
