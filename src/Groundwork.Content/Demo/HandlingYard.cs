@@ -23,6 +23,7 @@ public static class HandlingYard
         (VehicleType.TruckBig, () => DumpTruckPrefab.Build(null, Palette.Shared).Root),
         (VehicleType.CraneAuto, () => TruckCranePrefab.Build(null, Palette.Shared).Root),
         (VehicleType.MixPumpTrack, () => MixPumpTrackPrefab.Build(null, Palette.Shared).Root),
+        (VehicleType.OilTruck, () => FuelTankerPrefab.Build(null, Palette.Shared).Root),
     };
 
     /// <summary>Every machine that drives about the city or the quarry.</summary>
@@ -106,7 +107,38 @@ public static class HandlingYard
         (VehicleType.Truck, 6000f),
         (VehicleType.TruckAndTrailer, 8000f),
         (VehicleType.TruckBig, 20000f),
+        (VehicleType.OilTruck, 8000f),
     };
+
+    public const float BrakeFromKmh = 34f;
+
+    public readonly record struct Braking(float Metres, float Seconds);
+
+    /// <summary>
+    /// From a steady 34 km/h straight ahead, laden with <paramref name="loadKg"/> more mass: how far
+    /// and how long the machine takes to stand once the player lets go of W and holds S.
+    /// </summary>
+    public static Braking BrakeStop(Func<GameObject> build, float loadKg)
+    {
+        GameObject root = Open(build);
+        var drive = root.GetComponent<VehicleController>()!;
+        root.GetComponent<Rigidbody>()!.mass += loadKg;
+        Settle();
+        for (int i = 0; i < 3000 && drive.forwardSpeed < BrakeFromKmh; i++) Frame(throttle: true, steer: false);
+        Vector3 from = root.transform.position;
+        int frames = 0;
+        InputFeed.SetKey(KeyCode.W, false);
+        for (; frames < (int)(10f / FrameTime) && drive.forwardSpeed > 0.5f; frames++)
+        {
+            InputFeed.SetKey(KeyCode.S, true);
+            EngineHost.Step(FrameTime);
+        }
+        InputFeed.SetKey(KeyCode.S, false);
+        Release();
+        Vector3 moved = root.transform.position - from;
+        moved.y = 0f;
+        return new Braking(moved.magnitude, frames * FrameTime);
+    }
 
     public readonly record struct Stopping(float CoastMetres, float HandbrakeMetres);
 

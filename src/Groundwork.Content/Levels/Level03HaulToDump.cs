@@ -21,7 +21,7 @@ public static class Level03HaulToDump
             ShownFromStart = new[] { keepOut },
             Briefing = LevelKit.Slides(
                 "The big dump truck is loaded with spoil. Take it to the yellow dumping place in the quarry: the arrow and the yellow dot on the map lead there.",
-                "Stop inside the yellow square, switch to WORK with {Regime} and hold {Machine.Lever1-} to tip the container.",
+                "Stop inside the yellow square, switch to WORK with {Regime} and hold {Machine.Lever1-} to raise the body and tip the load.",
                 "Tip it anywhere else and the load is wasted: the job fails. Beat the clock (top of the screen) for the full reward."),
             Bonus = MenuMission.BonusTaskType.Time,
             BonusContent = 3,
