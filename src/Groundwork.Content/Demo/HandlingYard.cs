@@ -182,7 +182,8 @@ public static class HandlingYard
         GameBindings.Install();
         var player = new GameObject("Managers").AddComponent<PlayerManager>();
         Managers.Player = player;
-        Shapes.Solid("Ground", null, new Vector3(0f, -0.5f, 60f), new Vector3(400f, 1f, 400f), Palette.Shared["Gravel"]);
+        // Long enough ahead for the dump truck's run-up to 34 km/h and its stop.
+        Shapes.Solid("Ground", null, new Vector3(0f, -0.5f, 560f), new Vector3(400f, 1f, 1400f), Palette.Shared["Gravel"]);
         GameObject root = build();
         root.transform.position = new Vector3(0f, 0.3f, 0f);
         player.player = root;

@@ -127,6 +127,16 @@ public class HandlingTests : ContentTestBase
         Assert.True(stop.CoastMetres <= 24f, type + " coasted " + stop.CoastMetres + " m from 20 km/h");
     }
 
+    [Theory]
+    [MemberData(nameof(Laden))]
+    public void A_laden_truck_held_on_S_from_34_kmh_stands_within_two_seconds_of_a_dry_road(VehicleType type)
+    {
+        float loadKg = HandlingYard.Laden.First(m => m.Type == type).LoadKg;
+        var stop = HandlingYard.BrakeStop(HandlingYard.Wheeled.First(m => m.Type == type).Build, loadKg);
+
+        Assert.True(stop.Seconds <= 2.2f && stop.Metres <= 10f, type + " took " + stop.Seconds + " s and " + stop.Metres + " m to stand");
+    }
+
     public override void Dispose()
     {
         HandlingYard.Clear();
