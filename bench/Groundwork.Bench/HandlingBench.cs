@@ -38,7 +38,8 @@ public sealed class HandlingBench : IBenchmark
                 Console.WriteLine($"coast-distance {type} {stop.CoastMetres:0.0}");
                 Console.WriteLine($"handbrake-stop {type} {stop.HandbrakeMetres:0.0}");
                 var brake = HandlingYard.BrakeStop(HandlingYard.Wheeled.First(m => m.Type == type).Build, load);
-                Console.WriteLine($"brake-stop {type} {brake.Metres:0.0} m in {brake.Seconds:0.0} s from {HandlingYard.BrakeFromKmh:0} km/h");
+                Console.WriteLine($"brake-stop {type} {brake.Metres:0.0}");
+                Console.WriteLine($"brake-seconds {type} {brake.Seconds:0.0}");
             }
             foreach (var (type, build) in slewOnly ? [] : HandlingYard.Driving)
                 Console.WriteLine($"kerb-climb {type} {(HandlingYard.ClimbsKerb(build) ? "ok" : "stuck")}");

@@ -99,6 +99,29 @@ public static class HandlingYard
         return climbed;
     }
 
+    /// <summary>
+    /// Drives the machine nose first into a wall and keeps pushing for 3 s, then lets go of W and
+    /// holds S for 4 s: how far it backed away from where it stood against the wall.
+    /// </summary>
+    public static float BacksOffWall(Func<GameObject> build)
+    {
+        GameObject root = Open(build);
+        float wallZ = KerbAhead + Length(root) * 0.5f;
+        Shapes.Solid("Wall", null, new Vector3(0f, 1.5f, wallZ + 0.5f), new Vector3(30f, 3f, 1f), Palette.Shared["Brick"]);
+        Settle();
+        for (int i = 0; i < (int)(8f / FrameTime); i++) Frame(throttle: true, steer: false);
+        Vector3 against = root.transform.position;
+        InputFeed.SetKey(KeyCode.W, false);
+        for (int i = 0; i < (int)(4f / FrameTime); i++)
+        {
+            InputFeed.SetKey(KeyCode.S, true);
+            EngineHost.Step(FrameTime);
+        }
+        InputFeed.SetKey(KeyCode.S, false);
+        Release();
+        return against.z - root.transform.position.z;
+    }
+
     public const float StopFromKmh = 20f;
 
     /// <summary>The road trucks and the extra mass of a full load: the bed, the drum, the dump body.</summary>

@@ -37,6 +37,14 @@ public class HandlingTests : ContentTestBase
     }
 
     [Theory]
+    [MemberData(nameof(Driving))]
+    public void A_machine_pushed_nose_first_into_a_wall_backs_away_on_S(VehicleType type)
+    {
+        float backed = HandlingYard.BacksOffWall(HandlingYard.Driving.First(m => m.Type == type).Build);
+        Assert.True(backed >= 1.5f, type + " backed only " + backed + " m from the wall in 4 s of S");
+    }
+
+    [Theory]
     [MemberData(nameof(Slewing))]
     public void Ten_seconds_of_arm_work_in_the_air_and_in_the_ground_turn_neither_house_nor_tracks(VehicleType type)
     {
