@@ -124,8 +124,8 @@ public class MachineRecovery : MonoBehaviour
         return best;
     }
 
-    /// <summary>Metres a recovery may add to the way left, for a road point just across the street.</summary>
-    public const float GoalSlack = 2f;
+    /// <summary>Metres a recovery may add to the way left: no more than the machine's own settling.</summary>
+    public const float GoalSlack = 0.5f;
 
     /// <summary>Farthest a recovery moves the machine when it has a place to go.</summary>
     public const float MaxShift = 60f;
