@@ -29,6 +29,8 @@ public static class GameScene
         Last = parts;
     }
 
+    private const double LevelsPerFrameMs = 12;
+
     // The shares are what each stage cost of the whole build when measured (city 11 %, machines 23 %, levels and hub 40 %).
     private static IEnumerable<float> Stages(GameSceneParts parts)
     {
@@ -73,7 +75,16 @@ public static class GameScene
         yield return loading.Show(0.6f);
 
         var ctx = new LevelContext { Root = new GameObject("Levels").transform, Paint = paint, Machines = parts.Machines, Site = parts.Site, Quarry = parts.Quarry, ParkedTruck = parts.ParkedTruck, World = parts.World };
-        parts.Levels = LevelTable.BuildAll(ctx);
+        // Levels a few at a time, a frame's worth each: all of them at once is the longest stage of the build.
+        parts.Levels = new LevelDefinition[LevelTable.Count];
+        long since = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (int i = 0; i < parts.Levels.Length; i++)
+        {
+            parts.Levels[i] = LevelTable.Build(i, ctx);
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(since).TotalMilliseconds < LevelsPerFrameMs) continue;
+            yield return loading.Show(0.6f + 0.38f * (i + 1) / parts.Levels.Length);
+            since = System.Diagnostics.Stopwatch.GetTimestamp();
+        }
         parts.Hud.WireLaunch(ctx.Locations.SciencePark.Pad);
 
         parts.Hub = GameHub.Build(parts);

@@ -24,6 +24,8 @@ public static class GameLauncher
         // The game's own controls, with the player's keys from the settings just loaded.
         GameBindings.Install();
         GameSounds.Register();
+        // The menu's first seconds are idle: the clips are ready before a level asks for them.
+        SoundBank.PrepareInBackground();
         // Only a player at a desktop gets links opened; scripted runs just log them.
         if (!options.Headless)
             Application.urlOpener = new XdgUrlOpener();

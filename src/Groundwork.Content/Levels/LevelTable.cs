@@ -63,15 +63,11 @@ public static class LevelTable
 
     public static int Count => Rows.Length;
 
-    /// <summary>Builds every level into the scene, in table order.</summary>
-    public static LevelDefinition[] BuildAll(LevelContext ctx)
+    /// <summary>Builds the level of row <paramref name="index"/> into the scene, with its medal bars.</summary>
+    public static LevelDefinition Build(int index, LevelContext ctx)
     {
-        var levels = new LevelDefinition[Rows.Length];
-        for (int i = 0; i < levels.Length; i++)
-        {
-            levels[i] = Rows[i].Build(ctx);
-            levels[i].Medals = Rows[i].Medals;
-        }
-        return levels;
+        var level = Rows[index].Build(ctx);
+        level.Medals = Rows[index].Medals;
+        return level;
     }
 }

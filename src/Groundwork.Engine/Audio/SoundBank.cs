@@ -10,6 +10,10 @@ public static class SoundBank
 
     private static readonly Dictionary<string, AudioClip> Clips = new(StringComparer.Ordinal);
 
+    // Samples being made off the main thread (recipes are pure): a scene asking for a clip then
+    // finds it made instead of synthesising it inside a frame.
+    private static readonly Dictionary<string, Task<float[]>> Making = new(StringComparer.Ordinal);
+
     /// <summary>The names that have a recipe.</summary>
     public static IEnumerable<string> recipeNames => Recipes.Keys;
 
@@ -23,6 +27,17 @@ public static class SoundBank
         ArgumentNullException.ThrowIfNull(recipe);
         Recipes[name] = recipe;
         Clips.Remove(name);
+        Making.Remove(name);
+    }
+
+    /// <summary>Starts making, on worker threads, every clip that has a recipe and is not made yet.</summary>
+    public static void PrepareInBackground()
+    {
+        foreach (var (name, recipe) in Recipes)
+        {
+            if (Clips.ContainsKey(name) || Making.ContainsKey(name)) continue;
+            Making[name] = Task.Run(recipe);
+        }
     }
 
     /// <summary>The clip of that name, or null (with a warning) when there is none.</summary>
@@ -34,7 +49,23 @@ public static class SoundBank
             Debug.LogWarning("SoundBank: no sound named '" + name + "'.");
             return null;
         }
-        var samples = recipe();
+        float[] samples;
+        if (Making.Remove(name, out var making))
+        {
+            try
+            {
+                samples = making.GetAwaiter().GetResult();
+            }
+            catch (Exception e)
+            {
+                Debug.LogWarning("SoundBank: making '" + name + "' off the main thread failed (" + e.Message + "); making it now.");
+                samples = recipe();
+            }
+        }
+        else
+        {
+            samples = recipe();
+        }
         clip = AudioClip.Create(name, samples.Length, 1, SynthDsp.SampleRate, false);
         clip.SetData(samples, 0);
         Clips[name] = clip;
@@ -50,5 +81,9 @@ public static class SoundBank
     }
 
     /// <summary>Forgets the clips made or registered; recipes stay and make theirs again on next use.</summary>
-    internal static void Reset() => Clips.Clear();
+    internal static void Reset()
+    {
+        Clips.Clear();
+        Making.Clear();
+    }
 }

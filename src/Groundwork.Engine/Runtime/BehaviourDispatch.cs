@@ -37,11 +37,24 @@ internal static class BehaviourDispatch
     }
 
     /// <summary>Runs Start of every queued behaviour still live, including ones queued during the pass.</summary>
-    public static void RunStarts()
+    public static void RunStarts() => RunStartsWithin(long.MaxValue);
+
+    /// <summary>True when Starts are still queued.</summary>
+    public static bool hasPendingStarts => pendingStarts.Count > startCursor;
+
+    private static int startCursor;
+
+    /// <summary>
+    /// Runs queued Starts, in order, until <paramref name="budgetTicks"/> stopwatch ticks have
+    /// passed; true once none is left (the rest wait for the next call).
+    /// </summary>
+    public static bool RunStartsWithin(long budgetTicks)
     {
-        for (var i = 0; i < pendingStarts.Count; i++)
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        while (startCursor < pendingStarts.Count)
         {
-            var behaviour = pendingStarts[i];
+            if (budgetTicks != long.MaxValue && System.Diagnostics.Stopwatch.GetTimestamp() - start > budgetTicks) return false;
+            var behaviour = pendingStarts[startCursor++];
             behaviour.startQueued = false;
             if (!behaviour.isLive || behaviour.startCalled || behaviour.isDestroyed) continue;
             behaviour.startCalled = true;
@@ -59,6 +72,8 @@ internal static class BehaviourDispatch
             if (behaviour.isLive) Register(behaviour);
         }
         pendingStarts.Clear();
+        startCursor = 0;
+        return true;
     }
 
     public static void RunFixedUpdate() => Run(fixedUpdates, MomentFlags.FixedUpdate);
@@ -105,5 +120,6 @@ internal static class BehaviourDispatch
         lateUpdates.Clear();
         foreach (var b in pendingStarts) b.startQueued = false;
         pendingStarts.Clear();
+        startCursor = 0;
     }
 }

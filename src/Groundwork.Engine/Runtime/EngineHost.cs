@@ -44,16 +44,25 @@ public static partial class EngineHost
         try
         {
             RunSystems(EnginePhase.BeforeFrame);
-            BehaviourDispatch.RunStarts();
-            RunFixedSteps();
-            RunSystems(EnginePhase.AfterFixedSteps);
-            BehaviourDispatch.RunUpdate();
-            InvokeScheduler.Run();
-            RoutineScheduler.RunFramePass();
-            RunSystems(EnginePhase.AfterUpdate);
-            BehaviourDispatch.RunLateUpdate();
-            RunSystems(EnginePhase.AfterLateUpdate);
-            RoutineScheduler.RunEndOfFramePass();
+            if (SceneManager.holdsBehaviours && !SceneManager.RunHeldStarts())
+            {
+                // A staged scene still waking or starting: nothing moves, time does not pile up.
+                fixedAccumulator = 0d;
+                fixedStepsLastFrame = 0;
+            }
+            else
+            {
+                BehaviourDispatch.RunStarts();
+                RunFixedSteps();
+                RunSystems(EnginePhase.AfterFixedSteps);
+                BehaviourDispatch.RunUpdate();
+                InvokeScheduler.Run();
+                RoutineScheduler.RunFramePass();
+                RunSystems(EnginePhase.AfterUpdate);
+                BehaviourDispatch.RunLateUpdate();
+                RunSystems(EnginePhase.AfterLateUpdate);
+                RoutineScheduler.RunEndOfFramePass();
+            }
             DestroyQueue.Flush();
             SceneManager.ApplyPendingLoad();
             RunSystems(EnginePhase.EndOfFrame);

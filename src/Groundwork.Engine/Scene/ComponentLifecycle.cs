@@ -17,15 +17,76 @@ internal static class ComponentLifecycle
     public static void EndBatch()
     {
         if (batchDepth == 0 || --batchDepth > 0) return;
-        // Take the queue: an Awake that instantiates opens and closes a batch of its own.
+        var work = TakeQueue();
+        for (var i = 0; i < work.Count; i++) Wake(work[i]);
+        Recycle(work);
+    }
+
+    /// <summary>True while a batch closed with <see cref="EndBatchInSlices"/> still has components to wake.</summary>
+    public static bool isWaking => slicedWork != null;
+
+    /// <summary>
+    /// Closes the outermost batch but leaves its activation to <see cref="WakeSlice"/>, a share a
+    /// frame, in the order a closing batch wakes them. A nested batch closes as usual.
+    /// </summary>
+    public static void EndBatchInSlices()
+    {
+        if (batchDepth == 0) return;
+        if (batchDepth > 1)
+        {
+            batchDepth--;
+            return;
+        }
+        FinishSlices();
+        batchDepth = 0;
+        slicedWork = TakeQueue();
+        slicedCursor = 0;
+    }
+
+    /// <summary>Wakes queued components until <paramref name="budgetTicks"/> stopwatch ticks have passed; true once all are awake.</summary>
+    public static bool WakeSlice(long budgetTicks)
+    {
+        if (slicedWork is null) return true;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        // The index is read each time: an Awake may destroy or activate what comes later.
+        while (slicedCursor < slicedWork.Count)
+        {
+            if (System.Diagnostics.Stopwatch.GetTimestamp() - start > budgetTicks) return false;
+            Wake(slicedWork[slicedCursor++]);
+        }
+        FinishSlices();
+        return true;
+    }
+
+    /// <summary>Wakes everything still waiting from a sliced batch, at once.</summary>
+    public static void FinishSlices()
+    {
+        if (slicedWork is null) return;
+        var work = slicedWork;
+        slicedWork = null;
+        for (; slicedCursor < work.Count; slicedCursor++) Wake(work[slicedCursor]);
+        Recycle(work);
+    }
+
+    private static List<Component>? slicedWork;
+    private static int slicedCursor;
+
+    // Take the queue: an Awake that instantiates opens and closes a batch of its own.
+    private static List<Component> TakeQueue()
+    {
         var work = batchQueue;
         batchQueue = spareQueues.Count > 0 ? spareQueues.Pop() : new List<Component>();
-        for (var i = 0; i < work.Count; i++)
-        {
-            var component = work[i];
-            component.queuedForActivation = false;
-            if (component.ownerOrNull is { activeInHierarchy: true }) Activate(component);
-        }
+        return work;
+    }
+
+    private static void Wake(Component component)
+    {
+        component.queuedForActivation = false;
+        if (component.ownerOrNull is { activeInHierarchy: true }) Activate(component);
+    }
+
+    private static void Recycle(List<Component> work)
+    {
         work.Clear();
         spareQueues.Push(work);
     }
@@ -117,6 +178,11 @@ internal static class ComponentLifecycle
         foreach (var component in batchQueue) component.queuedForActivation = false;
         batchQueue.Clear();
         batchDepth = 0;
+        if (slicedWork is not null)
+        {
+            foreach (var component in slicedWork) component.queuedForActivation = false;
+            slicedWork = null;
+        }
     }
 
     private static void Call(MonoBehaviour mono, MomentFlags moment)

@@ -11,8 +11,30 @@ public static partial class SceneManager
     /// <summary>Share of a staged load built so far (0..1); 1 when nothing is loading.</summary>
     public static float loadingProgress { get; private set; } = 1f;
 
-    /// <summary>True while a staged scene is still being built.</summary>
-    public static bool isLoading => stages != null;
+    /// <summary>True while a staged scene is still being built or woken.</summary>
+    public static bool isLoading => stages != null || waking;
+
+    // Each frame of a staged load spends about this much on waking and starting what was built,
+    // so the loading screen keeps drawing and no frame of the switch stalls.
+    private static readonly long SliceTicks = System.Diagnostics.Stopwatch.Frequency * 16 / 1000;
+
+    private static bool waking;
+    private static bool startsHeld;
+
+    /// <summary>
+    /// True while a staged scene is woken or its Starts run a slice a frame: the frame then runs no
+    /// physics step, Update or routine, so nothing moves before every Awake and Start has run.
+    /// </summary>
+    internal static bool holdsBehaviours => waking || startsHeld;
+
+    /// <summary>In a held frame: the next slice of the staged scene's Starts; true once they are all done.</summary>
+    internal static bool RunHeldStarts()
+    {
+        if (waking) return false;
+        if (!BehaviourDispatch.RunStartsWithin(SliceTicks)) return false;
+        startsHeld = false;
+        return true;
+    }
 
     /// <summary>
     /// A scene built in stages: the builder yields the share done after each stage. Loaded with
@@ -59,6 +81,11 @@ public static partial class SceneManager
 
     private static void ContinueStages()
     {
+        if (waking)
+        {
+            ContinueWaking();
+            return;
+        }
         if (stages == null) return;
         try
         {
@@ -89,13 +116,46 @@ public static partial class SceneManager
         stages.Dispose();
         stages = null;
         loadingProgress = 1f;
-        ComponentLifecycle.EndBatch();
+        // What the later stages built wakes in slices, in the order a closing batch wakes it.
+        ComponentLifecycle.EndBatchInSlices();
+        waking = true;
+        ContinueWaking();
+    }
+
+    private static void ContinueWaking()
+    {
+        bool done = false;
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        try
+        {
+            // Small pieces, each followed by its colliders joining the physics world, until the slice is spent.
+            while (!done && System.Diagnostics.Stopwatch.GetTimestamp() - start < SliceTicks)
+            {
+                done = ComponentLifecycle.WakeSlice(SliceTicks / 8);
+                PhysicsWorld.Flush();
+            }
+        }
+        catch (Exception e)
+        {
+            Debug.LogException(e);
+            ComponentLifecycle.FinishSlices();
+            done = true;
+        }
+        if (!done) return;
+        waking = false;
+        startsHeld = true;
         AnnounceLoaded(stagedScene, stagedMode);
     }
 
     // A new load while one is being built: what was built wakes (and is then unloaded with the rest).
     private static void AbandonStages()
     {
+        startsHeld = false;
+        if (waking)
+        {
+            waking = false;
+            ComponentLifecycle.FinishSlices();
+        }
         if (stages == null) return;
         stages.Dispose();
         stages = null;
@@ -107,6 +167,8 @@ public static partial class SceneManager
     {
         stages?.Dispose();
         stages = null;
+        waking = false;
+        startsHeld = false;
         loadingProgress = 1f;
         stagedScenes.Clear();
     }

@@ -12,7 +12,7 @@ public class LoadingScreenPlaythrough : ContentTestBase
 
         var shown = new List<float>();
         LoadingBar? bar = null;
-        for (int frame = 0; frame < 20 && (bar == null || bar.gameObject.activeSelf); frame++)
+        for (int frame = 0; frame < 300 && (bar == null || bar.gameObject.activeSelf); frame++)
         {
             Step();
             bar ??= Object.FindObjectOfType<LoadingBar>();

@@ -41,6 +41,34 @@ public class SoundBankTests : EngineTestBase
     }
 
     [Fact]
+    public void Clips_prepared_in_the_background_are_made_off_the_main_thread_once_and_a_failing_one_is_made_again_when_asked()
+    {
+        int mainThread = Environment.CurrentManagedThreadId;
+        int madeOn = -1;
+        SoundBank.RegisterRecipe("TestOff", () =>
+        {
+            madeOn = Environment.CurrentManagedThreadId;
+            return Beep();
+        });
+        int tries = 0;
+        SoundBank.RegisterRecipe("TestFlaky", () => ++tries == 1 ? throw new InvalidOperationException("busy") : new float[7]);
+        beepsMade = 0;
+
+        SoundBank.PrepareInBackground();
+        // Asked for before a worker took it, the clip may be made on the asking thread: give the workers their time.
+        SpinWait.SpinUntil(() => Volatile.Read(ref madeOn) != -1, TimeSpan.FromSeconds(30));
+        var clip = SoundBank.Get("TestOff");
+        var flaky = SoundBank.Get("TestFlaky");
+
+        Assert.Equal(0.1f, clip!.length, 3);
+        Assert.NotEqual(mainThread, madeOn);
+        Assert.Equal(1, beepsMade);
+        Assert.Same(clip, SoundBank.Get("TestOff"));
+        Assert.Equal(7, flaky!.samples);
+        Assert.Contains(Log.Warnings, w => w.Message.Contains("'TestFlaky'"));
+    }
+
+    [Fact]
     public void A_new_recipe_under_a_name_replaces_the_clip_made_from_the_old_one()
     {
         SoundBank.RegisterRecipe("TestTone", Beep);

@@ -71,4 +71,87 @@ public class StagedSceneTests : EngineTestBase
         Assert.Equal("Menu", SceneManager.GetActiveScene().name);
         Assert.Empty(Log.Errors);
     }
+
+    /// <summary>A component whose Awake and Start each take a few milliseconds, as a machine's set-up does.</summary>
+    private sealed class SlowWaker : MomentRecorder
+    {
+        private static void Busy()
+        {
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (clock.Elapsed.TotalMilliseconds < 3) { }
+        }
+
+        protected override void Awake()
+        {
+            Busy();
+            base.Awake();
+        }
+
+        protected override void Start()
+        {
+            Busy();
+            base.Start();
+        }
+    }
+
+    private static IEnumerable<float> SlowStages()
+    {
+        new GameObject("loading").AddComponent<MomentRecorder>().label = "loading";
+        yield return 0.1f;
+        for (int i = 0; i < 24; i++) new GameObject("slow " + i).AddComponent<SlowWaker>().label = "slow" + i;
+        new GameObject("crate").AddComponent<Rigidbody>();
+        yield return 1f;
+    }
+
+    [Fact]
+    public void More_to_wake_than_a_frame_holds_it_takes_is_woken_and_started_over_frames_before_anything_updates()
+    {
+        SceneManager.RegisterStagedScene("Slow", SlowStages);
+        SceneManager.LoadSceneImmediate("Menu");
+        Step();
+        SceneManager.LoadScene("Slow");
+        int heldFrames = 0;
+        for (int frame = 0; frame < 200 && (SceneManager.isLoading || !MomentRecorder.Calls.Contains("slow23:Start")); frame++)
+        {
+            bool wakingAlready = MomentRecorder.Calls.Contains("slow0:Awake");
+            Step();
+            if (!wakingAlready) continue;
+            heldFrames++;
+            if (!MomentRecorder.Calls.Contains("slow23:Start")) Assert.True(EngineHost.fixedStepsLastFrame == 0, "physics stepped before the scene had started");
+        }
+        Step();
+
+        // 24 Awakes and 24 Starts of 3 ms each cannot fit one frame's slice: the work was spread.
+        Assert.True(heldFrames >= 3, "woken and started in " + heldFrames + " frames");
+        List<string> calls = MomentRecorder.Calls;
+        int firstUpdate = calls.FindIndex(c => c.StartsWith("slow", StringComparison.Ordinal) && (c.EndsWith(":Update", StringComparison.Ordinal) || c.EndsWith(":FixedUpdate", StringComparison.Ordinal)));
+        int lastAwake = calls.FindLastIndex(c => c.StartsWith("slow", StringComparison.Ordinal) && c.EndsWith(":Awake", StringComparison.Ordinal));
+        int lastStart = calls.FindLastIndex(c => c.StartsWith("slow", StringComparison.Ordinal) && c.EndsWith(":Start", StringComparison.Ordinal));
+        int firstStart = calls.FindIndex(c => c.StartsWith("slow", StringComparison.Ordinal) && c.EndsWith(":Start", StringComparison.Ordinal));
+        Assert.True(lastAwake < firstStart, "a Start ran before every Awake");
+        Assert.True(firstUpdate > lastStart, "an Update ran before every Start");
+        for (int i = 0; i < 24; i++) Assert.Contains("slow" + i + ":Update", calls);
+        Assert.Single(loaded, n => n == "Slow");
+        Assert.Empty(Log.Errors);
+    }
+
+    [Fact]
+    public void A_new_load_while_a_scene_is_still_waking_wakes_what_was_built_and_replaces_it()
+    {
+        SceneManager.RegisterStagedScene("Slow", SlowStages);
+        SceneManager.LoadScene("Slow");
+        for (int frame = 0; frame < 50 && !MomentRecorder.Calls.Contains("slow0:Awake"); frame++) Step();
+        Assert.True(SceneManager.isLoading, "the scene woke within one frame; the test needs it to take longer");
+
+        SceneManager.LoadScene("Menu");
+        Step();
+        Step();
+
+        Assert.False(SceneManager.isLoading);
+        Assert.NotNull(GameObject.Find("menu root"));
+        Assert.Null(GameObject.Find("slow 23"));
+        Assert.Contains("slow23:OnDestroy", MomentRecorder.Calls);
+        Assert.Contains("menu:Update", MomentRecorder.Calls);
+        Assert.Empty(Log.Errors);
+    }
 }
