@@ -130,7 +130,6 @@ public static class HandlingYard
         (VehicleType.Truck, 6000f),
         (VehicleType.TruckAndTrailer, 8000f),
         (VehicleType.TruckBig, 20000f),
-        (VehicleType.OilTruck, 8000f),
     };
 
     public const float BrakeFromKmh = 34f;

@@ -17,7 +17,7 @@ public sealed class FuelTankerPrefab
         var p = new FuelTankerPrefab();
         p.Root = Shapes.Node(name, parent, Vector3.zero);
         Transform root = p.Root.transform;
-        p.Drive = MachineKit.Truck(MachineKit.Root(p.Root, VehicleType.OilTruck, 10000f, new Vector3(0f, 1.5f, 0f), new Vector3(2.5f, 1.9f, 8.2f), 15000f, 50f));
+        p.Drive = MachineKit.Root(p.Root, VehicleType.OilTruck, 10000f, new Vector3(0f, 1.5f, 0f), new Vector3(2.5f, 1.9f, 8.2f), 15000f, 50f);
 
         // Cab and chassis.
         Shapes.Box("Frame", root, new Vector3(0f, 0.95f, -0.2f), new Vector3(1.1f, 0.3f, 7.8f), paint["DarkSteel"]);

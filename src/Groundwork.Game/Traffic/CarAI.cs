@@ -14,11 +14,6 @@ public partial class CarAI : MonoBehaviour
     private const float SensorAhead = 1f;
     private const float SensorAngle = 20f;
     private const float SensorLength = 10f;
-    // How far past its nose a car looks for the player's machine across its whole width, and the room it keeps.
-    private const float PlayerLookAhead = 3f;
-    private const float SweepMargin = 0.3f;
-    private const float MinSweepRadius = 0.5f;
-    private static readonly Vector3 DefaultHalfSize = new(0.9f, 0.7f, 2.2f);
     private const float ColliderDelay = 1f;
     private const float RestoreDelay = 2f;
     private const float SpeedAfterPause = 2f;
@@ -90,8 +85,6 @@ public partial class CarAI : MonoBehaviour
     internal Waypoint? redLightNode;
 
     private readonly RaycastHit[] sensorHits = new RaycastHit[16];
-
-    private static readonly Collider[] nearbyColliders = new Collider[16];
 
     private float restoreAt;
 

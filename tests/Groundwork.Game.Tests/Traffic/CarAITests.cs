@@ -157,32 +157,6 @@ public class CarAITests : GameTestBase
         else Assert.True(car.transform.position.z > 20f);
     }
 
-    public static TheoryData<Vector3, bool> PlayerBesideTheLane => new()
-    {
-        // The car is 1.8 m wide; its volume ahead covers only the middle 1.44 m.
-        { new Vector3(-1.15f, 0.8f, 4.5f), true },  // in the way of the left front corner, off the sensing line
-        { new Vector3(1.15f, 0.8f, 3.0f), true },   // in the way of the right front corner
-        { new Vector3(-4.5f, 0.8f, 4.5f), false },  // parked clear of the lane
-        { new Vector3(0f, 0.8f, -6f), false },      // behind
-    };
-
-    [Theory]
-    [MemberData(nameof(PlayerBesideTheLane))]
-    public void The_player_s_machine_anywhere_across_the_car_s_width_ahead_stands_the_car(Vector3 at, bool stops)
-    {
-        GameObject far = TrafficScene.Node("Far", new Vector3(0f, 0f, 300f));
-        CarAI car = CarAt(Vector3.zero, far);
-        GameObject machine = Obstacle("Player", at);
-        machine.GetComponent<BoxCollider>()!.size = new Vector3(0.6f, 1f, 1f);
-        machine.AddComponent<Rigidbody>().isKinematic = true;
-        Step();
-
-        AdvanceFrames(100);
-
-        if (stops) Assert.True(car.transform.position.z < 0.5f, "the car drove on to z " + car.transform.position.z);
-        else Assert.True(car.transform.position.z > 5f, "the car stood for nothing in its way, at z " + car.transform.position.z);
-    }
-
     [Fact]
     public void At_a_red_light_the_car_stands_until_green_then_drives_on_after_two_seconds()
     {
