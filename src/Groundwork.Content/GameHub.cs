@@ -19,6 +19,7 @@ public static class GameHub
         var bots = hub.AddComponent<BotController>();
         var text = hub.AddComponent<TextManager>();
         var bonus = hub.AddComponent<BonusMissionController>();
+        var clock = hub.AddComponent<LevelClock>();
 
         Sounds(audio, hub.transform);
         game.vehicles = parts.Machines.Vehicles();
@@ -27,6 +28,8 @@ public static class GameHub
         missions.MissionProgress = parts.Hud.Progress;
         missions.taskController = parts.Task;
         bonus.Informer = parts.Hud.BonusInformer;
+        clock.panel = parts.Hud.ClockPanel;
+        clock.label = parts.Hud.ClockText;
 
         var levels = new MultiMission?[parts.Levels.Length];
         var briefings = new TextList?[parts.Levels.Length];
@@ -45,6 +48,8 @@ public static class GameHub
                 bonus = definition.Bonus,
                 bonusContent = definition.BonusContent,
                 medals = definition.Medals,
+                timeLimitSeconds = definition.TimeLimit,
+                startMachine = definition.StartMachine,
             };
         }
         parts.Police = CityTraffic.Build(new GameObject("City Traffic").transform, bots, police);

@@ -107,8 +107,9 @@ public static class WindowHost
                 for (int i = 0; i < modules.Count; i++) modules[i].BeginFrame();
                 step(Math.Min(dt, 0.25f));
                 stats.Mark(0);
-                // Said once a scene is in place, for a script driving the window to wait on.
-                if (!string.Equals(SceneManager.GetActiveScene().name, activeScene, StringComparison.Ordinal))
+                // Said once a scene is in place (built, woken and started), for a script driving the window to wait on.
+                if (!SceneManager.isLoading && !SceneManager.holdsBehaviours
+                    && !string.Equals(SceneManager.GetActiveScene().name, activeScene, StringComparison.Ordinal))
                 {
                     activeScene = SceneManager.GetActiveScene().name;
                     Console.WriteLine("window: scene " + activeScene);

@@ -24,8 +24,6 @@ public class ComponentPlacementTests : ContentTestBase
         [typeof(RemoveColliderAtStart)] = "authoring: scenes here are built without authoring colliders",
         [typeof(RenameMissions)] = "authoring: numbers a designer's mission list",
         [typeof(RokkAIBrakeZone)] = "nothing reads it: the traffic brakes by its own look-ahead",
-        [typeof(RokkCockpitCamera)] = "a cockpit camera mount, placed with the camera work on the machines",
-        [typeof(RokkWheelCamera)] = "a wheel camera mount, placed with the camera work on the machines",
         [typeof(Scale)] = "nothing reads it",
         [typeof(SetCamera)] = "the explosion sequence of a demolition level the game does not have",
         [typeof(SmoothOnlyFollow)] = "the cameras follow through the orbit and chase cameras",

@@ -24,11 +24,18 @@ public class SceneIntegrityTests : ContentTestBase
     {
         var parts = LoadLevel(level);
         var jobs = parts.Levels[level].Level!.multiMission;
-        // The first job sets up the machine: one that activates none would leave the player without one.
-        Assert.True(MissionManager.TryGetVehicle(jobs[0].missionType, out _), "Level " + (level + 1) + " starts with '" + jobs[0].description + "', a " + jobs[0].missionType + " job, which activates no machine");
+        // The first job sets up the machine: one that activates none would leave the player without one,
+        // unless the level hands one over.
+        VehicleType handedOver = parts.Levels[level].StartMachine;
+        Assert.True(MissionManager.TryGetVehicle(jobs[0].missionType, out _) || handedOver != VehicleType.None,
+            "Level " + (level + 1) + " starts with '" + jobs[0].description + "', a " + jobs[0].missionType + " job, which activates no machine, and hands over none");
         foreach (var mission in jobs)
         {
-            if (!MissionManager.TryGetVehicle(mission.missionType, out var type)) continue;
+            if (!MissionManager.TryGetVehicle(mission.missionType, out var type))
+            {
+                if (mission != jobs[0]) continue;
+                type = handedOver;
+            }
             var machine = Managers.Game!.FindVehicle(type);
             Assert.True(machine != null, mission.description + ": no " + type + " in the scene");
             Assert.True(machine!.CompareTag(MachineKit.PlayerTag), type + " is not tagged as the player's");

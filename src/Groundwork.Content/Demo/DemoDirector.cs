@@ -13,10 +13,14 @@ public sealed class DemoDirector : IDisposable
 
     private readonly DemoFiber fiber;
     private readonly int? levelLimit;
+    private readonly int firstPlan;
 
-    public DemoDirector(int? levels = null)
+    /// <summary>Plays <paramref name="levels"/> levels (for ever when null), from the planned level <paramref name="first"/> on in the table's order.</summary>
+    public DemoDirector(int? levels = null, int first = 0)
     {
+        if (first < 0) throw new ArgumentOutOfRangeException(nameof(first), first, "no planned level before the first");
         levelLimit = levels;
+        firstPlan = first;
         fiber = new DemoFiber(Run, "demo pilot");
     }
 
@@ -43,7 +47,7 @@ public sealed class DemoDirector : IDisposable
         GameBindings.Install();
         for (int played = 0; levelLimit == null || played < levelLimit; played++)
         {
-            int level = LevelPilots.Planned[played % LevelPilots.Planned.Length];
+            int level = LevelPilots.Planned[(firstPlan + played) % LevelPilots.Planned.Length];
             StoreLevel(level);
             Time.timeScale = 1f;
             // The same traffic every time a level comes round: the plans were made against it.

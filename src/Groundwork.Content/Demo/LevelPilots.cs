@@ -5,16 +5,29 @@ namespace Groundwork.Content.Demo;
 /// playthrough tests check. Each plan stops with a <see cref="PilotException"/> naming the step
 /// that went wrong; it returns once the level is won.
 /// </summary>
-public static class LevelPilots
+public static partial class LevelPilots
 {
     /// <summary>Each plan with the level it wins, by the level's builder: a row moved in the level table keeps its plan.</summary>
     private static readonly (Func<LevelContext, LevelDefinition> Level, Action<Pilot> Plan)[] ByLevel =
     [
         (Level01DriveToSite.Build, DriveToSite), (Level02DigAndLoad.Build, DigAndLoad), (Level03HaulToDump.Build, HaulToDump),
         (Level04Trench.Build, Trench), (Level05ThreeJobs.Build, ThreeJobs), (Level06QuarryShovel.Build, QuarryShovel),
-        (Level07BucketWheel.Build, BucketWheel), (LevelFuelTheSite.Build, FuelTheSite), (LevelRipTheHaulRoad.Build, RipTheHaulRoad),
+        (Level07BucketWheel.Build, BucketWheel),
+        (Level08HarbourYard.Build, HarbourYard), (Level09OldWall.Build, OldWall), (Level10LevelTheLot.Build, LevelTheLot),
+        (Level11WallPanels.Build, WallPanels), (Level12PipesInTrench.Build, PipesInTrench),
+        (Level13FloorSlabs.Build, FloorSlabs), (Level14SteelBeams.Build, SteelBeams),
+        (Level15PilesInThePit.Build, SetThePiles), (Level16QuarryTestPiles.Build, SetThePiles),
+        (LevelPourFoundation.Build, PourFoundation), (LevelMixerToPump.Build, MixerToPump), (LevelPourColumns.Build, PourColumns),
+        (LevelFuelTheSite.Build, FuelTheSite), (LevelRipTheHaulRoad.Build, RipTheHaulRoad),
         (LevelMoveTheExcavator.Build, MoveTheExcavator), (LevelFeedTheCrusher.Build, FeedTheCrusher),
         (LevelClearTheCrusherRoad.Build, ClearTheCrusherRoad), (LevelFuelTheGenerators.Build, FuelTheSite),
+        (LevelDeckCargo.Build, DeckCargo), (LevelClearThePlot.Build, ClearThePlot), (LevelInstrumentRun.Build, InstrumentRun),
+        (LevelPostFootings.Build, PostFootings), (LevelPilesAndCap.Build, PilesAndCap), (LevelRoofPlant.Build, RoofPlant),
+        (LevelDigLoadHaul.Build, DigLoadHaul), (LevelBusShelter.Build, BusShelter),
+        (PortYardLevels.LoadTheFreighter, LocationJobs), (PortYardLevels.UnloadTheBarge, LocationJobs), (PortYardLevels.CopperCable, LocationJobs),
+        (PortYardLevels.ReeferBoxes, LocationJobs), (ScienceParkLevels.LabPanels, LocationJobs), (ScienceParkLevels.FuelRun, LocationJobs),
+        (ScienceParkLevels.LaunchDay, LocationJobs),
+        (LevelExcavatorBackToSite.Build, ExcavatorBackToSite), (LevelLabFootings.Build, LabFootings),
     ];
 
     /// <summary>The levels (indices of the level table, in its order) that have a plan.</summary>
@@ -52,16 +65,18 @@ public static class LevelPilots
     /// <summary>Level 2, with a look at the scene after each load is counted (the number of loads so far).</summary>
     public static void DigAndLoad(Pilot pilot, Action<int>? afterLoad)
     {
-        var parts = pilot.Parts;
-        pilot.Step();
-        pilot.Expect(Managers.Player!.currentType == VehicleType.Excavator, "the level did not start in the excavator");
-        pilot.Expect(parts.ParkedTruck.Root.activeInHierarchy, "the depot did not park the truck for this level");
-        pilot.CloseBriefing();
-        pilot.Tap(KeyCode.Tab);
-        pilot.Expect(Managers.Player.driveRegime == PlayerManager.PlayerState.NonDrive, "Tab did not switch to the arm");
-
+        StartLoading(pilot);
         LoadTheTruck(pilot, Level02DigAndLoad.Loads, afterLoad);
         pilot.Expect(pilot.Until(() => pilot.Won, 100), "not won; progress " + Managers.Missions!.currentProgress);
+    }
+
+    /// <summary>From the first frame to the excavator's arm, the truck parked for loading beside it.</summary>
+    public static void StartLoading(Pilot pilot)
+    {
+        pilot.Begin(VehicleType.Excavator, "excavator");
+        pilot.Expect(pilot.Parts.ParkedTruck.Root.activeInHierarchy, "the depot did not park the truck for this level");
+        pilot.Tap(KeyCode.Tab);
+        pilot.Expect(Managers.Player!.driveRegime == PlayerManager.PlayerState.NonDrive, "Tab did not switch to the arm");
     }
 
     /// <summary>
@@ -382,6 +397,42 @@ public static class LevelPilots
         pilot.Stop(200);
         pilot.Tap(KeyCode.X);
         pilot.Expect(pilot.Until(() => pilot.Won, 300), "unchaining on the pad did not win; low-loader at " + pilot.Machine.position);
+    }
+
+    /// <summary>The low-loader's run back: follow the marker through the avenue's gate onto the site pad, stop, unchain.</summary>
+    public static void ExcavatorBackToSite(Pilot pilot)
+    {
+        pilot.Step();
+        pilot.Expect(Managers.Player!.currentType == VehicleType.Transporter, "the level did not start in the low-loader");
+        pilot.Expect(pilot.Parts.Machines.LowLoader.DeckLoad.activeSelf, "the excavator is not on the deck");
+        pilot.CloseBriefing();
+        var marker = pilot.Parts.Task.transform;
+        pilot.DriveTo(() => marker.position, 2f, 4000, cruiseKmh: 18f, done: () => Managers.Missions!.missionIndex == 1);
+        pilot.Expect(pilot.Until(() => Managers.Missions!.missionIndex == 1, 300), "the low-loader never stood on the site pad; at " + pilot.Machine.position);
+        pilot.Stop(200);
+        pilot.Tap(KeyCode.X);
+        pilot.Expect(pilot.Until(() => pilot.Won, 300), "unchaining on the pad did not win; low-loader at " + pilot.Machine.position);
+    }
+
+    /// <summary>The lab footings: the pump into its stand, set up, then each form poured from there.</summary>
+    public static void LabFootings(Pilot pilot)
+    {
+        pilot.Step();
+        pilot.Expect(Managers.Player!.currentType == VehicleType.MixPumpTrack, "the level did not start in the concrete pump");
+        pilot.CloseBriefing();
+        pilot.DriveTo(() => LevelLabFootings.Stand, 1.2f, 1500, cruiseKmh: 12f);
+        pilot.Expect(pilot.Until(() => Managers.Missions!.missionIndex == 1, 200), "the pump never stood in its stand; at " + pilot.Machine.position);
+        pilot.Tap(KeyCode.Tab);
+        pilot.Expect(Managers.Player.driveRegime == PlayerManager.PlayerState.NonDrive, "Tab did not set the pump up");
+        var pump = new PumpPilot(pilot, pilot.Parts.Machines.Pump);
+        for (int i = 0; i < LevelLabFootings.Footings && !pilot.Won; i++)
+        {
+            var form = LevelLabFootings.Footing(i) + new Vector3(0f, LevelLabFootings.FootingSize.y, 0f);
+            pilot.Expect(pump.Over(form), "footing " + (i + 1) + ": the hose never got over it; tip at " + pump.Tip);
+            int before = Managers.Missions!.currentProgress;
+            pilot.Expect(pump.Pour(() => pilot.Won || Managers.Missions.currentProgress > before), "footing " + (i + 1) + " never filled; hose end at " + pump.HoseEnd);
+        }
+        pilot.Expect(pilot.Until(() => pilot.Won, 100), "not won; progress " + Managers.Missions!.currentProgress);
     }
 
     /// <summary>The crusher: straight back up the ramp to the wheel stop, then tip into the hopper.</summary>

@@ -72,6 +72,15 @@ public sealed class Pilot
         foreach (var key in held.ToArray()) Hold(key, false);
     }
 
+    /// <summary>Holds <paramref name="key"/> until <paramref name="condition"/> holds, then lets it go; false if the frames ran out first.</summary>
+    public bool HoldUntil(KeyCode key, Func<bool> condition, int maxFrames)
+    {
+        Hold(key, true);
+        bool done = Until(condition, maxFrames);
+        Hold(key, false);
+        return done;
+    }
+
     /// <summary>Taps a key: held two frames, then released for two (a key reaches the game a frame late).</summary>
     public void Tap(KeyCode key)
     {
@@ -81,6 +90,14 @@ public sealed class Pilot
         Hold(key, false);
         Step();
         Step();
+    }
+
+    /// <summary>The level's first frame: checks it starts in <paramref name="machine"/> (<paramref name="name"/> in the failure) and reads the briefing.</summary>
+    public void Begin(VehicleType machine, string name)
+    {
+        Step();
+        Expect(Managers.Player!.currentType == machine, "the level did not start in the " + name + " but in " + Managers.Player.currentType);
+        CloseBriefing();
     }
 
     /// <summary>Reads the briefing through to the end with Enter.</summary>

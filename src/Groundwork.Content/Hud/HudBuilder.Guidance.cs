@@ -35,6 +35,8 @@ public sealed partial class HudBuilder
         Readout.speedLabel = speed;
         Readout.gearD = gearD;
         Readout.gearR = gearR;
+        Readout.back = Gearbox.GetComponent<Image>();
+        Readout.drivingParts = new GameObject?[] { gearD.gameObject, gearR.gameObject, speedBack.gameObject };
         Readout.lit = Ui.ButtonYellow;
         Readout.unlit = Ui.ButtonGrey;
     }

@@ -17,6 +17,10 @@ public sealed partial class HudBuilder
     public GameObject CurrentLevel = null!, CargoCrash = null!, MissionText = null!, Gearbox = null!;
     public Text Progress = null!, HelpHint = null!;
     public GameObject BonusInformer = null!;
+
+    /// <summary>The level's time limit: its panel (hidden on a level without one) and label.</summary>
+    public GameObject ClockPanel = null!;
+    public Text ClockText = null!;
     public readonly Dictionary<VehicleType, VehicleInterface> Interfaces = new();
 
     /// <summary>The smallest canvas the driving HUD holds without its corners meeting (a larger UI scale stops there).</summary>
@@ -72,6 +76,11 @@ public sealed partial class HudBuilder
         BonusInformer = UiKit.Panel("Bonus Informer", s, new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(420f, 40f), Ui.PanelDark).gameObject;
         BonusInformer.AddComponent<WorldLabelShield>();
         Ui.Label("Bonus Text", BonusInformer.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(410f, 36f), string.Empty, 20);
+        // Just under the bonus informer, above the job line's row: a level's hard time limit.
+        ClockPanel = UiKit.Panel("Time Limit", s, new Vector2(0.5f, 1f), new Vector2(0f, -71f), new Vector2(200f, 26f), Ui.PanelDark).gameObject;
+        ClockPanel.AddComponent<WorldLabelShield>();
+        ClockText = Ui.Label("Time Left", ClockPanel.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(190f, 24f), string.Empty, 18);
+        ClockPanel.SetActive(false);
 
         Gearbox = UiKit.Panel("Gearbox", s, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(120f, 50f), Ui.PanelDark).gameObject;
         var gearD = UiKit.Panel("Gear D", Gearbox.transform, new Vector2(0.5f, 0.5f), new Vector2(-28f, 0f), new Vector2(44f, 40f), Ui.ButtonYellow);

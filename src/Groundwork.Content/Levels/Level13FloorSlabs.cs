@@ -6,6 +6,9 @@ public static class Level13FloorSlabs
     public const string Key = "floor slab set";
     public const int Slabs = 3;
 
+    /// <summary>A slab striking anything faster than this breaks, and the job is lost: a load slewed into the building at the jib's far end goes faster than that, one let down at the hoist's pace does not.</summary>
+    public const float BreakSpeed = 2f;
+
     public static readonly Vector3 SlabSize = new(4f, 0.3f, 3f);
 
     public static LevelDefinition Build(LevelContext ctx)
@@ -17,7 +20,7 @@ public static class Level13FloorSlabs
         var props = Shapes.Node("Slab Job", t, Vector3.zero);
         Transform p = props.transform;
 
-        var template = CargoKit.Template(p, "Floor Slab", CargoSettings.CargoType.Floor, Key, SlabSize, ctx.Paint["Concrete"], 600f, 6f);
+        var template = CargoKit.Template(p, "Floor Slab", CargoSettings.CargoType.Floor, Key, SlabSize, ctx.Paint["Concrete"], 600f, BreakSpeed);
         for (int i = 0; i < Slabs; i++)
         {
             Vector3 at = new(-6f, 0f, 13f + i * 4.5f);

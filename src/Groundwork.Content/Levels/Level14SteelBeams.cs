@@ -6,6 +6,9 @@ public static class Level14SteelBeams
     public const string Key = "steel beam set";
     public const int Beams = 3;
 
+    /// <summary>A beam striking anything faster than this breaks, and the job is lost: a load slewed into the building at the jib's far end goes faster than that, one let down at the hoist's pace does not.</summary>
+    public const float BreakSpeed = 2f;
+
     public static readonly Vector3 BeamSize = new(6f, 0.4f, 0.4f);
 
     public static LevelDefinition Build(LevelContext ctx)
@@ -17,7 +20,7 @@ public static class Level14SteelBeams
         var props = Shapes.Node("Beam Job", t, Vector3.zero);
         Transform p = props.transform;
 
-        var template = CargoKit.Template(p, "Steel Beam", CargoSettings.CargoType.Beam, Key, BeamSize, ctx.Paint["TruckRed"], 500f, 6f);
+        var template = CargoKit.Template(p, "Steel Beam", CargoSettings.CargoType.Beam, Key, BeamSize, ctx.Paint["TruckRed"], 500f, BreakSpeed);
         Vector3 deck = CargoKit.Flatbed(ctx.Paint, p, "Beam Lorry", new Vector3(29f, 0f, 13f), 0f);
         for (int i = 0; i < Beams; i++)
             CargoKit.AttachPoint(p, "Beam " + (i + 1), deck + new Vector3(0f, 0f, -3f + i * 2.2f), 0f, BeamSize, ctx.Paint["TruckRed"], template);

@@ -26,6 +26,12 @@ public sealed class LevelDefinition
     /// <summary>Time and damage for silver and gold; the level table sets them.</summary>
     public MedalBars Medals = new();
 
+    /// <summary>Seconds of play before the level is lost on time, 0 for no limit; the level table sets it.</summary>
+    public int TimeLimit;
+
+    /// <summary>The machine the level starts in when its first job's type names none.</summary>
+    public VehicleType StartMachine = VehicleType.None;
+
     /// <summary>
     /// Shown when this level is the one played, before its first sub-mission starts: the task
     /// marker gathers a route's checkpoints before the sub-mission's own objects are switched on.

@@ -93,17 +93,64 @@ public static class MachineKit
         return dust;
     }
 
-    /// <summary>Side, top and cab views for the camera manager's cycle, and the chase camera's framing.</summary>
+    /// <summary>
+    /// Side, top and cockpit views for the camera manager's cycle, the wheel view on a machine that
+    /// rolls on wheels one can see (built before this), and the chase camera's framing.
+    /// </summary>
     public static void CameraMounts(GameObject root, float length, float height, Vector3 cab, float chaseDistance, float chaseHeight)
     {
         Transform t = root.transform;
         Shapes.Node("Camera Left", t, new Vector3(-length, height, 0f), new Vector3(15f, 90f, 0f)).AddComponent<CameraLeft>();
         Shapes.Node("Camera Right", t, new Vector3(length, height, 0f), new Vector3(15f, -90f, 0f)).AddComponent<CameraRight>();
         Shapes.Node("Camera Top", t, new Vector3(0f, height * 3f, -length * 0.5f), new Vector3(70f, 0f, 0f)).AddComponent<CameraTop>();
-        Shapes.Node("Camera Cockpit", t, cab, new Vector3(10f, 0f, 0f)).AddComponent<CameraCockpit>();
+        // The operator's seat: the cab's own shell is left undrawn while the camera sits there.
+        Shapes.Node("Camera Cockpit", t, cab, new Vector3(10f, 0f, 0f)).AddComponent<RokkCockpitCamera>();
+        WheelView(root);
         var config = root.AddComponent<VehicleCameraConfig>();
         config.distance = chaseDistance;
         config.height = chaseHeight;
+    }
+
+    /// <summary>Metres the wheel view stands out from the machine's widest part, and behind its front wheel.</summary>
+    private const float WheelViewOut = 0.35f, WheelViewBehind = 2.2f;
+
+    /// <summary>
+    /// Low on the left flank behind the front wheel, looking ahead along the side: the wheel, the
+    /// kerb and the gate post the machine is about to pass. Only for a machine on visible steering wheels.
+    /// </summary>
+    private static void WheelView(GameObject root)
+    {
+        Transform t = root.transform;
+        VehicleWheel? front = null;
+        foreach (var wheel in root.GetComponentsInChildren<VehicleWheel>())
+        {
+            if (!wheel.steer || wheel.model is null) continue;
+            Vector3 hub = t.InverseTransformPoint(wheel.transform.position);
+            if (hub.x >= 0f) continue;
+            if (front is null || hub.z > t.InverseTransformPoint(front.transform.position).z) front = wheel;
+        }
+        if (front is null) return;
+        Vector3 at = t.InverseTransformPoint(front.transform.position);
+        float side = LocalMinX(root) - WheelViewOut;
+        var node = Shapes.Node("Camera Wheel", t, new Vector3(side, at.y + front.radius * 0.5f, at.z - front.radius * WheelViewBehind), new Vector3(4f, 6f, 0f));
+        node.AddComponent<RokkWheelCamera>();
+    }
+
+    // The machine's left-most drawn point, in its own space: the view stands clear of mirrors and bed sides.
+    private static float LocalMinX(GameObject root)
+    {
+        Transform t = root.transform;
+        float min = 0f;
+        foreach (var renderer in root.GetComponentsInChildren<MeshRenderer>())
+        {
+            Bounds b = renderer.bounds;
+            for (int i = 0; i < 8; i++)
+            {
+                var corner = new Vector3((i & 1) == 0 ? b.min.x : b.max.x, (i & 2) == 0 ? b.min.y : b.max.y, (i & 4) == 0 ? b.min.z : b.max.z);
+                min = MathF.Min(min, t.InverseTransformPoint(corner).x);
+            }
+        }
+        return min;
     }
 
     /// <summary>

@@ -90,8 +90,10 @@ public sealed class TowerCranePrefab
         p.Controller.hook = new ArmInput { arm = p.RopeEnd, parent = p.Trolley, yMoveAxis = true, minLength = MinRope, maxLength = MaxRope, speed = 2.5f };
         p.Controller.hydraulicSound = MachineKit.Hydraulics(p.Jib);
 
-        // Views: the operator's cab looking out along the jib, and the chase view from high up.
-        Shapes.Node("Camera Cockpit", jib, new Vector3(1.5f, 1.5f, 1.96f), new Vector3(35f, 0f, 0f)).AddComponent<CameraCockpit>();
+        // Views: the operator's cab looking out along the jib, under it through the floor glass
+        // down to the ground the loads go to, and the chase view from high up.
+        Shapes.Node("Camera Cockpit", jib, new Vector3(1.5f, 1.5f, 1.96f), new Vector3(35f, 0f, 0f)).AddComponent<RokkCockpitCamera>();
+        Shapes.Node("Camera Under Cab", jib, new Vector3(1.5f, -0.15f, 1.4f), new Vector3(62f, 0f, 0f)).AddComponent<CameraCockpit>();
         Shapes.Node("Camera Left", root, new Vector3(-30f, 14f, 10f), new Vector3(12f, 90f, 0f)).AddComponent<CameraLeft>();
         Shapes.Node("Camera Top", root, new Vector3(0f, 60f, 14f), new Vector3(80f, 0f, 0f)).AddComponent<CameraTop>();
         // Down the rope from just under the trolley: the hook, its load and the ground it goes to.

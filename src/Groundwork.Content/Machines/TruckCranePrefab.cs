@@ -115,8 +115,13 @@ public sealed class TruckCranePrefab
         p.Controller.hydraulicSound = MachineKit.Hydraulics(p.Tower);
 
         MachineKit.CameraMounts(p.Root, 14f, 5f, new Vector3(-0.95f, 3.0f, -0.9f), 20f, 9f);
-        // Follows the hook from beside it, so the load, the ground under it and the boom's tip are in view, not the boom's length.
-        MachineKit.WorkView(p.Root, p.Hook.transform, null, p.Tower.transform, new Vector3(10f, 3f, -4f), -1f);
+        // Follows the hook from beside it and a little below, so the load, the ground under it and the
+        // boom's tip are in view, not the boom's length, and a slab being lowered never hides its bay.
+        var work = MachineKit.WorkView(p.Root, p.Hook.transform, null, p.Tower.transform, new Vector3(10f, 0f, -4f), -1.5f);
+        work.heightShare = 0.45f;
+        work.minHeight = 1.6f;
+        work.maxHeight = 7f;
+        work.Place();
         // The operator sits in the superstructure's cab: the view turns with it, just ahead of its glass.
         var cockpit = root.Find("Camera Cockpit")!;
         cockpit.SetParent(tower, false);

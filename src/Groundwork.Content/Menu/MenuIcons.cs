@@ -49,6 +49,7 @@ public static class MenuIcons
         [MissionManager.MissionType.TruckAndTrailer] = PaintMixerTruck,
         [MissionManager.MissionType.OilTruck] = PaintFuelTanker,
         [MissionManager.MissionType.DozerBig] = PaintBigDozer,
+        [MissionManager.MissionType.Transporter] = PaintLowLoader,
     };
 
     /// <summary>True when the menu paints this machine as itself rather than as the stand-in excavator.</summary>
@@ -165,6 +166,19 @@ public static class MenuIcons
         c.Box(86f, 48f, 120f, 52f, Red);                      // cab stripe
         c.Box(96f, 58f, 116f, 76f, Glass, 3f);
         foreach (float x in new[] { 26f, 102f }) c.Wheel(x, 26f, 13f, Rubber, Hub);
+    }
+
+    private static void PaintLowLoader(IconCanvas c)
+    {
+        c.Box(4f, 30f, 92f, 38f, Steel, 2f);                  // the low deck
+        c.Line(4f, 34f, 0f, 22f, 4f, Yellow);                 // ramps folded down at the back
+        c.Box(14f, 40f, 58f, 58f, Yellow, 4f);                // the machine chained on it: tracks and house
+        c.Box(30f, 58f, 52f, 70f, Yellow, 3f);
+        c.Line(40f, 66f, 70f, 86f, 5f, Yellow);               // its boom folded over the cab
+        c.Box(92f, 30f, 124f, 40f, Steel, 3f);                // tractor chassis
+        c.Box(94f, 40f, 124f, 80f, Red, 6f);                  // cab
+        c.Box(104f, 58f, 120f, 74f, Glass, 3f);
+        foreach (float x in new[] { 14f, 34f, 108f }) c.Wheel(x, 24f, 10f, Rubber, Hub);
     }
 
     private static void PaintMixerTruck(IconCanvas c)

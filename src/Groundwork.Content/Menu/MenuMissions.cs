@@ -68,6 +68,8 @@ public static class MenuMissions
         new(LevelDigLoadHaul.Build, "Dig, load and haul on the site.# Then drive the truck to the spoil heap.", Time, 6, "Haul it within $ minutes",
             new[] { GarageMenu.CarType.Truck }),
         new(LevelBusShelter.Build, "Build the bus shelter outside the site.# Two sides, then the roof.", Time, 6, "Build it within $ minutes"),
+        new(LevelExcavatorBackToSite.Build, "Bring the excavator back from the quarry.# Unchain it on the site pad.", Time, 3, "Deliver it within $ minutes"),
+        new(LevelLabFootings.Build, "Pour the footings of the lab's new wing.# Two forms in the science park.", Time, 5, "Pour them within $ minutes"),
         new(PortYardLevels.ReeferBoxes, "Bring the reefer boxes to the cold store.# Keep clear of the quay edge.", Time, 5, "Bring them within $ minutes"),
         new(PortYardLevels.LoadTheFreighter, "Load the freighter at the port yard.# Three crates to the quay.", Time, 6, "Load it within $ minutes"),
         new(PortYardLevels.UnloadTheBarge, "Unload the barge at the port yard.# Pallets to the warehouse.", Caution, 0, "Damage nothing in the yard"),
@@ -136,10 +138,10 @@ public static class MenuMissions
             Ids(Level11WallPanels.Build, Level12PipesInTrench.Build, Level13FloorSlabs.Build, Level14SteelBeams.Build, LevelPourFoundation.Build, LevelMixerToPump.Build, LevelPourColumns.Build,
                 LevelRoofPlant.Build)),
         new("Quarry Face", CityLayout.QuarryDigCentre, Ids(Level06QuarryShovel.Build, Level07BucketWheel.Build, Level16QuarryTestPiles.Build, LevelRipTheHaulRoad.Build)),
-        new("Quarry Dump", CityLayout.Quarry + new Vector3(-12f, 0f, -18f), Ids(Level03HaulToDump.Build, LevelFeedTheCrusher.Build, LevelClearTheCrusherRoad.Build)),
+        new("Quarry Dump", CityLayout.Quarry + new Vector3(-12f, 0f, -18f), Ids(Level03HaulToDump.Build, LevelFeedTheCrusher.Build, LevelClearTheCrusherRoad.Build, LevelExcavatorBackToSite.Build)),
         new("West Lot", CityLayout.DozerLotCentre, Ids(Level10LevelTheLot.Build)),
         new("Port Yard", CityLayout.PortYard, Ids(PortYardLevels.LoadTheFreighter, PortYardLevels.UnloadTheBarge, PortYardLevels.CopperCable, PortYardLevels.ReeferBoxes, LevelDeckCargo.Build)),
-        new("Science Park", CityLayout.SciencePark, Ids(ScienceParkLevels.LabPanels, ScienceParkLevels.FuelRun, ScienceParkLevels.LaunchDay, LevelClearThePlot.Build, LevelInstrumentRun.Build)),
+        new("Science Park", CityLayout.SciencePark, Ids(ScienceParkLevels.LabPanels, ScienceParkLevels.FuelRun, ScienceParkLevels.LaunchDay, LevelClearThePlot.Build, LevelInstrumentRun.Build, LevelLabFootings.Build)),
     };
 
     private static int[] Ids(params Func<LevelContext, LevelDefinition>[] levels) => Array.ConvertAll(levels, Id);

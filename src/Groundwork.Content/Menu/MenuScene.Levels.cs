@@ -62,6 +62,9 @@ public static partial class MenuScene
         paging.tabs = backgrounds;
         paging.shownColor = MenuWidgets.Accent;
         paging.idleColor = LocationIdle;
+        paging.levelPages = new int[MenuLevels.LevelCount];
+        for (int p = 0; p < places.Length; p++)
+            foreach (int index in places[p].Levels) paging.levelPages[index] = p;
         for (int p = 0; p < places.Length; p++)
         {
             var button = LocationButton(root, places[p].Name, p, places.Length, out var background);

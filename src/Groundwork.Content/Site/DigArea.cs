@@ -40,6 +40,7 @@ public sealed class DigArea
                 ground.fadeSpeed = 3f;
                 ground.isToDig = waitForBucket;
                 ground.followTool = true;
+                ground.heldVertices = Rim(x, z, side);
                 area.Pieces[x, z] = ground;
             }
         }
@@ -55,5 +56,21 @@ public sealed class DigArea
             Shapes.Box("Bank", area.Root.transform, at, dims, paint[material]);
         }
         return area;
+    }
+
+    /// <summary>The piece's vertices on the area's outer edge (its patch is a row-major grid from −x, −z): they stay level with the ground round the pit.</summary>
+    private static bool[] Rim(int x, int z, int side)
+    {
+        const int row = Segments + 1;
+        var held = new bool[row * row];
+        for (int j = 0; j < row; j++)
+        {
+            for (int i = 0; i < row; i++)
+            {
+                bool edge = (x == 0 && i == 0) || (x == side - 1 && i == Segments) || (z == 0 && j == 0) || (z == side - 1 && j == Segments);
+                held[j * row + i] = edge;
+            }
+        }
+        return held;
     }
 }

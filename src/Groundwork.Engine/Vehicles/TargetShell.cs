@@ -48,7 +48,8 @@ public sealed class TargetShell
         if (Physics.SphereCast(camera, LiftRadius, Vector3.up, out RaycastHit hit, rise, layerMask, QueryTriggerInteraction.Ignore) && !IsPart(hit.collider, target))
             rise = hit.distance;
         Vector3 over = camera + Vector3.up * rise;
-        if (!Inside(over, out _)) return over;
+        // A cast that starts against something (a load resting on the body) does not see it: the lifted point is checked too.
+        if (!Inside(over, out _) && !InScenery(over, target)) return over;
         // No room overhead (a floor, a load on the bed): out through the nearest face of the part instead.
         if (NearestFaceExit(camera, out Vector3 exit)) return exit;
         // Boxed in on every side: where the view last was outside, if it still is.
@@ -59,6 +60,9 @@ public sealed class TargetShell
     private Vector3 lastOutside;
 
     private const float FaceMargin = 0.15f;
+
+    // A collider's face is left by more than the skim distance, or the point out still counts as on the body.
+    private const float SolidFaceMargin = SurfaceSkim + 0.05f;
 
     private bool NearestFaceExit(Vector3 point, out Vector3 exit)
     {
@@ -72,7 +76,7 @@ public sealed class TargetShell
             Vector3 local = t.InverseTransformPoint(point);
             Bounds box = mesh.bounds;
             if (!box.Contains(local)) continue;
-            if (ExitThroughNearestFace(t, Vector3.zero, box, local, out exit)) return true;
+            if (ExitThroughNearestFace(t, Vector3.zero, box, local, FaceMargin, out exit)) return true;
         }
         for (int i = 0; i < solids.Count; i++)
         {
@@ -81,14 +85,14 @@ public sealed class TargetShell
             Vector3 local = t.InverseTransformPoint(point) - box.center;
             Vector3 half = box.size * 0.5f;
             if (MathF.Abs(local.x) > half.x || MathF.Abs(local.y) > half.y || MathF.Abs(local.z) > half.z) continue;
-            if (ExitThroughNearestFace(t, box.center, new Bounds(Vector3.zero, box.size), local, out exit)) return true;
+            if (ExitThroughNearestFace(t, box.center, new Bounds(Vector3.zero, box.size), local, SolidFaceMargin, out exit)) return true;
         }
         exit = point;
         return false;
     }
 
     // Out of a box (in its object's space, centred at <paramref name="centre"/>) through its nearest face whose point outside is free.
-    private bool ExitThroughNearestFace(Transform t, Vector3 centre, Bounds box, Vector3 local, out Vector3 exit)
+    private bool ExitThroughNearestFace(Transform t, Vector3 centre, Bounds box, Vector3 local, float margin, out Vector3 exit)
     {
         Vector3 from = t.TransformPoint(local + centre);
         Vector3 scale = t.lossyScale;
@@ -112,10 +116,10 @@ public sealed class TargetShell
             int axis = chosenFace >> 1;
             float s = MathF.Max(MathF.Abs(scale[axis]), 1e-4f);
             Vector3 chosen = local;
-            chosen[axis] = (chosenFace & 1) == 0 ? box.max[axis] + FaceMargin / s : box.min[axis] - FaceMargin / s;
+            chosen[axis] = (chosenFace & 1) == 0 ? box.max[axis] + margin / s : box.min[axis] - margin / s;
             exit = t.TransformPoint(chosen + centre);
             // Never out through a face that pokes into scenery (an arm raised through a floor).
-            if (!Inside(exit, out _) && !BlockedBetween(from, exit)) return true;
+            if (!Inside(exit, out _) && !InScenery(exit, gatheredFor!) && !BlockedBetween(from, exit)) return true;
         }
         exit = from;
         return false;
@@ -151,6 +155,19 @@ public sealed class TargetShell
         for (int i = 0; i < count; i++)
         {
             if (!IsPart(hits[i].collider, gatheredFor!)) return true;
+        }
+        return false;
+    }
+
+    private readonly Collider[] overlaps = new Collider[16];
+
+    // In something solid that is not the target's own.
+    private bool InScenery(Vector3 point, Transform target)
+    {
+        int count = Physics.OverlapSphereNonAlloc(point, LiftRadius, overlaps, layerMask, QueryTriggerInteraction.Ignore);
+        for (int i = 0; i < count; i++)
+        {
+            if (!IsPart(overlaps[i], target)) return true;
         }
         return false;
     }

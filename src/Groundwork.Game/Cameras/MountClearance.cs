@@ -68,7 +68,35 @@ public static class MountClearance
             allowed = Mathf.Max(allowed - StepBack, 0f);
 
         share = allowed / length;
-        return pivot + direction * allowed;
+        Vector3 at = pivot + direction * allowed;
+        // Pulled in so far that it ends inside the machine's own body (a view beside a wheel squeezed by a
+        // wall): nothing is left to see from there. A cab mount inside its own cab on purpose is not that.
+        if (allowed < length && InsideOwnBody(at, machine) && !InsideOwnBody(wanted, machine)) share = 0f;
+        return at;
+    }
+
+    private static readonly List<MeshRenderer> ownParts = new();
+
+    // Inside one of the machine's colliders, or one of its drawn parts (an outrigger beam has no collider).
+    private static bool InsideOwnBody(Vector3 at, Transform machine)
+    {
+        int count = Physics.OverlapSphereNonAlloc(at, 0.01f, overlaps, Physics.AllLayers, QueryTriggerInteraction.Ignore);
+        for (int i = 0; i < count; i++)
+            if (overlaps[i] is { } c && IsPartOf(c, machine)) return true;
+        machine.GetComponentsInChildren(false, ownParts);
+        bool inside = false;
+        foreach (var part in ownParts)
+        {
+            if (!part.enabled || !part.bounds.Contains(at)) continue;
+            Mesh? mesh = part.GetComponent<MeshFilter>()?.sharedMesh;
+            if (mesh is not null && mesh.bounds.Contains(part.transform.InverseTransformPoint(at)))
+            {
+                inside = true;
+                break;
+            }
+        }
+        ownParts.Clear();
+        return inside;
     }
 
     private static bool Crowded(Vector3 at, Transform machine)

@@ -120,20 +120,33 @@ public class GameManager : MonoBehaviour, IManager
     /// <summary>Real seconds with no button or finger down before an advert may cover the panel.</summary>
     public const float ClickCalmSeconds = 0.3f;
 
-    private static bool PointerBusy() =>
-        Input.GetMouseButton(0) || Input.GetMouseButtonUp(0) || Input.touchCount > 0 || Input.GetKey(KeyCode.Return);
+    private static bool PointerBusy(Vector3 lastPointer) =>
+        Input.GetMouseButton(0) || Input.GetMouseButtonUp(0) || Input.touchCount > 0 || Input.GetKey(KeyCode.Return)
+        || Input.mousePosition != lastPointer || PointerOnButton();
+
+    // A pointer moving, or resting on RESTART or NEXT LEVEL, is on its way to a click: an advert
+    // opening then would take the click meant for the panel.
+    private static bool PointerOnButton()
+    {
+        var events = EventSystem.current;
+        if (events is null) return false;
+        var top = events.RaycastTop(new Vector2(Input.mousePosition.x, Input.mousePosition.y));
+        return top is not null && top.GetComponentInParent<Button>() is { interactable: true };
+    }
 
     /// <summary>Counts real time, so it also runs while a won or lost level holds the time scale at 0.</summary>
     public IEnumerator ShowAd()
     {
         // Never open over a click in progress: a press on "NEXT LEVEL" must land on the button,
-        // so the advert also waits until the pointer has been still for a moment.
+        // so the advert also waits until the pointer has been still, off the buttons, for a moment.
         var waited = 0f;
         var calm = ClickCalmSeconds;
+        Vector3 pointer = Input.mousePosition;
         do
         {
             waited += Time.unscaledDeltaTime;
-            calm = PointerBusy() ? 0f : calm + Time.unscaledDeltaTime;
+            calm = PointerBusy(pointer) ? 0f : calm + Time.unscaledDeltaTime;
+            pointer = Input.mousePosition;
             yield return null;
         }
         while (waited < AdDelay || calm < ClickCalmSeconds);

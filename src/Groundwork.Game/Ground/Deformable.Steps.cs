@@ -125,6 +125,7 @@ public partial class Deformable
         int tools = _localDeformerPosition.Count;
         for (int i = 0; i < verts.Length; i++)
         {
+            if (IsHeld(i)) continue;
             Vector3 vertex = verts[i];
             float minDist = float.MaxValue;
             int nearest = -1;
@@ -178,6 +179,7 @@ public partial class Deformable
         int tools = _localDeformerPosition.Count;
         for (int i = 0; i < verts.Length; i++)
         {
+            if (IsHeld(i)) continue;
             Vector3 vertex = verts[i];
             float minDist = float.MaxValue;
             int nearest = -1;

@@ -51,6 +51,14 @@ public partial class Deformable : MonoBehaviour
     /// <summary>Deform whatever the distance to tool 0.</summary>
     public bool isNeedActiveAlways;
 
+    /// <summary>
+    /// Vertices that never move, by index: where a piece meets the ground round it. A rim dug down
+    /// would open a gap between the pit and that ground, with nothing drawn behind it.
+    /// </summary>
+    public bool[] heldVertices = Array.Empty<bool>();
+
+    private bool IsHeld(int vertex) => vertex < heldVertices.Length && heldVertices[vertex];
+
     private MeshFilter? _meshFilter;
     private MeshCollider? _meshCollider;
     private MeshCollider? _meshCollider0;

@@ -23,6 +23,12 @@ public class LevelSetup : MonoBehaviour
 
         /// <summary>Time and damage for silver and gold.</summary>
         public MedalBars medals = new();
+
+        /// <summary>Seconds of play before the level is lost on time; 0 for no limit.</summary>
+        public int timeLimitSeconds;
+
+        /// <summary>The machine the level starts in when its first job's type names none.</summary>
+        public VehicleType startMachine = VehicleType.None;
     }
 
     public Level[] levels = Array.Empty<Level>();
@@ -46,6 +52,8 @@ public class LevelSetup : MonoBehaviour
         Level? setup = At(level);
         if (setup is null) return;
         if (police) police!.SetActive(setup.policeCars > 0);
+        LevelClock? clock = GetComponent<LevelClock>();
+        if (clock is not null) clock.Arm(setup.timeLimitSeconds);
         foreach (var shown in setup.shownFromStart)
             if (shown) shown!.SetActive(true);
     }
@@ -69,6 +77,9 @@ public class LevelSetup : MonoBehaviour
         bonus.ActiveBonusMission();
         data.bonusTaskType = MenuMission.BonusTaskType.None;
     }
+
+    /// <summary>The machine a level starts in when its first job names none; None when the level gives none.</summary>
+    public VehicleType StartMachineOf(int level) => At(level)?.startMachine ?? VehicleType.None;
 
     /// <summary>The medal bars of a level; none for a level this scene does not have.</summary>
     public MedalBars? MedalsOf(int level) => At(level)?.medals;

@@ -63,7 +63,9 @@ public partial class MissionManager
 
     public void ActivatePlayer()
     {
-        TryGetVehicle(currentMissionType, out VehicleType vehicle);
+        // A first job whose type names no machine starts in the one its level hands over.
+        if (!TryGetVehicle(currentMissionType, out VehicleType vehicle) && missionIndex == 0 && levelSetup)
+            vehicle = levelSetup!.StartMachineOf(currentMission);
         StageCalls.BringMachine(vehicle, thisMission?.positionStart);
     }
 

@@ -92,6 +92,7 @@ internal static class StageCalls
     /// <summary>Wins the level; a reward already paid shows on the win panel.</summary>
     public static void Won(int unlockBound, int paid = 0)
     {
+        StopClock();
         if (Managers.PauseManager is not null) Managers.PauseManager.Pause();
         AudioManager? audio = Managers.Audio;
         if (audio is not null)
@@ -115,6 +116,7 @@ internal static class StageCalls
     /// <summary>Loses the level; the reason, when there is one, is shown on the lose panel.</summary>
     public static void Lost(string? reason)
     {
+        StopClock();
         AudioManager? audio = Managers.Audio;
         if (audio is not null)
         {
@@ -125,6 +127,14 @@ internal static class StageCalls
         GUIController? gui = Hud;
         if (gui is not null) gui.ShowLosePanel(reason);
         StartAdvert();
+    }
+
+    /// <summary>A won or lost level's time limit stops where it stands.</summary>
+    private static void StopClock()
+    {
+        MissionManager? missions = Managers.Missions;
+        LevelClock? clock = missions is not null ? missions.GetComponent<LevelClock>() : null;
+        if (clock is not null) clock.Stop();
     }
 
     public static void MoveNextLevel(int playedLevel)

@@ -23,7 +23,7 @@ public partial class GUIController
         ShowNextSlide();
     }
 
-    /// <summary>The briefing panel's next control; past the last slide it closes and the bonus clock starts.</summary>
+    /// <summary>The briefing panel's next control; past the last slide it closes and the bonus clock and the level's time limit start.</summary>
     public void ShowNextSlide()
     {
         if (currentSlide > fullMissionText.Length)
@@ -31,6 +31,8 @@ public partial class GUIController
             if (missionText != null) missionText.SetActive(false);
             var bonus = FindObjectOfType<BonusMissionController>();
             if (bonus != null) bonus.StartTimer();
+            var clock = FindObjectOfType<LevelClock>();
+            if (clock != null) clock.Begin();
             return;
         }
         if (missionText != null)

@@ -44,6 +44,8 @@ public sealed class CameraSightTests : ContentTestBase
             pilot.ReleaseAll();
         }
 
+        // The wander's traffic draws from the same random state whether a plan was played before it or not.
+        Random.InitState(12345);
         var wander = new CameraWander(new Pilot(Load(level)), 7919 * (level + 1), probe.Sample);
         wander.Run(WanderSeconds);
 

@@ -26,6 +26,10 @@ internal sealed class ViewProbe
 
     private readonly Dictionary<string, ViewTally> tallies = new();
     private readonly List<MeshRenderer> solids = new();
+
+    // The solids near the machine this sample: any that holds a view point within the radius is among them.
+    private readonly List<MeshRenderer> nearSolids = new();
+    private const float NearRadius = 80f;
     private readonly Collider[] overlaps = new Collider[32];
     private readonly RaycastHit[] hits = new RaycastHit[32];
     private Transform? machine;
@@ -49,6 +53,7 @@ internal sealed class ViewProbe
         }
         if (++samplesSinceGather >= 200) GatherSolids();
 
+        GatherNear();
         string type = Managers.Player!.currentType.ToString();
         var chaseCamera = chase.GetComponent<VehicleChaseCamera>()!;
         var orbitCamera = orbit.GetComponent<RokkCameraOrbit>()!;
@@ -137,6 +142,16 @@ internal sealed class ViewProbe
         }
     }
 
+    private void GatherNear()
+    {
+        nearSolids.Clear();
+        Vector3 centre = machine!.position;
+        foreach (var renderer in solids)
+        {
+            if (renderer && renderer.bounds.SqrDistance(centre) <= NearRadius * NearRadius) nearSolids.Add(renderer);
+        }
+    }
+
     private void Check(string view, Vector3 at, bool cab, Vector3 viewPivot, Transform? toolRoot = null)
     {
         ViewTally tally = Tally(view);
@@ -175,7 +190,9 @@ internal sealed class ViewProbe
             if (cab && IsMachine(c.transform)) continue;
             return "collider " + Path(c.transform);
         }
-        foreach (var renderer in solids)
+        // A box that holds the point is no farther from the machine than the point is.
+        bool near = (at - machine!.position).sqrMagnitude <= NearRadius * NearRadius;
+        foreach (var renderer in near ? nearSolids : solids)
         {
             if (!renderer || !renderer.enabled || !renderer.gameObject.activeInHierarchy) continue;
             if (!renderer.bounds.Contains(at)) continue;

@@ -5,15 +5,29 @@ public class DemoDirectorTests : ContentTestBase
 {
     public DemoDirectorTests() => SceneManager.RegisterScene(GameScene.Name, GameScene.Build);
 
-    [Fact]
-    public void Every_level_is_won_in_turn_and_the_saved_progress_is_untouched()
+    // The career is played in parts, side by side: one run of every level would be the suite's slowest test by far.
+    private const int Parts = 4;
+
+    public static TheoryData<int> PartsOfTheCareer => new(Enumerable.Range(0, Parts));
+
+    /// <summary>The planned levels part <paramref name="part"/> plays: its share in turn, and the last part on round to the first level again.</summary>
+    private static (int first, int count) Share(int part)
+    {
+        int planned = LevelPilots.Planned.Length;
+        int first = part * planned / Parts, end = (part + 1) * planned / Parts;
+        return (first, end - first + (part == Parts - 1 ? 1 : 0));
+    }
+
+    [Theory]
+    [MemberData(nameof(PartsOfTheCareer))]
+    public void Every_level_is_won_in_turn_and_the_saved_progress_is_untouched(int part)
     {
         StoreLevel(2);
         string file = PlayerPrefs.StorePath!;
         byte[] before = File.ReadAllBytes(file);
-        int levels = LevelPilots.Planned.Length + 1;
+        var (first, levels) = Share(part);
 
-        using (var director = new DemoDirector(levels))
+        using (var director = new DemoDirector(levels, first))
         {
             int frames = 0;
             while (director.BeforeFrame() && frames++ < 100_000) Step();
@@ -25,6 +39,7 @@ public class DemoDirectorTests : ContentTestBase
 
         Assert.Empty(Log.Errors);
         Assert.Equal(levels, Log.Messages.Count(m => m.Message.StartsWith("Demo: level ", StringComparison.Ordinal)));
+        if (part == Parts - 1) Assert.Contains(Log.Messages, m => m.Message.StartsWith("Demo: level " + (LevelPilots.Planned[0] + 1) + " won", StringComparison.Ordinal));
         Assert.Equal(before, File.ReadAllBytes(file));
     }
 

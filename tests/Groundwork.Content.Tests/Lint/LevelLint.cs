@@ -35,7 +35,7 @@ public sealed class LevelLint
     public static VehicleType FirstVehicle(LevelDefinition level)
     {
         if (level.Level is { } classic)
-            return MissionManager.TryGetVehicle(classic.multiMission[0].missionType, out var type) ? type : VehicleType.None;
+            return MissionManager.TryGetVehicle(classic.multiMission[0].missionType, out var type) ? type : level.StartMachine;
         // The location types share names and numbers with the classic ones up to the mixer truck.
         var stage = level.Location!.NMissions[level.LocationMission].missionType;
         return stage <= NewMissionManager.MissionType.TruckAndTrailer && MissionManager.TryGetVehicle((MissionManager.MissionType)(int)stage, out var located)

@@ -33,7 +33,8 @@ public class LevelLintTests : ContentTestBase
         {
             var level = lint.Parts.Levels[i].Level;
             if (level is null) continue;
-            VehicleType active = VehicleType.None;
+            // A first job that names no machine plays in the one its level hands over.
+            VehicleType active = LevelLint.FirstVehicle(lint.Parts.Levels[i]);
             var first = level.multiMission[0].missionType;
             foreach (var mission in level.multiMission)
             {
@@ -231,6 +232,23 @@ public class LevelLintTests : ContentTestBase
     }
 
     [Fact]
+    public void A_time_limit_leaves_clear_room_beyond_the_silver_and_gold_bars()
+    {
+        var lint = Lint("a time limit lies well beyond the medal bars");
+        for (int i = 0; i < LevelCount; i++)
+        {
+            var definition = lint.Parts.Levels[i];
+            if (definition.TimeLimit == 0) continue;
+            lint.Check(i, definition.TimeLimit > 0, "its time limit is " + definition.TimeLimit + " s");
+            // A player on silver pace must never hear the clock: half as long again at least.
+            lint.Check(i, definition.TimeLimit * 2 >= definition.Medals.silverSeconds * 3,
+                "its limit of " + definition.TimeLimit + " s is within half again of its silver bar (" + definition.Medals.silverSeconds + " s)");
+            lint.Check(i, definition.TimeLimit > definition.Medals.goldSeconds, "its limit of " + definition.TimeLimit + " s is inside its gold bar");
+        }
+        lint.AssertClean();
+    }
+
+    [Fact]
     public void No_two_levels_share_an_index()
     {
         var lint = Lint("no two levels share an index");
@@ -276,6 +294,7 @@ public class LevelLintTests : ContentTestBase
             kinds.Add("tipping outside the zone");
         if (definition.Level != null && definition.Level.multiMission.Any(m => m.missionType == MissionManager.MissionType.OilTruck))
             kinds.Add(nameof(FuelSlosh));
+        if (definition.TimeLimit > 0) kinds.Add(nameof(LevelClock));
         return kinds;
     }
 }

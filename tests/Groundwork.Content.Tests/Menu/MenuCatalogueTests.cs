@@ -26,7 +26,10 @@ public sealed class MenuCatalogueTests : ContentTestBase
             }
             var first = missions[i]!.multiMission[0];
             var entry = MenuLevels.Levels[i];
-            Assert.True(entry.Machine == first.missionType, "Level " + (i + 1) + " starts with " + first.missionType + ", the menu pictures " + entry.Machine);
+            // A first job that names no machine plays in the one its level hands over: the menu pictures that.
+            bool handedOver = !MissionManager.TryGetVehicle(first.missionType, out _) && MissionManager.TryGetVehicle(entry.Machine, out var pictured)
+                && pictured == parts.Levels[i].StartMachine;
+            Assert.True(entry.Machine == first.missionType || handedOver, "Level " + (i + 1) + " starts with " + first.missionType + ", the menu pictures " + entry.Machine);
             // The first job starts where it is played: nearer the quarry than the site means the quarry.
             var start = first.positionStart!.position;
             string place = Vector3.Distance(start, quarry) < Vector3.Distance(start, site) ? MenuLevels.Quarry : MenuLevels.City;

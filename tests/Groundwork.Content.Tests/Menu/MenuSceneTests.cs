@@ -183,6 +183,22 @@ public sealed class MenuSceneTests : IDisposable
         Assert.Equal(quarry.Levels[0], PlayerPrefs.GetInt("CurrentLevel"));
     }
 
+    [Theory]
+    [InlineData(1, 0)]     // back from a city job with the quarry open: the city's board
+    [InlineData(2, 1)]     // back from the quarry
+    [InlineData(40, 1)]    // a level of a place not open yet: the furthest place reached
+    public void The_menu_opens_on_the_board_of_the_level_last_played(int lastLevel, int page)
+    {
+        var quarry = MenuLevels.Locations[1];
+        Assert.Equal(2, quarry.Levels[0]);
+        PlayerPrefs.SetInt("CurrentLevel", lastLevel);
+        var menu = OpenMenu(maxLevel: quarry.EnableOnLevel);
+
+        var shown = MenuLevels.Locations[page].Levels[0];
+        Assert.True(menu.levelButtons[shown]!.activeInHierarchy, "the board of " + MenuLevels.Locations[page].Name + " is not shown");
+        Assert.Equal(page, Object.FindObjectOfType<LevelPages>()!.shownPage);
+    }
+
     [Fact]
     public void A_record_beyond_the_last_button_opens_every_level_and_location()
     {
@@ -217,13 +233,15 @@ public sealed class MenuSceneTests : IDisposable
     public void The_board_marks_the_completed_levels_and_a_locked_one_says_what_opens_it()
     {
         Debug.isDebugBuild = false;
+        // Level 1 won; level 2 open but never won.
+        MedalRecord.Record(0, Medal.Bronze, 200f);
         var menu = OpenMenu(maxLevel: 3);
         EngineHost.Step(Frame);
 
         var done = new List<bool>();
         for (int i = 0; i < 4; i++)
             done.Add(menu.levelButtons[i]!.transform.Find("DoneMark")!.gameObject.activeSelf);
-        Assert.Equal([true, true, false, false], done);
+        Assert.Equal([true, false, false, false], done);
 
         // A locked level on the page shown first (the furthest place open).
         int locked = Enumerable.Range(3, MenuLevels.LevelCount - 3).First(i => menu.levelButtons[i]!.activeInHierarchy);
@@ -238,6 +256,20 @@ public sealed class MenuSceneTests : IDisposable
         Click(menu.levelButtons[1]!);
         EngineHost.Step(Frame);
         Assert.Equal("Game", SceneManager.GetActiveScene().name);
+    }
+
+    [Fact]
+    public void A_record_edited_to_open_more_levels_marks_none_of_them_done()
+    {
+        MedalRecord.Record(1, Medal.Silver, 150f);
+        var menu = OpenMenu(maxLevel: 12);
+        EngineHost.Step(Frame);
+
+        for (int i = 0; i < 12; i++)
+        {
+            Assert.True(IsOpen(menu.levelButtons[i]), "level " + (i + 1) + " is not open");
+            Assert.Equal(i == 1, menu.levelButtons[i]!.transform.Find("DoneMark")!.gameObject.activeSelf);
+        }
     }
 
     [Fact]

@@ -16,27 +16,6 @@ public class BusShelterPlaythrough : ContentTestBase
     }
 
     [Fact]
-    public void Both_sides_then_the_roof_lifted_over_the_fence_build_the_shelter_and_win()
-    {
-        var crane = Start(out var pilot);
-        Assert.Null(GameObject.Find("Shelter Place 3"));
-        for (int piece = 1; piece <= 3; piece++)
-        {
-            string? failed = crane.Pick(GameObject.Find("Shelter Piece " + piece)!.transform.position);
-            Assert.True(failed is null, "piece " + piece + ": " + failed);
-            var place = GameObject.Find("Shelter Place " + piece)!;
-            int before = Managers.Missions!.currentProgress, job = Managers.Missions.missionIndex;
-            failed = crane.LetDownInto(place.transform.position, () => pilot.Won || Managers.Missions.currentProgress > before || Managers.Missions.missionIndex > job);
-            Assert.True(failed is null, "piece " + piece + ": " + failed);
-            Assert.False(pilot.Lost, "piece " + piece + " was broken");
-            Assert.False(place.GetComponent<Collider>()!.isTrigger, "place " + piece + " did not turn into the piece");
-            crane.WindIn();
-        }
-        Assert.True(pilot.Until(() => pilot.Won, 100), "not won; progress " + Managers.Missions!.currentProgress);
-        Assert.Empty(Log.Errors);
-    }
-
-    [Fact]
     public void A_side_let_down_in_the_yard_and_slewed_into_the_fence_breaks_and_loses_the_level()
     {
         Debug.isDebugBuild = true;

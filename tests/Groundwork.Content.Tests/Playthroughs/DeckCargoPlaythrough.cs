@@ -22,30 +22,6 @@ public class DeckCargoPlaythrough : ContentTestBase
     }
 
     [Fact]
-    public void Three_crates_lifted_over_the_stack_onto_the_deck_turn_the_ghosts_into_crates_and_win()
-    {
-        var crane = Start(out var pilot);
-        var stack = GameObject.Find("Container Stack")!.GetComponent<Collider>()!.bounds;
-        for (int crate = 1; crate <= LevelDeckCargo.Crates; crate++)
-        {
-            Hook(crane, crate);
-            Assert.True(crane.Load!.GetComponent<Collider>()!.bounds.min.y > stack.max.y + 0.5f, "crate " + crate + " hangs too low to clear the stack");
-            var slot = GameObject.Find("Deck Slot " + crate)!;
-            Assert.True(slot.GetComponent<Collider>()!.isTrigger, "slot " + crate + " was already solid");
-            int before = Managers.Missions!.currentProgress;
-            string? failed = crane.LetDownInto(slot.transform.position, () => pilot.Won || Managers.Missions.currentProgress > before);
-            Assert.True(failed is null, "crate " + crate + ": " + failed);
-            Assert.False(pilot.Lost, "crate " + crate + " was broken");
-            // The ghost is the crate now: solid, in the crate's paint.
-            Assert.False(slot.GetComponent<Collider>()!.isTrigger);
-            Assert.Equal("TruckRed", slot.GetComponent<MeshRenderer>()!.sharedMaterial!.name);
-            crane.WindIn();
-        }
-        Assert.True(pilot.Until(() => pilot.Won, 100), "not won; progress " + Managers.Missions!.currentProgress);
-        Assert.Empty(Log.Errors);
-    }
-
-    [Fact]
     public void A_crate_swung_low_into_the_container_stack_breaks_and_loses_the_level()
     {
         Debug.isDebugBuild = true;

@@ -21,7 +21,7 @@ public class KeepOutPlaythrough : ContentTestBase
         foreach (var row in AllLevels())
         {
             int level = (int)row[0];
-            // The tower crane stands where it works: its levels are lost by dropping a load.
+            // The tower crane stands where it works: its levels are lost by a load slewed into something.
             if (LevelTable.Rows[level].FirstMachine == MissionManager.MissionType.CraneTower) continue;
             if (Array.IndexOf(LostOtherwise, LevelTable.Rows[level].Build) < 0) yield return row;
         }

@@ -25,30 +25,10 @@ public class LevelTheLotPlaythrough : ContentTestBase
         float toMoveAtStart = left.earthToMove;
         Assert.True(toMoveAtStart > 1f, "earth to move at the start " + toMoveAtStart);
 
-        // Blade down (1), then east along the north row of the lot.
         var dozer = parts.Machines.Dozer;
-        pilot.Hold(KeyCode.Alpha1, true);
-        Assert.True(pilot.Until(() => dozer.Controller.bladeHeight <= DozerPrefab.BladeLowest, 200), "1 did not lower the blade");
-        pilot.Hold(KeyCode.Alpha1, false);
-        float row1 = lot[0, 1].transform.position.z;
-        Assert.True(pilot.DriveTo(() => new Vector3(-2f, 0f, row1), 1f, 1500, cruiseKmh: 9f), "the first pass stopped at " + pilot.Machine.position);
-        Assert.Equal(2, Managers.Missions!.currentProgress);
-
-        // Blade up (2) off the lot, round to the west end of the south row, and back east with the blade down.
-        pilot.Hold(KeyCode.Alpha2, true);
-        pilot.Until(() => dozer.Controller.bladeHeight >= DozerPrefab.BladeHighest, 200);
-        pilot.Hold(KeyCode.Alpha2, false);
-        float row0 = lot[0, 0].transform.position.z;
-        Assert.True(pilot.DriveTo(() => new Vector3(-2f, 0f, row0 - 7f), 1.5f, 1500, cruiseKmh: 9f));
-        Assert.True(pilot.DriveTo(() => new Vector3(-29f, 0f, row0 - 7f), 1.5f, 2000, cruiseKmh: 9f));
-        Assert.True(pilot.DriveTo(() => new Vector3(-29f, 0f, row0), 1f, 1500, cruiseKmh: 9f));
-        pilot.Hold(KeyCode.Alpha1, true);
-        pilot.Until(() => dozer.Controller.bladeHeight <= DozerPrefab.BladeLowest, 200);
-        pilot.Hold(KeyCode.Alpha1, false);
-        pilot.DriveTo(() => new Vector3(-2f, 0f, row0), 1f, 2000, cruiseKmh: 9f, done: () => pilot.Won);
-
-        Assert.True(pilot.Until(() => pilot.Won, 300), "not won; progress " + Managers.Missions.currentProgress + ", shares " +
-            string.Join(" ", lot.Pieces.Cast<GradedGround>().Select(p => p.LevelShare().ToString("0.00"))));
+        // Blade down, east along the north row of the lot; round to the south row and east again.
+        LevelPilots.LevelTheLot(pilot, () => Assert.Equal(2, Managers.Missions!.currentProgress));
+        Assert.True(pilot.Won);
         Assert.True(left.earthToMove < toMoveAtStart * 0.25f, "earth still to move " + left.earthToMove + " of " + toMoveAtStart);
         Assert.Equal(450, Managers.Data!.cash);
         Assert.Equal("REWARD: $400", parts.Hud.Gui.rewardLabel!.text);

@@ -20,26 +20,11 @@ public class PipesInTrenchPlaythrough : ContentTestBase
     [Fact]
     public void Three_pipes_lifted_clear_of_the_office_into_the_trench_win_the_level()
     {
-        var crane = Start(out var pilot);
-        var trench = GameObject.Find("Trench")!.transform.position;
-        for (int pipe = 1; pipe <= Level12PipesInTrench.Pipes; pipe++)
-        {
-            var point = GameObject.Find("Pipe " + pipe)!.transform.position;
-            Assert.True(crane.LuffTo(40f), "pipe " + pipe + ": the boom would not luff");
-            Assert.True(crane.TipOver(point), "pipe " + pipe + ": the tip never got over the pipe; tip at " + crane.Tip);
-            Assert.True(crane.Settle(), "pipe " + pipe + ": the hook kept swinging");
-            Assert.True(crane.LowerUntilHooked(), "pipe " + pipe + ": never hooked; hook at " + crane.Hook);
-            crane.WindIn();
-            Assert.True(crane.Load!.transform.position.y > Level12PipesInTrench.OfficeCentre.y * 2f + 1f, "pipe " + pipe + " hangs too low to clear the office");
-            Assert.True(crane.TipOver(trench), "pipe " + pipe + ": the tip never got over the trench; tip at " + crane.Tip);
-            Assert.True(crane.Settle(), "pipe " + pipe + ": the load kept swinging");
-            int before = Managers.Missions!.currentProgress;
-            Assert.True(crane.HoldUntil(KeyCode.Alpha5, () => pilot.Won || Managers.Missions.currentProgress > before, 900),
-                "pipe " + pipe + " never reached the trench; load at " + crane.Load?.transform.position);
-            Assert.False(pilot.Lost, "pipe " + pipe + " was cracked");
-            crane.WindIn();
-        }
-        Assert.True(pilot.Until(() => pilot.Won, 100), "not won; progress " + Managers.Missions!.currentProgress);
+        var parts = LoadLevel(Level);
+        var pilot = new Pilot(parts);
+        LevelPilots.PipesInTrench(pilot, pipe =>
+            Assert.True(parts.Machines.TruckCrane.Hook.objectAttached!.transform.position.y > Level12PipesInTrench.OfficeCentre.y * 2f + 1f, "pipe " + pipe + " hangs too low to clear the office"));
+        Assert.True(pilot.Won);
         Assert.Empty(Log.Errors);
     }
 

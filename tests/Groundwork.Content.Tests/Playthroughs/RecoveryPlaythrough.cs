@@ -49,6 +49,59 @@ public class RecoveryPlaythrough : ContentTestBase
         Assert.Empty(Log.Errors);
     }
 
+    public static TheoryData<string> PressKinds => new() { "tapped", "held", "key repeat", "pad tapped", "pad held past the cool-down", "HUD button" };
+
+    [Theory]
+    [MemberData(nameof(PressKinds))]
+    public void Three_presses_count_three_recoveries_however_the_key_or_button_is_pressed(string kind)
+    {
+        var parts = LoadLevel(0);
+        var pilot = new Pilot(parts);
+        pilot.Step();
+        pilot.CloseBriefing();
+        bool pad = kind.StartsWith("pad", StringComparison.Ordinal);
+        void Frame(bool padX)
+        {
+            if (pad)
+            {
+                InputFeed.BeginPadFrame(true);
+                InputFeed.SetPadButton(PadButton.X, padX);
+            }
+            EngineHost.Step(FrameTime);
+        }
+
+        for (int press = 0; press < 3; press++)
+        {
+            switch (kind)
+            {
+                case "tapped": pilot.Tap(KeyCode.R); break;
+                case "held":
+                    pilot.Hold(KeyCode.R, true);
+                    pilot.Until(() => false, 40);
+                    pilot.Hold(KeyCode.R, false);
+                    break;
+                case "key repeat":
+                    // The window's auto-repeat says "down" again every frame while the key is held.
+                    for (int i = 0; i < 40; i++)
+                    {
+                        InputFeed.SetKey(KeyCode.R, true);
+                        Frame(false);
+                    }
+                    InputFeed.SetKey(KeyCode.R, false);
+                    break;
+                case "HUD button": parts.Hud.RecoverButton.onClick.Invoke(); break;
+                default:
+                    int held = kind == "pad tapped" ? 3 : 400;
+                    for (int i = 0; i < held; i++) Frame(true);
+                    break;
+            }
+            // Past the cool-down before the next press.
+            for (int i = 0; i < 300; i++) Frame(false);
+        }
+
+        Assert.Equal(3, parts.Hud.Recovery.uses);
+    }
+
     [Fact]
     public void Recovering_never_sets_the_truck_further_from_its_goal_than_it_stood()
     {

@@ -72,4 +72,43 @@ public class ResultFlowPlaythrough : ContentTestBase
         Assert.Equal(1, Managers.Missions!.currentMission);
         Assert.Empty(Log.Errors);
     }
+
+    [Fact]
+    public void A_click_on_restart_after_the_pointer_came_to_rest_on_it_restarts_and_no_advert_takes_it()
+    {
+        // House adverts with no frequency cap, loaded by the time the level is lost.
+        var house = new HouseAdSdk(new AdSettings { houseLoadSeconds = 0.1f, interstitialFirstAfterSeconds = 0f, interstitialGapSeconds = 0f });
+        AdMediation.sdkInstance = house;
+        StoreLevel(2);
+        SceneManager.LoadScene(GameScene.Name);
+        Step();
+        var parts = GameScene.Last!;
+        var pilot = new Pilot(parts);
+        pilot.CloseBriefing();
+        pilot.Tap(KeyCode.Tab);
+        pilot.Hold(KeyCode.Alpha1, true);
+        Assert.True(pilot.Until(() => pilot.Lost, 600), "tipping at the start did not lose");
+        pilot.Hold(KeyCode.Alpha1, false);
+
+        // The player reads the reason, moves to RESTART, rests there a moment as the advert falls due, then clicks.
+        var corners = new Vector3[4];
+        ((RectTransform)parts.Hud.LosePanel.transform.Find("Restart Button")!).GetWorldCorners(corners);
+        Vector3 centre = (corners[0] + corners[2]) * 0.5f;
+        AdvanceFrames(50);
+        for (int i = 1; i <= 20; i++)
+        {
+            InputFeed.SetMousePosition(centre.x * i / 20f, centre.y * i / 20f);
+            Step();
+        }
+        AdvanceFrames(45);
+        InputFeed.MouseButtonDown(0);
+        AdvanceFrames(5);
+        InputFeed.MouseButtonUp(0);
+        AdvanceFrames(3);
+
+        Assert.NotSame(parts, GameScene.Last);
+        Assert.Equal(2, Managers.Missions!.currentMission);
+        Assert.Null(house.shownAdvert);
+        Assert.Empty(Log.Errors);
+    }
 }

@@ -23,26 +23,6 @@ public class RoofPlantPlaythrough : ContentTestBase
     }
 
     [Fact]
-    public void The_tank_then_both_air_handlers_wound_up_over_the_canteen_onto_the_roof_win_the_level()
-    {
-        var crane = Start(out var pilot);
-        for (int i = 1; i <= LevelRoofPlant.Waiting.Length; i++)
-        {
-            Hook(crane, i);
-            crane.HookUp();
-            var place = GameObject.Find("Roof Place " + i)!;
-            Assert.True(crane.Over(place.transform.position), "load " + i + ": the hook never got over its place; hook at " + crane.Hook);
-            int before = Managers.Missions!.currentProgress, job = Managers.Missions.missionIndex;
-            Assert.True(crane.HoldUntil(KeyCode.Alpha5, () => pilot.Won || Managers.Missions.currentProgress > before || Managers.Missions.missionIndex > job, 1500),
-                "load " + i + " never reached its place; load at " + crane.Load?.transform.position);
-            Assert.False(pilot.Lost, "load " + i + " was broken");
-            Assert.False(place.GetComponent<Collider>()!.isTrigger, "place " + i + " did not turn into the load");
-        }
-        Assert.True(pilot.Until(() => pilot.Won, 100), "not won; progress " + Managers.Missions!.currentProgress);
-        Assert.Empty(Log.Errors);
-    }
-
-    [Fact]
     public void A_load_slewed_low_into_the_canteen_breaks_and_loses_the_level()
     {
         Debug.isDebugBuild = true;

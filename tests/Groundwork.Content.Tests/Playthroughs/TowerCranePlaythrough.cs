@@ -15,29 +15,9 @@ public class TowerCranePlaythrough : ContentTestBase
         int level = Array.FindIndex(LevelTable.Rows, r => r.Build.Method.DeclaringType!.Name == levelName);
         var parts = LoadLevel(level);
         var pilot = new Pilot(parts);
-        pilot.Step();
-        Assert.Equal(VehicleType.CraneTower, Managers.Player!.currentType);
-        pilot.CloseBriefing();
-        // The tower crane is only worked: its levers are up from the start.
-        Assert.Equal(PlayerManager.PlayerState.NonDrive, Managers.Player.driveRegime);
+        LevelPilots.TowerCraneLoads(pilot, load, bayName, loads);
+        Assert.True(pilot.Won);
         Assert.False(parts.Site.TowerCraneDecor.activeInHierarchy, "the still tower crane stands in the working one");
-
-        var crane = new TowerPilot(pilot, parts.Machines.TowerCrane);
-        var bay = GameObject.Find(bayName)!.transform.position;
-        for (int i = 1; i <= loads; i++)
-        {
-            var point = GameObject.Find(load + " " + i)!.transform.position;
-            crane.HookUp();
-            Assert.True(crane.Over(point), load + " " + i + ": the hook never got over it; hook at " + crane.Hook);
-            Assert.True(crane.HoldUntil(KeyCode.Alpha5, () => crane.Load != null, 1500), load + " " + i + ": never hooked; hook at " + crane.Hook);
-            crane.HookUp();
-            Assert.True(crane.Over(bay), load + " " + i + ": the hook never got over the bay; hook at " + crane.Hook);
-            int before = Managers.Missions!.currentProgress;
-            Assert.True(crane.HoldUntil(KeyCode.Alpha5, () => pilot.Won || Managers.Missions.currentProgress > before, 1500),
-                load + " " + i + " never reached the bay; load at " + crane.Load?.transform.position);
-            Assert.False(pilot.Lost, load + " " + i + " was crashed");
-        }
-        Assert.True(pilot.Until(() => pilot.Won, 100), "not won; progress " + Managers.Missions!.currentProgress);
         Assert.All(GameObject.Find(platformName)!.GetComponent<ActivatePlatformObjects>()!.objects, o => Assert.True(o!.activeSelf));
         Assert.Empty(Log.Errors);
     }

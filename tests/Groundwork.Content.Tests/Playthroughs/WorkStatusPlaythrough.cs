@@ -30,6 +30,33 @@ public class WorkStatusPlaythrough : ContentTestBase
         if (expected.Length > 0) Assert.Equal(expected, parts.Hud.WorkStatus.text);
     }
 
+    public static TheoryData<string, bool> DrivingReadouts => new()
+    {
+        { nameof(Level01DriveToSite), true },
+        { nameof(Level11WallPanels), true },
+        { nameof(Level13FloorSlabs), false },
+        { nameof(Level14SteelBeams), false },
+    };
+
+    [Theory]
+    [MemberData(nameof(DrivingReadouts))]
+    public void Speed_and_gear_show_only_on_a_machine_that_drives(string level, bool drives)
+    {
+        int index = Array.FindIndex(LevelTable.Rows, r => r.Build.Method.DeclaringType!.Name == level);
+        var parts = LoadLevel(index);
+        var pilot = new Pilot(parts);
+        pilot.Step();
+        pilot.CloseBriefing();
+        pilot.Until(() => false, 5);
+
+        var readout = parts.Hud.Readout;
+        Assert.Equal(drives, readout.shown);
+        Assert.Equal(drives, readout.speedLabel!.gameObject.activeInHierarchy);
+        Assert.Equal(drives, readout.gearD!.gameObject.activeInHierarchy);
+        Assert.Equal(drives, readout.gearR!.gameObject.activeInHierarchy);
+        Assert.Equal(drives, readout.back!.color.a > 0f);
+    }
+
     [Fact]
     public void The_bucket_reads_full_once_it_has_dug_and_the_bed_counts_the_loads()
     {

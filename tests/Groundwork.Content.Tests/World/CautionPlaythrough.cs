@@ -86,14 +86,8 @@ public class CautionPlaythrough : ContentTestBase
     {
         int level = Array.FindIndex(LevelTable.Rows, r => r.Build == Level08HarbourYard.Build);
         var parts = LoadWithReward(level, 200);
-        var pilot = new Pilot(parts);
-        pilot.Step();
-        pilot.CloseBriefing();
+        LevelPilots.HarbourYard(new Pilot(parts));
 
-        var marker = parts.Task.transform;
-        pilot.DriveTo(() => marker.position, 3f, 4000, cruiseKmh: 12f, done: () => pilot.Won);
-
-        Assert.True(pilot.Until(() => pilot.Won, 300), "not won; truck at " + pilot.Machine.position);
         // The full fee is paid into the cash on the win (the record started with none).
         Assert.Equal(200, Managers.Data!.cash);
         Assert.Equal(0, Managers.Data.curReward);

@@ -21,15 +21,8 @@ public class DemolitionPlaythrough : ContentTestBase
         // The stacks by the building stand firm today.
         Assert.All(parts.World.SiteStacks, s => Assert.False(s.enabled));
 
-        Vector3 middle = wall.transform.TransformPoint(new Vector3(5.5f, 0f, 0f));
-        for (int run = 0; run < 6 && !pilot.Won; run++)
-        {
-            // Run up from the south and drive through the wall, then back off for another go.
-            pilot.DriveTo(() => middle + new Vector3(0f, 0f, -16f), 3f, 1500, cruiseKmh: 15f);
-            pilot.DriveTo(() => middle + new Vector3(0f, 0f, 6f), 2f, 600, cruiseKmh: 20f, done: () => pilot.Won);
-        }
-
-        Assert.True(pilot.Until(() => pilot.Won, 200), "not won; " + bricks.Count(b => b.CompareTag("destrbrick")) + " bricks out, truck at " + pilot.Machine.position);
+        // Rammed from the south through the middle, again until enough bricks are out.
+        LevelPilots.OldWall(pilot);
         Assert.True(bricks.Count(b => b.CompareTag("destrbrick")) >= Level09OldWall.BricksToClear);
         Assert.Empty(Log.Errors);
     }

@@ -67,4 +67,22 @@ public sealed class TargetShellTests : EngineTestBase
         Assert.True(kept.y < 3.9f, "in the floor at " + kept);
         Assert.True(Vector3.Distance(kept, camera) < 1f, "thrown far from where it was: " + kept);
     }
+
+    [Fact]
+    public void Under_a_load_resting_on_the_body_the_camera_steps_out_through_the_body_s_side()
+    {
+        // A crate of someone else's on the bed: no way up, and the body is a collider, not a drawn part.
+        Transform target = Target();
+        var crate = new GameObject("Crate");
+        crate.transform.position = new Vector3(0f, 2.85f, -1.6f);
+        crate.AddComponent<BoxCollider>().size = new Vector3(1.5f, 1.2f, 1.5f);
+        Step();
+        var shell = new TargetShell();
+        var camera = new Vector3(0.3f, 2.15f, -1.2f);
+        Vector3 kept = shell.KeepOutside(target, camera);
+        var body = target.GetComponent<BoxCollider>()!;
+        Assert.True((body.ClosestPoint(kept) - kept).magnitude > 0.2f, "still in or on the body at " + kept);
+        Assert.True((crate.GetComponent<BoxCollider>()!.ClosestPoint(kept) - kept).magnitude > 0f, "in the crate at " + kept);
+        Assert.True(Vector3.Distance(kept, camera) < 1.5f, "thrown far from where it was: " + kept);
+    }
 }

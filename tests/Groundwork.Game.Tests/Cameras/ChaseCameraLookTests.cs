@@ -19,12 +19,8 @@ public sealed class ChaseCameraLookTests : GameTestBase
         return MathF.Atan2(offset.x, -offset.z) * Mathf.Rad2Deg;
     }
 
-    [Fact]
-    public void Dragging_turns_the_chase_view_about_the_machine_and_it_returns_behind_it_when_left_alone()
+    private static float Drag(CameraRig rig)
     {
-        var (rig, look) = Rig();
-        Assert.Equal(0f, Yaw(rig.CameraTransform), 1);
-
         var source = new object();
         for (int i = 0; i < 15; i++)
         {
@@ -35,14 +31,60 @@ public sealed class ChaseCameraLookTests : GameTestBase
         Step();
         float turned = Yaw(rig.CameraTransform);
         Assert.True(MathF.Abs(turned) > 30f, "drag did not turn the view: " + turned);
+        return turned;
+    }
 
-        // Held still for less than the delay: the view stays where the player put it.
-        AdvanceFrames((int)(look.returnDelay / FrameTime) - 10);
-        Assert.Equal(turned, Yaw(rig.CameraTransform), 1);
+    // Drives the machine straight along +Z at the given speed; the view's yaw is read relative to it.
+    private static void Drive(Transform machine, float metresPerSecond, int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            machine.position += Vector3.forward * metresPerSecond * FrameTime;
+            Step();
+        }
+    }
 
-        AdvanceFrames(300);
+    private static float YawAbout(Transform camera, Transform machine)
+    {
+        Vector3 offset = camera.position - machine.position;
+        return MathF.Atan2(offset.x, -offset.z) * Mathf.Rad2Deg;
+    }
+
+    [Fact]
+    public void A_dragged_view_stays_put_while_the_machine_stands_or_creeps_and_returns_behind_only_after_a_good_while_of_driving()
+    {
+        var (rig, look) = Rig();
+        Transform machine = rig.Chase.playerCar!;
         Assert.Equal(0f, Yaw(rig.CameraTransform), 1);
-        Assert.Equal(10f, MathF.Abs(rig.CameraTransform.position.z), 1);
+        float turned = Drag(rig);
+
+        // Standing (working the levers) long past any delay, then shunting at walking pace: it stays.
+        AdvanceFrames(1000);
+        Assert.Equal(turned, YawAbout(rig.CameraTransform, machine), 1);
+        Drive(machine, 1f, 600);
+        Assert.Equal(turned, YawAbout(rig.CameraTransform, machine), 1);
+
+        // Driving off: still where the player put it for most of the delay, then back behind.
+        Drive(machine, 6f, (int)(look.returnDelay / FrameTime) - 20);
+        Assert.Equal(turned, YawAbout(rig.CameraTransform, machine), 1);
+        Drive(machine, 6f, 300);
+        Assert.Equal(0f, YawAbout(rig.CameraTransform, machine), 1);
+    }
+
+    [Fact]
+    public void Leaving_the_chase_view_with_the_view_key_and_coming_back_puts_it_behind_the_machine()
+    {
+        var (rig, _) = Rig();
+        Drag(rig);
+
+        rig.Chase.enabled = false;
+        Step();
+        rig.Chase.enabled = true;
+        // It hands over from where the camera was and swings round behind.
+        AdvanceFrames(150);
+
+        Assert.Equal(0f, rig.Chase.orbitYaw);
+        Assert.Equal(0f, Yaw(rig.CameraTransform), 1);
     }
 
     [Fact]

@@ -111,4 +111,43 @@ public sealed class MountViewTests : GameTestBase
         rig.Manager.ChangeCamera();
         Assert.True(cab.GetComponent<MeshRenderer>()!.enabled);
     }
+
+    /// <summary>Hook height over the ground, and whether a view standing a fixed height over the hook is blind there.</summary>
+    [Theory]
+    [InlineData(9f, false)]
+    [InlineData(5f, false)]
+    [InlineData(3f, true)]
+    [InlineData(2.2f, true)]
+    public void A_view_that_follows_the_hook_down_sees_the_spot_under_a_slab_being_lowered(float hookHeight, bool fixedViewBlind)
+    {
+        var machine = CameraRig.Machine("Crane", Vector3.zero);
+        var hook = new GameObject("Hook").transform;
+        hook.position = new Vector3(0f, hookHeight, 12f);
+        var node = new GameObject("Camera Work");
+        node.transform.SetParent(machine.transform, false);
+        var view = node.AddComponent<ToolViewMount>();
+        view.tool = hook;
+        view.offset = new Vector3(11f, 0f, -5f);
+        view.lookHeight = -1.5f;
+        view.heightShare = 0.45f;
+        view.minHeight = 1.6f;
+        view.maxHeight = 7f;
+        view.Place();
+
+        // A 6 m by 2.5 m slab hanging from its slings, its bottom 1.3 m under the hook.
+        var slab = new Bounds(hook.position + Vector3.down * 1.15f, new Vector3(6f, 0.3f, 2.5f));
+        Vector3 spot = new(hook.position.x, 0f, hook.position.z);
+        Vector3 eye = node.transform.position;
+        var sight = new Ray(eye, spot - eye);
+        bool hidden = slab.IntersectRay(sight, out float at) && at < Vector3.Distance(eye, spot);
+        Assert.False(hidden, "the slab hides the spot under it from the view at " + eye);
+        Assert.True(Vector3.Dot(node.transform.forward, (slab.center - eye).normalized) > 0.9f, "the slab is not in the middle of the view");
+
+        // Standing a fixed 3 m over the hook, as the view did, the slab covers its own spot once it is low.
+        view.heightShare = 0f;
+        view.offset = new Vector3(10f, 3f, -4f);
+        view.Place();
+        eye = node.transform.position;
+        Assert.Equal(fixedViewBlind, slab.IntersectRay(new Ray(eye, spot - eye)));
+    }
 }

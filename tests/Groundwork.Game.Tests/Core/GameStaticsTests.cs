@@ -31,6 +31,7 @@ public sealed class GameStaticsTests : GameTestBase
         ["Deformable._deformers"] = "scratch list, cleared before each use",
         ["MountClearance.overlaps"] = "overlap scratch buffer, filled before each read",
         ["MountClearance.hits"] = "ray-cast scratch buffer, filled before each read",
+        ["MountClearance.ownParts"] = "scratch list, cleared after each use",
         ["Minimap.metreTexts"] = "fixed distance texts made once",
         ["DriveReadout.speedTexts"] = "fixed speed texts made once",
         ["MachineRecovery.GroundHits"] = "ray-cast scratch buffer, filled before each read",

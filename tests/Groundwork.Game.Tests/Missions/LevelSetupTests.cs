@@ -73,4 +73,26 @@ public sealed class LevelSetupTests : GameTestBase
         Assert.Equal(minutes, built.Scene.Data.bonusTaskContent);
         Assert.Equal(menuRule, built.Scene.Data.bonusTaskType);
     }
+
+    [Theory]
+    [InlineData(VehicleType.Truck)]
+    [InlineData(VehicleType.None)]
+    public void A_first_job_that_names_no_machine_starts_in_the_one_its_level_hands_over_and_keeps_it(VehicleType handedOver)
+    {
+        var level = Level("Unnamed machine", Sub(MissionType.TruckTrailer, "haul"), Sub(MissionType.TruckTrailer, "unchain"));
+        var scene = new MissionScene(0, 1, level);
+        var setup = scene.Hub.AddComponent<LevelSetup>();
+        setup.levels = new[] { new LevelSetup.Level { startMachine = handedOver } };
+        scene.Missions.levelSetup = setup;
+        scene.Start();
+
+        // A level that hands over nothing plays as before: no machine at all.
+        Assert.Equal(handedOver, scene.Player.currentType);
+        Assert.Equal(handedOver != VehicleType.None, scene.Player.player != null && scene.Player.player.activeSelf);
+        Act("haul");
+        Assert.Equal(1, scene.Missions.missionIndex);
+        Assert.Equal(handedOver, scene.Player.currentType);
+        if (handedOver != VehicleType.None) Assert.True(scene.Machines[handedOver].activeSelf);
+        Assert.Empty(Log.Errors);
+    }
 }

@@ -1,8 +1,9 @@
 namespace Groundwork.Game;
 
 /// <summary>
-/// Marks the completed levels on the level board: a level is done once the level after it is open
-/// (winning the highest open level is what opens the next). Refreshed whenever the record changes.
+/// Marks the completed levels on the level board: a level is done once it was won, which its best
+/// medal records (an open level is not a won one: a record edited by hand, or a development build,
+/// opens levels never played). Refreshed whenever the record changes.
 /// </summary>
 public class LevelBoardMarks : MonoBehaviour
 {
@@ -18,8 +19,8 @@ public class LevelBoardMarks : MonoBehaviour
 
     private int shownMaxLevel = -1;
 
-    /// <summary>Whether level <paramref name="index"/> counts as completed with <paramref name="maxLevel"/> levels open.</summary>
-    public static bool IsCompleted(int index, int maxLevel) => index < maxLevel - 1;
+    /// <summary>Whether level <paramref name="index"/> was ever won.</summary>
+    public static bool IsCompleted(int index) => MedalRecord.BestMedal(index) != Medal.None;
 
     protected override void LateUpdate()
     {
@@ -30,7 +31,7 @@ public class LevelBoardMarks : MonoBehaviour
         for (int i = 0; i < doneMarks.Length; i++)
         {
             GameObject? mark = doneMarks[i];
-            if (mark is not null) mark.SetActive(IsCompleted(i, max));
+            if (mark is not null) mark.SetActive(IsCompleted(i));
         }
         for (int i = 0; i < medalBadges.Length; i++) ShowMedal(medalBadges[i], i);
     }

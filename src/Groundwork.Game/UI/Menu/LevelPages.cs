@@ -2,7 +2,9 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// The level board shows one location's page of level buttons at a time. The menu opens on the
-/// furthest location the player has reached; a location button turns to its own page.
+/// page of the level last played, so a player back from a job finds its place's board; with
+/// nothing played yet (or a page not open) it opens on the furthest location reached. A location
+/// button turns to its own page.
 /// </summary>
 public class LevelPages : MonoBehaviour
 {
@@ -14,12 +16,29 @@ public class LevelPages : MonoBehaviour
     /// <summary>The location buttons' backgrounds; the shown one lights up.</summary>
     public Image?[] tabs = Array.Empty<Image?>();
 
+    /// <summary>The page each level's button is on, by level index.</summary>
+    public int[] levelPages = Array.Empty<int>();
+
     public Color shownColor = new(0.98f, 0.74f, 0.12f, 1f);
     public Color idleColor = new(0.20f, 0.22f, 0.27f, 1f);
 
     public int shownPage { get; private set; }
 
-    protected override void Start() => ShowPage(FurthestOpenLocation());
+    protected override void Start() => ShowPage(OpeningPage());
+
+    /// <summary>The page of the level last played when that page is open, else the furthest open one.</summary>
+    public int OpeningPage()
+    {
+        int furthest = FurthestOpenLocation();
+        var data = MenuManager.Data;
+        if (menu == null || data == null || !PlayerPrefs.HasKey(DataManager.CurrentLevelKey)) return furthest;
+        int level = data.currentLevel;
+        if (level < 0 || level >= levelPages.Length) return furthest;
+        int page = levelPages[level];
+        var locations = menu.locationButtons;
+        bool open = page >= 0 && page < locations.Length && locations[page] != null && locations[page].enableOnLevel <= data.maxLevel;
+        return open ? page : furthest;
+    }
 
     public void ShowPage(int page)
     {

@@ -1,23 +1,14 @@
-namespace Groundwork.Content.Tests.Playthroughs;
+namespace Groundwork.Content.Demo;
 
 /// <summary>
 /// Works the truck crane through the default keys, as a player watching the boom tip would: Q/E
 /// slew it round to a target, 1/2 luff the boom, 3/4 run the telescope to the target's radius,
 /// 5/6 let the hook down and wind it up.
 /// </summary>
-internal sealed class CranePilot
+public sealed class CranePilot(Pilot pilot, TruckCranePrefab crane)
 {
     private const float BearingTolerance = 1.5f;
     private const float RadiusTolerance = 0.35f;
-
-    private readonly Pilot pilot;
-    private readonly TruckCranePrefab crane;
-
-    public CranePilot(Pilot pilot, TruckCranePrefab crane)
-    {
-        this.pilot = pilot;
-        this.crane = crane;
-    }
 
     public Vector3 Tip => crane.BoomTip.transform.position;
 
@@ -44,46 +35,20 @@ internal sealed class CranePilot
     }
 
     /// <summary>Slews and telescopes until the boom tip stands over <paramref name="target"/>.</summary>
-    public bool TipOver(Vector3 target, int maxFrames = 2000)
-    {
-        int steady = 0;
-        bool done = pilot.Until(() =>
-        {
-            Vector3 tip = Tip - Pivot;
-            Vector3 to = target - Pivot;
-            tip.y = 0f;
-            to.y = 0f;
-            float bearing = Vector3.SignedAngle(tip, to, Vector3.up);
-            float radius = to.magnitude - tip.magnitude;
-            pilot.Hold(KeyCode.E, bearing > BearingTolerance);
-            pilot.Hold(KeyCode.Q, bearing < -BearingTolerance);
-            pilot.Hold(KeyCode.Alpha4, radius > RadiusTolerance);
-            pilot.Hold(KeyCode.Alpha3, radius < -RadiusTolerance);
-            steady = MathF.Abs(bearing) <= BearingTolerance && MathF.Abs(radius) <= RadiusTolerance ? steady + 1 : 0;
-            return steady > 3;
-        }, maxFrames);
-        Release();
-        return done;
-    }
+    public bool TipOver(Vector3 target, int maxFrames = 2000) =>
+        SlewAndReach.Over(pilot, () => Pivot, () => Tip, target, BearingTolerance, RadiusTolerance, maxFrames);
 
-    /// <summary>Holds a key until <paramref name="condition"/> holds or the frames run out.</summary>
-    public bool HoldUntil(KeyCode key, Func<bool> condition, int maxFrames)
-    {
-        pilot.Hold(key, true);
-        bool done = pilot.Until(condition, maxFrames);
-        pilot.Hold(key, false);
-        return done;
-    }
+    public bool HoldUntil(KeyCode key, Func<bool> condition, int maxFrames) => pilot.HoldUntil(key, condition, maxFrames);
 
     /// <summary>Lets the hook down (5) until it has hooked a load.</summary>
-    public bool LowerUntilHooked(int maxFrames = 900) => HoldUntil(KeyCode.Alpha5, () => Load != null, maxFrames);
+    public bool LowerUntilHooked(int maxFrames = 900) => pilot.HoldUntil(KeyCode.Alpha5, () => Load != null, maxFrames);
 
     /// <summary>Winds the hook up (6) until it is as short as it goes.</summary>
     public void WindIn(int maxFrames = 900)
     {
         float last = float.MaxValue;
         int still = 0;
-        HoldUntil(KeyCode.Alpha6, () =>
+        pilot.HoldUntil(KeyCode.Alpha6, () =>
         {
             float d = crane.Controller.trossDist;
             still = MathF.Abs(d - last) < 0.001f ? still + 1 : 0;
@@ -125,7 +90,7 @@ internal sealed class CranePilot
     {
         if (!TipOver(place)) return "the tip never got over its place; tip at " + Tip;
         if (!Settle()) return "the load kept swinging";
-        if (!HoldUntil(KeyCode.Alpha5, taken, 900)) return "never reached its place; load at " + Load?.transform.position;
+        if (!pilot.HoldUntil(KeyCode.Alpha5, taken, 900)) return "never reached its place; load at " + Load?.transform.position;
         return null;
     }
 

@@ -1,11 +1,11 @@
-namespace Groundwork.Content.Tests.Playthroughs;
+namespace Groundwork.Content.Demo;
 
 /// <summary>
 /// Works the concrete pump through the default keys: Q/E slew, 2 raises boom 1, 4/3 unfold and fold
 /// boom 2, 6/5 boom 3, T the hose, F the concrete. It raises boom 1 steeply, keeps boom 3 level and
 /// reaches out or in with boom 2 until the hose hangs over the target.
 /// </summary>
-internal sealed class PumpPilot
+public sealed class PumpPilot(Pilot pilot, MixPumpTrackPrefab pump)
 {
     private const float BoomOneAngle = 70f;
     private const float RadiusTolerance = 0.12f;
@@ -13,15 +13,6 @@ internal sealed class PumpPilot
     private const float LevelTolerance = 0.035f;
 
     private static readonly KeyCode[] BoomKeys = { KeyCode.Q, KeyCode.E, KeyCode.Alpha1, KeyCode.Alpha2, KeyCode.Alpha3, KeyCode.Alpha4, KeyCode.Alpha5, KeyCode.Alpha6 };
-
-    private readonly Pilot pilot;
-    private readonly MixPumpTrackPrefab pump;
-
-    public PumpPilot(Pilot pilot, MixPumpTrackPrefab pump)
-    {
-        this.pilot = pilot;
-        this.pump = pump;
-    }
 
     public Vector3 Tip => pump.Hose.transform.position;
 

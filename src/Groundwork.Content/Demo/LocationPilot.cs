@@ -1,10 +1,10 @@
-namespace Groundwork.Content.Tests.Playthroughs;
+namespace Groundwork.Content.Demo;
 
 /// <summary>
 /// Plays a location level as a player reads it: find the pad the current task lights up, drive
 /// onto it, stop, and go on to the next one, until the level is won.
 /// </summary>
-internal static class LocationPilot
+public static class LocationPilot
 {
     /// <summary>The shown stop zone that reports the key the location manager waits for.</summary>
     public static FinishReached? CurrentGoal(GameSceneParts parts)
@@ -24,13 +24,13 @@ internal static class LocationPilot
         {
             if (stopBefore is not null && stopBefore()) break;
             var goal = CurrentGoal(parts);
-            Assert.True(goal != null, "no pad shows the way for task '" + parts.Locations!.thisSpecialMission?.key + "' after " + string.Join(", ", done));
+            pilot.Expect(goal != null, "no pad shows the way for task '" + parts.Locations!.thisSpecialMission?.key + "' after " + string.Join(", ", done));
             string task = parts.Locations!.thisSpecialMission?.key ?? goal!.missionKey;
             int index = parts.Locations.missionIndex;
             Vector3 target = goal!.transform.position;
             bool arrived = DriveTo(pilot, target, () => pilot.Won || parts.Locations.missionIndex != index);
             bool moved = pilot.Until(() => pilot.Won || parts.Locations.missionIndex != index, 200);
-            Assert.True(moved, "task '" + task + "' not done: truck at " + pilot.Machine.position + " heading " + pilot.Machine.eulerAngles.y + ", pad at " + target + ", arrived " + arrived + " after " + pilot.Frames + " frames");
+            pilot.Expect(moved, "task '" + task + "' not done: truck at " + pilot.Machine.position + " heading " + pilot.Machine.eulerAngles.y + ", pad at " + target + ", arrived " + arrived + " after " + pilot.Frames + " frames");
             done.Add(task);
         }
         return done;
@@ -40,7 +40,7 @@ internal static class LocationPilot
     /// Drives onto a pad in a cramped yard as a player would: a pad behind is reached by backing
     /// round on opposite lock first, never by a forward U-turn into a wall.
     /// </summary>
-    internal static bool DriveTo(Pilot pilot, Vector3 target, Func<bool> done, int maxFrames = 3000)
+    public static bool DriveTo(Pilot pilot, Vector3 target, Func<bool> done, int maxFrames = 3000)
     {
         bool reversing = false;
         for (int i = 0; i < maxFrames && !done(); i++)

@@ -1,7 +1,7 @@
-namespace Groundwork.Content.Tests.Playthroughs;
+namespace Groundwork.Content.Demo;
 
 /// <summary>Drives a tracked machine as its driver would: turns on the spot towards a point, then straight at it (W/A/S/D).</summary>
-internal static class TrackPilot
+public static class TrackPilot
 {
     /// <summary>Drives to within a quarter metre of <paramref name="goal"/>; false if it never got there.</summary>
     public static bool Track(Pilot pilot, Vector3 goal, float within = 0.35f, int maxFrames = 3000)
