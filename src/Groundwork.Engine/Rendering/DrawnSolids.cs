@@ -25,7 +25,7 @@ public static class DrawnSolids
     /// <summary>
     /// How far a sphere of <paramref name="radius"/> moves from <paramref name="from"/> along
     /// <paramref name="direction"/> (unit length) before it meets a drawn solid, at most
-    /// <paramref name="length"/>. Parts of <paramref name="ignore"/> and loads riding on it do not count, nor a box the
+    /// <paramref name="length"/>. Parts of <paramref name="ignore"/> do not count, nor a box the
     /// start already lies in (nothing the sphere could do would leave it).
     /// </summary>
     public static float Clear(Vector3 from, Vector3 direction, float length, float radius, Transform? ignore, int layerMask = Physics.AllLayers)
@@ -93,7 +93,7 @@ public static class DrawnSolids
         if ((layerMask & (1 << r.gameObject.layer)) == 0) return false;
         if (r.Filter?.sharedMesh is null) return false;
         Transform t = r.transform;
-        return ignore is null || (t != ignore && !t.IsChildOf(ignore) && !RidingBodies.RidesOn(t, ignore));
+        return ignore is null || (t != ignore && !t.IsChildOf(ignore));
     }
 
     // Share (0..1, 1 when never) of the move from `from` by `move` after which the sphere meets the renderer's box.

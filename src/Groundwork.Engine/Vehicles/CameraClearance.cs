@@ -54,53 +54,12 @@ public sealed class CameraClearance
     {
         hitCollider = null;
         float clear = full;
-        float from = 0f;
-        // A load riding on the owner is looked past: the sweep goes on from where it leaves the load.
-        for (int pass = 0; pass < MaxRidersPassed + 1; pass++)
+        if (Physics.SphereCast(pivot, radius, direction, out RaycastHit hit, full, layerMask, QueryTriggerInteraction.Ignore))
         {
-            if (!Physics.SphereCast(pivot + direction * from, radius, direction, out RaycastHit hit, full - from, layerMask, QueryTriggerInteraction.Ignore))
-                break;
-            if (pass < MaxRidersPassed && RidingBodies.RidesOn(hit.collider, owner) && ExitAlong(Grown(hit.collider.bounds), pivot, direction, out float exit) && exit > from)
-            {
-                from = exit;
-                if (from >= full) break;
-                continue;
-            }
-            clear = from + hit.distance;
+            clear = hit.distance;
             hitCollider = hit.collider;
-            break;
         }
         return DrawnSolids.Clear(pivot, direction, clear, radius, owner, layerMask);
-    }
-
-    private const int MaxRidersPassed = 3;
-
-    // The box the sphere's centre cannot enter without touching the load: left behind, the sphere is clear of it.
-    private Bounds Grown(Bounds box)
-    {
-        box.Expand(radius * 2f + 0.02f);
-        return box;
-    }
-
-    // Distance along the line from `from` at which it leaves the box (false when it never meets it).
-    private static bool ExitAlong(Bounds box, Vector3 from, Vector3 direction, out float exit)
-    {
-        float enter = 0f;
-        exit = float.MaxValue;
-        for (int axis = 0; axis < 3; axis++)
-        {
-            float d = direction[axis], s = from[axis];
-            if (MathF.Abs(d) < 1e-9f)
-            {
-                if (s < box.min[axis] || s > box.max[axis]) return false;
-                continue;
-            }
-            float a = (box.min[axis] - s) / d, b = (box.max[axis] - s) / d;
-            if (a > b) (a, b) = (b, a);
-            enter = MathF.Max(enter, a);
-            exit = MathF.Min(exit, b);
-        }
-        return enter <= exit;
     }
 
     /// <summary>
@@ -144,7 +103,7 @@ public sealed class CameraClearance
         if (!enabled || full < 1e-4f) return camera;
         Vector3 direction = offset / full;
         float reach = full + radius;
-        if (Physics.Raycast(pivot, direction, out RaycastHit hit, reach, layerMask, QueryTriggerInteraction.Ignore) && !RidingBodies.RidesOn(hit.collider, owner)) reach = hit.distance;
+        if (Physics.Raycast(pivot, direction, out RaycastHit hit, reach, layerMask, QueryTriggerInteraction.Ignore)) reach = hit.distance;
         reach = DrawnSolids.Clear(pivot, direction, reach, 0f, owner, layerMask);
         if (reach >= full + radius) return camera;
         float keep = Mathf.Max(reach - radius, 0f);

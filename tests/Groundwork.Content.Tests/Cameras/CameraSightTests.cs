@@ -61,27 +61,6 @@ public sealed class CameraSightTests : ContentTestBase
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
-    [Fact]
-    public void A_load_lying_on_the_bed_never_pulls_the_chase_view_in_against_it()
-    {
-        var pilot = new Pilot(Load(MenuMissions.Id(LevelInstrumentRun.Build)));
-        pilot.Step();
-        pilot.CloseBriefing();
-        var chase = pilot.Parts.Camera.GetComponent<VehicleChaseCamera>()!;
-        Transform crate = GameObject.Find("Instrument Crate")!.transform;
-
-        pilot.Until(() => false, 100);
-        Assert.True(Vector3.Distance(crate.position, pilot.Machine.position) < 5f, "the crate is not on the bed");
-        float gap = Vector3.Distance(pilot.Parts.Camera.transform.position, chase.wantedPosition);
-        Assert.True(gap < 0.5f, "the view stands " + gap + " m short of its place, blocked by " + chase.clearance.blocker?.name);
-
-        pilot.Hold(KeyCode.W, true);
-        pilot.Until(() => false, 200);
-        pilot.Hold(KeyCode.W, false);
-        gap = Vector3.Distance(pilot.Parts.Camera.transform.position, chase.wantedPosition);
-        Assert.True(gap < 0.5f, "driving, the view stands " + gap + " m short of its place, blocked by " + chase.clearance.blocker?.name);
-    }
-
     private GameSceneParts Load(int level)
     {
         StoreLevel(level);

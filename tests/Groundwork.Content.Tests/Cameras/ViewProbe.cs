@@ -220,7 +220,7 @@ internal sealed class ViewProbe
 
     private static float Sq(float v) => v * v;
 
-    // The tool a working view looks at (a hook on its rope) counts as the machine, and so does a load lying on it.
+    // The tool a working view looks at (a hook on its rope) counts as the machine.
     private string? SightBlocker(Vector3 at, Vector3 pivot, Transform? toolRoot)
     {
         Vector3 line = pivot - at;
@@ -237,7 +237,7 @@ internal sealed class ViewProbe
                 first = hits[i].collider;
             }
         }
-        if (first is null || IsMachine(first.transform) || RidingBodies.RidesOn(first, machine)) return null;
+        if (first is null || IsMachine(first.transform)) return null;
         if (toolRoot is not null && first.transform.IsChildOf(toolRoot)) return null;
         return Path(first.transform);
     }
