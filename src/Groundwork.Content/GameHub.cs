@@ -28,6 +28,7 @@ public static class GameHub
         missions.MissionProgress = parts.Hud.Progress;
         missions.taskController = parts.Task;
         bonus.Informer = parts.Hud.BonusInformer;
+        bonus.LostNote = parts.Hud.BonusLostNote;
         clock.panel = parts.Hud.ClockPanel;
         clock.label = parts.Hud.ClockText;
 

@@ -80,7 +80,10 @@ public class SceneIntegrityTests : ContentTestBase
         Assert.NotNull(w.Scoop);
         Assert.NotNull(w.ScoopeCollider);
         foreach (var scoop in new[] { parts.Machines.Excavator.Scoop, parts.Machines.QuarryExcavator.Scoop })
-            Assert.All(new object?[] { scoop.scoop, scoop.excavator, scoop.ground, scoop.groundEffect, scoop.scoopDoor }, Assert.NotNull);
+            Assert.All(new object?[] { scoop.scoop, scoop.excavator, scoop.ground, scoop.groundEffect }, Assert.NotNull);
+        // Only the shovel has a bottom door; the backhoe tips its bucket open.
+        Assert.NotNull(parts.Machines.QuarryExcavator.Scoop.scoopDoor);
+        Assert.Null(parts.Machines.Excavator.Scoop.scoopDoor);
         var crane = parts.Machines.TruckCrane.Controller;
         Assert.All(new object?[] { crane.holeCrane, crane.tower, crane.hook, crane.trossAnchor, crane.holeCraneControl, crane.smallCraneControl, crane.hookCraneControl, crane.towerControl, crane.hydraulicSound }, Assert.NotNull);
         Assert.Equal(crane.telescopicArms.Length, crane.maxTelescopicLength.Length);

@@ -178,16 +178,13 @@ public static partial class LevelPilots
             if (pilot.Won) break;
             if (strips[0].isSmooth && !moved)
             {
-                // The first strip is through: drive up to the next one, as a player would.
+                // The first strip is through: slew the house left until the bucket is over the next one, as the briefing says.
                 moved = true;
-                pilot.Tap(KeyCode.Tab);
-                float from = pilot.Machine.position.z;
-                pilot.Hold(KeyCode.W, true);
-                pilot.Until(() => pilot.Machine.position.z > from + 3.5f, 400);
-                pilot.Hold(KeyCode.W, false);
-                pilot.Stop(200);
-                pilot.Tap(KeyCode.Tab);
-                notes.Add("moved to " + pilot.Machine.position);
+                float over = strips[1].transform.position.x + 0.5f;
+                pilot.Hold(KeyCode.Q, true);
+                pilot.Until(() => ex.Bucket.transform.position.x < over, 600);
+                pilot.Hold(KeyCode.Q, false);
+                notes.Add("slewed to " + ex.Bucket.transform.position);
             }
             HoldFor(pilot, slew, slewFrames);
             HoldFor(pilot, KeyCode.Alpha4, stickFrames);

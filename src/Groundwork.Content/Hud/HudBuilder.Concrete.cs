@@ -58,8 +58,8 @@ public sealed partial class HudBuilder
     private static GameObject ChuteLever(Transform parent)
     {
         var track = UiKit.Panel("Chute Lever", parent, BottomRight, new Vector2(-100f, 150f), new Vector2(56f, 190f), Ui.ButtonGrey);
-        var area = UiKit.Fill("Handle Slide Area", track.transform);
-        var handle = UiKit.Panel(UiKit.Rect("Handle", area, Vector2.zero, Vector2.right, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(0f, 44f)), Ui.ButtonYellow);
+        var area = Ui.HandleSlideArea(track.transform);
+        var handle = UiKit.Panel(UiKit.Rect("Handle", area, Vector2.zero, Vector2.right, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(0f, Ui.LeverHandleHeight)), Ui.ButtonYellow);
         var slider = UiKit.Slider(track.rectTransform, handle.rectTransform, targetGraphic: handle);
         slider.direction = Slider.Direction.BottomToTop;
         // Turned upright after the handle was laid out along X: give it the track's width back, or it has none.

@@ -20,8 +20,7 @@ public sealed partial class HudBuilder
         Tracks, TracksTurning, HouseSlew,
         new(GameBindings.Lever1, "Boom up / down", "BOOM"),
         new(GameBindings.Lever2, "Stick up / down", "STICK"),
-        new(GameBindings.Lever3, "Bucket open / curl", "BUCKET"),
-        Door);
+        new(GameBindings.Lever3, "Bucket open / curl", "BUCKET"));
 
     public static readonly MachineControls QuarryShovelControls = new(VehicleType.ExcavatorQuarry, "Quarry shovel",
         Tracks, TracksTurning, HouseSlew,
@@ -69,11 +68,10 @@ public sealed partial class HudBuilder
         var stick = Lever("Stick Lever", exUi.transform, -200f, ExcavatorControls, GameBindings.Lever2);
         var bucket = Lever("Bucket Lever", exUi.transform, -100f, ExcavatorControls, GameBindings.Lever3);
         var exSlew = SlewButtons(exUi.transform, "Excavator");
-        var exDoor = DoorButton(exUi.transform, ex.Scoop);
         ex.Controller.holeArmControls = boom;
         ex.Controller.smallArmControls = stick;
         ex.Controller.scoopControls = bucket;
-        Fill(exUi, new[] { exDrive }, new[] { boom.gameObject, stick.gameObject, bucket.gameObject, exSlew, exDoor });
+        Fill(exUi, new[] { exDrive }, new[] { boom.gameObject, stick.gameObject, bucket.gameObject, exSlew });
         RegimeButton(exUi);
 
         var q = m.QuarryExcavator;

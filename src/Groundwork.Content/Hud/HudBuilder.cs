@@ -17,6 +17,7 @@ public sealed partial class HudBuilder
     public GameObject CurrentLevel = null!, CargoCrash = null!, MissionText = null!, Gearbox = null!;
     public Text Progress = null!, HelpHint = null!;
     public GameObject BonusInformer = null!;
+    public GameObject BonusLostNote = null!;
 
     /// <summary>The level's time limit: its panel (hidden on a level without one) and label.</summary>
     public GameObject ClockPanel = null!;
@@ -76,6 +77,9 @@ public sealed partial class HudBuilder
         BonusInformer = UiKit.Panel("Bonus Informer", s, new Vector2(0.5f, 1f), new Vector2(0f, -32f), new Vector2(420f, 40f), Ui.PanelDark).gameObject;
         BonusInformer.AddComponent<WorldLabelShield>();
         Ui.Label("Bonus Text", BonusInformer.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(410f, 36f), string.Empty, 20);
+        // In the informer's lower half, under the red line, so a run-out clock never reads as a lost level.
+        BonusLostNote = Ui.Label("Bonus Lost Text", BonusInformer.transform, new Vector2(0.5f, 0.5f), new Vector2(0f, -11f), new Vector2(410f, 18f), BonusMissionController.BonusLostText, 14).gameObject;
+        BonusLostNote.SetActive(false);
         // Just under the bonus informer, above the job line's row: a level's hard time limit.
         ClockPanel = UiKit.Panel("Time Limit", s, new Vector2(0.5f, 1f), new Vector2(0f, -71f), new Vector2(200f, 26f), Ui.PanelDark).gameObject;
         ClockPanel.AddComponent<WorldLabelShield>();
@@ -102,7 +106,8 @@ public sealed partial class HudBuilder
         Ui.Label("Level Label", CurrentLevel.transform, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(190f, 36f), "LEVEL: 1", 22);
         CurrentLevel.SetActive(false);
 
-        MissionText = UiKit.Panel("MissionText", c, new Vector2(0.5f, 0.5f), new Vector2(0f, 110f), new Vector2(720f, 280f), Ui.PanelDark).gameObject;
+        // Below the job and status lines, which it talks about, and clear of the map.
+        MissionText = UiKit.Panel("MissionText", c, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f), new Vector2(700f, 280f), Ui.PanelDark).gameObject;
         // Floating labels over the scene stay out of the HUD's text panels.
         MissionText.AddComponent<WorldLabelShield>();
         Ui.Label("Briefing Title", MissionText.transform, new Vector2(0.5f, 1f), new Vector2(0f, -34f), new Vector2(680f, 44f), "SITE BRIEFING", 28, TextAnchor.MiddleCenter, Ui.ButtonYellow);

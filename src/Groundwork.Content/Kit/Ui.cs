@@ -22,8 +22,8 @@ public static class Ui
     {
         // The track is see-through, so a truck bed or a load behind the levers stays in view; the handle is solid.
         var track = UiKit.Panel(name, parent, anchor, offset, new Vector2(56f, 190f), new Color(ButtonGrey.r, ButtonGrey.g, ButtonGrey.b, LeverTrackAlpha));
-        var area = UiKit.Fill("Handle Slide Area", track.transform);
-        var handleImage = UiKit.Panel(UiKit.Rect("Handle", area, Vector2.zero, Vector2.right, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(0f, 44f)), ButtonYellow);
+        var area = HandleSlideArea(track.transform);
+        var handleImage = UiKit.Panel(UiKit.Rect("Handle", area, Vector2.zero, Vector2.right, new Vector2(0.5f, 0.5f), Vector2.zero, new Vector2(0f, LeverHandleHeight)), ButtonYellow);
         var slider = UiKit.Slider(track.rectTransform, handleImage.rectTransform, targetGraphic: handleImage);
         slider.direction = Slider.Direction.BottomToTop;
         // The slider placed the handle along X before it was turned upright: give it the track's width back.
@@ -37,6 +37,21 @@ public static class Ui
         track.gameObject.AddComponent<VirtualAxisLever>().axisName = axis;
         LeverCaption(track.transform, caption, 94f);
         return slider;
+    }
+
+    /// <summary>Lever handles are this tall.</summary>
+    public const float LeverHandleHeight = 44f;
+
+    /// <summary>
+    /// Where a lever's handle centre travels: the track less half a handle at each end, so the handle
+    /// at either stop still sits in its slot.
+    /// </summary>
+    public static RectTransform HandleSlideArea(Transform track)
+    {
+        var area = UiKit.Fill("Handle Slide Area", track);
+        area.offsetMin = new Vector2(0f, LeverHandleHeight * 0.5f);
+        area.offsetMax = new Vector2(0f, -LeverHandleHeight * 0.5f);
+        return area;
     }
 
     /// <summary>A lever's name under its track, on a dark back so it reads over bright ground too.</summary>

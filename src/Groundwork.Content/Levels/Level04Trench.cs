@@ -5,8 +5,11 @@ public static class Level04Trench
 {
     public const string Key = "trench dug";
 
-    /// <summary>The pit pieces the trench runs through (column, row).</summary>
-    public static readonly (int x, int z)[] TrenchPieces = { (3, 0), (3, 1) };
+    /// <summary>
+    /// The pit pieces the trench runs through (column, row): across the front of the machine, so the second
+    /// strip is reached by slewing from where it stands and nothing drives over the open trench.
+    /// </summary>
+    public static readonly (int x, int z)[] TrenchPieces = { (3, 0), (2, 0) };
 
     /// <summary>How deep each strip must be dug, in metres.</summary>
     public const float StripDepth = 1.0f;
@@ -14,9 +17,11 @@ public static class Level04Trench
     public static LevelDefinition Build(LevelContext ctx)
     {
         var level = LevelKit.Level(ctx, "Level 4 - Trench");
-        var start = LevelKit.Point(level, "Start", new Vector3(-6f, 0.4f, -4f), 0f);
+        var start = LevelKit.Point(level, "Start", new Vector3(-4.5f, 0.4f, -4f), 0f);
         var guide = Shapes.Node("Trench Strips", level.transform, Vector3.zero).AddComponent<TrenchStrips>();
         var goal = Shapes.Node("Trench Goal", level.transform, Vector3.zero).transform;
+        guide.scoop = ctx.Machines.Excavator.Scoop;
+        guide.stripHalfSize = CityLayout.PieceSize * 0.5f;
         guide.strips = new GroundSmooth[TrenchPieces.Length];
         guide.marks = new GameObject[TrenchPieces.Length];
         for (int i = 0; i < TrenchPieces.Length; i++)
@@ -41,13 +46,32 @@ public static class Level04Trench
             PoliceCars = 2,
             Bonus = MenuMission.BonusTaskType.Time,
             BonusContent = 4,
-            ShownFromStart = new[] { keepOut },
+            ShownFromStart = new[] { keepOut, StandMark(ctx, level.transform, start) },
             Briefing = LevelKit.Slides(
-                "A water main goes in beside the pit. Dig a trench right in front of the excavator.",
-                "Dig inside the yellow frame under the arrow until the job line reads 1.0 of 1.0 m deep; each bite goes as deep as the bucket does.",
-                "Then the frame and the arrow move to the next strip, one piece farther out: drive up to it and dig it the same way.",
-                "Empty the bucket wherever you like - this job is only about the trench."),
+                "A water main goes in beside the pit. Dig a trench right in front of the excavator. Stay on the white stand marking: "
+                + "the machine digs the whole trench from there.",
+                "Dig inside the yellow frame under the arrow until the job line reads 1.0 of 1.0 m deep; each bite goes as deep as the bucket does. "
+                + "Empty the bucket beside the trench between bites.",
+                "Then the frame and the arrow move to the next strip, to the left: slew the house with {Excavator.Slew-} until the bucket is over it, "
+                + "and dig it the same way. Do not drive into the open trench."),
         };
+    }
+
+    // A white outline on the ground round where the machine stands to dig the whole trench.
+    private static GameObject StandMark(LevelContext ctx, Transform parent, Transform start)
+    {
+        var mark = Shapes.Node("Stand Mark", parent, new Vector3(start.position.x, 0f, start.position.z));
+        const float width = 3.6f, length = 5.2f, bar = 0.15f, lift = 0.04f;
+        for (int s = 0; s < 4; s++)
+        {
+            bool alongX = s < 2;
+            float sign = s % 2 == 0 ? 1f : -1f;
+            Vector3 at = alongX ? new Vector3(0f, lift, sign * length * 0.5f) : new Vector3(sign * width * 0.5f, lift, 0f);
+            Vector3 size = alongX ? new Vector3(width + bar, 0.05f, bar) : new Vector3(bar, 0.05f, length + bar);
+            Shapes.Box("Edge " + s, mark.transform, at, size, ctx.Paint["RoadLine"]);
+        }
+        mark.SetActive(false);
+        return mark;
     }
 
     // A yellow frame on the ground round one strip with the goal arrow over it.

@@ -27,7 +27,7 @@ public static class Level07BucketWheel
             Briefing = LevelKit.Slides(
                 "The bucket-wheel digger is the biggest machine we have. Drive it to the yellow strip at the quarry face: follow the arrow and the yellow dot on the map.",
                 "Press {Machine.DiggingWheel} or the WHEEL button to start the wheel, then keep it turning inside the strip: the cut takes about a minute.",
-                "Watch the progress counter (top left): when it is full, the face is cut. Keep an eye on the clock at the top."),
+                "Watch the progress counter (top left): at 100 % the face is cut. Keep an eye on the clock at the top."),
             Bonus = MenuMission.BonusTaskType.Time,
             BonusContent = 4,
         };

@@ -63,6 +63,21 @@ public static class LevelKit
         return definition;
     }
 
+    /// <summary>
+    /// Ends the briefing with a word on each red keep-out zone it does not name yet: a see-through red
+    /// column that loses the level is no place a newcomer should find by driving into it.
+    /// </summary>
+    public static void WarnOfKeepOuts(LevelDefinition definition)
+    {
+        foreach (var shown in definition.ShownFromStart)
+        {
+            if (shown.GetComponent<LoseTrigger>() == null) continue;
+            string named = "red " + shown.name.ToLowerInvariant();
+            if (definition.Briefing.textPart.Any(slide => slide.Contains(named, StringComparison.OrdinalIgnoreCase))) continue;
+            definition.Briefing.textPart = [.. definition.Briefing.textPart, "Keep out of the " + named + " (the see-through red block): driving into it loses the level."];
+        }
+    }
+
     private static Vector3 Flat(Vector3 v) => new(v.x, 0f, v.z);
 
     /// <summary>A yellow arrow hanging over a goal, bobbing and turning so it is seen from afar (built pointing up; it turns itself over).</summary>

@@ -77,6 +77,7 @@ public static class LevelTable
         var level = Rows[index].Build(ctx);
         level.Medals = Rows[index].Medals;
         level.TimeLimit = Rows[index].TimeLimit;
+        LevelKit.WarnOfKeepOuts(level);
         return level;
     }
 }

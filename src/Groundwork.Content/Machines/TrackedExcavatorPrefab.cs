@@ -61,8 +61,8 @@ public sealed class TrackedExcavatorPrefab
         Shapes.Box("Bucket Shell", bucket, new Vector3(0.45f, -0.1f, 0f), new Vector3(0.9f, 0.15f, 1.1f), paint["DarkSteel"]);
         Shapes.Box("Bucket Back", bucket, new Vector3(0.05f, 0.25f, 0f), new Vector3(0.15f, 0.6f, 1.1f), paint["DarkSteel"]);
         Shapes.Box("Teeth", bucket, new Vector3(0.95f, -0.1f, 0f), new Vector3(0.12f, 0.08f, 1.05f), paint["Steel"]);
-        var door = Shapes.Node("Bucket Door", bucket, new Vector3(0.9f, 0.3f, 0f));
-        Shapes.Box("Door Plate", door.transform, new Vector3(0f, 0f, 0f), new Vector3(0.1f, 0.5f, 1.05f), paint["Steel"]);
+        // A backhoe bucket has no bottom door: it empties by being tipped open with the bucket lever.
+        Shapes.Box("Bucket Lip", bucket, new Vector3(0.9f, 0.3f, 0f), new Vector3(0.1f, 0.5f, 1.05f), paint["Steel"]);
         var load = Shapes.Box("Ground Load", bucket, new Vector3(0.45f, 0.12f, 0f), new Vector3(0.7f, 0.3f, 0.9f), paint["Earth"]);
         load.SetActive(false);
         var dust = MachineKit.Dust(bucket, "Bucket Dust", new Vector3(0.4f, 0f, 0f));
@@ -78,7 +78,6 @@ public sealed class TrackedExcavatorPrefab
         p.Scoop.excavator = p.Root;
         p.Scoop.ground = load;
         p.Scoop.groundEffect = dust;
-        p.Scoop.scoopDoor = door;
         p.Scoop.maxAngleToEmptyScoop = 20f;
         p.Scoop.keyEmptyScoop = BucketKeyEmpty;
         p.Scoop.keyOverTruckGround = BucketKeyOverTruck;

@@ -33,7 +33,9 @@ public sealed class HouseAdvertPanel
 
         var art = UiKit.Box("AdvertArt", root.transform, new Vector2(0f, -20f), new Vector2(760f, 420f));
         artButton = UiKit.Button(art, new Color(0.96f, 0.71f, 0.1f, 1f), OnArtClicked);
-        UiKit.Caption(art, advertText, 44, new Color(0.1f, 0.1f, 0.1f, 1f), "AdvertText");
+        // Wrapped inside a margin of the art: a long line never runs edge to edge of its box.
+        var copy = UiKit.Label(UiKit.Fill("AdvertText", art, 32f), advertText, 40, new Color(0.1f, 0.1f, 0.1f, 1f));
+        copy.horizontalOverflow = HorizontalWrapMode.Wrap;
 
         var countdownRect = UiKit.Box("Countdown", root.transform, new Vector2(0f, 300f), new Vector2(600f, 50f));
         countdown = UiKit.Label(countdownRect, string.Empty, 28, Color.white);

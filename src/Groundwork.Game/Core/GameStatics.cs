@@ -33,6 +33,7 @@ public static class GameStatics
         PlayerManager.instance = null;
         MissionManager.ForgetInstance();
         MultiMissionManager.instance = null;
+        StageCalls.ForgetAdvert();
         NMultiMission.currentMission = null;
         MonoPull.Instance = null;
         MenuManager.Data = null;

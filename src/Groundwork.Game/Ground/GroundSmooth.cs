@@ -3,27 +3,32 @@ using System.Collections;
 namespace Groundwork.Game;
 
 /// <summary>
-/// Reports one action once the ground piece has been dug below its zero plane, by <see cref="depth"/>,
-/// at three sample vertices of the scenes' ground meshes.
+/// Reports one action once a patch of the ground piece has been dug <see cref="depth"/> below its zero
+/// plane: the deepest <see cref="patchShare"/> of its inner vertices, wherever in the piece the bucket
+/// bit. A fixed handful of sample points counted only bites that happened to land on them.
 /// </summary>
 public class GroundSmooth : MonoBehaviour
 {
     private const float CheckSeconds = 0.5f;
-    private static readonly int[] SampleVertices = { 45, 60, 85 };
+    private const int SmallestMesh = 9;
 
     /// <summary>The action key reported when the piece is dug.</summary>
     public string key = string.Empty;
 
-    /// <summary>How far below the zero plane the three points must be dug; 0 counts any dig.</summary>
+    /// <summary>How far below the zero plane the patch must be dug; 0 counts any dig.</summary>
     public float depth;
+
+    /// <summary>Share of the piece's inner vertices that must reach <see cref="depth"/>: a bite or two of the bucket.</summary>
+    public float patchShare = 0.2f;
 
     public bool isSmooth;
 
-    /// <summary>How deep the shallowest of the three points is dug, in metres (0 until read).</summary>
+    /// <summary>How deep the patch is dug, in metres (0 until read).</summary>
     public float DugDepth { get; private set; }
 
     private MeshFilter? m_mesh;
     private readonly List<Vector3> positions = new();
+    private float[] depths = Array.Empty<float>();
     private readonly WaitForSeconds checkWait = new(CheckSeconds);
 
     protected override void Start()
@@ -39,10 +44,10 @@ public class GroundSmooth : MonoBehaviour
             yield return checkWait;
             Mesh? mesh = m_mesh ? m_mesh!.sharedMesh : null;
             if (mesh is null) continue;
-            // Too small a mesh can never show these three points dug: say so once and stop.
-            if (mesh.vertexCount <= SampleVertices[^1])
+            // A mesh without inner vertices can never show a patch dug: say so once and stop.
+            if (mesh.vertexCount < SmallestMesh)
             {
-                Debug.LogWarning("GroundSmooth on '" + name + "' needs a mesh of at least " + (SampleVertices[^1] + 1) +
+                Debug.LogWarning("GroundSmooth on '" + name + "' needs a mesh of at least " + SmallestMesh +
                                  " vertices; '" + mesh.name + "' has " + mesh.vertexCount + ", so it never reports.", this);
                 yield break;
             }
@@ -56,15 +61,33 @@ public class GroundSmooth : MonoBehaviour
 
     private bool DugThrough()
     {
-        float shallowest = float.MaxValue;
-        bool through = true;
-        for (int i = 0; i < SampleVertices.Length; i++)
+        if (depths.Length < positions.Count) depths = new float[positions.Count];
+        float minX = float.MaxValue, maxX = float.MinValue, minZ = float.MaxValue, maxZ = float.MinValue;
+        for (int i = 0; i < positions.Count; i++)
         {
-            float y = positions[SampleVertices[i]].y;
-            shallowest = Mathf.Min(shallowest, -y);
-            if (!(y < -depth)) through = false;
+            Vector3 v = positions[i];
+            minX = MathF.Min(minX, v.x); maxX = MathF.Max(maxX, v.x);
+            minZ = MathF.Min(minZ, v.z); maxZ = MathF.Max(maxZ, v.z);
         }
-        DugDepth = Mathf.Max(0f, shallowest);
-        return through;
+        // The rim is shared with the neighbouring pieces: a bite next door sinks it too.
+        float rimX = (maxX - minX) * 0.02f, rimZ = (maxZ - minZ) * 0.02f;
+        int inner = 0;
+        for (int i = 0; i < positions.Count; i++)
+        {
+            Vector3 v = positions[i];
+            if (v.x <= minX + rimX || v.x >= maxX - rimX || v.z <= minZ + rimZ || v.z >= maxZ - rimZ) continue;
+            depths[inner++] = -v.y;
+        }
+        if (inner == 0) inner = CopyAll();
+        Array.Sort(depths, 0, inner);
+        int patch = Math.Clamp((int)MathF.Ceiling(inner * patchShare), 1, inner);
+        DugDepth = Mathf.Max(0f, depths[inner - patch]);
+        return depths[inner - patch] > depth;
+    }
+
+    private int CopyAll()
+    {
+        for (int i = 0; i < positions.Count; i++) depths[i] = -positions[i].y;
+        return positions.Count;
     }
 }

@@ -18,6 +18,12 @@ public class MachineRecovery : MonoBehaviour
     /// <summary>Rope left out when a recovery winds the hook up clear, in metres.</summary>
     public float clearRope = 2f;
 
+    /// <summary>
+    /// A machine this near the start pad of a job without a route works there (a lot, a pit): it goes
+    /// back onto that pad, not onto the street beside its work.
+    /// </summary>
+    public float workRadius = 40f;
+
     private const float GroundProbe = 30f;
     private static readonly RaycastHit[] GroundHits = new RaycastHit[16];
 
@@ -107,6 +113,8 @@ public class MachineRecovery : MonoBehaviour
         Vector3? goal = Goal();
         float goalReach = goal is { } g ? FlatDistance(from, g) + GoalSlack : float.PositiveInfinity;
         Transform? start = Managers.Missions is not null && Managers.Missions.thisMission is not null ? Managers.Missions.thisMission.positionStart : null;
+        // A machine that works where it starts (no route to drive) goes back to its start pad when near it.
+        if (start is not null && Managers.Missions!.thisMission!.checkpoints is null && FlatDistance(from, start.position) <= workRadius) return start.position;
         Vector3 best = from;
         float bestDistance = float.PositiveInfinity;
         if (start is not null && Allowed(from, start.position, goal, goalReach))

@@ -11,7 +11,13 @@ public class BonusMissionController : MonoBehaviour
     private const string TimeOutText = "<color=#FF0000FF>You haven't finished in time</color>";
     private const string DamageText = "<color=#FF0000FF>You have damaged surrounding objects</color>";
 
+    /// <summary>Said beside a broken rule: the job goes on, only the bonus is gone.</summary>
+    public const string BonusLostText = "Bonus lost: finish the job";
+
     public GameObject? Informer;
+
+    /// <summary>A line in the informer under the red text, shown once the rule is broken.</summary>
+    public GameObject? LostNote;
     public DataManager? Data;
     public Text? bonusText;
     public bool isTimerActive;
@@ -32,6 +38,7 @@ public class BonusMissionController : MonoBehaviour
             Informer!.SetActive(false);
             bonusText = Informer.GetComponentInChildren<Text>(true);
         }
+        if (LostNote) LostNote!.SetActive(false);
         Data = FindObjectOfType<DataManager>();
         if (Data is null) return;
 
@@ -76,6 +83,7 @@ public class BonusMissionController : MonoBehaviour
         isDamaged = true;
         if (Informer) Informer!.SetActive(true);
         SetText(DamageText);
+        ShowLostNote();
         LowerReward();
     }
 
@@ -102,9 +110,18 @@ public class BonusMissionController : MonoBehaviour
                     isRewardAreDown = true;
                 }
                 SetText(TimeOutText);
+                ShowLostNote();
             }
             yield return second;
         }
+    }
+
+    private void ShowLostNote()
+    {
+        if (!LostNote || LostNote!.activeSelf) return;
+        LostNote.SetActive(true);
+        // The red line moves up into the informer's top half to make room for the note.
+        if (bonusText is not null) bonusText.rectTransform.anchoredPosition = new Vector2(0f, 8f);
     }
 
     private void LowerReward()

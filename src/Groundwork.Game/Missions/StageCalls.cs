@@ -110,7 +110,23 @@ internal static class StageCalls
         DataManager? data = Managers.Data;
         if (data is not null && data.currentLevel + 1 == data.maxLevel && data.maxLevel < unlockBound)
             data.IncreaseMaxLevel();
-        StartAdvert();
+        // The win panel (medal, time, NEXT) stays readable: the advert waits until the player moves on.
+        advertOwed = true;
+    }
+
+    /// <summary>A won level's advert, shown once the player leaves its win panel.</summary>
+    private static bool advertOwed;
+
+    /// <summary>A new scene owes no advert of the last one.</summary>
+    public static void ForgetAdvert() => advertOwed = false;
+
+    /// <summary>The player leaves the win panel: the advert it held back runs now, over the way to the next level.</summary>
+    public static void MovingOn()
+    {
+        if (!advertOwed) return;
+        advertOwed = false;
+        QMAdsManager? ads = QMAdsManager.Instance;
+        if (ads != null) ads.ShowInterstitial(null, null);
     }
 
     /// <summary>Loses the level; the reason, when there is one, is shown on the lose panel.</summary>

@@ -8,14 +8,24 @@ namespace Groundwork.Game;
 /// </summary>
 internal static class StageProgress
 {
-    public static void Start(Text? label, int target) => Show(label, "Progress: 0 /" + target, target);
+    /// <summary>A stage needing more than this counts moments of work, not actions: it reads in per cent.</summary>
+    public const int MostCountedActions = 100;
+
+    // Built once: a stage counted in moments shows a new figure up to fifty times a second.
+    private static readonly string[] Percents = Enumerable.Range(0, 101).Select(p => "Progress: " + p + " %").ToArray();
+
+    public static void Start(Text? label, int target) => Show(label, target > MostCountedActions ? Percents[0] : "Progress: 0 /" + target, target);
+
+    /// <summary>The label's text after <paramref name="done"/> of <paramref name="target"/>.</summary>
+    public static string Describe(int done, int target) =>
+        target > MostCountedActions ? Percents[Math.Clamp(done * 100 / target, 0, 100)] : "Progress: " + done + "/" + target;
 
     /// <summary>Shows the count after an action; true when it is exactly the stage's target.</summary>
     public static bool Count(Text? label, int done, int target, int stage, int stages)
     {
         if (Debug.isDebugBuild)
             Debug.LogDev("Current Mission: " + (stage + 1) + "/" + stages + "\nProgress: " + done + "/" + target);
-        Show(label, "Progress: " + done + "/" + target, target);
+        Show(label, Describe(done, target), target);
         if (done > target)
             Debug.LogWarning("Progress " + done + " went past the target " + target + " of this stage; it counts exact steps of 1.");
         return done == target;

@@ -21,12 +21,24 @@ public class TrenchStrips : MonoBehaviour
 
     public Mission? mission;
 
+    /// <summary>The digging bucket: the job line says why a bite did not deepen the strip.</summary>
+    public ScoopController? scoop;
+
+    /// <summary>Half the side of a strip, in metres.</summary>
+    public float stripHalfSize = 2f;
+
+    private const int NoHint = 0, EmptyFirst = 1, DigInside = 2;
+    // A hint takes the depth's place: the job line has room for one of them.
+    private static readonly string[] Hints = { string.Empty, "empty the bucket first", "dig inside the yellow frame" };
+
     private readonly WaitForSeconds checkWait = new(CheckSeconds);
 
     // Every note the job line can show, built once so digging allocates nothing.
-    private string[,] notes = new string[0, 0];
+    private string[,,] notes = new string[0, 0, 0];
     private int current = -1;
     private bool running;
+    private bool wasFull;
+    private bool lastBiteInside = true;
 
     /// <summary>The strip being dug now, or the strip count when all are through.</summary>
     public int Current => current;
@@ -34,11 +46,12 @@ public class TrenchStrips : MonoBehaviour
     protected override void Start()
     {
         int steps = StepsFor(MaxDepth()) + 1;
-        notes = new string[strips.Length, steps];
+        notes = new string[strips.Length, steps, Hints.Length];
         for (int s = 0; s < strips.Length; s++)
             for (int d = 0; d < steps; d++)
-                notes[s, d] = "strip " + (s + 1) + "/" + strips.Length + ": " + (d / (float)Tenths).ToString("0.0") + " of " +
-                              strips[s].depth.ToString("0.0") + " m deep";
+                for (int h = 0; h < Hints.Length; h++)
+                    notes[s, d, h] = "strip " + (s + 1) + "/" + strips.Length + ": " + (h != NoHint ? Hints[h] :
+                                     (d / (float)Tenths).ToString("0.0") + " of " + strips[s].depth.ToString("0.0") + " m deep");
         Refresh();
         StartCoroutine(cr_Follow());
     }
@@ -62,13 +75,31 @@ public class TrenchStrips : MonoBehaviour
         {
             current = next;
             running = now;
+            lastBiteInside = true;
             for (int i = 0; i < marks.Length; i++)
                 if (marks[i]) marks[i].SetActive(running && i == current);
             if (current < strips.Length && goal) MoveGoal(strips[current].transform.position);
         }
         if (mission is null || current >= strips.Length) return;
         float dug = Mathf.Min(strips[current].DugDepth, strips[current].depth);
-        mission.progressNote = notes[current, Math.Min(StepsFor(dug), notes.GetLength(1) - 1)];
+        mission.progressNote = notes[current, Math.Min(StepsFor(dug), notes.GetLength(1) - 1), Hint()];
+    }
+
+    // Why the last bites left the strip as it was: a full bucket digs no more, a bite beside the frame counts nowhere.
+    private int Hint()
+    {
+        if (scoop is null || !scoop) return NoHint;
+        bool full = scoop.inScoop != null;
+        if (full && !wasFull) lastBiteInside = Inside(scoop.transform.position);
+        wasFull = full;
+        if (full && scoop.underGround) return EmptyFirst;
+        return lastBiteInside ? NoHint : DigInside;
+    }
+
+    private bool Inside(Vector3 at)
+    {
+        Vector3 centre = strips[current].transform.position;
+        return MathF.Abs(at.x - centre.x) <= stripHalfSize && MathF.Abs(at.z - centre.z) <= stripHalfSize;
     }
 
     private void MoveGoal(Vector3 at)

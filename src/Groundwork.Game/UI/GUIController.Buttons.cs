@@ -64,12 +64,14 @@ public partial class GUIController
     private void MenuClicked()
     {
         SetLoading();
+        StageCalls.MovingOn();
         Managers.Game?.Menu();
     }
 
     private void NextLevelClicked()
     {
         SetLoading();
+        StageCalls.MovingOn();
         Managers.Game?.MoveNextLevel();
     }
 }

@@ -89,6 +89,44 @@ public sealed class ScreenLayoutTests : ContentTestBase
     [MemberData(nameof(AllLevels))]
     public void Every_levels_hud_fits_a_small_window_at_the_largest_ui_scale(int level) => HudFits(1280, 720, 150, [level]);
 
+    // The briefing opens over the scene, not over the read-outs it talks about ("58 % level" half hidden).
+    [Theory]
+    [InlineData(1280, 720, 100)]
+    [InlineData(1280, 720, 150)]
+    [InlineData(1920, 1080, 100)]
+    public void The_briefing_leaves_the_hud_read_outs_in_view(int width, int height, int uiScale)
+    {
+        UseSize(width, height, uiScale);
+        var parts = LoadLevel(9);
+        AdvanceFrames(3);
+        var canvas = parts.Hud.Canvas.transform;
+        Assert.True(parts.Hud.MissionText.activeInHierarchy, "the briefing is not open");
+        Rect briefing = ScreenRect(parts.Hud.MissionText.transform);
+        var hidden = new List<string>();
+        foreach (string name in new[] { "Job Back", "Work Status Back", "Progress Back", "Bonus Informer", "Minimap", "Distance Back" })
+        {
+            var readout = FindShown(canvas, name);
+            if (readout is null) continue;
+            Rect r = ScreenRect(readout);
+            if (r.Overlaps(briefing)) hidden.Add(name + " " + r + " under the briefing " + briefing);
+        }
+        Assert.True(hidden.Count == 0, string.Join("\n", hidden));
+    }
+
+    private static Transform? FindShown(Transform root, string name)
+    {
+        foreach (var t in root.GetComponentsInChildren<RectTransform>())
+            if (t.name == name) return t;
+        return null;
+    }
+
+    private static Rect ScreenRect(Transform t)
+    {
+        var corners = new Vector3[4];
+        ((RectTransform)t).GetWorldCorners(corners);
+        return Rect.MinMaxRect(corners[0].x, corners[0].y, corners[2].x, corners[2].y);
+    }
+
     private void HudFits(int width, int height, int uiScale, int[] levels)
     {
         var problems = new List<string>();

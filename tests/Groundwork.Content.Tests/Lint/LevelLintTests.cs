@@ -203,6 +203,25 @@ public class LevelLintTests : ContentTestBase
         lint.AssertClean();
     }
 
+    // The red see-through columns lose the level when driven into: a player must be told before the first one.
+    [Fact]
+    public void Every_keep_out_zone_is_named_in_its_briefing_as_red()
+    {
+        var lint = Lint("every keep-out zone is named in its briefing");
+        for (int i = 0; i < LevelCount; i++)
+        {
+            string briefing = string.Join(" ", lint.Parts.Levels[i].Briefing.textPart);
+            foreach (var shown in lint.Parts.Levels[i].ShownFromStart)
+            {
+                if (shown.GetComponent<LoseTrigger>() == null) continue;
+                string name = shown.name.ToLowerInvariant();
+                lint.Check(i, briefing.Contains("red " + name, StringComparison.OrdinalIgnoreCase),
+                    "its keep-out zone '" + shown.name + "' is not named in the briefing as \"red " + name + "\"");
+            }
+        }
+        lint.AssertClean();
+    }
+
     private static IEnumerable<string> Tokens(string slide)
     {
         for (int open = slide.IndexOf('{'); open >= 0; open = slide.IndexOf('{', open + 1))

@@ -58,10 +58,9 @@ public class BriefingKeysPlaythrough : ContentTestBase
     }
 
     [Fact]
-    public void The_door_button_and_the_lever_captions_name_the_keys_in_force()
+    public void The_lever_captions_name_the_keys_in_force()
     {
         var settings = new GameSettings();
-        settings.bindingOverrides[GameBindings.BucketDoor] = "Key:G";
         settings.bindingOverrides[GameBindings.Lever1] = "Key:U, Key:Y-";
         GameSettings.UseActive(settings, null);
         var pilot = new Pilot(LoadLevel(1));
@@ -70,10 +69,26 @@ public class BriefingKeysPlaythrough : ContentTestBase
         pilot.Tap(KeyCode.Tab);
         var ui = pilot.Parts.Hud.Interfaces[VehicleType.Excavator].transform;
 
-        Assert.Equal("DOOR (G)", ui.Find("Bucket Door Button")!.GetComponent<KeyCaption>()!.label!.text);
         Assert.Equal("U / Y", Keys(ui, "Boom Lever"));
         Assert.Equal("4 / 3", Keys(ui, "Stick Lever"));
         Assert.Equal("6 / 5", Keys(ui, "Bucket Lever"));
+        // The backhoe bucket tips its load out: it offers no door to open.
+        Assert.Null(ui.Find("Bucket Door Button"));
+    }
+
+    [Fact]
+    public void The_shovels_door_button_names_the_key_in_force()
+    {
+        var settings = new GameSettings();
+        settings.bindingOverrides[GameBindings.BucketDoor] = "Key:G";
+        GameSettings.UseActive(settings, null);
+        var pilot = new Pilot(LoadLevel(5));
+        pilot.Step();
+        pilot.CloseBriefing();
+        pilot.Tap(KeyCode.Tab);
+        var ui = pilot.Parts.Hud.Interfaces[VehicleType.ExcavatorQuarry].transform;
+
+        Assert.Equal("DOOR (G)", ui.Find("Bucket Door Button")!.GetComponent<KeyCaption>()!.label!.text);
     }
 
     private static string Keys(Transform ui, string lever) =>

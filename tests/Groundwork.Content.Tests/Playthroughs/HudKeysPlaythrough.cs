@@ -141,7 +141,7 @@ public class HudKeysPlaythrough : ContentTestBase
         var targets = GameBindings.Actions.Select(a => a.target).ToHashSet();
 
         var shortcuts = hud.GetComponentsInChildren<KeyShortcut>(true);
-        Assert.Equal(7, shortcuts.Length);   // briefing, bucket doors of both excavators, wheel switch, rocket launch, the pump's hose and spray
+        Assert.Equal(6, shortcuts.Length);   // briefing, the shovel's bucket door (the backhoe has none), wheel switch, rocket launch, the pump's hose and spray
         foreach (var shortcut in shortcuts)
             Assert.True(InputBindings.TargetOf(shortcut.action) is not null, shortcut.name + ": no action '" + shortcut.action + "'");
         foreach (var press in hud.GetComponentsInChildren<VirtualButtonPress>(true))

@@ -40,4 +40,31 @@ public class LevelTheLotPlaythrough : ContentTestBase
         Assert.Equal(earth, lot.Pieces.Cast<GradedGround>().Sum(p => p.Volume) + dozer.Blade.carried, 1);
         Assert.Empty(Log.Errors);
     }
+    // Stuck mid-push, the player recovers: the dozer goes back onto its pad by the lot, not onto the
+    // street, and the earth on its blade is still counted, so nothing new appears to push.
+    [Fact]
+    public void Recovering_mid_push_keeps_the_dozer_at_its_lot_and_adds_no_earth_to_move()
+    {
+        var parts = LoadLevel(Level);
+        var pilot = new Pilot(parts);
+        pilot.Step();
+        pilot.CloseBriefing();
+        var dozer = parts.Machines.Dozer;
+        var left = parts.Hud.Canvas.GetComponentInChildren<GroundLeftReadout>()!;
+        pilot.Hold(KeyCode.Alpha1, true);
+        pilot.Until(() => dozer.Controller.bladeHeight <= DozerPrefab.BladeLowest, 200);
+        pilot.Hold(KeyCode.Alpha1, false);
+        float row1 = parts.Site.Lot[0, 1].transform.position.z;
+        pilot.DriveTo(() => new Vector3(-2f, 0f, row1), 1f, 1500, cruiseKmh: 9f, done: () => dozer.Blade.carried > 1f);
+        Assert.True(dozer.Blade.carried > 1f, "the blade took up " + dozer.Blade.carried + " m³");
+        float before = left.earthToMove;
+
+        Assert.True(parts.Hud.Recovery.Recover(), "the recovery did nothing");
+        AdvanceFrames(60);
+
+        Vector3 start = parts.Levels[Level].Level!.multiMission[0].positionStart!.position;
+        Vector3 at = pilot.Machine.position;
+        Assert.True(new Vector2(at.x - start.x, at.z - start.z).magnitude < 3f, "recovered to " + at + ", its pad is at " + start);
+        Assert.True(left.earthToMove <= before + 0.2f, "earth to move went from " + before + " to " + left.earthToMove + " m³");
+    }
 }

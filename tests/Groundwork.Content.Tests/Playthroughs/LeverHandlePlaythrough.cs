@@ -34,6 +34,27 @@ public class LeverHandlePlaythrough : ContentTestBase
         Assert.Equal(boomTrack.center.y, rest.center.y, 0);
     }
 
+    // Held to a stop (the bucket tipped open), a handle sits at the end of its slot, not half over its top.
+    [Theory]
+    [InlineData(KeyCode.Alpha6)]
+    [InlineData(KeyCode.Alpha5)]
+    public void A_lever_held_to_its_stop_keeps_its_handle_inside_the_track(KeyCode key)
+    {
+        var parts = LoadLevel(1);
+        var pilot = new Pilot(parts);
+        pilot.Step();
+        pilot.CloseBriefing();
+        pilot.Tap(KeyCode.Tab);
+        Slider bucket = parts.Hud.Canvas.GetComponentsInChildren<Slider>().First(l => l.name == "Bucket Lever");
+        pilot.Hold(key, true);
+        for (int i = 0; i < 30; i++) pilot.Step();
+        var (track, handle) = Rects(bucket);
+        pilot.Hold(key, false);
+
+        Assert.True(MathF.Abs(handle.center.y - track.center.y) > track.height * 0.3f, "the handle did not reach a stop");
+        Assert.True(handle.yMax <= track.yMax + 0.5f && handle.yMin >= track.yMin - 0.5f, "handle " + handle + " leaves its track " + track);
+    }
+
     [Fact]
     public void The_lever_tracks_let_a_truck_bed_behind_them_show_and_only_the_handles_are_solid()
     {

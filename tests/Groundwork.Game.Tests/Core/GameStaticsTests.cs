@@ -13,7 +13,8 @@ public sealed class GameStaticsTests : GameTestBase
     private static readonly Dictionary<string, string> NeedNoReset = new()
     {
         ["Managers.StartUpNames"] = "fixed manager names for the start-up error",
-        ["GroundSmooth.SampleVertices"] = "fixed vertex indices",
+        ["StageProgress.Percents"] = "fixed per-cent texts",
+        ["TrenchStrips.Hints"] = "fixed hint texts",
         ["TrafficPoolBuilder.Keys"] = "fixed mix of traffic models",
         ["CarModels.SaloonColours"] = "fixed paint list",
         ["CarModels.blueLamp"] = MaterialCache,

@@ -17,17 +17,26 @@ public class GroundSmoothTests : GameTestBase
         return (piece, mesh, smooth);
     }
 
+    // Sinks a square of side × side vertices with its corner at (x, z) of a 10 × 10 grid.
+    private static void DigSquare(Mesh mesh, int x, int z, int side, float to)
+    {
+        Vector3[] vertices = mesh.vertices;
+        for (int dz = 0; dz < side; dz++)
+            for (int dx = 0; dx < side; dx++)
+                vertices[(z + dz) * 10 + x + dx].y = to;
+        mesh.vertices = vertices;
+    }
+
+    // A fifth of the 8 × 8 inner points is 13: a patch that big counts wherever it lies, a smaller one nowhere.
     [Theory]
-    [InlineData(new[] { 45, 60, 85 }, true)]
-    [InlineData(new[] { 45, 60 }, false)]
-    [InlineData(new[] { 60, 85 }, false)]
-    [InlineData(new[] { 44, 46, 59, 61, 84, 86 }, false)]
-    public void Reports_once_when_the_three_sample_vertices_are_below_zero(int[] dugVertices, bool reports)
+    [InlineData(1, 1, 4, true)]     // a corner of the inside
+    [InlineData(4, 3, 4, true)]     // the middle
+    [InlineData(5, 5, 3, false)]    // a tooth mark
+    [InlineData(0, 0, 3, false)]    // mostly on the rim, which the neighbours share
+    public void Reports_once_when_a_patch_of_the_piece_is_dug_below_zero(int x, int z, int side, bool reports)
     {
         var (_, mesh, smooth) = Piece(10);
-        Vector3[] vertices = mesh.vertices;
-        foreach (int v in dugVertices) vertices[v].y = -0.1f;
-        mesh.vertices = vertices;
+        DigSquare(mesh, x, z, side, -0.1f);
 
         AdvanceFrames(24);
         Assert.Empty(actions);
@@ -58,28 +67,27 @@ public class GroundSmoothTests : GameTestBase
     [InlineData(-0.1f, 1f, false)]
     [InlineData(-0.9f, 1f, false)]
     [InlineData(-1.05f, 1f, true)]
-    public void A_piece_that_asks_for_a_depth_counts_only_once_all_three_points_reach_it(float dugTo, float depth, bool reports)
+    public void A_piece_that_asks_for_a_depth_counts_only_once_a_patch_reaches_it(float dugTo, float depth, bool reports)
     {
         var (_, mesh, smooth) = Piece(10);
         smooth.depth = depth;
+        DigSquare(mesh, 2, 2, 4, dugTo);
+        // One deep hole beside it does not make the patch deeper.
         Vector3[] vertices = mesh.vertices;
-        vertices[45].y = dugTo;
-        vertices[60].y = dugTo - 0.3f;
-        vertices[85].y = dugTo - 0.2f;
+        vertices[77].y = dugTo - 2f;
         mesh.vertices = vertices;
 
         AdvanceFrames(60);
 
         Assert.Equal(reports, smooth.isSmooth);
         Assert.Equal(reports ? 1 : 0, actions.Count);
-        // The read-out is the shallowest of the three points.
         Assert.Equal(-dugTo, smooth.DugDepth, 3);
     }
 
     [Fact]
-    public void A_mesh_too_small_for_the_sample_vertices_warns_once_and_never_reports()
+    public void A_mesh_too_small_to_have_inner_points_warns_once_and_never_reports()
     {
-        var (_, mesh, _) = Piece(9);
+        var (_, mesh, _) = Piece(2);
         Vector3[] vertices = mesh.vertices;
         for (int i = 0; i < vertices.Length; i++) vertices[i].y = -1f;
         mesh.vertices = vertices;
@@ -87,6 +95,6 @@ public class GroundSmoothTests : GameTestBase
         AdvanceFrames(200);
 
         Assert.Empty(actions);
-        Assert.Single(Log.Warnings, w => w.Message.Contains("needs a mesh of at least 86 vertices", StringComparison.Ordinal));
+        Assert.Single(Log.Warnings, w => w.Message.Contains("needs a mesh of at least 9 vertices", StringComparison.Ordinal));
     }
 }

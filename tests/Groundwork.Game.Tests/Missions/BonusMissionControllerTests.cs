@@ -9,6 +9,7 @@ public sealed class BonusMissionControllerTests : GameTestBase
     private readonly BonusMissionController bonus;
     private readonly GameObject informer;
     private readonly Text label;
+    private readonly GameObject lostNote;
 
     public BonusMissionControllerTests()
     {
@@ -21,6 +22,9 @@ public sealed class BonusMissionControllerTests : GameTestBase
         label = labelObject.AddComponent<Text>();
         label.text = "untouched";
         bonus.Informer = informer;
+        lostNote = new GameObject("Lost Note", typeof(RectTransform));
+        lostNote.transform.SetParent(informer.transform, false);
+        bonus.LostNote = lostNote;
         data.curReward = 100;
     }
 
@@ -47,10 +51,13 @@ public sealed class BonusMissionControllerTests : GameTestBase
         AdvanceSeconds(65f);
         Assert.Equal("Time: 0:00", label.text);
         Assert.Equal(100, data.curReward);
+        Assert.False(lostNote.activeSelf);
 
         AdvanceSeconds(1f);
         Assert.Equal(TimeOut, label.text);
         Assert.Equal(75, data.curReward);
+        // Beside the red line: the level goes on, only the bonus went.
+        Assert.True(lostNote.activeInHierarchy);
         AdvanceSeconds(5f);
         Assert.Equal(TimeOut, label.text);
         Assert.Equal(75, data.curReward);
@@ -120,6 +127,7 @@ public sealed class BonusMissionControllerTests : GameTestBase
         Assert.Equal([75, 57, 43], rewards);
         Assert.True(informer.activeSelf);
         Assert.Equal(Damage, label.text);
+        Assert.True(lostNote.activeInHierarchy);
     }
 
     [Fact]

@@ -50,6 +50,20 @@ public sealed class MissionManagerTests : GameTestBase
         Assert.Equal(progressToFinish > 1, scene.Progress.gameObject.activeSelf);
     }
 
+    // A job counted in moments of work (the bucket wheel's cut) reads in per cent, not "/3000".
+    [Fact]
+    public void A_job_of_many_counted_moments_shows_its_progress_in_per_cent()
+    {
+        var scene = new MissionScene(0, 1, Level("Level", Sub(MissionType.Truck, "cut", 400))).Start();
+        Assert.Equal("Progress: 0 %", scene.Progress.text);
+        for (int i = 0; i < 101; i++) Act("cut");
+        Assert.Equal("Progress: 25 %", scene.Progress.text);
+        for (int i = 0; i < 298; i++) Act("cut");
+        Assert.Equal("Progress: 99 %", scene.Progress.text);
+        Act("cut");
+        Assert.Equal("Progress: 100 %", scene.Progress.text);
+    }
+
     [Fact]
     public void The_job_label_names_the_sub_mission_in_hand_and_its_number()
     {
@@ -208,8 +222,9 @@ public sealed class MissionManagerTests : GameTestBase
         Assert.DoesNotContain(Log.Messages, l => l.Message == maxLevel.ToString());
     }
 
+    // The win panel (medal, time, NEXT) stays readable however long the player reads it; the advert runs on NEXT.
     [Fact]
-    public void Winning_pauses_shows_the_win_panel_and_asks_for_an_interstitial_two_real_seconds_later()
+    public void Winning_pauses_shows_the_win_panel_and_holds_the_interstitial_until_the_player_moves_on()
     {
         var ads = AdsDouble.Install();
         var scene = new MissionScene(0, 1, Levels(2)).Start();
@@ -219,9 +234,11 @@ public sealed class MissionManagerTests : GameTestBase
         Assert.True(scene.WinPanel.activeSelf);
         Assert.False(scene.LosePanel.activeSelf);
 
-        AdvanceFrames(95);
+        AdvanceFrames(400);
         Assert.Equal(0, AdsDouble.Interstitials(ads));
-        AdvanceFrames(10);
+        StageCalls.MovingOn();
+        Assert.Equal(1, AdsDouble.Interstitials(ads));
+        StageCalls.MovingOn();
         Assert.Equal(1, AdsDouble.Interstitials(ads));
     }
 
