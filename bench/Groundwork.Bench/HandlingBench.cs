@@ -14,7 +14,7 @@ public sealed class HandlingBench : IBenchmark
 {
     public string Name => "handling";
 
-    public string Description => "steer-response, turning-radius, coast-distance, handbrake-stop (laden, from 20 km/h), kerb-climb, laden ramp-climb (the quarry pit's haul ramp) and slew-drift lines for every machine (args: [slew frame time=0.02])";
+    public string Description => "steer-response, turning-radius, coast-distance, handbrake-stop (laden, from 20 km/h), brake-stop (laden, S held from 34 km/h), kerb-climb, laden ramp-climb (the quarry pit's haul ramp) and slew-drift lines for every machine (args: [slew frame time=0.02])";
 
     public int Run(string[] args)
     {
@@ -37,6 +37,9 @@ public sealed class HandlingBench : IBenchmark
                 var stop = HandlingYard.Stop(HandlingYard.Wheeled.First(m => m.Type == type).Build, load);
                 Console.WriteLine($"coast-distance {type} {stop.CoastMetres:0.0}");
                 Console.WriteLine($"handbrake-stop {type} {stop.HandbrakeMetres:0.0}");
+                var brake = HandlingYard.BrakeStop(HandlingYard.Wheeled.First(m => m.Type == type).Build, load);
+                Console.WriteLine($"brake-stop {type} {brake.Metres:0.0}");
+                Console.WriteLine($"brake-seconds {type} {brake.Seconds:0.0}");
             }
             foreach (var (type, build) in slewOnly ? [] : HandlingYard.Driving)
                 Console.WriteLine($"kerb-climb {type} {(HandlingYard.ClimbsKerb(build) ? "ok" : "stuck")}");

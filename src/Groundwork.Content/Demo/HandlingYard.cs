@@ -23,6 +23,7 @@ public static class HandlingYard
         (VehicleType.TruckBig, () => DumpTruckPrefab.Build(null, Palette.Shared).Root),
         (VehicleType.CraneAuto, () => TruckCranePrefab.Build(null, Palette.Shared).Root),
         (VehicleType.MixPumpTrack, () => MixPumpTrackPrefab.Build(null, Palette.Shared).Root),
+        (VehicleType.OilTruck, () => FuelTankerPrefab.Build(null, Palette.Shared).Root),
     };
 
     /// <summary>Every machine that drives about the city or the quarry.</summary>
@@ -122,6 +123,29 @@ public static class HandlingYard
         return climbed;
     }
 
+    /// <summary>
+    /// Drives the machine nose first into a wall and keeps pushing for 3 s, then lets go of W and
+    /// holds S for 4 s: how far it backed away from where it stood against the wall.
+    /// </summary>
+    public static float BacksOffWall(Func<GameObject> build)
+    {
+        GameObject root = Open(build);
+        float wallZ = KerbAhead + Length(root) * 0.5f;
+        Shapes.Solid("Wall", null, new Vector3(0f, 1.5f, wallZ + 0.5f), new Vector3(30f, 3f, 1f), Palette.Shared["Brick"]);
+        Settle();
+        for (int i = 0; i < (int)(8f / FrameTime); i++) Frame(throttle: true, steer: false);
+        Vector3 against = root.transform.position;
+        InputFeed.SetKey(KeyCode.W, false);
+        for (int i = 0; i < (int)(4f / FrameTime); i++)
+        {
+            InputFeed.SetKey(KeyCode.S, true);
+            EngineHost.Step(FrameTime);
+        }
+        InputFeed.SetKey(KeyCode.S, false);
+        Release();
+        return against.z - root.transform.position.z;
+    }
+
     public const float StopFromKmh = 20f;
 
     /// <summary>The road trucks and the extra mass of a full load: the bed, the drum, the dump body.</summary>
@@ -131,6 +155,36 @@ public static class HandlingYard
         (VehicleType.TruckAndTrailer, 8000f),
         (VehicleType.TruckBig, 20000f),
     };
+
+    public const float BrakeFromKmh = 34f;
+
+    public readonly record struct Braking(float Metres, float Seconds);
+
+    /// <summary>
+    /// From a steady 34 km/h straight ahead, laden with <paramref name="loadKg"/> more mass: how far
+    /// and how long the machine takes to stand once the player lets go of W and holds S.
+    /// </summary>
+    public static Braking BrakeStop(Func<GameObject> build, float loadKg)
+    {
+        GameObject root = Open(build);
+        var drive = root.GetComponent<VehicleController>()!;
+        root.GetComponent<Rigidbody>()!.mass += loadKg;
+        Settle();
+        for (int i = 0; i < 3000 && drive.forwardSpeed < BrakeFromKmh; i++) Frame(throttle: true, steer: false);
+        Vector3 from = root.transform.position;
+        int frames = 0;
+        InputFeed.SetKey(KeyCode.W, false);
+        for (; frames < (int)(10f / FrameTime) && drive.forwardSpeed > 0.5f; frames++)
+        {
+            InputFeed.SetKey(KeyCode.S, true);
+            EngineHost.Step(FrameTime);
+        }
+        InputFeed.SetKey(KeyCode.S, false);
+        Release();
+        Vector3 moved = root.transform.position - from;
+        moved.y = 0f;
+        return new Braking(moved.magnitude, frames * FrameTime);
+    }
 
     public readonly record struct Stopping(float CoastMetres, float HandbrakeMetres);
 
@@ -174,7 +228,8 @@ public static class HandlingYard
         GameBindings.Install();
         var player = new GameObject("Managers").AddComponent<PlayerManager>();
         Managers.Player = player;
-        Shapes.Solid("Ground", null, new Vector3(0f, -0.5f, 60f), new Vector3(400f, 1f, 400f), Palette.Shared["Gravel"]);
+        // Long enough ahead for the dump truck's run-up to 34 km/h and its stop.
+        Shapes.Solid("Ground", null, new Vector3(0f, -0.5f, 560f), new Vector3(400f, 1f, 1400f), Palette.Shared["Gravel"]);
         GameObject root = build();
         root.transform.position = new Vector3(0f, 0.3f, 0f);
         player.player = root;

@@ -26,7 +26,7 @@ public static class Level03HaulToDump
             ShownFromStart = new[] { route.gameObject, keepOut },
             Briefing = LevelKit.Slides(
                 "The big dump truck has been loaded with spoil in the pit. Drive it up the haul ramp ahead and on to the yellow dumping place: the green gates, the arrow and the yellow dot on the map lead there.",
-                "Stop inside the yellow square, switch to WORK with {Regime} and hold {Machine.Lever1-} to tip the container.",
+                "Stop inside the yellow square, switch to WORK with {Regime} and hold {Machine.Lever1-} to raise the body and tip the load.",
                 "Tip it anywhere else and the load is wasted: the job fails. Beat the clock (top of the screen) for the full reward."),
             Bonus = MenuMission.BonusTaskType.Time,
             BonusContent = 3,

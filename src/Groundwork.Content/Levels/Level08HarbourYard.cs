@@ -1,8 +1,8 @@
 namespace Groundwork.Content;
 
 /// <summary>
-/// Deliver to the barge quay: take the tipper up the north-west street and down the narrow lane
-/// of the harbour yard between stacked pallets and crates, to the water's edge. Careful driving
+/// Deliver to the harbour yard: take the tipper up the north-west street and down the narrow lane
+/// of the yard between stacked pallets and crates, to the pad at its far end. Careful driving
 /// earns the full fee: every stack knocked over costs a quarter of what is left.
 /// </summary>
 public static class Level08HarbourYard
@@ -29,9 +29,9 @@ public static class Level08HarbourYard
             PoliceCars = 2,
             ShownFromStart = new[] { gates.gameObject, keepOut },
             Briefing = LevelKit.Slides(
-                "A barge is waiting at the harbour quay, north of the city. Take the tipper up the street to the yard gate.",
+                "The harbour yard, north of the city, is waiting for a load. Take the tipper up the street to the yard gate.",
                 "The yard lane is narrow: pallets and crates are stacked on both sides, with old brick walls behind them.",
-                "Stop on the pad at the water's edge. Knock nothing over: every stack you topple cuts your fee."),
+                "Stop on the blue pad at the far end of the lane. Knock nothing over: every stack you topple cuts your fee."),
             Bonus = MenuMission.BonusTaskType.Caution,
         };
     }

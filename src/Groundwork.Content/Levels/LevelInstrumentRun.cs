@@ -2,7 +2,7 @@ namespace Groundwork.Content;
 
 /// <summary>
 /// A crate of laboratory instruments rides loose on the tipper's bed from the port yard to the
-/// science park's new laboratory. Nothing holds it but its weight: brake hard or take a corner
+/// science park, where the new laboratory is still a bare slab. Nothing holds it but its weight: brake hard or take a corner
 /// fast and it slides off the bed, and the job is lost.
 /// </summary>
 public static class LevelInstrumentRun
@@ -56,7 +56,7 @@ public static class LevelInstrumentRun
             PoliceCars = 2,
             Briefing = LevelKit.Slides(
                 "The science park's laboratory is waiting for its instruments. The crate is on your bed, loose.",
-                "Follow the gates south and into the park, south of the launch pad, to the blue pad at the laboratory.",
+                "Follow the gates south into the science park, past the rocket on its launch pad. The new laboratory is still a bare white slab: stop in the box on the grass at its east side.",
                 "Drive gently: brake hard or take a corner fast and the crate slides off the bed."),
         };
     }

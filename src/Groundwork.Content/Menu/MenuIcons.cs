@@ -73,7 +73,7 @@ public static class MenuIcons
         return c.ToTightSprite("Menu coin", 1);
     }
 
-    /// <summary>A location's picture: "City" or "Quarry" (anything else paints the city).</summary>
+    /// <summary>A location's picture: the city, the quarry, the port yard or the science park (anything else paints the city).</summary>
     public static Sprite Place(string place)
     {
         if (Places.TryGetValue(place, out var sprite) && sprite) return sprite;
@@ -81,6 +81,8 @@ public static class MenuIcons
         switch (place)
         {
             case MenuLevels.Quarry: PaintQuarry(canvas); break;
+            case PortYardLevels.Location: PaintPortYard(canvas); break;
+            case ScienceParkLevels.Location: PaintSciencePark(canvas); break;
             default: PaintCity(canvas); break;
         }
         sprite = Sprite.Create(canvas.ToTexture("Menu place " + place));
@@ -339,6 +341,54 @@ public static class MenuIcons
         }
         c.Box(0f, 0f, 256f, 18f, new Color(0.25f, 0.26f, 0.28f, 1f));
         for (float x = 8f; x < 256f; x += 32f) c.Box(x, 8f, x + 16f, 11f, new Color(0.95f, 0.95f, 0.9f, 1f));
+    }
+
+    // The quay: water, a freighter with its stacked boxes, a quayside crane and the yard's crates.
+    private static void PaintPortYard(IconCanvas c)
+    {
+        c.Box(0f, 0f, 256f, 128f, new Color(0.55f, 0.76f, 0.92f, 1f));
+        c.Box(0f, 0f, 256f, 44f, new Color(0.20f, 0.42f, 0.62f, 1f));                 // harbour water
+        for (float x = 10f; x < 256f; x += 40f) c.Box(x, 30f, x + 18f, 32f, new Color(0.45f, 0.65f, 0.82f, 1f));
+        c.Box(120f, 36f, 250f, 58f, new Color(0.22f, 0.24f, 0.28f, 1f), 4f);          // hull
+        c.Box(120f, 36f, 250f, 41f, new Color(0.62f, 0.16f, 0.14f, 1f));              // boot top
+        c.Box(222f, 58f, 246f, 84f, new Color(0.92f, 0.90f, 0.84f, 1f), 2f);          // bridge
+        c.Box(230f, 84f, 238f, 96f, new Color(0.90f, 0.48f, 0.12f, 1f));              // funnel
+        var boxes = new[] { Red, new Color(0.16f, 0.32f, 0.62f, 1f), Yellow, new Color(0.20f, 0.52f, 0.30f, 1f) };
+        for (int i = 0; i < 4; i++)
+        {
+            c.Box(128f + i * 23f, 58f, 149f + i * 23f, 70f, boxes[i], 1f);
+            if (i % 2 == 0) c.Box(128f + i * 23f, 70f, 149f + i * 23f, 82f, boxes[(i + 1) % 4], 1f);
+        }
+        c.Box(0f, 0f, 110f, 50f, new Color(0.74f, 0.74f, 0.72f, 1f));                 // quay apron
+        c.Line(40f, 50f, 40f, 112f, 5f, Yellow);                                        // quayside crane
+        c.Line(40f, 110f, 118f, 110f, 5f, Yellow);
+        c.Line(104f, 110f, 104f, 80f, 1.5f, Rubber);
+        c.Box(98f, 72f, 110f, 80f, Red, 1f);
+        c.Box(8f, 50f, 28f, 66f, new Color(0.72f, 0.52f, 0.30f, 1f), 1f);              // crates
+        c.Box(56f, 50f, 76f, 64f, new Color(0.64f, 0.44f, 0.26f, 1f), 1f);
+        c.Box(60f, 64f, 74f, 74f, new Color(0.72f, 0.52f, 0.30f, 1f), 1f);
+    }
+
+    // The park: lawns, the laboratory with its dome, the rocket on its pad beside the gantry.
+    private static void PaintSciencePark(IconCanvas c)
+    {
+        c.Box(0f, 0f, 256f, 128f, new Color(0.52f, 0.74f, 0.94f, 1f));
+        c.Circle(30f, 104f, 12f, new Color(1f, 0.93f, 0.62f, 1f));
+        c.Box(0f, 0f, 256f, 30f, new Color(0.36f, 0.64f, 0.32f, 1f));                 // lawn
+        c.Box(14f, 30f, 116f, 72f, new Color(0.70f, 0.72f, 0.74f, 1f), 2f);           // laboratory
+        c.Box(18f, 48f, 112f, 58f, new Color(0.40f, 0.58f, 0.74f, 1f));               // window band
+        c.Box(10f, 72f, 120f, 77f, new Color(0.30f, 0.32f, 0.36f, 1f));               // roof
+        c.Circle(84f, 77f, 14f, new Color(0.82f, 0.84f, 0.88f, 1f));                   // observatory dome
+        c.Box(68f, 62f, 100f, 77f, new Color(0.30f, 0.32f, 0.36f, 1f));
+        c.Box(150f, 24f, 232f, 32f, new Color(0.78f, 0.78f, 0.76f, 1f));              // launch pad
+        c.Box(158f, 32f, 166f, 118f, new Color(0.92f, 0.52f, 0.14f, 1f));             // gantry
+        for (float y = 44f; y < 116f; y += 14f) c.Box(158f, y, 182f, y + 2f, new Color(0.92f, 0.52f, 0.14f, 1f));
+        c.Box(188f, 32f, 206f, 100f, new Color(0.95f, 0.95f, 0.95f, 1f), 3f);         // rocket
+        c.Line(188f, 100f, 197f, 120f, 3f, new Color(0.95f, 0.95f, 0.95f, 1f));
+        c.Line(206f, 100f, 197f, 120f, 3f, new Color(0.95f, 0.95f, 0.95f, 1f));
+        c.Box(188f, 60f, 206f, 66f, Red);
+        c.Box(182f, 32f, 190f, 46f, Red, 1f);                                          // fins
+        c.Box(204f, 32f, 212f, 46f, Red, 1f);
     }
 
     private static void PaintQuarry(IconCanvas c)

@@ -2,8 +2,8 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// The "recover" action (R, or the HUD's button): the player's machine, stuck or on its roof, is
-/// lifted back onto its wheels at the nearest road point or start pad, facing the way it was
-/// heading, at rest. A short cool-down keeps it from being a free teleport, and each use is
+/// lifted back onto its wheels at the nearest road point or start pad that is no further from its
+/// goal, facing the way it was heading, at rest. A short cool-down keeps it from being a free teleport, and each use is
 /// counted for the level's result. A crane being worked (or one that stands where it works) is not
 /// moved: its hook is wound up clear and a load jammed on it goes back to where it waited.
 /// </summary>
@@ -61,7 +61,8 @@ public class MachineRecovery : MonoBehaviour
 
         Transform t = machine.transform;
         Vector3 spot = NearestSpot(t.position);
-        Vector3 ground = GroundUnder(spot, t);
+        // Righted where it stands: the ground is looked for just over it, not on a roof or a tree over it.
+        Vector3 ground = GroundUnder(spot, t, spot == t.position ? InPlaceProbe : GroundProbe * 0.5f);
         Vector3 nose = t.forward;
         nose.y = 0f;
         if (nose.sqrMagnitude < 0.01f) nose = t.up.y < 0f ? -t.up : t.up; // nose straight up or down: its belly knows the heading
@@ -101,23 +102,51 @@ public class MachineRecovery : MonoBehaviour
     }
 
     // The start pad of the job in hand and every road point of the traffic graph; in a location
-    // level the bases of its mission, so the machine stays in the yard of its job.
+    // level the bases of its mission, so the machine stays in the yard of its job. Never a spot
+    // further from the place the arrow points at than the machine already is: a recovery puts it
+    // back on its way, it does not undo the driving done. With no such spot near, the machine is
+    // righted where it stands.
     private Vector3 NearestSpot(Vector3 from)
     {
         if (NearestBase(from) is { } yard) return yard;
         roadPoints ??= FindRoadPoints();
+        Vector3? goal = Goal();
+        float goalReach = goal is { } g ? FlatDistance(from, g) + GoalSlack : float.PositiveInfinity;
         Transform? start = Managers.Missions is not null && Managers.Missions.thisMission is not null ? Managers.Missions.thisMission.positionStart : null;
-        Vector3 best = start is not null ? start.position : from;
-        float bestDistance = start is not null ? FlatDistance(from, best) : float.PositiveInfinity;
-        if (start is not null && Managers.Missions!.thisMission!.checkpoints is null && bestDistance <= workRadius) return best;
+        // A machine that works where it starts (no route to drive) goes back to its start pad when near it.
+        if (start is not null && Managers.Missions!.thisMission!.checkpoints is null && FlatDistance(from, start.position) <= workRadius) return start.position;
+        Vector3 best = from;
+        float bestDistance = float.PositiveInfinity;
+        if (start is not null && Allowed(from, start.position, goal, goalReach))
+        {
+            best = start.position;
+            bestDistance = FlatDistance(from, best);
+        }
         for (int i = 0; i < roadPoints.Length; i++)
         {
             float d = FlatDistance(from, roadPoints[i]);
-            if (d >= bestDistance) continue;
+            if (d >= bestDistance || !Allowed(from, roadPoints[i], goal, goalReach)) continue;
             bestDistance = d;
             best = roadPoints[i];
         }
         return best;
+    }
+
+    /// <summary>Metres a recovery may add to the way left: no more than the machine's own settling.</summary>
+    public const float GoalSlack = 0.5f;
+
+    /// <summary>Farthest a recovery moves the machine when it has a place to go.</summary>
+    public const float MaxShift = 60f;
+
+    private static bool Allowed(Vector3 from, Vector3 spot, Vector3? goal, float goalReach) =>
+        goal is not { } g || (FlatDistance(spot, g) <= goalReach && FlatDistance(from, spot) <= MaxShift);
+
+    // Where the job's arrow points: the task marker, while it is shown.
+    private static Vector3? Goal()
+    {
+        TaskController? task = Managers.Missions is not null ? Managers.Missions.taskController : null;
+        if (task is null || !task.gameObject.activeInHierarchy) return null;
+        return task.transform.position;
     }
 
     private static Vector3? NearestBase(Vector3 from)
@@ -151,9 +180,11 @@ public class MachineRecovery : MonoBehaviour
         return points;
     }
 
-    private static Vector3 GroundUnder(Vector3 spot, Transform machine)
+    private const float InPlaceProbe = 2f;
+
+    private static Vector3 GroundUnder(Vector3 spot, Transform machine, float probeFrom)
     {
-        Vector3 origin = new(spot.x, spot.y + GroundProbe * 0.5f, spot.z);
+        Vector3 origin = new(spot.x, spot.y + probeFrom, spot.z);
         int n = Physics.RaycastNonAlloc(origin, Vector3.down, GroundHits, GroundProbe, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore);
         float best = float.PositiveInfinity;
         Vector3 ground = new(spot.x, 0f, spot.z);

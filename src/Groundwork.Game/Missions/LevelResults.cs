@@ -19,7 +19,7 @@ internal static class LevelResults
         MedalBars? bars = missions.levelSetup ? missions.levelSetup!.MedalsOf(level) : null;
         if (bars is null || !bars.IsValid) return;
         LevelResultText? result = Object.FindObjectOfType<LevelResultText>();
-        float seconds = result is not null ? result.Seconds : Time.time;
+        float seconds = result is not null ? result.Freeze() : Time.time;
         BonusMissionController? bonus = missions.GetComponent<BonusMissionController>();
         int damage = bonus is not null ? bonus.damageCount : 0;
 

@@ -111,7 +111,11 @@ public class TaskController : MonoBehaviour
                 Camera? view = Camera.main;
                 Transform? eye = view is not null ? view.transform : null;
                 Vector3 at = arrow!.position;
-                arrow.rotation = TaskArrowPose.Toward(at, transform.position, eye is not null ? eye.position : at + Vector3.up, eye is not null ? eye.forward : Vector3.forward);
+                // The bearing is the machine's, as the map shows it: the arrow hangs in the view some
+                // way from the machine, and near the target its own bearing would point elsewhere.
+                GameObject? machine = Managers.Player is not null ? Managers.Player.player : null;
+                Vector3 aim = machine is not null ? at + (transform.position - machine.transform.position) : transform.position;
+                arrow.rotation = TaskArrowPose.Toward(at, aim, eye is not null ? eye.position : at + Vector3.up, eye is not null ? eye.forward : Vector3.forward);
             }
             yield return null;
         }

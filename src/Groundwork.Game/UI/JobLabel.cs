@@ -2,7 +2,7 @@ namespace Groundwork.Game;
 
 /// <summary>
 /// Names the job in hand on the HUD: "Job 2 of 3: " and the sub-mission's short task text; in a
-/// location level the task in hand ("Job 2 of 6: load crate 2"). The text is rebuilt only when
+/// location level the task in hand ("Job 2 of 6: Load crate 2"). The text is rebuilt only when
 /// the job changes, so it costs nothing between jobs.
 /// </summary>
 public class JobLabel : MonoBehaviour
@@ -13,8 +13,9 @@ public class JobLabel : MonoBehaviour
     private int shownIndex = -1;
     private string shownNote = string.Empty;
 
+    // Task names are kept lower case as keys ("load crate 2"); the line reads as a sentence.
     public static string Describe(int index, int count, string task) =>
-        "Job " + (index + 1) + " of " + Math.Max(count, 1) + ": " + task;
+        "Job " + (index + 1) + " of " + Math.Max(count, 1) + ": " + (task.Length > 0 ? char.ToUpperInvariant(task[0]) + task[1..] : task);
 
     protected override void LateUpdate() => Refresh();
 

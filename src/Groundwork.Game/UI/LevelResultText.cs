@@ -13,6 +13,7 @@ public class LevelResultText : MonoBehaviour
     public MachineRecovery? recovery;
 
     private float startedAt;
+    private float frozenSeconds = -1f;
     private int unlockedAtStart = -1;
     private bool written;
 
@@ -30,22 +31,30 @@ public class LevelResultText : MonoBehaviour
     /// <summary>
     /// Seconds the level took, the time its medal is judged on. One clock: what the level's own
     /// clock measured from the briefing's close (not the minutes spent reading it), or the game
-    /// time since the level started where no briefing started a clock.
+    /// time since the level started where no briefing started a clock. Once the level is won the
+    /// figure is held, so the panel and the medal line show the same time.
     /// </summary>
     public float Seconds
     {
         get
         {
+            if (frozenSeconds >= 0f) return frozenSeconds;
             BonusMissionController? bonus = FindObjectOfType<BonusMissionController>();
             return bonus is not null && bonus.secondsPlayed >= 0 ? bonus.secondsPlayed : Math.Max(0f, Time.time - startedAt);
         }
     }
 
+    /// <summary>Holds the level's time as it is now; later reads return it.</summary>
+    public float Freeze()
+    {
+        if (frozenSeconds < 0f) frozenSeconds = Seconds;
+        return frozenSeconds;
+    }
+
     public string Describe()
     {
         BonusMissionController? bonus = FindObjectOfType<BonusMissionController>();
-        int seconds = (int)Seconds;
-        string text = "Time " + seconds / 60 + ":" + (seconds % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        string text = "Time " + MedalBars.Clock(Freeze());
         DataManager? data = Managers.Data;
         if (data is not null && data.curReward > 0) text += "   Reward $" + data.curReward;
         if (bonus is not null && bonus.isTimerActive)

@@ -46,6 +46,14 @@ public class HandlingTests : ContentTestBase
     }
 
     [Theory]
+    [MemberData(nameof(Driving))]
+    public void A_machine_pushed_nose_first_into_a_wall_backs_away_on_S(VehicleType type)
+    {
+        float backed = HandlingYard.BacksOffWall(HandlingYard.Driving.First(m => m.Type == type).Build);
+        Assert.True(backed >= 1.5f, type + " backed only " + backed + " m from the wall in 4 s of S");
+    }
+
+    [Theory]
     [MemberData(nameof(Slewing))]
     public void Ten_seconds_of_arm_work_in_the_air_and_in_the_ground_turn_neither_house_nor_tracks(VehicleType type)
     {
@@ -134,6 +142,16 @@ public class HandlingTests : ContentTestBase
         Assert.True(stop.HandbrakeMetres <= 6f, type + " needed " + stop.HandbrakeMetres + " m on the handbrake from 20 km/h, coasted " + stop.CoastMetres + " m");
         // Engine braking: a truck let roll stops within three of its lengths, not a street's length (about 40 m before).
         Assert.True(stop.CoastMetres <= 24f, type + " coasted " + stop.CoastMetres + " m from 20 km/h");
+    }
+
+    [Theory]
+    [MemberData(nameof(Laden))]
+    public void A_laden_truck_held_on_S_from_34_kmh_stands_within_two_seconds_of_a_dry_road(VehicleType type)
+    {
+        float loadKg = HandlingYard.Laden.First(m => m.Type == type).LoadKg;
+        var stop = HandlingYard.BrakeStop(HandlingYard.Wheeled.First(m => m.Type == type).Build, loadKg);
+
+        Assert.True(stop.Seconds <= 2.2f && stop.Metres <= 10f, type + " took " + stop.Seconds + " s and " + stop.Metres + " m to stand");
     }
 
     public override void Dispose()

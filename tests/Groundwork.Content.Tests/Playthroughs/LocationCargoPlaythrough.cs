@@ -22,14 +22,14 @@ public class LocationCargoPlaythrough : ContentTestBase
         Transform bed = parts.Machines.Truck.Bed.transform;
         var riding = Object.FindObjectsOfType<SpecialMission>().Single(m => m.name == "Load The Freighter").ridingLoads[0]!;
         Assert.False(riding.gameObject.activeInHierarchy);
-        Assert.Equal("Job 1 of 6: load crate 1", parts.Hud.Job.text);
+        Assert.Equal("Job 1 of 6: Load crate 1", parts.Hud.Job.text);
 
         Assert.Equal(["load crate 1"], LocationPilot.PlayTasks(pilot, parts, 1));
         pilot.Step();
         Assert.True(riding.gameObject.activeInHierarchy, "the crate is not on the bed after loading");
         Assert.True(riding.IsChildOf(bed));
         Assert.True((riding.position - bed.position).magnitude < 3f, "the crate rides " + (riding.position - bed.position) + " from the bed");
-        Assert.Equal("Job 2 of 6: stow crate 1", parts.Hud.Job.text);
+        Assert.Equal("Job 2 of 6: Stow crate 1", parts.Hud.Job.text);
 
         Assert.Equal(["stow crate 1"], LocationPilot.PlayTasks(pilot, parts, 1));
         pilot.Step();

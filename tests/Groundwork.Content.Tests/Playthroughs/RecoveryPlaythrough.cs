@@ -103,6 +103,44 @@ public class RecoveryPlaythrough : ContentTestBase
     }
 
     [Fact]
+    public void Recovering_never_sets_the_truck_further_from_its_goal_than_it_stood()
+    {
+        var parts = LoadLevel(0);
+        var pilot = new Pilot(parts);
+        pilot.Step();
+        pilot.CloseBriefing();
+        Vector3 goal = parts.Task.transform.position;
+        Vector3[] nodes = GameObject.FindGameObjectsWithTag(BotController.NodeTag).Select(n => n.transform.position).ToArray();
+        // A few metres on from a road point towards the goal, where that road point is still the nearest one.
+        Vector3? found = null;
+        foreach (Vector3 node in nodes)
+        {
+            Vector3 toward = Flat(goal - node);
+            if (toward.magnitude < 20f) continue;
+            Vector3 spot = node + toward.normalized * 5f;
+            if (nodes.All(other => Flat(other - spot).magnitude >= Flat(node - spot).magnitude - 0.01f))
+            {
+                found = spot;
+                break;
+            }
+        }
+        Assert.True(found.HasValue, "no road point with room towards the goal");
+        Transform truck = pilot.Machine;
+        truck.SetPositionAndRotation(new Vector3(found!.Value.x, 0.5f, found.Value.z), Quaternion.Euler(0f, 0f, 180f));
+        pilot.Until(() => false, 20);
+        float before = Flat(goal - truck.position).magnitude;
+
+        Assert.True(parts.Hud.Recovery.Recover(), "the recovery did nothing");
+        pilot.Until(() => false, 30);
+
+        float after = Flat(goal - truck.position).magnitude;
+        Assert.True(after <= before + MachineRecovery.GoalSlack, "set down " + after + " m from the goal, from " + before + " m");
+        Assert.True(truck.up.y > 0.9f, "not back on its wheels: up " + truck.up);
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.x, 0f, v.z);
+
+    [Fact]
     public void The_win_panel_tells_the_time_the_level_it_opened_and_the_recoveries_used()
     {
         // A first game: only the first level is open.

@@ -81,6 +81,22 @@ public sealed class BonusMissionControllerTests : GameTestBase
     }
 
     [Fact]
+    public void The_time_held_at_the_win_is_the_one_the_panel_shows_however_late_it_opens()
+    {
+        var result = new GameObject("Result").AddComponent<LevelResultText>();
+        Activate(MenuMission.BonusTaskType.Caution, 3);
+        bonus.StartTimer();
+        AdvanceSeconds(327.6f);
+
+        float won = result.Freeze();
+        AdvanceSeconds(1.5f);
+
+        Assert.Equal(won, result.Seconds);
+        Assert.StartsWith("Time " + MedalBars.Clock(won), result.Describe());
+        Assert.Contains(" MEDAL in " + MedalBars.Clock(won), LevelResults.Describe(Medal.Gold, result.Seconds, Medal.Gold, won));
+    }
+
+    [Fact]
     public void Pausing_the_game_stops_the_clock()
     {
         Activate(MenuMission.BonusTaskType.Time, 1);

@@ -123,6 +123,26 @@ public sealed class TaskControllerTests : GameTestBase
     }
 
     [Fact]
+    public void Near_the_target_the_arrow_gives_the_machine_s_bearing_as_the_map_does_not_its_own()
+    {
+        var view = new GameObject("Main Camera") { tag = "MainCamera" };
+        view.AddComponent<Camera>();
+        view.transform.SetPositionAndRotation(new Vector3(0f, 14f, -8f), Quaternion.Euler(20f, 0f, 0f));
+        var player = MissionProps.Mover("Machine", "Player", new Vector3(0f, 0f, 6f));
+        var players = new GameObject("Players").AddComponent<PlayerManager>();
+        players.player = player;
+        Managers.Player = players;
+        // Straight to the machine's right; seen from the arrow hanging behind it, ahead to the right.
+        goal.position = new Vector3(6f, 0f, 6f);
+        task.Navigator(new Mission { positionFinish = goal });
+        AdvanceFrames(2);
+
+        Vector3 forward = arrow.forward;
+        Assert.Equal(90f, Mathf.Atan2(forward.x, forward.z) * Mathf.Rad2Deg, 1);
+        Assert.True(player.activeSelf);
+    }
+
+    [Fact]
     public void The_player_reaching_the_marker_hides_the_arrow_until_it_leaves()
     {
         goal.position = new Vector3(30f, 0f, 0f);
