@@ -23,8 +23,10 @@ public sealed class DumpTruckPrefab
         p.Root = Shapes.Node(name, parent, Vector3.zero);
         Transform root = p.Root.transform;
         p.Drive = MachineKit.Truck(MachineKit.Root(p.Root, VehicleType.TruckBig, 30000f, new Vector3(0f, 2.0f, 0f), new Vector3(4.2f, 2.0f, 8.5f), 45000f, 40f), MachineKit.DumpTruckCoastBrake);
-        // Geared to haul a full body up the quarry pit's ramp; the brakes keep the figures set from the torque above.
+        // Geared to haul a full body up the quarry pit's ramp; the service brakes grow with it so a laden stop stays short,
+        // the handbrake keeps the figure set from the torque above.
         p.Drive.engineTorque = HaulTorque;
+        p.Drive.brakeTorque = HaulTorque * 1.5f;
 
         Shapes.Box("Frame", root, new Vector3(0f, 1.5f, 0f), new Vector3(2.0f, 0.6f, 8f), paint["DarkSteel"]);
         Shapes.Box("Engine Front", root, new Vector3(0f, 2.2f, 3.4f), new Vector3(2.6f, 1.6f, 1.6f), paint["MachineYellow"]);

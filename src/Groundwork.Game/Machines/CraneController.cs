@@ -45,6 +45,10 @@ public class CraneController : MonoBehaviour
     public float slack;
 
     private float straightReach = float.NegativeInfinity;
+    private Rigidbody? hookBody;
+
+    /// <summary>A hook coming down faster than this (m/s) hangs free: its rope is straight, whatever a swing stretched it to before.</summary>
+    private const float FreeSinkSpeed = 0.05f;
 
     public GameObject?[] TrossBones = Array.Empty<GameObject?>();
     public HingeJoint?[] TrossBoneJoints = Array.Empty<HingeJoint?>();
@@ -131,7 +135,10 @@ public class CraneController : MonoBehaviour
         // The rope's end can be no further from the anchor than the rope laid straight: the most
         // it has been seen to reach is the straight rope, and what it falls short of that is slack.
         float paidOut = RopePaidOut();
-        straightReach = Math.Max(straightReach, d - paidOut);
+        if (hookBody == null || hookBody.gameObject != hook) hookBody = hook.GetComponent<Rigidbody>();
+        // A swing stretches the rope for a moment; once the hook sinks freely again that stretch is no slack.
+        if (hookBody != null && hookBody.velocity.y < -FreeSinkSpeed) straightReach = d - paidOut;
+        else straightReach = Math.Max(straightReach, d - paidOut);
         slack = Math.Max(0f, paidOut + straightReach - d);
         if (hookCraneControl == null) return;
         float rate = pad.Lever(hookCraneControl, HydraulicFunction.Hoist);
