@@ -2,7 +2,8 @@ namespace Groundwork.Content;
 
 public sealed partial class WaypointGraphBuilder
 {
-    private const float PostHeight = 3.2f;
+    // High enough that a lorry's chase view passes under the lamp head.
+    private const float PostHeight = 3.8f;
 
     private static Material? postMaterial, housingMaterial, redLampMaterial, greenLampMaterial;
 

@@ -81,6 +81,8 @@ public sealed class CameraClearance
             if ((c.ClosestPoint(foot) - foot).sqrMagnitude < 1e-6f) continue;
             reach = MathF.Min(reach, overhead[i].distance);
         }
+        // A drawn part with no collider overhead (a lamp head over a post the owner stands at) covers it too.
+        reach = MathF.Min(reach, DrawnSolids.Clear(foot, Vector3.up, reach, radius, owner, layerMask));
         // Something lower than that is what the owner passes through or under (a column's foot, a beam), no roof to keep under.
         float under = reach - radius;
         return foot + Vector3.up * (under >= MinPivotHeight ? MathF.Min(under, height) : height);

@@ -45,10 +45,7 @@ public class CraneController : MonoBehaviour
     public float slack;
 
     private float straightReach = float.NegativeInfinity;
-    private Rigidbody? hookBody;
-
-    /// <summary>A hook coming down faster than this (m/s) hangs free: its rope is straight, whatever a swing stretched it to before.</summary>
-    private const float FreeSinkSpeed = 0.05f;
+    private HookController? hookLoad;
 
     public GameObject?[] TrossBones = Array.Empty<GameObject?>();
     public HingeJoint?[] TrossBoneJoints = Array.Empty<HingeJoint?>();
@@ -135,14 +132,14 @@ public class CraneController : MonoBehaviour
         // The rope's end can be no further from the anchor than the rope laid straight: the most
         // it has been seen to reach is the straight rope, and what it falls short of that is slack.
         float paidOut = RopePaidOut();
-        if (hookBody == null || hookBody.gameObject != hook) hookBody = hook.GetComponent<Rigidbody>();
-        // A swing stretches the rope for a moment; once the hook sinks freely again that stretch is no slack.
-        if (hookBody != null && hookBody.velocity.y < -FreeSinkSpeed) straightReach = d - paidOut;
-        else straightReach = Math.Max(straightReach, d - paidOut);
+        straightReach = Math.Max(straightReach, d - paidOut);
         slack = Math.Max(0f, paidOut + straightReach - d);
         if (hookCraneControl == null) return;
         float rate = pad.Lever(hookCraneControl, HydraulicFunction.Hoist);
-        if (rate < 0f && d < maxTrosLength && slack < MostSlack) ShiftAnchors(PayOutRate * rate * dt, rate);
+        if (hookLoad == null || hookLoad.gameObject != hook) hookLoad = hook.GetComponent<HookController>();
+        // Only an empty hook is held back: a load's swing stretches the rope, which would read as slack.
+        bool heldBack = slack >= MostSlack && (hookLoad == null || hookLoad.objectAttached == null);
+        if (rate < 0f && d < maxTrosLength && !heldBack) ShiftAnchors(PayOutRate * rate * dt, rate);
         else if (rate > 0f && d > ShortestRope) ShiftAnchors(WindInRate * rate * dt, rate);
     }
 
