@@ -2,7 +2,7 @@ using TypeMission = Groundwork.Game.SpecialMission.TypeMission;
 
 namespace Groundwork.Game.Tests.Missions.Locations;
 
-public sealed class SpecialMissionTests : GameTestBase
+public sealed class RepetitiveJobTests : GameTestBase
 {
     [Fact]
     public void A_move_job_writes_a_pick_and_a_drop_task_per_item_with_what_each_shows_and_hides()
