@@ -14,11 +14,13 @@ public static partial class SceneManager
     /// <summary>True while a staged scene is still being built or woken.</summary>
     public static bool isLoading => stages != null || waking;
 
+    // The batch of a staged scene not yet all awake.
+    private static bool waking => ComponentLifecycle.isWaking;
+
     // Each frame of a staged load spends about this much on waking and starting what was built,
     // so the loading screen keeps drawing and no frame of the switch stalls.
     private static readonly long SliceTicks = System.Diagnostics.Stopwatch.Frequency * 16 / 1000;
 
-    private static bool waking;
     private static bool startsHeld;
 
     /// <summary>
@@ -118,7 +120,6 @@ public static partial class SceneManager
         loadingProgress = 1f;
         // What the later stages built wakes in slices, in the order a closing batch wakes it.
         ComponentLifecycle.EndBatchInSlices();
-        waking = true;
         ContinueWaking();
     }
 
@@ -142,7 +143,6 @@ public static partial class SceneManager
             done = true;
         }
         if (!done) return;
-        waking = false;
         startsHeld = true;
         AnnounceLoaded(stagedScene, stagedMode);
     }
@@ -151,11 +151,8 @@ public static partial class SceneManager
     private static void AbandonStages()
     {
         startsHeld = false;
-        if (waking)
-        {
-            waking = false;
-            ComponentLifecycle.FinishSlices();
-        }
+        // What was built wakes at once (and is then unloaded with the rest).
+        ComponentLifecycle.FinishSlices();
         if (stages == null) return;
         stages.Dispose();
         stages = null;
@@ -167,7 +164,6 @@ public static partial class SceneManager
     {
         stages?.Dispose();
         stages = null;
-        waking = false;
         startsHeld = false;
         loadingProgress = 1f;
         stagedScenes.Clear();

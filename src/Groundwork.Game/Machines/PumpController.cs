@@ -210,8 +210,7 @@ public class PumpController : MonoBehaviour, IWorkReadout
     /// <summary>
     /// The form under the tip the hose hangs from. Looked for from the tip, not the hose's mouth: a
     /// tip held low puts the mouth, or the tip itself, inside the form or under the ground, where no
-    /// ray finds it. A
-    /// tip just past a form's edge still counts; the pump's own hopper never does.
+    /// ray finds it. A tip just past a form's edge still counts; the pump's own hopper never does.
     /// </summary>
     private Concrete? FormUnder(Vector3 tip)
     {
